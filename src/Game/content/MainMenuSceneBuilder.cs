@@ -1,0 +1,30 @@
+using System.Numerics;
+using Platform.Scenes;
+using Platform.UI;
+using Color = Platform.Scenes.Color;
+
+namespace Game.content;
+
+/// <summary>"MainMenu", for now a lit test room with the title; Enter goes to "GamePlay" through the loading screen.</summary>
+public static class MainMenuSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        SceneKit.Sun(scene);
+        SceneKit.MainCamera(scene, new Vector3(0, 3.2f, -9), new Vector3(12, 0, 0), far: 60f);
+        TestRoom.Build(scene, new Color(0.42f, 0.44f, 0.4f), new Color(0.62f, 0.6f, 0.56f), new Color(0.2f, 0.45f, 0.85f));
+
+        var canvas = SceneKit.Canvas(scene);
+        var title = SceneKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 64, TextAlign.Center);
+        title.Bold = true;
+        SceneKit.Label(scene, "Hint", canvas.Transform, "Press Enter to start", Anchor.Bottom, new Vector2(0, -60), new Vector2(700, 40), 30, TextAlign.Center);
+        SceneKit.FrameTimeOverlay(scene, canvas.Transform);
+        var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
+
+        var menu = scene.CreateObject("Menu Handler");
+        var go = menu.AddComponent<PlaceholderSceneSwitch>();
+        go.key = Platform.Input.Key.Enter;
+        go.sceneToLoad = GameScenes.GamePlay;
+        go.loadingPanel = loading;
+    }
+}

@@ -1,0 +1,30 @@
+using Game.mission;
+using Platform.Input;
+using Platform.Scenes;
+
+namespace Game.content;
+
+/// <summary>
+/// Stands in for the menus until they exist: a key chooses the next scene in
+/// <see cref="MyGameConstants.sceneToLoad"/> and shows the loading panel, which loads it.
+/// </summary>
+public sealed class PlaceholderSceneSwitch : Component, IFrameUpdate
+{
+    public Key key = Key.Enter;
+    public int sceneToLoad = 2;
+    public SceneObject? loadingPanel;
+
+    public void OnFrame()
+    {
+        var input = Runtime.FindService<InputSystem>();
+        if (input != null && input.GetKeyDown(key)) Go();
+    }
+
+    /// <summary>What the key does; also called directly by tests.</summary>
+    public void Go()
+    {
+        if (loadingPanel == null || loadingPanel.ActiveSelf) return;
+        MyGameConstants.sceneToLoad = sceneToLoad;
+        loadingPanel.SetActive(true);
+    }
+}

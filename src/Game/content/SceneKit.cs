@@ -1,0 +1,89 @@
+using System.Numerics;
+using Game.frontend;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.UI;
+using Color = Platform.Scenes.Color;
+
+namespace Game.content;
+
+/// <summary>Small helpers the scene builders share: shapes, the sun, the camera, and interface widgets.</summary>
+public static class SceneKit
+{
+    public static SceneObject Box(Scene scene, string name, Vector3 position, Vector3 size, Color color, Transform? parent = null)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        var r = o.AddComponent<ShapeRenderer>();
+        r.Shape = Platform.Rendering.Shape.Box;
+        r.Size = size;
+        r.Color = color;
+        return o;
+    }
+
+    public static SceneObject Shape(Scene scene, string name, Platform.Rendering.Shape shape, Vector3 position, Vector3 size, Color color, Transform? parent = null)
+    {
+        var o = Box(scene, name, position, size, color, parent);
+        o.GetComponent<ShapeRenderer>()!.Shape = shape;
+        return o;
+    }
+
+    public static DirectionalLight Sun(Scene scene, float pitch = 50f, float yaw = -30f)
+    {
+        var o = scene.CreateObject("Sun");
+        o.Transform.LocalEulerAngles = new Vector3(pitch, yaw, 0);
+        return o.AddComponent<DirectionalLight>();
+    }
+
+    public static Camera MainCamera(Scene scene, Vector3 position, Vector3 euler, float far = 120f)
+    {
+        var o = scene.CreateObject("Main Camera");
+        o.Tag = "MainCamera";
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalEulerAngles = euler;
+        var cam = o.AddComponent<Camera>();
+        cam.FarClip = far;
+        return cam;
+    }
+
+    /// <summary>The top of the interface: a stretched panel that holds every widget of the scene.</summary>
+    public static SceneObject Canvas(Scene scene)
+    {
+        var o = scene.CreateObject("Canvas");
+        o.AddComponent<Panel>();
+        return o;
+    }
+
+    public static Text Label(Scene scene, string name, Transform parent, string value, Anchor anchor, Vector2 position, Vector2 size, float fontSize, TextAlign align = TextAlign.Left)
+    {
+        var o = scene.CreateObject(name, parent);
+        var t = o.AddComponent<Text>();
+        t.Value = value;
+        t.Anchor = anchor;
+        t.Position = position;
+        t.Size = size;
+        t.FontSize = fontSize;
+        t.Align = align;
+        return t;
+    }
+
+    /// <summary>The frame-time overlay in the top-left corner.</summary>
+    public static FPSDisplay FrameTimeOverlay(Scene scene, Transform canvas)
+    {
+        var t = Label(scene, "FPS Display", canvas, "", Anchor.TopLeft, new Vector2(130, 22), new Vector2(240, 28), 20);
+        t.Color = new Color(1f, 1f, 0.6f);
+        return t.SceneObject.AddComponent<FPSDisplay>();
+    }
+
+    /// <summary>The loading screen panel, hidden until a handler shows it.</summary>
+    public static SceneObject LoadingPanel(Scene scene, Transform canvas)
+    {
+        var o = scene.CreateObject("Loading", canvas);
+        var p = o.AddComponent<Panel>();
+        p.Color = new Color(0.04f, 0.05f, 0.08f, 0.96f);
+        Label(scene, "Loading Text", o.Transform, "LOADING...", Anchor.Center, Vector2.Zero, new Vector2(600, 80), 54, TextAlign.Center);
+        o.AddComponent<LaunchScene>();
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Platform.Scenes;
+
+namespace Platform.Rendering;
+
+public enum Shape { Box, Sphere, Capsule, Cylinder, Plane }
+
+/// <summary>
+/// Draws a simple shape at its object: a box, sphere, capsule, cylinder or plane with a colour. The shape has
+/// size <see cref="Size"/> in the object's local units around <see cref="Center"/>; a plane lies flat in X and Z.
+/// </summary>
+public sealed class ShapeRenderer : Component
+{
+    public Shape Shape = Shape.Box;
+    public Vector3 Center;
+    public Vector3 Size = Vector3.One;
+    public Color Color = Color.White;
+
+    /// <summary>Unlit shapes (muzzle flashes, markers) ignore the light and the fog.</summary>
+    public bool Unlit;
+
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Center) * Transform.LocalToWorld;
+}

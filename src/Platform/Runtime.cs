@@ -1,0 +1,320 @@
+using Platform.Scenes;
+using Platform.Services;
+using Platform.Storage;
+using Platform.Timing;
+using Platform.UI;
+
+namespace Platform;
+
+/// <summary>
+/// The game runtime: the clock, the loaded scene, the profile store, the log and the frame loop.
+///
+/// One frame, in this order (deterministic for a fixed frame time and seed):
+///   0. a pending scene load is swapped in;
+///   1. components enabled since the last frame get their start step;
+///   2. physics steps drain the game-time accumulator in steps of 0.02 s: components' step work, sequences
+///      waiting on a step, then the scene's systems (bodies, contacts, trigger entry);
+///   3. components' frame work;
+///   4. sequences whose wait is over, then delayed calls that are due, then the systems' frame work;
+///   5. the late pass;
+///   6. the interface is brought up to date for drawing, and objects destroyed this frame go.
+/// The host draws after <see cref="Frame"/> returns.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private readonly struct Entry<T>(Component component, T handler)
+    {
+        public readonly Component Component = component;
+        public readonly T Handler = handler;
+    }
+
+    private readonly List<Entry<IStepUpdate>> stepList = new();
+    private readonly List<Entry<IFrameUpdate>> frameList = new();
+    private readonly List<Entry<ILateUpdate>> lateList = new();
+    private readonly List<Entry<IInterfaceDraw>> drawList = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<SceneObject> pendingDestroy = new();
+    private readonly List<(SceneObject Obj, double Due)> timedDestroy = new();
+    private readonly Dictionary<Type, object> services = new();
+    private bool listsDirty;
+    private double accumulator;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = options.Log ?? new DebugLog();
+        Profile = options.Profile ?? new ProfileStore(Log);
+        Random = new Random(options.Seed);
+        Seed = options.Seed;
+        ThrowComponentErrors = options.ThrowComponentErrors;
+        Clock = new Clock();
+        Sequences = new SequenceRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneLoader(this);
+        Opener = new AddressOpener(Log);
+    }
+
+    public Clock Clock { get; }
+    public SequenceRunner Sequences { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public SceneLoader Scenes { get; }
+    public ProfileStore Profile { get; }
+    public DebugLog Log { get; }
+    public AddressOpener Opener { get; }
+    public Random Random { get; private set; }
+    public int Seed { get; }
+
+    /// <summary>When set, a component's exception stops the frame (tests); otherwise it is logged and play goes on.</summary>
+    public bool ThrowComponentErrors { get; set; }
+
+    /// <summary>Exceptions caught from components, sequences and delayed calls.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>The running scene, or null before the first load.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Raised after a new scene has started (hosts reset their caches here).</summary>
+    public event Action<Scene>? SceneStarted;
+
+    // ---- Services shared by the whole run (input, audio output, advertising) ----
+
+    public void RegisterService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T Service<T>() where T : class =>
+        FindService<T>() ?? throw new InvalidOperationException($"The runtime has no {typeof(T).Name} service.");
+
+    // ---- The frame ----
+
+    /// <summary>Runs one frame of the given real duration (seconds; capped at 1/3 s).</summary>
+    public void Frame(double realDelta)
+    {
+        if (double.IsNaN(realDelta) || realDelta < 0) realDelta = 0;
+        double real = Math.Min(realDelta, Clock.MaxFrameTime);
+
+        Scenes.ServicePending();
+
+        Clock.FrameCount++;
+        Clock.UnscaledDeltaTime = (float)real;
+        Clock.RealTime += real;
+        double delta = real * Clock.TimeScale;
+        Clock.FrameDelta = (float)delta;
+        Clock.SmoothDeltaTime = Clock.FrameCount == 1 ? (float)delta : Clock.SmoothDeltaTime + ((float)delta - Clock.SmoothDeltaTime) * 0.2f;
+        Clock.Time += delta;
+
+        RunStarts();
+        RunPhysicsSteps(delta);
+
+        for (int i = 0, n = frameList.Count; i < n; i++)
+        {
+            var e = frameList[i];
+            if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnFrame());
+        }
+
+        Sequences.RunFrame();
+        DelayedCalls.Run();
+        if (ActiveScene != null)
+            foreach (var system in ActiveScene.Systems) system.AfterFrame((float)delta);
+
+        for (int i = 0, n = lateList.Count; i < n; i++)
+        {
+            var e = lateList[i];
+            if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnLateFrame());
+        }
+
+        for (int i = 0, n = drawList.Count; i < n; i++)
+        {
+            var e = drawList[i];
+            if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnInterfaceDraw());
+        }
+
+        RunDestroys();
+        if (listsDirty) CompactLists();
+    }
+
+    private void RunStarts()
+    {
+        // Components enabled by another's start step start in the same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.started || !c.live) continue;
+            c.started = true;
+            Guard(c, c, static x => x.OnStart());
+        }
+        pendingStart.RemoveAll(static c => c.started || c.destroyed);
+    }
+
+    private void RunPhysicsSteps(double delta)
+    {
+        double step = Clock.PhysicsStepLength;
+        accumulator += delta;
+        // A hair of slack so a frame of exactly one step's length always gets its step despite rounding.
+        while (accumulator >= step - 1e-9)
+        {
+            accumulator -= step;
+            Clock.PhysicsStepCount++;
+            Clock.InPhysicsStep = true;
+            for (int i = 0, n = stepList.Count; i < n; i++)
+            {
+                var e = stepList[i];
+                if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnStep());
+            }
+            Sequences.RunPhysicsStep();
+            if (ActiveScene != null)
+                foreach (var system in ActiveScene.Systems) system.PhysicsStep((float)step);
+            Clock.InPhysicsStep = false;
+        }
+        if (accumulator < 0) accumulator = 0;
+    }
+
+    private void Guard<T>(Component owner, T handler, Action<T> call)
+    {
+        if (ThrowComponentErrors) { call(handler); return; }
+        try { call(handler); }
+        catch (Exception e) { ReportError($"{owner.GetType().Name} on '{owner.Name}' failed", e); }
+    }
+
+    internal void ReportError(string what, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (ThrowComponentErrors) throw new InvalidOperationException(what, e);
+    }
+
+    /// <summary>Puts a newly enabled component on the lists of the work it does.</summary>
+    internal void Register(Component c)
+    {
+        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        if (c.listed) return;
+        c.listed = true;
+        if (c is IStepUpdate s) stepList.Add(new(c, s));
+        if (c is IFrameUpdate f) frameList.Add(new(c, f));
+        if (c is ILateUpdate l) lateList.Add(new(c, l));
+        if (c is IInterfaceDraw d) drawList.Add(new(c, d));
+        listsDirty = true;
+    }
+
+    private void CompactLists()
+    {
+        // Drop components that are no longer working; one re-enabled before this point is still listed once.
+        static bool Gone(Component c) => !c.live;
+        foreach (var e in stepList) if (Gone(e.Component)) e.Component.listed = false;
+        foreach (var e in frameList) if (Gone(e.Component)) e.Component.listed = false;
+        foreach (var e in lateList) if (Gone(e.Component)) e.Component.listed = false;
+        foreach (var e in drawList) if (Gone(e.Component)) e.Component.listed = false;
+        stepList.RemoveAll(e => !e.Component.listed);
+        frameList.RemoveAll(e => !e.Component.listed);
+        lateList.RemoveAll(e => !e.Component.listed);
+        drawList.RemoveAll(e => !e.Component.listed);
+        listsDirty = false;
+    }
+
+    /// <summary>Marks the lists for clean-up; called when a component stops working.</summary>
+    internal void Unlisted() => listsDirty = true;
+
+    // ---- Destroying ----
+
+    /// <summary>Destroys an object with its children at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(SceneObject obj, double delay = 0)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.Scene is not { IsRunning: true }) { DestroyNow(obj); return; }
+        if (delay > 0) timedDestroy.Add((obj, Clock.Time + delay));
+        else if (!pendingDestroy.Contains(obj)) pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Removes one component from its object at once.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.destroyed) return;
+        EndComponent(c);
+        c.SceneObject.components.Remove(c);
+    }
+
+    private void RunDestroys()
+    {
+        if (timedDestroy.Count > 0)
+        {
+            for (int i = timedDestroy.Count - 1; i >= 0; i--)
+                if (Clock.Time >= timedDestroy[i].Due) { pendingDestroy.Add(timedDestroy[i].Obj); timedDestroy.RemoveAt(i); }
+        }
+        if (pendingDestroy.Count == 0) return;
+        var batch = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var o in batch) DestroyNow(o);
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
+        foreach (var c in obj.components.ToArray()) EndComponent(c);
+        obj.IsDestroyed = true;
+        if (obj.Transform.Parent == null) obj.Scene?.RemoveRoot(obj);
+        else obj.Transform.SetParent(null, false);
+        obj.Scene?.RemoveRoot(obj);
+    }
+
+    private void EndComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.live)
+        {
+            c.live = false;
+            listsDirty = true;
+            Guard(c, c, static x => x.OnDisable());
+        }
+        Sequences.StopAll(c);
+        DelayedCalls.Cancel(c, null);
+        c.destroyed = true;
+        if (c.created) Guard(c, c, static x => x.OnDestroy());
+    }
+
+    // ---- Scenes ----
+
+    internal void SwapScene(Scene next)
+    {
+        var old = ActiveScene;
+        if (old != null)
+        {
+            old.End();
+            Sequences.Clear();
+            DelayedCalls.Clear();
+            pendingStart.Clear();
+            pendingDestroy.Clear();
+            timedDestroy.Clear();
+        }
+        CompactLists();
+        // Progress made in the old scene reaches the disk before the new one starts.
+        Profile.SaveIfDirty();
+        ActiveScene = next;
+        Clock.LevelLoadTime = Clock.Time;
+        next.Start();
+        Log.Info($"Scene '{next.Name}' (index {next.BuildIndex}) started.");
+        SceneStarted?.Invoke(next);
+    }
+
+    /// <summary>Ends the run: the scene is torn down and the profile saved.</summary>
+    public void Dispose()
+    {
+        if (ActiveScene != null)
+        {
+            ActiveScene.End();
+            ActiveScene = null;
+        }
+        Profile.SaveIfDirty();
+        foreach (var s in services.Values)
+            if (s is IDisposable d) d.Dispose();
+        services.Clear();
+    }
+}
+
+public sealed class RuntimeOptions
+{
+    public int Seed { get; init; }
+    public ProfileStore? Profile { get; init; }
+    public DebugLog? Log { get; init; }
+    public bool ThrowComponentErrors { get; init; }
+}

@@ -1,0 +1,151 @@
+namespace Platform.Scenes;
+
+/// <summary>
+/// One loaded scene: its top-level objects and its systems. A scene is built while asleep (no component is
+/// created until it starts running), so builders can wire every reference before the first creation step.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<SceneSystem> systems = new();
+    private readonly Dictionary<Type, SceneSystem> systemsByType = new();
+
+    internal Scene(Runtime runtime, string name, int buildIndex)
+    {
+        Runtime = runtime;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public Runtime Runtime { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+
+    /// <summary>True once the scene has started and until it is torn down.</summary>
+    public bool IsRunning { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneSystem> Systems => systems;
+
+    /// <summary>Creates an object in this scene, at the top or under a parent.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(name) { Scene = this };
+        roots.Add(obj);
+        if (parent != null) obj.Transform.SetParent(parent, false);
+        return obj;
+    }
+
+    /// <summary>The scene's system of a kind, made on first use.</summary>
+    public T System<T>() where T : SceneSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = new T { Scene = this };
+        systemsByType[typeof(T)] = made;
+        systems.Add(made);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        if (IsRunning) made.SceneStarted();
+        return made;
+    }
+
+    public T? FindSystem<T>() where T : SceneSystem =>
+        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal void AddRoot(SceneObject obj) { if (!roots.Contains(obj)) roots.Add(obj); }
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    /// <summary>Every object of the scene, depth first in hierarchy order; inactive ones only when asked.</summary>
+    public IEnumerable<SceneObject> AllObjects(bool includeInactive = false)
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var o in Walk(r, includeInactive)) yield return o;
+    }
+
+    private static IEnumerable<SceneObject> Walk(SceneObject o, bool includeInactive)
+    {
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) yield break;
+        yield return o;
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+            foreach (var c in Walk(o.Transform.GetChild(i).SceneObject, includeInactive)) yield return c;
+    }
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.Split('/', 2);
+            foreach (var r in roots)
+                if (r.Name == parts[0] && r.ActiveSelf && !r.IsDestroyed)
+                    return r.Transform.Find(parts[1])?.SceneObject;
+            return null;
+        }
+        foreach (var o in AllObjects())
+            if (o.Name == name) return o;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in AllObjects())
+            if (o.Tag == tag) return o;
+        return null;
+    }
+
+    /// <summary>The first working component of a type anywhere in the scene (the "single object of a type").</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in AllObjects(includeInactive))
+            foreach (var c in o.components)
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in AllObjects(includeInactive))
+            foreach (var c in o.components)
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
+        return list;
+    }
+
+    /// <summary>
+    /// Makes a copy of a template (or of any object) with all its children and components, in this scene.
+    /// References between the copied components that point inside the template are pointed at the copies.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        var copy = Templates.Copy(template, this);
+        if (parent != null) copy.Transform.SetParent(parent, false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.RefreshTree();
+        return copy;
+    }
+
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var copy = Templates.Copy(template, this);
+        if (parent != null) copy.Transform.SetParent(parent, false);
+        copy.RefreshTree();
+        return copy;
+    }
+
+    /// <summary>Wakes every object: creation and enabling in hierarchy order, then the systems.</summary>
+    internal void Start()
+    {
+        IsRunning = true;
+        foreach (var r in roots.ToArray()) r.RefreshTree();
+        foreach (var s in systems.ToArray()) s.SceneStarted();
+    }
+
+    /// <summary>Tears the scene down: every object destroyed, every system ended.</summary>
+    internal void End()
+    {
+        foreach (var r in roots.ToArray()) Runtime.DestroyNow(r);
+        foreach (var s in systems.ToArray()) s.SceneEnded();
+        IsRunning = false;
+        roots.Clear();
+    }
+}

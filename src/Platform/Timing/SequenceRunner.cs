@@ -1,0 +1,150 @@
+using Platform.Scenes;
+
+namespace Platform.Timing;
+
+/// <summary>
+/// Resumes timed sequences after their waits. Sequences waiting on a physics step are resumed inside each
+/// step; the rest once a frame, after the components' frame work. A sequence whose component is disabled
+/// (its object still active) stays paused; one whose object goes inactive or is destroyed ends.
+/// </summary>
+public sealed class SequenceRunner
+{
+    private readonly Runtime runtime;
+    private readonly List<Sequence> running = new();
+    private bool anyFinished;
+
+    internal SequenceRunner(Runtime runtime) => this.runtime = runtime;
+
+    public int RunningCount => running.Count;
+
+    internal Sequence Start(Component owner, string name, IEnumerator<Wait> routine, Sequence? parent = null)
+    {
+        var seq = new Sequence(owner, name, routine) { parent = parent };
+        if (owner.IsDestroyed || !owner.SceneObject.IsLive)
+        {
+            runtime.Log.Warning($"Sequence '{name}' was not started: '{owner.Name}' is not active.");
+            seq.IsRunning = false;
+            return seq;
+        }
+        owner.sequences.Add(seq);
+        running.Add(seq);
+        Advance(seq);
+        return seq;
+    }
+
+    internal void StopByName(Component owner, string name)
+    {
+        foreach (var s in owner.sequences.ToArray())
+            if (s.Name == name) End(s);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var s in owner.sequences.ToArray()) End(s);
+    }
+
+    /// <summary>Resumes sequences waiting for a physics step.</summary>
+    internal void RunPhysicsStep()
+    {
+        long step = runtime.Clock.PhysicsStepCount;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = running[i];
+            if (!s.IsRunning) { anyFinished = true; continue; }
+            if (s.waitKind != Wait.Kind.PhysicsStep || s.readyFrame > step || !s.Owner.IsActiveAndEnabled) continue;
+            Advance(s);
+        }
+    }
+
+    /// <summary>Resumes sequences whose frame, time or condition wait is over.</summary>
+    internal void RunFrame()
+    {
+        var clock = runtime.Clock;
+        long frame = clock.FrameCount;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = running[i];
+            if (!s.IsRunning) { anyFinished = true; continue; }
+            if (s.readyFrame > frame || !s.Owner.IsActiveAndEnabled) continue;
+            bool due = s.waitKind switch
+            {
+                Wait.Kind.Frame => true,
+                Wait.Kind.Seconds => clock.Time >= s.deadline,
+                Wait.Kind.RealSeconds => clock.RealTime >= s.deadline,
+                Wait.Kind.Until => s.condition!(),
+                Wait.Kind.Sequence => !s.waitingFor!.IsRunning,
+                _ => false,
+            };
+            if (due) Advance(s);
+        }
+        if (anyFinished) Compact();
+    }
+
+    private void Advance(Sequence s)
+    {
+        if (s.parent is { IsRunning: false }) { End(s); return; }
+        bool more;
+        try
+        {
+            more = s.Routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            runtime.ReportError($"Sequence '{s.Name}' on '{s.Owner.Name}' failed", e);
+            more = false;
+        }
+        if (!s.IsRunning) { End(s); return; } // stopped from inside itself
+        if (!more) { End(s); return; }
+
+        var w = s.Routine.Current;
+        var clock = runtime.Clock;
+        s.waitKind = w.kind;
+        s.readyFrame = clock.FrameCount + 1;
+        switch (w.kind)
+        {
+            case Wait.Kind.PhysicsStep:
+                s.readyFrame = clock.PhysicsStepCount + 1;
+                break;
+            case Wait.Kind.Seconds:
+                s.deadline = clock.Time + w.seconds;
+                break;
+            case Wait.Kind.RealSeconds:
+                s.deadline = clock.RealTime + w.seconds;
+                break;
+            case Wait.Kind.Until:
+                s.condition = (Func<bool>)w.target!;
+                break;
+            case Wait.Kind.Sequence:
+                s.waitingFor = w.target as Sequence ?? Start(s.Owner, s.Name, (IEnumerator<Wait>)w.target!, s);
+                // A child that finished at once lets the parent go on at the next frame.
+                break;
+        }
+    }
+
+    private void End(Sequence s)
+    {
+        if (s.IsRunning) s.IsRunning = false;
+        anyFinished = true;
+        if (s.Owner.sequences.Remove(s))
+        {
+            try { s.Routine.Dispose(); }
+            catch (Exception e) { runtime.ReportError($"Sequence '{s.Name}' on '{s.Owner.Name}' failed while ending", e); }
+        }
+        // Children nested in this one end with it.
+        if (s.waitingFor != null && s.waitingFor.parent == s && s.waitingFor.IsRunning) End(s.waitingFor);
+    }
+
+    private void Compact()
+    {
+        running.RemoveAll(static s => !s.IsRunning);
+        anyFinished = false;
+    }
+
+    internal void Clear()
+    {
+        running.Clear();
+        anyFinished = false;
+    }
+}
