@@ -1,0 +1,35 @@
+using System.Reflection;
+using BenchmarkDotNet.Running;
+using Bench;
+
+// Plain timing benchmarks print their own figures; "--bdn" hands the rest of the line to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "--bdn")
+{
+    BenchmarkSwitcher.FromAssembly(typeof(IBench).Assembly).Run(args[1..]);
+    return 0;
+}
+
+var all = typeof(IBench).Assembly.GetTypes()
+    .Where(t => typeof(IBench).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBench)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name)
+    .ToList();
+
+if (args.Contains("--list"))
+{
+    foreach (var b in all) Console.WriteLine($"{b.Name,-16} {b.Description}");
+    return 0;
+}
+
+var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine($"no benchmark named {string.Join(", ", args)}; try --list");
+    return 2;
+}
+foreach (var b in chosen)
+{
+    Console.WriteLine($"== {b.Name}: {b.Description}");
+    b.Run();
+}
+return 0;
