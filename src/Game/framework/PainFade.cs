@@ -1,0 +1,48 @@
+using Platform.Scenes;
+using Platform.Timing;
+using Platform.UI;
+
+namespace Game.framework;
+
+/// <summary>
+/// A full-screen tint that flashes in and fades away, then removes its object. Each hit makes its own copy,
+/// so flashes from quick hits overlap instead of restarting each other.
+/// </summary>
+public class PainFade : Component
+{
+    /// <summary>Seconds the tint takes to fade away after it has come in.</summary>
+    public float fadeOutLength = 0.6f;
+
+    /// <summary>The image that covers the screen; the component's own image when not set.</summary>
+    public Image? fadeImage;
+
+    public void FadeIn(Color color, string texture, float length)
+    {
+        fadeImage ??= GetComponent<Image>();
+        if (fadeImage == null) return;
+        fadeImage.Anchor = Anchor.Stretch;
+        fadeImage.Picture = texture;
+        StopSequence(nameof(Flash));
+        StartSequence(nameof(Flash), Flash(color, Math.Max(0f, length)));
+    }
+
+    /// <summary>Current strength of the tint, 0 to the colour's alpha.</summary>
+    public float CurrentAlpha => fadeImage?.Color.A ?? 0f;
+
+    private IEnumerator<Wait> Flash(Color color, float length)
+    {
+        float peak = Math.Clamp(color.A, 0f, 1f);
+        for (double t = 0; t < length; t += Time.FrameDelta)
+        {
+            fadeImage!.Color = color.WithAlpha(peak * (float)(t / length));
+            yield return Wait.Frame;
+        }
+        for (double t = 0; t < fadeOutLength; t += Time.FrameDelta)
+        {
+            fadeImage!.Color = color.WithAlpha(peak * (1f - (float)(t / fadeOutLength)));
+            yield return Wait.Frame;
+        }
+        fadeImage!.Color = color.WithAlpha(0f);
+        Runtime.Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,171 @@
+using Game.framework;
+using Game.player;
+using Platform.Input;
+using Platform.Scenes;
+using Platform.Timing;
+using Platform.UI;
+
+namespace Game.mission;
+
+/// <summary>
+/// The level controller, once in the gameplay scene: turns the scene into the level chosen in the front end
+/// (only its objects active, the player at its start point with the chosen gun, its special objects on),
+/// counts the criminals killed and decides the outcome, which it hands to the HUD after a fixed delay.
+/// </summary>
+public partial class GameHandler : Component, IFrameUpdate
+{
+    /// <summary>Criminal kills that complete each level, by level index.</summary>
+    public int[] totalCriminals = Array.Empty<int>();
+    public int killCount;
+    public int currentLevel;
+    public int totalLevels;
+
+    /// <summary>Container of all levels: child i is the root of level i.</summary>
+    public SceneObject? levelObject;
+
+    public bool isLevelComplete;
+    public bool isLevelFailed;
+
+    /// <summary>The failure has been taken; later reports are ignored.</summary>
+    public bool once;
+
+    public SceneObject? playerObject;
+    public SceneObject? fpsCamera;
+    public PlayerWeapons? gunHandler;
+    public InputControl? inputControlsHandler;
+    public uiHandler? uiHandlerScript;
+    public Text? timeText;
+    public SceneObject? train1, train2, trainLevel15;
+
+    /// <summary>Child of a level root that is the player's start point, and the one at a door.</summary>
+    public const int StartPointChild = 0, DoorPointChild = 7;
+
+    protected override void OnCreate()
+    {
+        HideBanners();
+        currentLevel = MyGameConstants.currentLevel;
+        setWeapon();
+        if (currentLevel == 14) trainLevel15?.SetActive(true);
+        else if (currentLevel == 9) train2?.SetActive(true);
+        else if (currentLevel == 8) train1?.SetActive(true);
+        spawnAtStartPosition();
+        setLevel();
+    }
+
+    partial void HideBanners();
+
+    protected override void OnStart() => uiHandlerScript?.showObjectiveDialogue();
+
+    public void OnFrame()
+    {
+        var input = Runtime.FindService<InputSystem>();
+        if (input == null || !input.GetKeyDown(Key.Escape)) return;
+        if (uiHandlerScript != null && !(uiHandlerScript.loading?.ActiveSelf ?? false)) uiHandlerScript.showPauseDialogue();
+    }
+
+    public void setWeapon()
+    {
+        int gun = Runtime.Profile.GetInt(MyProfileKeys.gun, 1);
+        if (gunHandler != null) gunHandler.firstWeapon = gun;
+        if (inputControlsHandler != null) inputControlsHandler.weaponNo = gun;
+    }
+
+    public void spawnAtStartPosition() => SpawnAt(StartPointChild);
+
+    /// <summary>Puts the player at the door entry of the current level; called by that level's own objects.</summary>
+    public void spawnAtDoor() => SpawnAt(DoorPointChild);
+
+    private void SpawnAt(int child)
+    {
+        var point = LevelPoint(child);
+        if (point == null)
+        {
+            Runtime.Log.Error($"Level {currentLevel} has no {(child == StartPointChild ? "start point" : "door entry point")} (child {child} of its root); the player stays where he is.");
+            return;
+        }
+        if (playerObject != null) playerObject.Transform.LocalPosition = point.LocalPosition;
+        if (fpsCamera != null) fpsCamera.Transform.EulerAngles = point.EulerAngles;
+        fpsCamera?.GetComponent<SmoothMouseLook>()?.LookAt(point.EulerAngles.X, point.EulerAngles.Y);
+    }
+
+    private Transform? LevelPoint(int child)
+    {
+        if (levelObject == null || currentLevel < 0 || currentLevel >= levelObject.Transform.ChildCount) return null;
+        var root = levelObject.Transform.GetChild(currentLevel);
+        return child < root.ChildCount ? root.GetChild(child) : null;
+    }
+
+    public void setLevel()
+    {
+        if (levelObject == null) return;
+        totalLevels = levelObject.Transform.ChildCount;
+        for (int i = 0; i < totalLevels; i++)
+            levelObject.Transform.GetChild(i).SceneObject.SetActive(i == currentLevel);
+    }
+
+    /// <summary>Seconds as minutes and seconds: 125 gives "2 : 05", 59.9 gives "0 : 59".</summary>
+    public string ToMinuteSeconds(float time)
+    {
+        int minutes = (int)(time / 60f);
+        int seconds = (int)(time % 60f);
+        return minutes + (seconds >= 10 ? " : " : " : 0") + seconds;
+    }
+
+    /// <summary>A failure: true when the player died, false when a hostage was shot. Only the first counts.</summary>
+    public void levelFailHandler(bool check)
+    {
+        if (once) return;
+        once = true;
+        if (check) CallLater(nameof(levelFailed), levelFailed, 2);
+        else CallLater(nameof(hostageShot), hostageShot, 4);
+    }
+
+    public void levelFailed() => uiHandlerScript?.showLevelFailDialogue();
+
+    public void hostageShot() => uiHandlerScript?.showHostageKilledDialogue();
+
+    /// <summary>After each criminal's death: the level may be complete; each death checks 4 s later.</summary>
+    public void levelCompleteHandler()
+    {
+        if (isLevelFailed) return;
+        CallLater(nameof(levelComplete), levelComplete, 4);
+    }
+
+    public void levelComplete()
+    {
+        if (currentLevel < 0 || currentLevel >= totalCriminals.Length || killCount != totalCriminals[currentLevel]) return;
+        uiHandlerScript?.hideControls();
+        uiHandlerScript?.showLevelCompleteDialogue();
+    }
+
+    public void playStopSound() => PlayVoice(Voice.HeyStop);
+
+    public void levelfifteenSound() => StartSequence(nameof(levelfifteenSound), LevelFifteenVoices());
+
+    private IEnumerator<Wait> LevelFifteenVoices()
+    {
+        PlayVoice(Voice.HelpMe1);
+        yield return Wait.Seconds(1);
+        if (!isLevelComplete && !isLevelFailed) PlayVoice(Voice.IWillKillHimGunDown);
+        yield return Wait.Seconds(2);
+        if (!isLevelComplete && !isLevelFailed) PlayVoice(Voice.IWillKillHim);
+        yield return Wait.Seconds(2);
+        if (!isLevelComplete && !isLevelFailed) PlayVoice(Voice.GunDown);
+    }
+
+    /// <summary>Bound to a control of some levels; deliberately does nothing.</summary>
+    public void skipIt() { }
+
+    public enum Voice { HeyStop, HelpMe1, IWillKillHimGunDown, IWillKillHim, GunDown }
+
+    /// <summary>The voice lines asked for so far, in order (the sound manager speaks them).</summary>
+    public readonly List<Voice> voicesPlayed = new();
+
+    private void PlayVoice(Voice voice)
+    {
+        voicesPlayed.Add(voice);
+        SpeakVoice(voice);
+    }
+
+    partial void SpeakVoice(Voice voice);
+}

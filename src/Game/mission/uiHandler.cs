@@ -1,0 +1,119 @@
+using Game.player;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.mission;
+
+/// <summary>
+/// The mission HUD, in its first form: it shows and hides the touch controls, answers the level
+/// controller's requests with a plain message panel, pauses with resume and home buttons, and records every
+/// request in <see cref="requests"/>. The objective dialog, the result dialogs with their awards and the
+/// resume countdown come with the full HUD.
+/// </summary>
+public class uiHandler : Component
+{
+    /// <summary>The loading screen; showing it loads the scene in <see cref="MyGameConstants.sceneToLoad"/>.</summary>
+    public SceneObject? loading;
+
+    /// <summary>The touch controls by slot: 0 the joystick, 2 reload, 7 weapon switch, 9 and 10 the direction buttons.</summary>
+    public SceneObject?[] controls = Array.Empty<SceneObject?>();
+
+    public InputControl? inputControl;
+    public OnScreenJoystickRelease? releaseJoystick;
+    public bool shouldEnableSwitchWeaponButton = true;
+
+    public SceneObject? PauseDialogue;
+    public SceneObject? messagePanel;
+    public Text? messageText;
+
+    /// <summary>Every request made of the HUD, by operation name, oldest first.</summary>
+    public readonly List<string> requests = new();
+
+    public bool paused;
+
+    public void showObjectiveDialogue()
+    {
+        requests.Add(nameof(showObjectiveDialogue));
+        CallLater(nameof(showObjective), showObjective, 2);
+    }
+
+    /// <summary>Until the objective dialog exists, play simply begins with the controls shown.</summary>
+    public void showObjective()
+    {
+        requests.Add(nameof(showObjective));
+        showControls();
+    }
+
+    public void showControls()
+    {
+        requests.Add(nameof(showControls));
+        for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(true);
+        SetSlot(2, false);
+        if (!shouldEnableSwitchWeaponButton) SetSlot(7, false);
+        if (!MyGameConstants.isJoystick) SetSlot(0, false);
+        else { SetSlot(9, false); SetSlot(10, false); }
+    }
+
+    public void hideControls()
+    {
+        requests.Add(nameof(hideControls));
+        stopThePlayer();
+        if (inputControl != null) inputControl.fireHold = false;
+        for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(false);
+    }
+
+    /// <summary>Lets go of the joystick so the player stops.</summary>
+    public void stopThePlayer() => releaseJoystick?.Invoke();
+
+    private void SetSlot(int slot, bool active)
+    {
+        if (slot < controls.Length) controls[slot]?.SetActive(active);
+    }
+
+    public void showPauseDialogue()
+    {
+        requests.Add(nameof(showPauseDialogue));
+        if (paused) { resumeButtonClicked(); return; }
+        paused = true;
+        hideControls();
+        PauseDialogue?.SetActive(true);
+        Time.TimeScale = 0.00001f;
+    }
+
+    public void resumeButtonClicked()
+    {
+        requests.Add(nameof(resumeButtonClicked));
+        paused = false;
+        PauseDialogue?.SetActive(false);
+        showControls();
+        Time.TimeScale = 1f;
+    }
+
+    public void restartButtonClicked() => LoadScene(2, nameof(restartButtonClicked));
+
+    public void homeButtonClicked() => LoadScene(1, nameof(homeButtonClicked));
+
+    private void LoadScene(int index, string request)
+    {
+        requests.Add(request);
+        Time.TimeScale = 1f;
+        MyGameConstants.sceneToLoad = index;
+        loading?.SetActive(true);
+    }
+
+    public void showLevelCompleteDialogue() => ShowMessage(nameof(showLevelCompleteDialogue), "LEVEL COMPLETE");
+
+    public void showLevelFailDialogue() => ShowMessage(nameof(showLevelFailDialogue), "HEALTH LOST");
+
+    public void showHostageKilledDialogue() => ShowMessage(nameof(showHostageKilledDialogue), "HOSTAGE KILLED");
+
+    private void ShowMessage(string request, string message)
+    {
+        requests.Add(request);
+        if (messageText != null) messageText.Value = message;
+        messagePanel?.SetActive(true);
+    }
+}
+
+/// <summary>Lets go of the on-screen joystick (the HUD does so whenever it hides the controls).</summary>
+public delegate void OnScreenJoystickRelease();

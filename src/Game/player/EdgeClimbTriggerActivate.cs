@@ -1,0 +1,11 @@
+using Platform.Scenes;
+
+namespace Game.player;
+
+/// <summary>Arms an edge-climbing trigger when anything at all passes through this volume.</summary>
+public partial class EdgeClimbTriggerActivate : Component
+{
+    public void BodyEntered(SceneObject body) => ArmTrigger();
+
+    partial void ArmTrigger();
+}
