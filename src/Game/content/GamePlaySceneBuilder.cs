@@ -1,28 +1,60 @@
 using System.Numerics;
+using Game.framework;
+using Game.mission;
 using Platform.Scenes;
 using Platform.UI;
-using Color = Platform.Scenes.Color;
 
 namespace Game.content;
 
-/// <summary>"GamePlay", for now a second test room; Escape goes back to "MainMenu" through the loading screen.</summary>
+/// <summary>
+/// "GamePlay": every level of the game under one level container, the player, the level controller with
+/// its references, "NPC Manager", and the HUD with the touch controls, health bar and crosshair.
+/// The level controller then keeps only the chosen level active and puts the player at its start point.
+/// </summary>
 public static class GamePlaySceneBuilder
 {
+    /// <summary>The levels the scene is built from; the game's own files unless a test or host sets others.</summary>
+    public static LevelLibrary? Levels;
+
     public static void Build(Scene scene)
     {
-        SceneKit.Sun(scene, 40f, 60f);
-        SceneKit.MainCamera(scene, new Vector3(-6, 2.5f, -8), new Vector3(10, 30, 0), far: 80f);
-        TestRoom.Build(scene, new Color(0.35f, 0.3f, 0.25f), new Color(0.55f, 0.5f, 0.45f), new Color(0.85f, 0.35f, 0.2f));
+        var library = Levels ?? LevelLibrary.Shared(scene.Runtime.Log);
+
+        // Created first, so its set-up at creation comes before anything else in the scene wakes.
+        var handlerObj = scene.CreateObject("Game Handler");
+        var handler = handlerObj.AddComponent<GameHandler>();
+
+        SceneKit.Sun(scene, 50f, -35f);
+        var container = scene.CreateObject("Levels");
+        var totals = new int[library.Count];
+        foreach (var slot in library.Slots)
+        {
+            if (slot.Data != null)
+            {
+                LevelBuilder.Build(scene, container.Transform, slot.Index, slot.Data);
+                totals[slot.Index] = slot.Data.TotalCriminals;
+            }
+            else LevelBuilder.BuildUnplayable(scene, container.Transform, slot.Index);
+        }
+
+        var rig = GamePlayPlayerRig.Build(scene);
+        scene.CreateObject("NPC Manager").AddComponent<NPCRegistry>();
 
         var canvas = SceneKit.Canvas(scene);
-        SceneKit.Label(scene, "Hint", canvas.Transform, "Press Escape for the menu", Anchor.Bottom, new Vector2(0, -60), new Vector2(700, 40), 30, TextAlign.Center);
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
         var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
+        var hud = GamePlayHud.Build(scene, canvas.Transform, rig, loading);
+        // The loading screen covers everything, so it is drawn last.
+        loading.Transform.SetParent(null, false);
+        loading.Transform.SetParent(canvas.Transform, false);
 
-        var back = scene.CreateObject("Back Handler");
-        var go = back.AddComponent<PlaceholderSceneSwitch>();
-        go.key = Platform.Input.Key.Escape;
-        go.sceneToLoad = GameScenes.MainMenu;
-        go.loadingPanel = loading;
+        handler.totalCriminals = totals;
+        handler.levelObject = container;
+        handler.playerObject = rig.Player;
+        handler.fpsCamera = rig.CameraRig;
+        handler.gunHandler = rig.Weapons;
+        handler.inputControlsHandler = rig.Input;
+        handler.uiHandlerScript = hud;
+        rig.Vitals.gameHandlerScript = handler;
     }
 }

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Game.framework;
+using Game.mission;
+using Game.player;
+using Platform.Scenes;
+using Platform.UI;
+using Color = Platform.Scenes.Color;
+
+namespace Game.content;
+
+/// <summary>
+/// The interface of the gameplay scene: the touch controls in the HUD's slots, the health bar, the crosshair,
+/// pause and result panels, and the templates the player copies (pain flash, fades, ammunition display).
+/// </summary>
+public static class GamePlayHud
+{
+    public const int JoystickSlot = 0, FireSlot = 1, ReloadSlot = 2, ZoomSlot = 3, PauseSlot = 4, SprintSlot = 5,
+        CrouchSlot = 6, SwitchSlot = 7, LookSlot = 8, SideButtonsSlot = 9, ForwardButtonsSlot = 10, SlotCount = 11;
+
+    /// <summary>Pictures of guns 1 to 4 on the weapon-switch button.</summary>
+    public const string PistolPicture = "gun_m1911", ShotgunPicture = "gun_shotgun", Mp5Picture = "gun_mp5", AkPicture = "gun_ak47";
+
+    private static readonly Color ButtonColor = new(0.1f, 0.12f, 0.16f, 0.45f);
+
+    public static uiHandler Build(Scene scene, Transform canvas, GamePlayPlayerRig rig, SceneObject loading)
+    {
+        var hudObj = scene.CreateObject("HUD", canvas);
+        var hud = hudObj.AddComponent<uiHandler>();
+        hud.loading = loading;
+        hud.inputControl = rig.Input;
+        var input = rig.Input;
+
+        var controls = new SceneObject?[SlotCount];
+        controls[FireSlot] = HoldButton(scene, canvas, "Fire", "FIRE", Anchor.BottomRight, new(-140, -150), new(170, 170), input.fireNow, input.firestop).SceneObject;
+        controls[ReloadSlot] = TapButton(scene, canvas, "Reload", "R", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).SceneObject;
+        controls[ZoomSlot] = PressButton(scene, canvas, "Zoom", "AIM", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).SceneObject;
+        controls[PauseSlot] = TapButton(scene, canvas, "Pause", "II", Anchor.TopRight, new(-60, 50), new(80, 64), hud.showPauseDialogue).SceneObject;
+        controls[SprintSlot] = HoldButton(scene, canvas, "Sprint", "RUN", Anchor.BottomLeft, new(400, -110), new(110, 90), input.sprintButton_Down, input.sprintButton_Up).SceneObject;
+        controls[CrouchSlot] = HoldButton(scene, canvas, "Crouch", "DUCK", Anchor.BottomRight, new(-120, -340), new(110, 90), input.crouch_Button_Down, input.crouch_Button_Up).SceneObject;
+        var switchButton = TapButton(scene, canvas, "Weapon Switch", "", Anchor.Right, new(-110, -40), new(170, 90), input.change_weapon);
+        controls[SwitchSlot] = switchButton.SceneObject;
+
+        var sides = Group(scene, canvas, "Side Buttons");
+        HoldButton(scene, sides.Transform, "Left", "<", Anchor.BottomLeft, new(80, -170), new(100, 100), input.left_button_Down, input.left_button_Up);
+        HoldButton(scene, sides.Transform, "Right", ">", Anchor.BottomLeft, new(290, -170), new(100, 100), input.right_button_Down, input.right_button_Up);
+        controls[SideButtonsSlot] = sides;
+        var ahead = Group(scene, canvas, "Forward Buttons");
+        HoldButton(scene, ahead.Transform, "Forward", "^", Anchor.BottomLeft, new(185, -275), new(100, 100), input.forward_button_Down, input.forward_button_Up);
+        HoldButton(scene, ahead.Transform, "Back", "v", Anchor.BottomLeft, new(185, -65), new(100, 100), input.back_button_Down, input.back_button_Up);
+        controls[ForwardButtonsSlot] = ahead;
+        foreach (var c in controls) c?.SetActive(false);
+        hud.controls = controls;
+
+        var picture = switchButton.SceneObject.AddComponent<Image>();
+        picture.Color = new Color(1, 1, 1, 0.9f);
+        picture.Size = switchButton.Size;
+        input.changeWeaponButton = picture;
+        input.pistolImage = PistolPicture;
+        input.shotgunImage = ShotgunPicture;
+        input.mp5Image = Mp5Picture;
+        input.akImage = AkPicture;
+
+        rig.Vitals.healthBarImage = HealthBar(scene, canvas);
+        PausePanel(scene, canvas, hud);
+        MessagePanel(scene, canvas, hud);
+        Templates(rig);
+        return hud;
+    }
+
+    private static SceneObject Group(Scene scene, Transform canvas, string name)
+    {
+        var o = scene.CreateObject(name, canvas);
+        o.AddComponent<Panel>();
+        return o;
+    }
+
+    private static Button MakeButton(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        var b = o.AddComponent<Button>();
+        b.Label = label;
+        b.Anchor = anchor;
+        b.Position = position;
+        b.Size = size;
+        b.Color = ButtonColor;
+        b.FontSize = Math.Min(34f, size.Y * 0.36f);
+        return b;
+    }
+
+    /// <summary>A control held down with a finger: one handler on press, one on release.</summary>
+    private static Button HoldButton(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action down, Action up)
+    {
+        var b = MakeButton(scene, parent, name, label, anchor, position, size);
+        b.Pressed += down;
+        b.Released += up;
+        return b;
+    }
+
+    /// <summary>A control that acts the moment the finger comes down.</summary>
+    private static Button PressButton(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action pressed)
+    {
+        var b = MakeButton(scene, parent, name, label, anchor, position, size);
+        b.Pressed += pressed;
+        return b;
+    }
+
+    /// <summary>A control that acts when a tap ends over it.</summary>
+    private static Button TapButton(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action clicked)
+    {
+        var b = MakeButton(scene, parent, name, label, anchor, position, size);
+        b.Clicked += clicked;
+        return b;
+    }
+
+    private static Image HealthBar(Scene scene, Transform canvas)
+    {
+        var back = scene.CreateObject("Health Bar", canvas);
+        var frame = back.AddComponent<Image>();
+        frame.Anchor = Anchor.TopLeft;
+        frame.Position = new Vector2(180, 40);
+        frame.Size = new Vector2(300, 24);
+        frame.Color = new Color(0.05f, 0.05f, 0.06f, 0.7f);
+        frame.Roundness = 0.3f;
+        var fillObj = scene.CreateObject("Health Fill", back.Transform);
+        var fill = fillObj.AddComponent<Image>();
+        fill.Anchor = Anchor.Stretch;
+        fill.Margin = 3f;
+        fill.Color = new Color(0.2f, 0.8f, 0.3f, 0.95f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.Roundness = 0.3f;
+        SceneKit.Label(scene, "Health Label", back.Transform, "HEALTH", Anchor.Left, new Vector2(-80, 0), new Vector2(120, 24), 18);
+        return fill;
+    }
+
+    private static void PausePanel(Scene scene, Transform canvas, uiHandler hud)
+    {
+        var panel = scene.CreateObject("Pause Dialogue", canvas);
+        panel.AddComponent<Panel>().Color = new Color(0.02f, 0.03f, 0.05f, 0.75f);
+        SceneKit.Label(scene, "Title", panel.Transform, "PAUSED", Anchor.Center, new Vector2(0, -120), new Vector2(500, 80), 56, TextAlign.Center).Bold = true;
+        TapButton(scene, panel.Transform, "Resume", "RESUME", Anchor.Center, new Vector2(0, 0), new Vector2(280, 70), hud.resumeButtonClicked);
+        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(0, 90), new Vector2(280, 70), hud.restartButtonClicked);
+        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(0, 180), new Vector2(280, 70), hud.homeButtonClicked);
+        panel.SetActive(false);
+        hud.PauseDialogue = panel;
+    }
+
+    private static void MessagePanel(Scene scene, Transform canvas, uiHandler hud)
+    {
+        var panel = scene.CreateObject("Result Dialogue", canvas);
+        panel.AddComponent<Panel>().Color = new Color(0.02f, 0.03f, 0.05f, 0.7f);
+        var text = SceneKit.Label(scene, "Result Text", panel.Transform, "", Anchor.Center, new Vector2(0, -100), new Vector2(800, 90), 60, TextAlign.Center);
+        text.Bold = true;
+        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(-160, 60), new Vector2(260, 70), hud.restartButtonClicked);
+        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(160, 60), new Vector2(260, 70), hud.homeButtonClicked);
+        panel.SetActive(false);
+        hud.messagePanel = panel;
+        hud.messageText = text;
+    }
+
+    /// <summary>The objects the player copies while playing, kept outside the scene as templates.</summary>
+    private static void Templates(GamePlayPlayerRig rig)
+    {
+        var pain = SceneObject.CreateDetached("Pain Fade");
+        var painImage = pain.AddComponent<Image>();
+        painImage.Anchor = Anchor.Stretch;
+        painImage.Color = Color.Clear;
+        pain.AddComponent<PainFade>();
+        rig.Vitals.painFadeObj = pain;
+        rig.Vitals.painTexture = "";
+
+        var fade = SceneObject.CreateDetached("Level Load Fade");
+        fade.AddComponent<LevelLoadFade>();
+        rig.Vitals.levelLoadFadeObj = fade;
+
+        var crosshair = SceneObject.CreateDetached("Crosshair");
+        var image = crosshair.AddComponent<Image>();
+        image.Size = new Vector2(36, 36);
+        rig.Vitals.CrosshairGuiObj = crosshair;
+        rig.Vitals.aimingReticle = "crosshair";
+        rig.Vitals.enemyAimingReticle = "crosshair_enemy";
+        rig.Vitals.pickupReticle = "reticle_pickup";
+        rig.Vitals.swapReticle = "reticle_swap";
+        rig.Vitals.noPickupReticle = "reticle_nopickup";
+
+        // The display's own text is a dark copy a little down and right; its child, drawn after it, is the bright one.
+        var ammo = SceneObject.CreateDetached("Ammo Display");
+        var shadowText = ammo.AddComponent<Text>();
+        shadowText.Size = new Vector2(260, 50);
+        shadowText.FontSize = 40;
+        shadowText.Color = new Color(0, 0, 0, 0.6f);
+        shadowText.Shadow = false;
+        ammo.AddComponent<AmmoText>().nudge = new Vector2(2, 2);
+        var front = new SceneObject("Ammo Count");
+        front.Transform.SetParent(ammo.Transform, false);
+        var frontText = front.AddComponent<Text>();
+        frontText.Size = new Vector2(260, 50);
+        frontText.FontSize = 40;
+        frontText.Shadow = false;
+        front.AddComponent<AmmoText>();
+        rig.Weapons.ammoGuiObj = ammo;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Game.framework;
+using Game.player;
+using Game.weapons;
+using Platform.Rendering;
+using Platform.Scenes;
+using Color = Platform.Scenes.Color;
+
+namespace Game.content;
+
+/// <summary>
+/// The player as the gameplay scene holds him: a root object with the body (vitals, touch controls,
+/// movement) and the camera rig (look and bob) → main camera (kick) → weapon camera (aiming) → weapon rig
+/// (inventory) → the weapons, 0 the empty hand and 1 to 4 the guns.
+/// </summary>
+public sealed class GamePlayPlayerRig
+{
+    public required SceneObject Root, Player, CameraRig, MainCamera, WeaponCamera, WeaponRig;
+    public required FPSPlayer Vitals;
+    public required InputControl Input;
+    public required FPSRigidBodyWalker Walker;
+    public required SmoothMouseLook Look;
+    public required CameraKick Kick;
+    public required Ironsights Sights;
+    public required PlayerWeapons Weapons;
+
+    /// <summary>The player's body layer: trigger volumes and NPCs know him by it.</summary>
+    public const int PlayerLayer = 11;
+
+    /// <summary>The held weapons' layer: only the weapon camera draws it, so guns never sink into walls.</summary>
+    public const int WeaponLayer = 8;
+
+    public static readonly string[] GunNames = ["Empty Hand", "M1911", "Shotgun", "MP5", "AK47"];
+
+    public static GamePlayPlayerRig Build(Scene scene)
+    {
+        var root = scene.CreateObject("Player Root");
+
+        var player = scene.CreateObject("Player", root.Transform);
+        player.Tag = "Player";
+        player.Layer = PlayerLayer;
+        var walker = player.AddComponent<FPSRigidBodyWalker>();
+        var input = player.AddComponent<InputControl>();
+        var vitals = player.AddComponent<FPSPlayer>();
+
+        var rig = scene.CreateObject("FPS Camera", root.Transform);
+        var look = rig.AddComponent<SmoothMouseLook>();
+        look.InputComponent = input;
+        var vbob = rig.AddComponent<VerticalBob>();
+        var hbob = rig.AddComponent<HorizontalBob>();
+
+        var camObj = scene.CreateObject("Main Camera", rig.Transform);
+        camObj.Tag = "MainCamera";
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 65f;
+        cam.FarClip = 160f;
+        cam.CullingMask = ~(1 << WeaponLayer);
+        var kick = camObj.AddComponent<CameraKick>();
+        kick.playerObj = player;
+
+        var weaponCamObj = scene.CreateObject("Weapon Camera", camObj.Transform);
+        var weaponCam = weaponCamObj.AddComponent<Camera>();
+        weaponCam.IsMain = false;
+        weaponCam.Depth = 1;
+        weaponCam.FieldOfView = 50f;
+        weaponCam.NearClip = 0.01f;
+        weaponCam.CullingMask = 1 << WeaponLayer;
+        var sights = weaponCamObj.AddComponent<Ironsights>();
+
+        var weaponRig = scene.CreateObject("Weapon", weaponCamObj.Transform);
+        weaponRig.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.45f);
+        var weapons = weaponRig.AddComponent<PlayerWeapons>();
+        weapons.InputComponent = input;
+        weapons.weaponOrder = new SceneObject?[GunNames.Length];
+        for (int n = 0; n < GunNames.Length; n++) weapons.weaponOrder[n] = Weapon(scene, weaponRig.Transform, n);
+
+        kick.weaponObj = weaponRig;
+        walker.InputComponent = input;
+        walker.FPSPlayerComponent = vitals;
+        walker.viewTransform = rig.Transform;
+        walker.mainObj = player;
+        vitals.weaponObj = weaponRig;
+        vbob.CameraKickComponent = kick;
+        vbob.FPSWalkerComponent = walker;
+        hbob.CameraKickComponent = kick;
+        hbob.FPSWalkerComponent = walker;
+        hbob.VerticalBobComponent = vbob;
+        sights.mainCamera = cam;
+        sights.weaponCamera = weaponCam;
+        sights.weaponObj = weaponRig;
+        sights.FPSPlayerComponent = vitals;
+        sights.PlayerWeaponsComponent = weapons;
+        sights.FPSWalkerComponent = walker;
+        sights.MouseLookComponent = look;
+        sights.VerticalBobComponent = vbob;
+
+        return new GamePlayPlayerRig
+        {
+            Root = root, Player = player, CameraRig = rig, MainCamera = camObj, WeaponCamera = weaponCamObj, WeaponRig = weaponRig,
+            Vitals = vitals, Input = input, Walker = walker, Look = look, Kick = kick, Sights = sights, Weapons = weapons,
+        };
+    }
+
+    /// <summary>A weapon of the inventory, with a simple model drawn by the weapon camera.</summary>
+    private static SceneObject Weapon(Scene scene, Transform rig, int number)
+    {
+        var o = scene.CreateObject(GunNames[number], rig);
+        var w = o.AddComponent<WeaponBehavior>();
+        w.weaponNumber = number;
+        w.haveWeapon = true;
+        if (number == 0)
+        {
+            w.unarmed = true;
+            w.canZoom = false;
+            w.showAimingCrosshair = false;
+            w.addsToTotalWeaps = false;
+        }
+        else GunModel(scene, o.Transform, number);
+        o.SetActive(false);
+        return o;
+    }
+
+    private static void GunModel(Scene scene, Transform parent, int number)
+    {
+        var dark = new Color(0.12f, 0.12f, 0.14f);
+        var metal = new Color(0.32f, 0.33f, 0.36f);
+        var wood = new Color(0.45f, 0.28f, 0.14f);
+        float length = number switch { 1 => 0.22f, 2 => 0.7f, 3 => 0.45f, _ => 0.62f };
+        SceneKit.Box(scene, "Body", new Vector3(0, 0, length * 0.25f), new Vector3(0.05f, 0.07f, length * 0.6f), dark, parent);
+        SceneKit.Shape(scene, "Barrel", Shape.Cylinder, new Vector3(0, 0.015f, length * 0.62f), new Vector3(0.022f, length * 0.45f, 0.022f), metal, parent)
+            .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        SceneKit.Box(scene, "Grip", new Vector3(0, -0.07f, 0), new Vector3(0.04f, 0.11f, 0.05f), number == 4 ? wood : dark, parent)
+            .Transform.LocalEulerAngles = new Vector3(-12, 0, 0);
+        if (number >= 2)
+            SceneKit.Box(scene, "Stock", new Vector3(0, -0.015f, -0.16f), new Vector3(0.045f, 0.07f, 0.2f), number == 3 ? dark : wood, parent);
+        if (number is 3 or 4)
+            SceneKit.Box(scene, "Magazine", new Vector3(0, -0.09f, length * 0.3f), new Vector3(0.035f, 0.12f, 0.05f), dark, parent)
+                .Transform.LocalEulerAngles = new Vector3(number == 4 ? 15 : 0, 0, 0);
+        foreach (var part in parent.Children) part.SceneObject.Layer = WeaponLayer;
+    }
+}

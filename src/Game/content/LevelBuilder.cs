@@ -1,0 +1,193 @@
+using System.Numerics;
+using Game.framework;
+using Game.player;
+using Platform.Rendering;
+using Platform.Scenes;
+using Color = Platform.Scenes.Color;
+
+namespace Game.content;
+
+/// <summary>
+/// Turns level data into the objects of one level root under the level container. The root's children
+/// keep fixed places: 0 the start point, 1 geometry, 2 criminals, 3 hostages, 4 waypoints, 5 pickups,
+/// 6 props (doors, trigger volumes, the level's own objects) and 7 the door entry point when the level has one.
+/// </summary>
+public static partial class LevelBuilder
+{
+    public const int StartPointChild = 0, GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3,
+        WaypointsChild = 4, PickupsChild = 5, PropsChild = 6, DoorPointChild = 7;
+
+    /// <summary>Level obstacles: in the NPCs' search mask, and they reset the crosshair.</summary>
+    public const int ObstacleLayer = 10;
+
+    public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level)
+    {
+        var root = scene.CreateObject($"Level {index}", levelContainer);
+        var t = root.Transform;
+        Point(scene, "Start Point", t, level.StartPoint);
+        var geometry = scene.CreateObject("Geometry", t);
+        var criminals = scene.CreateObject("Criminals", t);
+        var hostages = scene.CreateObject("Hostages", t);
+        var waypoints = scene.CreateObject("Waypoints", t);
+        var pickups = scene.CreateObject("Pickups", t);
+        var props = scene.CreateObject("Props", t);
+        if (level.DoorPoint != null) Point(scene, "Door Point", t, level.DoorPoint);
+
+        foreach (var solid in level.Geometry) Solid(scene, geometry.Transform, solid);
+        foreach (var c in level.Criminals) Placeholder(scene, criminals.Transform, c, "Criminal");
+        foreach (var h in level.Hostages) Placeholder(scene, hostages.Transform, h, "Hostage");
+        foreach (var route in level.Waypoints) Route(scene, waypoints.Transform, route);
+        foreach (var p in level.Pickups) Pickup(scene, pickups.Transform, p);
+        var doors = scene.CreateObject("Doors", props.Transform);
+        foreach (var d in level.Doors) Placeholder(scene, doors.Transform, d, "Door");
+        var triggers = scene.CreateObject("Triggers", props.Transform);
+        Triggers(scene, triggers.Transform, level.Triggers);
+        var objects = scene.CreateObject("Objects", props.Transform);
+        foreach (var o in level.Objects) Placeholder(scene, objects.Transform, o, "Object");
+        return root;
+    }
+
+    /// <summary>An empty root for a level that cannot be played, so the later levels keep their indices.</summary>
+    public static SceneObject BuildUnplayable(Scene scene, Transform levelContainer, int index) =>
+        scene.CreateObject($"Level {index} (cannot be played)", levelContainer);
+
+    private static void Point(Scene scene, string name, Transform parent, LevelPoint p)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = p.Position;
+        o.Transform.LocalEulerAngles = p.Rotation;
+    }
+
+    private static void Solid(Scene scene, Transform parent, LevelSolid s)
+    {
+        switch (s.Kind)
+        {
+            case SolidKind.Box:
+            {
+                var o = Block(scene, s.Name, parent, s.Position, s.Size, s);
+                o.Transform.LocalEulerAngles = s.Rotation;
+                break;
+            }
+            case SolidKind.Ramp:
+            {
+                var along = s.To - s.From;
+                var rotation = Angles.LookRotation(along);
+                // The slab's top face runs from "from" to "to", so its centre sits half a thickness below.
+                var centre = (s.From + s.To) / 2 - Vector3.Transform(Vector3.UnitY, rotation) * (s.Size.Y / 2);
+                var o = Block(scene, s.Name, parent, centre, s.Size, s);
+                o.Transform.LocalRotation = rotation;
+                break;
+            }
+            case SolidKind.Stairs:
+            {
+                var stairs = scene.CreateObject(s.Name, parent);
+                stairs.Transform.LocalPosition = s.Position;
+                stairs.Transform.LocalEulerAngles = s.Rotation;
+                for (int i = 0; i < s.Steps; i++)
+                {
+                    float top = (i + 1) * s.StepRise;
+                    // Each step is a block from the floor up, so the flight has no gaps underneath to snag on.
+                    var centre = new Vector3(0, top / 2, (i + 0.5f) * s.StepDepth);
+                    var shade = i % 2 == 0 ? s.Color : Color.Lerp(s.Color, Color.Black, 0.08f);
+                    Block(scene, $"Step {i + 1}", stairs.Transform, centre, new Vector3(s.Size.X, top, s.StepDepth), s with { Color = shade });
+                }
+                break;
+            }
+        }
+    }
+
+    private static SceneObject Block(Scene scene, string name, Transform parent, Vector3 position, Vector3 size, LevelSolid s)
+    {
+        var o = SceneKit.Box(scene, name, position, size, s.Color, parent);
+        o.Tag = s.Surface;
+        o.Layer = ObstacleLayer;
+        AddSolidCollider(o, size);
+        return o;
+    }
+
+    static partial void AddSolidCollider(SceneObject o, Vector3 size);
+    static partial void AddTriggerVolume(SceneObject o, Vector3 size, bool enabled);
+
+    private static void Placeholder(Scene scene, Transform parent, LevelPlaceholder p, string fallbackName)
+    {
+        var o = scene.CreateObject(string.IsNullOrEmpty(p.Name) ? fallbackName : p.Name, parent);
+        o.Transform.LocalPosition = p.Position;
+        o.Transform.LocalEulerAngles = p.Rotation;
+        o.AddComponent<LevelEntry>().entry = p;
+    }
+
+    private static void Route(Scene scene, Transform parent, LevelRoute route)
+    {
+        var o = scene.CreateObject(route.Name, parent);
+        var group = o.AddComponent<WaypointGroup>();
+        for (int i = 0; i < route.Points.Count; i++)
+        {
+            var w = scene.CreateObject($"Waypoint {i + 1}", o.Transform);
+            w.Transform.LocalPosition = route.Points[i];
+            group.wayPoints.Add(w.Transform);
+        }
+    }
+
+    private static void Pickup(Scene scene, Transform parent, LevelPickup p)
+    {
+        var o = scene.CreateObject(p.Name, parent);
+        o.Transform.LocalPosition = p.Position;
+        o.Tag = "Usable";
+        switch (p.Kind)
+        {
+            case PickupKind.Health:
+            {
+                var pack = o.AddComponent<HealthPickup>();
+                pack.healthToAdd = p.Amount;
+                pack.removeOnUse = p.RemoveOnUse;
+                pack.healthPickupReticle = "reticle_health";
+                SceneKit.Box(scene, "Case", new Vector3(0, 0.15f, 0), new Vector3(0.5f, 0.3f, 0.35f), new Color(0.95f, 0.95f, 0.93f), o.Transform);
+                SceneKit.Box(scene, "Cross Bar", new Vector3(0, 0.305f, 0), new Vector3(0.28f, 0.02f, 0.08f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
+                SceneKit.Box(scene, "Cross Post", new Vector3(0, 0.305f, 0), new Vector3(0.08f, 0.02f, 0.28f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
+                AddTriggerVolume(o, new Vector3(0.9f, 1.2f, 0.9f), true);
+                break;
+            }
+            case PickupKind.Ammo:
+                o.AddComponent<AmmoPickup>().ammoPickupReticle = "reticle_ammo";
+                SceneKit.Box(scene, "Box", new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.24f, 0.25f), new Color(0.3f, 0.35f, 0.2f), o.Transform);
+                break;
+            case PickupKind.Weapon:
+            {
+                var w = o.AddComponent<WeaponPickup>();
+                w.weaponNumber = p.WeaponNumber;
+                w.removeOnUse = p.RemoveOnUse;
+                w.weaponPickupReticle = "reticle_weapon";
+                SceneKit.Box(scene, "Gun", new Vector3(0, 0.05f, 0), new Vector3(0.12f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.17f), o.Transform);
+                break;
+            }
+        }
+    }
+
+    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers)
+    {
+        var made = new Dictionary<string, SceneObject>();
+        foreach (var t in triggers)
+        {
+            var o = scene.CreateObject(t.Name, parent);
+            o.Transform.LocalPosition = t.Position;
+            o.Layer = 2;
+            made[t.Name] = o;
+            switch (t.Kind)
+            {
+                case TriggerKind.Crush: o.AddComponent<ElevatorCrushCollider>(); break;
+                case TriggerKind.ClimbSwitch: o.AddComponent<EdgeClimbTriggerActivate>(); break;
+            }
+            // A climb trigger waits, switched off, until its switch arms it.
+            AddTriggerVolume(o, t.Size, t.Kind != TriggerKind.ClimbTrigger);
+        }
+        foreach (var t in triggers)
+            if (t.Kind == TriggerKind.ClimbSwitch && t.Target != null && made.TryGetValue(t.Target, out var target))
+                made[t.Name].GetComponent<EdgeClimbTriggerActivate>()!.triggerObject = target;
+    }
+}
+
+/// <summary>The level file's entry for a placeholder object, for the part of the game that fills it in.</summary>
+public sealed class LevelEntry : Component
+{
+    public LevelPlaceholder? entry;
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Text.Json;
+using Color = Platform.Scenes.Color;
+
+namespace Game.content;
+
+/// <summary>One level as its file describes it, checked and ready to be built into the gameplay scene.</summary>
+public sealed record LevelData(
+    string FileName,
+    string Name,
+    int TotalCriminals,
+    LevelPoint StartPoint,
+    LevelPoint? DoorPoint,
+    IReadOnlyList<LevelSolid> Geometry,
+    IReadOnlyList<LevelPickup> Pickups,
+    IReadOnlyList<LevelPlaceholder> Criminals,
+    IReadOnlyList<LevelPlaceholder> Hostages,
+    IReadOnlyList<LevelRoute> Waypoints,
+    IReadOnlyList<LevelPlaceholder> Doors,
+    IReadOnlyList<LevelTrigger> Triggers,
+    IReadOnlyList<LevelPlaceholder> Objects);
+
+/// <summary>A place and facing: position in the level's frame, Euler angles in degrees (pitch, yaw, roll).</summary>
+public sealed record LevelPoint(Vector3 Position, Vector3 Rotation);
+
+public enum SolidKind { Box, Ramp, Stairs }
+
+/// <summary>
+/// A piece of solid geometry. A box is centred on its position; a ramp is a slab of the given width and
+/// thickness running from <see cref="From"/> up to <see cref="To"/>; stairs climb from their position
+/// (the middle of the bottom step's front edge) in the facing of their yaw, one block per step.
+/// </summary>
+public sealed record LevelSolid(
+    SolidKind Kind,
+    string Name,
+    Vector3 Position,
+    Vector3 Size,
+    Vector3 Rotation,
+    string Surface,
+    Color Color,
+    Vector3 From = default,
+    Vector3 To = default,
+    int Steps = 0,
+    float StepRise = 0,
+    float StepDepth = 0);
+
+public enum PickupKind { Health, Ammo, Weapon }
+
+public sealed record LevelPickup(PickupKind Kind, string Name, Vector3 Position, float Amount, int WeaponNumber, bool RemoveOnUse);
+
+public enum TriggerKind { Crush, ClimbSwitch, ClimbTrigger, Volume }
+
+/// <summary>A trigger volume (a box); <see cref="Target"/> names the volume a climb switch arms.</summary>
+public sealed record LevelTrigger(TriggerKind Kind, string Name, Vector3 Position, Vector3 Size, string? Target);
+
+/// <summary>A patrol route: named, with its points in walking order.</summary>
+public sealed record LevelRoute(string Name, IReadOnlyList<Vector3> Points);
+
+/// <summary>
+/// Something a later part of the game fills in (a criminal, a hostage, a door, a level's own object):
+/// its kind, name and placement, with the rest of its entry kept as written for whoever builds it.
+/// </summary>
+public sealed record LevelPlaceholder(string Kind, string Name, Vector3 Position, Vector3 Rotation, JsonElement Settings);

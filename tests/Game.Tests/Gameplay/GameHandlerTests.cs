@@ -1,0 +1,207 @@
+using System.Numerics;
+using Game.content;
+using Game.framework;
+using Game.mission;
+using Game.player;
+using Platform.Input;
+using Platform.Scenes;
+
+namespace Game.Tests.Gameplay;
+
+public class GameHandlerTests
+{
+    private static void AddTrains(Scene scene)
+    {
+        var handler = scene.FindObjectOfType<GameHandler>(true)!;
+        handler.train1 = Inactive(scene, "Train 1");
+        handler.train2 = Inactive(scene, "Train 2");
+        handler.trainLevel15 = Inactive(scene, "Train Level 15");
+    }
+
+    private static SceneObject Inactive(Scene scene, string name)
+    {
+        var o = scene.CreateObject(name);
+        o.SetActive(false);
+        return o;
+    }
+
+    [Theory]
+    [InlineData(0, false, false, false)]
+    [InlineData(7, false, false, false)]
+    [InlineData(8, true, false, false)]
+    [InlineData(9, false, true, false)]
+    [InlineData(10, false, false, false)]
+    [InlineData(14, false, false, true)]
+    [InlineData(15, false, false, false)]
+    public void Only_levels_8_9_and_14_switch_on_their_train(int level, bool train1, bool train2, bool train15)
+    {
+        using var game = GameplayHarness.OnLevels(16, level, AddTrains);
+        var handler = game.Get<GameHandler>();
+        Assert.Equal((train1, train2, train15), (handler.train1!.ActiveSelf, handler.train2!.ActiveSelf, handler.trainLevel15!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Creation_keeps_only_the_chosen_level_and_puts_the_player_at_its_start(int level)
+    {
+        using var game = GameplayHarness.OnLevels(3, level, beforeLoad: r => r.Profile.SetInt(MyProfileKeys.gun, 3));
+        var handler = game.Get<GameHandler>();
+        var levels = handler.levelObject!.Transform;
+
+        Assert.Equal(3, handler.totalLevels);
+        for (int i = 0; i < 3; i++) Assert.Equal(i == level, levels.GetChild(i).SceneObject.ActiveSelf);
+        var player = game.Get<FPSPlayer>().Transform.Position;
+        Assert.Equal(new Vector3(level, 0, -level), player, new VectorNear(0.01f));
+        Assert.Equal(level * 10f, Angles.Wrap180(handler.fpsCamera!.Transform.EulerAngles.Y), 1);
+        Assert.Equal(3, game.Get<PlayerWeapons>().firstWeapon);
+        Assert.Equal(3, game.Get<InputControl>().weaponNo);
+        Assert.Equal(3, game.Get<PlayerWeapons>().currentWeapon);
+    }
+
+    [Fact]
+    public void The_door_entry_moves_the_player_and_turns_the_view()
+    {
+        using var game = GameplayHarness.OnLevels(2, 1);
+        game.Get<GameHandler>().spawnAtDoor();
+        game.Frame();
+        Assert.Equal(new Vector3(1, 0, 20), game.Get<FPSPlayer>().Transform.Position, new VectorNear(0.01f));
+        Assert.Equal(180f, game.Get<SmoothMouseLook>().yaw, 1);
+    }
+
+    [Theory]
+    [InlineData(0f, "0 : 00")]
+    [InlineData(5f, "0 : 05")]
+    [InlineData(59.9f, "0 : 59")]
+    [InlineData(70f, "1 : 10")]
+    [InlineData(125f, "2 : 05")]
+    [InlineData(600f, "10 : 00")]
+    public void ToMinuteSeconds_truncates_and_pads_the_seconds(float seconds, string expected)
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        Assert.Equal(expected, game.Get<GameHandler>().ToMinuteSeconds(seconds));
+    }
+
+    private static int Count(uiHandler hud, string request) => hud.requests.Count(r => r == request);
+
+    [Theory]
+    [InlineData(true, "showLevelFailDialogue", 2.0)]
+    [InlineData(false, "showHostageKilledDialogue", 4.0)]
+    public void A_failure_shows_its_dialog_after_its_delay_and_only_the_first_report_counts(bool died, string dialog, double delay)
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        var handler = game.Get<GameHandler>();
+        var hud = game.Get<uiHandler>();
+
+        handler.levelFailHandler(died);
+        handler.levelFailHandler(!died);
+        game.Seconds(delay - 0.1);
+        Assert.Equal(0, Count(hud, dialog));
+        game.Seconds(4.5);
+        Assert.Equal(1, Count(hud, dialog));
+        Assert.Equal(0, Count(hud, died ? "showHostageKilledDialogue" : "showLevelFailDialogue"));
+    }
+
+    [Fact]
+    public void The_failure_delay_runs_in_game_time()
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        game.Runtime.Clock.TimeScale = 0.25f;
+        game.Get<GameHandler>().levelFailHandler(true);
+        game.Seconds(4);
+        Assert.Equal(0, Count(game.Get<uiHandler>(), "showLevelFailDialogue"));
+        game.Seconds(4.5);
+        Assert.Equal(1, Count(game.Get<uiHandler>(), "showLevelFailDialogue"));
+    }
+
+    /// <summary>Kills at the given times (seconds from now) on a level whose total is 2.</summary>
+    [Theory]
+    [InlineData(new[] { 0.0, 1.0 }, 2)]          // both checks find the total: the dialog comes twice
+    [InlineData(new[] { 0.0, 5.0 }, 1)]
+    [InlineData(new[] { 0.0, 5.0, 6.0 }, 0)]    // a kill beyond the total within 4 s of the deciding one
+    [InlineData(new[] { 0.0, 5.0, 9.5 }, 1)]    // one 4.5 s after it comes too late to spoil the check
+    public void Completion_is_checked_4_seconds_after_each_kill(double[] killTimes, int dialogs)
+    {
+        using var game = GameplayHarness.OnLevels(2, 1);
+        var handler = game.Get<GameHandler>();
+        Assert.Equal(2, handler.totalCriminals[1]);
+        double now = 0;
+        foreach (var t in killTimes)
+        {
+            game.Seconds(t - now);
+            now = t;
+            handler.killCount++;
+            handler.levelCompleteHandler();
+        }
+        game.Seconds(4.5);
+        Assert.Equal(dialogs, Count(game.Get<uiHandler>(), "showLevelCompleteDialogue"));
+        Assert.Equal(dialogs, Count(game.Get<uiHandler>(), "hideControls"));
+    }
+
+    [Fact]
+    public void After_a_hostage_is_shot_no_kill_schedules_a_completion_check()
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        var handler = game.Get<GameHandler>();
+        handler.isLevelFailed = true;
+        handler.levelFailHandler(false);
+        handler.killCount = handler.totalCriminals[0];
+        handler.levelCompleteHandler();
+        game.Seconds(5);
+        var hud = game.Get<uiHandler>();
+        Assert.Equal(0, Count(hud, "showLevelCompleteDialogue"));
+        Assert.Equal(1, Count(hud, "showHostageKilledDialogue"));
+    }
+
+    [Fact]
+    public void The_back_key_pauses_during_play_but_not_while_the_loading_screen_is_up()
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        var hud = game.Get<uiHandler>();
+        game.Frame(Key.Escape);
+        Assert.Equal(1, Count(hud, "showPauseDialogue"));
+        game.Frame(Key.Escape); // held, not pressed again
+        Assert.Equal(1, Count(hud, "showPauseDialogue"));
+
+        hud.loading!.SetActive(true);
+        game.Frame();
+        game.Frame(Key.Escape);
+        Assert.Equal(1, Count(hud, "showPauseDialogue"));
+    }
+
+    [Fact]
+    public void The_objective_is_asked_for_at_start_and_play_begins_2_seconds_later()
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        var hud = game.Get<uiHandler>();
+        Assert.Contains("showObjectiveDialogue", hud.requests);
+        Assert.False(hud.controls[GamePlayHud.FireSlot]!.ActiveSelf);
+        game.Seconds(2.1);
+        Assert.True(hud.controls[GamePlayHud.FireSlot]!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, 4)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    public void The_level_15_voices_stop_once_the_level_is_decided(bool complete, bool failed, int voices)
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        var handler = game.Get<GameHandler>();
+        handler.levelfifteenSound();
+        handler.isLevelComplete = complete;
+        handler.isLevelFailed = failed;
+        game.Seconds(0.9);
+        Assert.Single(handler.voicesPlayed);
+        game.Seconds(5.5);
+        Assert.Equal(voices, handler.voicesPlayed.Count);
+        if (voices == 4)
+            Assert.Equal([GameHandler.Voice.HelpMe1, GameHandler.Voice.IWillKillHimGunDown, GameHandler.Voice.IWillKillHim, GameHandler.Voice.GunDown], handler.voicesPlayed);
+    }
+}
+
+internal sealed class VectorNear(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector3 v) => 0;
+}

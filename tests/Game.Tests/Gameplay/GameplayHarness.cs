@@ -1,0 +1,85 @@
+using Game.content;
+using Game.mission;
+using Platform;
+using Platform.Input;
+using Platform.Scenes;
+using Platform.Services;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>
+/// The real "GamePlay" scene, headless, on levels given as level-file text. Frames are 1/50 s, so each
+/// frame runs exactly one physics step.
+/// </summary>
+internal sealed class GameplayHarness : IDisposable
+{
+    public const double FrameTime = 0.02;
+
+    public Runtime Runtime { get; }
+    public InputSystem Input { get; } = new();
+    public Scene Scene => Runtime.ActiveScene!;
+
+    public GameplayHarness(LevelLibrary levels, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null)
+    {
+        MyGameConstants.ResetForNewRun();
+        MyGameConstants.currentLevel = level;
+        Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = new DebugLog { WriteToStandardError = false } });
+        Runtime.RegisterService(Input);
+        GamePlaySceneBuilder.Levels = levels;
+        Runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene =>
+        {
+            GamePlaySceneBuilder.Build(scene);
+            addToScene?.Invoke(scene);
+        });
+        beforeLoad?.Invoke(Runtime);
+        Runtime.Scenes.Load(GameScenes.GamePlay);
+        Frame();
+    }
+
+    public static GameplayHarness OnLevels(int count, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null) =>
+        new(TestLevels.Library(count), level, addToScene, beforeLoad);
+
+    public T Get<T>() where T : class => Scene.FindObjectOfType<T>(true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    public void Frame(params Key[] held)
+    {
+        Input.BeginFrame(held);
+        Runtime.Frame(FrameTime);
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs frames for this many seconds of real time (game time too at a time scale of 1).</summary>
+    public void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameTime));
+
+    public void Dispose()
+    {
+        GamePlaySceneBuilder.Levels = null;
+        Runtime.Dispose();
+        MyGameConstants.ResetForNewRun();
+    }
+}
+
+/// <summary>Small levels written as level files: a floor and a start point, different for each index.</summary>
+internal static class TestLevels
+{
+    public static string Json(int index, string extra = "") => $$"""
+        {
+          "name": "Test {{index}}",
+          "totalCriminals": {{index % 3 + 1}},
+          "startPoint": { "position": [{{index}}, 0, {{-index}}], "rotation": [0, {{index * 10}}, 0] },
+          "doorPoint": { "position": [{{index}}, 0, 20], "rotation": [0, 180, 0] },
+          "geometry": [ { "type": "box", "name": "Floor", "position": [0, -0.5, 0], "size": [80, 1, 80] } ]
+          {{extra}}
+        }
+        """;
+
+    public static LevelLibrary Library(int count) =>
+        new(Enumerable.Range(0, count).Select(i => new LevelLibrary.Slot(i, LevelFileReader.Read($"level{i}.json", Json(i)), null)).ToList());
+
+    public static LevelLibrary Of(params string[] files) =>
+        new(files.Select((json, i) => new LevelLibrary.Slot(i, LevelFileReader.Read($"level{i}.json", json), null)).ToList());
+}
