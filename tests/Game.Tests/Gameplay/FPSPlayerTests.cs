@@ -1,0 +1,190 @@
+using System.Numerics;
+using Game.framework;
+using Game.mission;
+using Game.player;
+using Platform.Scenes;
+
+namespace Game.Tests.Gameplay;
+
+public class FPSPlayerTests
+{
+    private static GameplayHarness Play()
+    {
+        var game = GameplayHarness.OnLevels(1, 0);
+        game.Seconds(2.5); // past the objective, the camera's opening swing settled
+        return game;
+    }
+
+    private static int PainFlashes(GameplayHarness game) => game.Scene.FindObjectsOfType<PainFade>(true).Count;
+
+    [Fact]
+    public void Damage_at_the_starting_hit_points_changes_nothing_but_still_flashes_and_jolts()
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        var camera = player.mainCamTransform!;
+        camera.LocalRotation = Quaternion.Identity;
+        float before = player.hitPoints;
+
+        player.ApplyDamage(25f);
+
+        Assert.Equal(1e19f, before);
+        Assert.Equal(before, player.hitPoints);
+        Assert.Equal(1f, player.healthLeft);
+        Assert.Equal(1, PainFlashes(game));
+        Assert.NotEqual(Quaternion.Identity, camera.LocalRotation);
+        Assert.Equal((float)game.Runtime.Clock.Time, player.timeLastDamaged, 3);
+        game.Frame();
+        Assert.Equal(1f, player.healthBarImage!.FillAmount);
+    }
+
+    [Fact]
+    public void The_pain_flash_fades_in_and_away_then_goes()
+    {
+        using var game = Play();
+        game.Get<FPSPlayer>().ApplyDamage(1f);
+        var flash = game.Scene.FindObjectOfType<PainFade>(true)!;
+        game.Frames(5);
+        Assert.Equal(0.2f * 1f, flash.CurrentAlpha, 0.05f); // alpha = damage / 5, at its peak after 0.1 s
+        game.Seconds(1);
+        Assert.Equal(0, PainFlashes(game));
+    }
+
+    [Theory]
+    [InlineData(true, 100f)]   // god mode
+    [InlineData(false, 0.5f)]  // already dead
+    public void Damage_is_ignored_entirely_in_god_mode_and_after_death(bool god, float hitPoints)
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        player.godMode = god;
+        player.hitPoints = hitPoints;
+        var camera = player.mainCamTransform!;
+        camera.LocalRotation = Quaternion.Identity;
+
+        player.ApplyDamage(50f);
+
+        Assert.Equal(hitPoints, player.hitPoints);
+        Assert.Equal(0, PainFlashes(game));
+        Assert.Equal(Quaternion.Identity, camera.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 50)]
+    [InlineData(49, 50)]
+    [InlineData(50, 50)]
+    [InlineData(100, 100)]
+    [InlineData(-1, -50)]
+    [InlineData(-49, -50)]
+    [InlineData(-73, -73)]
+    public void A_drawn_jolt_is_zero_or_at_least_50_degrees(int drawn, int used) => Assert.Equal(used, FPSPlayer.AtLeastFifty(drawn));
+
+    [Theory]
+    [InlineData(0.08f, false, 0.5f)]
+    [InlineData(0.08f, true, 0.5f / 3f)]
+    [InlineData(1f, false, 0.15f)]      // clamped
+    [InlineData(0.36f, true, 0.15f)]    // a third of 2.25 is still above the clamp
+    [InlineData(-5f, false, 0f)]
+    public void The_jolt_factor_is_a_third_when_zoomed_and_clamped_to_015(float damage, bool zoomed, float expected) =>
+        Assert.Equal(Math.Min(expected, 0.15f), FPSPlayer.JoltFactor(damage, 0.016f, zoomed), 4);
+
+    [Theory]
+    [InlineData(100f, 25f, 125f)]
+    [InlineData(190f, 25f, 200f)]
+    [InlineData(250f, 10f, 200f)]      // above the bound: a heal lowers to it
+    [InlineData(1e19f, 25f, 200f)]
+    [InlineData(0.5f, 25f, 0.5f)]      // the dead are not healed
+    public void Healing_stops_at_the_maximum(float start, float heal, float expected)
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        player.hitPoints = start;
+        player.HealPlayer(heal);
+        Assert.Equal(expected, player.hitPoints);
+        if (start >= 1f) Assert.Equal(expected / player.totalHitPoints, player.healthLeft);
+    }
+
+    [Fact]
+    public void Death_stops_the_walker_and_fails_the_level_once()
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        var walker = game.Get<FPSRigidBodyWalker>();
+        var hud = game.Get<uiHandler>();
+        player.hitPoints = 30f;
+        walker.inputY = 1f;
+
+        player.ApplyDamage(40f);
+        player.ApplyDamage(40f); // the dead take no more damage and do not die again
+
+        Assert.Equal(-10f, player.hitPoints);
+        Assert.Equal((0f, true), (walker.inputY, walker.cancelSprint));
+        Assert.True(game.Get<GameHandler>().once);
+        game.Seconds(2.5);
+        Assert.Equal(1, hud.requests.Count(r => r == "showLevelFailDialogue"));
+    }
+
+    [Fact]
+    public void Regeneration_waits_for_the_delay_and_stops_at_its_bound()
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        player.regenerateHealth = true;
+        player.hitPoints = 50f;
+        player.timeLastDamaged = (float)game.Runtime.Clock.Time;
+        game.Seconds(6.9);
+        Assert.Equal(50f, player.hitPoints);
+        game.Seconds(1.2);
+        Assert.InRange(player.hitPoints, 51f, 80f);
+        game.Seconds(10);
+        // Regeneration works only below its bound, so it ends within one frame's worth above it.
+        Assert.InRange(player.hitPoints, player.maxRegenHealth, player.maxRegenHealth + player.healthRegenRate * 0.02f);
+    }
+
+    /// <summary>
+    /// Zoom control in each mode: a script of (seconds held, seconds released) pairs, and whether the view
+    /// is zoomed after each hold and after each release.
+    /// </summary>
+    [Theory]
+    [InlineData(zoomType.hold, new[] { 1.0, 1.0, 0.1, 1.0 }, "ZUZU")]
+    [InlineData(zoomType.toggle, new[] { 1.0, 1.0, 0.1, 1.0, 2.0, 1.0 }, "ZZUUZZ")]
+    [InlineData(zoomType.both, new[] { 0.2, 1.0, 0.2, 1.0, 1.0, 1.0 }, "ZZUUZU")]
+    public void Zoom_follows_the_mode(zoomType mode, double[] script, string expected)
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        var input = game.Get<InputControl>();
+        game.Get<Ironsights>().zoomMode = mode;
+        var seen = "";
+        for (int i = 0; i < script.Length; i++)
+        {
+            // Each toggle of the on-screen zoom control alternately holds and lets go of the zoom.
+            input.zoom_toggle_Pressed();
+            game.Seconds(script[i]);
+            seen += player.zoomed ? "Z" : "U";
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void The_crosshair_hides_while_zoomed_and_returns_shortly_after()
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        var input = game.Get<InputControl>();
+        Assert.True(player.CrosshairGuiObjInstance!.ActiveSelf);
+        Assert.Equal(0.25f, player.crosshairImage!.Color.A);
+
+        input.zoom_toggle_Pressed();
+        game.Seconds(0.5);
+        Assert.True(player.zoomed);
+        Assert.False(player.CrosshairGuiObjInstance.ActiveSelf);
+
+        input.zoom_toggle_Pressed();
+        game.Seconds(0.1);
+        Assert.False(player.CrosshairGuiObjInstance.ActiveSelf);
+        game.Seconds(0.3);
+        Assert.True(player.CrosshairGuiObjInstance.ActiveSelf);
+    }
+}

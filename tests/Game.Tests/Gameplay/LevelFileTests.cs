@@ -1,0 +1,105 @@
+using Game.content;
+using Game.mission;
+using Platform.Services;
+
+namespace Game.Tests.Gameplay;
+
+public class LevelFileTests
+{
+    private static string Level(string body) => "{ \"startPoint\": { \"position\": [0, 0, 0] }" + body + " }";
+
+    [Theory]
+    [InlineData("{ \"startPoint\": ", "line 1", "not valid JSON")]
+    [InlineData("{ }", "the top level", "\"startPoint\" is missing")]
+    [InlineData("[1, 2]", "the top level", "must be an object")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0] } }", "startPoint", "\"position\" must be a list of three numbers")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": {} }", "the top level", "\"geometry\" must be a list")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"name\": \"Roof\", \"type\": \"box\", \"position\": [0, 0, 0], \"size\": [2, -1, 3] } ] }",
+        "geometry[0] \"Roof\"", "\"size\" must be three numbers above 0, found [2, -1, 3]")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\" }, { \"type\": \"cone\" } ] }",
+        "geometry[0]", "\"position\" is missing")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"cone\", \"position\": [0, 0, 0] } ] }",
+        "geometry[0]", "\"type\" is \"cone\", which is not one of box, ramp, stairs")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, 0, 0], \"size\": [1, 1, 1], \"surface\": \"Lava\" } ] }",
+        "geometry[0]", "\"surface\" is \"Lava\"")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, 0, 0], \"size\": [1, 1, 1], \"color\": \"red\" } ] }",
+        "geometry[0]", "write a colour as \"#rrggbb\"")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"stairs\", \"name\": \"Up\", \"position\": [0, 0, 0], \"steps\": 0, \"stepRise\": 0.2, \"stepDepth\": 0.3, \"width\": 2 } ] }",
+        "geometry[0] \"Up\"", "\"steps\" is 0, outside 1 to 200")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"triggers\": [ { \"type\": \"climbSwitch\", \"name\": \"S\", \"position\": [0, 0, 0], \"size\": [1, 1, 1], \"target\": \"Nowhere\" } ] }",
+        "triggers[0] \"S\"", "its target \"Nowhere\" is not a climbTrigger")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"totalCriminals\": 2.5 }", "the top level", "\"totalCriminals\" must be a whole number")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"waypoints\": [ { \"name\": \"R\", \"points\": [ [0, 0, 0], [1, \"x\", 0] ] } ] }",
+        "waypoints[0] \"R\", points[1]", "a point must be a list of three numbers")]
+    public void A_bad_level_file_is_named_with_its_entry_and_problem(string json, string entry, string problem)
+    {
+        var e = Assert.Throws<LevelFormatException>(() => LevelFileReader.Read("level3.json", json));
+        Assert.Equal("level3.json", e.FileName);
+        Assert.Equal(entry, e.Entry);
+        Assert.Contains(problem, e.Problem);
+        Assert.StartsWith("Level file 'level3.json', " + entry + ": ", e.Message);
+    }
+
+    [Fact]
+    public void Geometry_reads_with_its_defaults()
+    {
+        var level = LevelFileReader.Read("level0.json", Level("""
+            , "geometry": [ { "type": "box", "position": [1, 2, 3], "size": [4, 5, 6], "color": "#ff8000" },
+                            { "type": "ramp", "from": [0, 0, 0], "to": [0, 3, 4], "width": 2 },
+                            { "type": "stairs", "position": [0, 0, 0], "steps": 10, "stepRise": 0.2, "stepDepth": 0.3, "width": 1.5, "yaw": 90 } ]
+            """));
+        var (box, ramp, stairs) = (level.Geometry[0], level.Geometry[1], level.Geometry[2]);
+        Assert.Equal(("box", "Stone", 1f, 0.5f), (box.Name, box.Surface, box.Color.R, MathF.Round(box.Color.G, 1)));
+        Assert.Equal(5f, ramp.Size.Z, 4);
+        Assert.Equal(new System.Numerics.Vector3(1.5f, 2f, 3f), stairs.Size);
+        Assert.Equal(0, level.TotalCriminals);
+        Assert.Null(level.DoorPoint);
+    }
+
+    [Fact]
+    public void A_broken_file_makes_one_message_and_only_its_level_unplayable()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "level0.json"), TestLevels.Json(0));
+            File.WriteAllText(Path.Combine(folder.FullName, "level1.json"), Level(", \"geometry\": [ { \"type\": \"box\", \"name\": \"Wall\", \"position\": [0, 0] } ]"));
+            File.WriteAllText(Path.Combine(folder.FullName, "level2.json"), TestLevels.Json(2));
+            File.WriteAllText(Path.Combine(folder.FullName, "notes.json"), "not a level");
+            var log = new DebugLog { WriteToStandardError = false };
+
+            var library = LevelLibrary.Load(folder.FullName, log);
+
+            Assert.Equal(3, library.Count);
+            Assert.Equal([true, false, true], library.Slots.Select(s => s.IsPlayable));
+            var message = Assert.Single(log.History);
+            Assert.Equal("error: Level file 'level1.json', geometry[0] \"Wall\": \"position\" must be a list of three numbers [x, y, z]. Level 1 cannot be played.", message);
+
+            MyGameConstants.ResetForNewRun();
+            Assert.NotNull(GameStart.ConfigureLevel(1, library));
+            Assert.NotNull(GameStart.ConfigureLevel(3, library));
+            Assert.Equal(0, MyGameConstants.sceneToLoad);
+            Assert.Null(GameStart.ConfigureLevel(2, library));
+            Assert.Equal((2, 2), (MyGameConstants.currentLevel, MyGameConstants.sceneToLoad));
+
+            using var game = new GameplayHarness(library, 2);
+            Assert.True(game.Get<GameHandler>().levelObject!.Transform.GetChild(2).SceneObject.ActiveSelf);
+            Assert.Equal(new System.Numerics.Vector3(2, 0, -2), game.Get<Game.player.FPSPlayer>().Transform.Position, new VectorNear(0.01f));
+        }
+        finally
+        {
+            folder.Delete(true);
+            MyGameConstants.ResetForNewRun();
+        }
+    }
+
+    [Fact]
+    public void The_games_own_levels_all_load()
+    {
+        var log = new DebugLog { WriteToStandardError = false };
+        var library = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
+        Assert.Empty(log.History);
+        Assert.True(library.Count >= 1);
+        Assert.All(library.Slots, s => Assert.True(s.IsPlayable));
+    }
+}
