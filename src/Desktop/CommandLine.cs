@@ -22,12 +22,12 @@ public static class CommandLine
     public static Outcome Parse(string[] args, TextWriter? output = null)
     {
         var profile = new Option<string>("--profile") { Description = "the profile store file to use", HelpName = "PATH" };
-        var level = new Option<int?>("--level") { Description = "start straight in level N (counted from 0) with the stored gun", HelpName = "N" };
-        var frames = new Option<int?>("--frames") { Description = "quit after N frames", HelpName = "N" };
+        var level = new Option<string>("--level") { Description = "start straight in level N (counted from 0) with the stored gun", HelpName = "N" };
+        var frames = new Option<string>("--frames") { Description = "quit after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "save a PNG of the last frame", HelpName = "PATH" };
         var headless = new Option<bool>("--headless") { Description = "run the same game without a window, renderer or sound device" };
         var fixedDt = new Option<string>("--fixed-dt") { Description = "fixed frame time in seconds, for a deterministic run", HelpName = "S" };
-        var seed = new Option<int?>("--seed") { Description = "random seed, for a deterministic run", HelpName = "N" };
+        var seed = new Option<string>("--seed") { Description = "random seed, for a deterministic run", HelpName = "N" };
         var report = new Option<string>("--report") { Description = "at exit, write a JSON report of the game's state", HelpName = "PATH" };
         var size = new Option<string>("--window") { Description = "window size, e.g. 1920x1080", HelpName = "WxH" };
         var debugView = new Option<bool>("--debug-view") { Description = "start with the debug view (F3) showing" };
@@ -46,10 +46,9 @@ public static class CommandLine
         if (r.Errors.Count > 0) return Fail(r.Errors[0].Message);
         if (r.UnmatchedTokens.Count > 0) return Fail($"Unrecognized argument '{r.UnmatchedTokens[0]}'.");
 
-        int? framesValue = r.GetValue(frames);
-        if (framesValue is <= 0) return Fail($"--frames must be a positive whole number, not {framesValue}.");
-        int? levelValue = r.GetValue(level);
-        if (levelValue is < 0) return Fail($"--level must be 0 or more, not {levelValue}.");
+        if (!WholeNumber(r.GetValue(frames), "--frames", 1, out int? framesValue, out var error)) return Fail(error);
+        if (!WholeNumber(r.GetValue(level), "--level", 0, out int? levelValue, out error)) return Fail(error);
+        if (!WholeNumber(r.GetValue(seed), "--seed", int.MinValue, out int? seedValue, out error)) return Fail(error);
 
         double? dt = null;
         string? dtText = r.GetValue(fixedDt);
@@ -84,13 +83,32 @@ public static class CommandLine
                 ScreenshotPath = r.GetValue(screenshot),
                 Headless = r.GetValue(headless),
                 FixedDt = dt,
-                Seed = r.GetValue(seed) ?? 0,
+                Seed = seedValue ?? 0,
                 ReportPath = r.GetValue(report),
                 WindowWidth = width,
                 WindowHeight = height,
                 DebugView = r.GetValue(debugView),
             },
         };
+    }
+
+    private static bool WholeNumber(string? text, string option, int minimum, out int? value, out string error)
+    {
+        value = null;
+        error = "";
+        if (text == null) return true;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+        {
+            error = $"{option} needs a whole number, not '{text}'.";
+            return false;
+        }
+        if (v < minimum)
+        {
+            error = $"{option} must be at least {minimum}, not {v}.";
+            return false;
+        }
+        value = v;
+        return true;
     }
 
     private static Outcome Fail(string message) => new() { Error = message };

@@ -57,6 +57,20 @@ public static class Report
             else w.WriteNumber(key, (float)value);
         }
         w.WriteEndObject();
+
+        // The progress keys as the game reads them, defaults included, so a fresh profile shows what it means.
+        w.WriteStartObject("profileAsRead");
+        var p = runtime.Profile;
+        foreach (var key in new[] { MyProfileKeys.levelsUnlocked, MyProfileKeys.controlsSelected, MyProfileKeys.coins, "ConsentAccepted", "RateUs" })
+            w.WriteNumber(key, p.GetInt(key, 0));
+        w.WriteNumber("RateIt", p.GetInt("RateIt", 1));
+        w.WriteNumber(MyProfileKeys.gun, p.GetInt(MyProfileKeys.gun, 1));
+        w.WriteNumber(MyProfileKeys.gun1, p.GetInt(MyProfileKeys.gun1, 1));
+        foreach (var key in new[] { MyProfileKeys.gun2, MyProfileKeys.gun3, MyProfileKeys.gun4 })
+            w.WriteNumber(key, p.GetInt(key, 0));
+        w.WriteNumber(MyProfileKeys.musicValue, p.GetFloat(MyProfileKeys.musicValue, 0.4f));
+        w.WriteNumber(MyProfileKeys.fxValue, p.GetFloat(MyProfileKeys.fxValue, 0.8f));
+        w.WriteEndObject();
         w.WriteNumber("errors", runtime.ErrorCount);
         w.WriteEndObject();
     }
