@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
     private SceneRenderer? sceneRenderer;
     private InterfaceRenderer? interfaceRenderer;
     private bool windowOpen;
+    private volatile bool quitRequested;
 
     public GameHost(HostOptions options)
     {
@@ -37,6 +38,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime => runtime;
+
+    /// <summary>Ends the frame loop after the current frame (from another thread too).</summary>
+    public void RequestQuit() => quitRequested = true;
 
     public int Run()
     {
@@ -60,7 +64,7 @@ public sealed class GameHost : IDisposable
     {
         double dt = options.FixedDt ?? 1.0 / 60.0;
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames; i++)
+        for (long i = 0; i < frames && !quitRequested; i++)
         {
             input.BeginFrame(Array.Empty<Key>());
             runtime.Frame(dt);
@@ -87,7 +91,7 @@ public sealed class GameHost : IDisposable
         bool debugView = options.DebugView;
 
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        for (long i = 0; i < frames && !quitRequested && !Raylib.WindowShouldClose(); i++)
         {
             input.BeginFrame(KeyboardReader.HeldKeys());
             if (input.GetKeyDown(Key.F3)) debugView = !debugView;

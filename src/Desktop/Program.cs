@@ -8,4 +8,6 @@ if (outcome.Error != null)
     return CommandLine.BadUsage;
 }
 using var host = new GameHost(outcome.Options!);
+// Ctrl-C ends the run like closing the window does, so the profile is saved on the way out.
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestQuit(); };
 return host.Run();
