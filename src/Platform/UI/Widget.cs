@@ -66,8 +66,8 @@ public abstract class Widget : Component
         }
     }
 
-    /// <summary>Visible when its object is active and the widget enabled.</summary>
-    public bool IsVisible => IsActiveAndEnabled || (SceneObject.Scene is { IsRunning: true } && SceneObject.ActiveInHierarchy && Enabled);
+    /// <summary>Shown: enabled, on an object active in the running scene.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
 }
 
 /// <summary>An axis-aligned rectangle in canvas units.</summary>
