@@ -37,7 +37,7 @@ public static class GamePlayHud
         controls[PauseSlot] = TapButton(scene, canvas, "Pause", "II", Anchor.TopRight, new(-60, 50), new(80, 64), hud.showPauseDialogue).SceneObject;
         controls[SprintSlot] = HoldButton(scene, canvas, "Sprint", "RUN", Anchor.BottomLeft, new(400, -110), new(110, 90), input.sprintButton_Down, input.sprintButton_Up).SceneObject;
         controls[CrouchSlot] = HoldButton(scene, canvas, "Crouch", "DUCK", Anchor.BottomRight, new(-120, -340), new(110, 90), input.crouch_Button_Down, input.crouch_Button_Up).SceneObject;
-        var switchButton = TapButton(scene, canvas, "Weapon Switch", "", Anchor.Right, new(-110, -40), new(170, 90), input.change_weapon);
+        var switchButton = TapButton(scene, canvas, "Weapon Switch", "", Anchor.Right, new(-110, -150), new(170, 90), input.change_weapon);
         controls[SwitchSlot] = switchButton.SceneObject;
 
         var sides = Group(scene, canvas, "Side Buttons");
@@ -52,8 +52,12 @@ public static class GamePlayHud
         hud.controls = controls;
 
         var picture = switchButton.SceneObject.AddComponent<Image>();
-        picture.Color = new Color(1, 1, 1, 0.9f);
+        picture.Color = new Color(1, 1, 1, 0.15f);
         picture.Size = switchButton.Size;
+        picture.Roundness = 0.25f;
+        var caption = SceneKit.Label(scene, "Next Gun", switchButton.Transform, "", Anchor.Center, Vector2.Zero, switchButton.Size, 24, TextAlign.Center);
+        caption.Bold = true;
+        caption.SceneObject.AddComponent<GunPictureCaption>().picture = picture;
         input.changeWeaponButton = picture;
         input.pistolImage = PistolPicture;
         input.shotgunImage = ShotgunPicture;
@@ -174,7 +178,8 @@ public static class GamePlayHud
 
         var crosshair = SceneObject.CreateDetached("Crosshair");
         var image = crosshair.AddComponent<Image>();
-        image.Size = new Vector2(36, 36);
+        image.Size = new Vector2(10, 10);
+        image.Roundness = 0.5f;
         rig.Vitals.CrosshairGuiObj = crosshair;
         rig.Vitals.aimingReticle = "crosshair";
         rig.Vitals.enemyAimingReticle = "crosshair_enemy";

@@ -30,6 +30,12 @@ public sealed class GamePlayPlayerRig
     /// <summary>The held weapons' layer: only the weapon camera draws it, so guns never sink into walls.</summary>
     public const int WeaponLayer = 8;
 
+    /// <summary>
+    /// Whether the weapon camera draws the held weapon over the world. Off while the desktop host's overlay
+    /// cameras clear the whole screen rather than only its depth; the main camera draws the weapon meanwhile.
+    /// </summary>
+    public static bool SeparateWeaponCamera = false;
+
     public static readonly string[] GunNames = ["Empty Hand", "M1911", "Shotgun", "MP5", "AK47"];
 
     public static GamePlayPlayerRig Build(Scene scene)
@@ -54,7 +60,7 @@ public sealed class GamePlayPlayerRig
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 65f;
         cam.FarClip = 160f;
-        cam.CullingMask = ~(1 << WeaponLayer);
+        if (SeparateWeaponCamera) cam.CullingMask = ~(1 << WeaponLayer);
         var kick = camObj.AddComponent<CameraKick>();
         kick.playerObj = player;
 
@@ -65,10 +71,11 @@ public sealed class GamePlayPlayerRig
         weaponCam.FieldOfView = 50f;
         weaponCam.NearClip = 0.01f;
         weaponCam.CullingMask = 1 << WeaponLayer;
+        weaponCam.Enabled = SeparateWeaponCamera;
         var sights = weaponCamObj.AddComponent<Ironsights>();
 
         var weaponRig = scene.CreateObject("Weapon", weaponCamObj.Transform);
-        weaponRig.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.45f);
+        weaponRig.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.55f);
         var weapons = weaponRig.AddComponent<PlayerWeapons>();
         weapons.InputComponent = input;
         weapons.weaponOrder = new SceneObject?[GunNames.Length];

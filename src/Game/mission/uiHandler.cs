@@ -20,7 +20,7 @@ public class uiHandler : Component
 
     public InputControl? inputControl;
     public OnScreenJoystickRelease? releaseJoystick;
-    public bool shouldEnableSwitchWeaponButton = true;
+    public bool shouldEnableSwitchWeaponButton;
 
     public SceneObject? PauseDialogue;
     public SceneObject? messagePanel;
@@ -30,6 +30,15 @@ public class uiHandler : Component
     public readonly List<string> requests = new();
 
     public bool paused;
+
+    protected override void OnStart()
+    {
+        Time.TimeScale = 1f;
+        var profile = Runtime.Profile;
+        // The switch is offered only to a player who owns a second gun.
+        shouldEnableSwitchWeaponButton = profile.GetInt(MyProfileKeys.gun2, 0) == 1 || profile.GetInt(MyProfileKeys.gun3, 0) == 1 ||
+                                         profile.GetInt(MyProfileKeys.gun4, 0) == 1;
+    }
 
     public void showObjectiveDialogue()
     {
