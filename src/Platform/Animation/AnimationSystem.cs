@@ -4,8 +4,8 @@ namespace Platform.Animation;
 
 /// <summary>
 /// Runs the scene's animation once per frame, after the frame work, sequences and delayed calls and before
-/// the late pass: every working clip player advances by the frame's game time, then every working animator
-/// takes its transitions, then the players pose their parts. Players and animators join while enabled.
+/// the late pass: every working animator takes its transitions, then every working clip player advances by
+/// the frame's game time and poses its parts. Players and animators join while enabled.
 /// </summary>
 public sealed class AnimationSystem : SceneSystem
 {
@@ -39,8 +39,8 @@ public sealed class AnimationSystem : SceneSystem
         running = true;
         try
         {
-            for (int i = 0; i < players.Count; i++) players[i]?.Advance(deltaTime);
             for (int i = 0; i < animators.Count; i++) animators[i]?.Evaluate();
+            for (int i = 0; i < players.Count; i++) players[i]?.Advance(deltaTime);
             for (int i = 0; i < players.Count; i++) players[i]?.Apply();
         }
         finally

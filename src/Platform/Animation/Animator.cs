@@ -5,8 +5,8 @@ namespace Platform.Animation;
 /// <summary>
 /// A state machine over a clip player: bool parameters, named states that each play a clip, and transitions
 /// on the parameters with a fade. It drives the clip player on its own object unless <see cref="Player"/> is
-/// set. Transitions are taken by the scene's <see cref="AnimationSystem"/> once per frame, between advancing
-/// the clips and posing the parts, so a parameter set during a frame shows in that frame's pose.
+/// set. Transitions are taken by the scene's <see cref="AnimationSystem"/> once per frame, just before the clips
+/// advance, so a parameter set during a frame shows in that frame's pose.
 ///
 /// While disabled it leaves its clip player alone, and on being disabled it stops the clips of its states,
 /// so whatever is played or queued on the player afterwards (a death clip) shows at once. When its clip

@@ -147,8 +147,10 @@ internal sealed class PoseMixer
                 if (s.Channel == TrackChannel.Rotation)
                 {
                     var q = Angles.FromEuler(value);
-                    // Quaternions q and -q are one rotation; keep every term on the rest's side so they add up.
-                    if (Quaternion.Dot(q, s.RestRotation) < 0) q = Quaternion.Negate(q);
+                    // q and -q are one rotation: keep each term on the side of what is summed so far, so the
+                    // blend takes the short way round.
+                    var reference = s.Touched ? s.SumRotation : s.RestRotation;
+                    if (Quaternion.Dot(q, reference) < 0) q = Quaternion.Negate(q);
                     s.SumRotation += q * weight;
                 }
                 else s.SumVector += value * weight;
@@ -181,7 +183,8 @@ internal sealed class PoseMixer
                 continue;
             }
             var vector = s.SumVector + s.RestVector * s.Remaining;
-            var rotation = s.SumRotation + s.RestRotation * s.Remaining;
+            var rest = Quaternion.Dot(s.SumRotation, s.RestRotation) < 0 ? Quaternion.Negate(s.RestRotation) : s.RestRotation;
+            var rotation = s.SumRotation + rest * s.Remaining;
             WriteValue(ref s, vector, rotation);
             s.WasAnimated = true;
         }
