@@ -94,7 +94,13 @@ public sealed class Animator : Component
     internal void Evaluate()
     {
         var player = ResolvePlayer();
-        if (player == null || CurrentState == null) return;
+        if (player == null) return;
+        if (CurrentState == null)
+        {
+            // States added after the animator was switched on: start in the default one now.
+            if (DefaultState != null && states.ContainsKey(DefaultState)) Enter(DefaultState, 0f);
+            return;
+        }
         for (int i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
