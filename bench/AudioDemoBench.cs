@@ -31,7 +31,7 @@ public sealed class AudioDemoBench : IBench
             float peak = 0f; double sum = 0;
             foreach (var s in clip.Samples) { peak = MathF.Max(peak, MathF.Abs(s)); sum += s * s; }
             Console.WriteLine($"{name,-22} {clip.Length,6:0.00} s  peak {peak:0.00}  rms {Math.Sqrt(sum / Math.Max(1, clip.Samples.Length)):0.000}  made in {sw.Elapsed.TotalMilliseconds,6:0.0} ms");
-            Render(Path.Combine(folder, "sounds", name + ".wav"), clip.Length + 0.05, source => source.Clip = clip, (_, _) => { });
+            Render(Path.Combine(folder, "sounds", name + ".wav"), clip.Length + 0.05, source => source.Clip = clip, (_, _, _) => { });
         }
 
         var music = library.Get(SoundNames.MusicGamePlay);
@@ -44,24 +44,26 @@ public sealed class AudioDemoBench : IBench
             source.Clip = music;
             source.Loop = true;
             source.Volume = 0.4f; // a fresh profile's music volume
-        }, (source, time) =>
+        }, (_, gun, time) =>
         {
+            // The weapon's own source at full volume, each shot scaled by a fresh profile's effects volume.
             foreach (var at in shots)
-                if (time <= at && at < time + 1 / 60.0) source.PlayOneShot(at < 2.4 ? shot : pistol, 0.8f);
+                if (time <= at && at < time + 1 / 60.0) gun.PlayOneShot(at < 2.4 ? shot : pistol, 0.8f);
         });
         Console.WriteLine($"wrote {demo} and {SoundLibrary.SynthesizedNames.Count + VoiceLines.All.Count} sounds in {Path.Combine(folder, "sounds")}");
     }
 
-    /// <summary>Plays one flat source through a fresh run's mixer and WAV output, 60 frames a second.</summary>
-    private static void Render(string path, double seconds, Action<AudioSource> setUp, Action<AudioSource, double> eachFrame)
+    /// <summary>Plays a flat source (and a gun's source beside it) through a fresh run's mixer and WAV output, 60 frames a second.</summary>
+    private static void Render(string path, double seconds, Action<AudioSource> setUp, Action<AudioSource, AudioSource, double> eachFrame)
     {
         using var runtime = new Runtime(new RuntimeOptions { Log = new DebugLog { WriteToStandardError = false } });
-        AudioSource? source = null;
+        AudioSource? source = null, gun = null;
         runtime.Scenes.Register(0, "Demo", scene =>
         {
             scene.CreateObject("Ears").AddComponent<AudioListener>();
             source = scene.CreateObject("Speaker").AddComponent<AudioSource>();
             source.Transform.Position = Vector3.Zero;
+            gun = scene.CreateObject("Gun").AddComponent<AudioSource>();
         });
         runtime.Scenes.Load(0);
         runtime.Frame(0);
@@ -71,7 +73,7 @@ public sealed class AudioDemoBench : IBench
         const double dt = 1 / 60.0;
         for (double t = 0; t < seconds; t += dt)
         {
-            eachFrame(source, t);
+            eachFrame(source, gun!, t);
             runtime.Frame(dt);
             AudioOutput.Pump(runtime, dt);
         }

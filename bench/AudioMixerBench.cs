@@ -45,5 +45,10 @@ public sealed class AudioMixerBench : IBench
         {
             for (int i = 0; i < 100; i++) mixer.Render(buffer);
         }, "block");
+        var output = AudioOutput.Start(runtime, new NullAudioSink());
+        Measure.PerOp("10 ms through the audio output (mix, limiter, sink)", 25, 100, () =>
+        {
+            for (int i = 0; i < 100; i++) output.Pump(0.01);
+        }, "block");
     }
 }

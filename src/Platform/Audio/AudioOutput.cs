@@ -5,7 +5,7 @@ namespace Platform.Audio;
 /// <summary>
 /// Carries the mixer's sound to the sinks. The host makes one at start-up (<see cref="Start"/>) and, after
 /// every frame, calls <see cref="Pump(Runtime, double)"/> with the frame's real seconds: that much audio is
-/// rendered and handed to each sink. A sink that fails is dropped with one line in the log; the game goes on.
+/// rendered, kept under full scale by a <see cref="Limiter"/>, and handed to each sink. A sink that fails is dropped with one line in the log; the game goes on.
 /// Disposing the runtime disposes the output, which closes the sinks (a WAV file gets its final header).
 /// </summary>
 public sealed class AudioOutput : IDisposable
@@ -16,6 +16,7 @@ public sealed class AudioOutput : IDisposable
     private readonly List<IAudioSink> sinks;
     private readonly DebugLog? log;
     private readonly float[] block = new float[BlockFrames * AudioMixer.OutputChannels];
+    private readonly Limiter limiter = new();
     private double owedFrames;
     private bool disposed;
 
@@ -56,6 +57,7 @@ public sealed class AudioOutput : IDisposable
             int n = Math.Min(frames, BlockFrames);
             var span = block.AsSpan(0, n * AudioMixer.OutputChannels);
             Mixer.Render(span);
+            limiter.Process(span);
             for (int i = sinks.Count - 1; i >= 0; i--)
             {
                 try { sinks[i].Write(span); }

@@ -23,6 +23,29 @@ public class AudioOutputTests
         Assert.InRange(sink.FramesWritten, 10 * 48000 - 1, 10 * 48000);
     }
 
+    private sealed class KeepingSink : IAudioSink
+    {
+        public readonly List<float> Samples = new();
+        public void Write(ReadOnlySpan<float> stereo) => Samples.AddRange(stereo.ToArray());
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]   // below the limit: untouched
+    [InlineData(3f, Limiter.Threshold)]
+    public void The_output_never_goes_past_full_scale_and_leaves_quieter_sound_alone(float level, float expectedPeak)
+    {
+        using var t = new AudioTestScene();
+        var sink = new KeepingSink();
+        var output = AudioOutput.Start(t.Runtime, sink);
+        for (int i = 0; i < 3; i++) t.Source(Vector3.Zero, AudioTestScene.Constant(level / 3, 1f)).Play();
+
+        output.Pump(0.2);
+
+        Assert.Equal(expectedPeak, sink.Samples.Max(), 4);
+        Assert.Equal(expectedPeak, sink.Samples[^1], 4);
+    }
+
     [Fact]
     public void A_failing_sink_is_dropped_with_one_line_in_the_log_and_the_others_go_on()
     {
