@@ -90,7 +90,8 @@ public sealed unsafe class RaylibAudioSink : IAudioSink
             started = true;
             return;
         }
-        while (Raylib.IsAudioStreamProcessed(stream)) FeedDevice();
+        // The stream has two buffers; never more than both need filling, whatever the device reports.
+        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++) FeedDevice();
     }
 
     private void Enqueue(ReadOnlySpan<float> stereo)
