@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using Game.audio.design;
+using Game.audio.synth;
+using Platform;
+using Platform.Audio;
+using Platform.Services;
+
+namespace Game.audio;
+
+/// <summary>
+/// Every sound of the game by name (<see cref="SoundNames"/>, and the <see cref="VoiceLines"/>). Synthesized
+/// sounds are made on first use and kept for the whole run, shared by every scene: they come out the same
+/// every time. Spoken lines are read from the shipped WAV files; one that cannot be read is reported once and
+/// replaced by silence of about the line's length, so its caption still shows.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private static readonly Dictionary<string, Func<SoundBuffer>> Recipes = new()
+    {
+        [SoundNames.PistolShot] = WeaponSounds.PistolShot,
+        [SoundNames.ShotgunShot] = WeaponSounds.ShotgunShot,
+        [SoundNames.SubmachineGunShot] = WeaponSounds.SubmachineGunShot,
+        [SoundNames.RifleShot] = WeaponSounds.RifleShot,
+        [SoundNames.DryClick] = WeaponSounds.DryClick,
+        [SoundNames.Reload] = WeaponSounds.Reload,
+        [SoundNames.ShellInsert] = WeaponSounds.ShellInsert,
+        [SoundNames.ReloadLast] = WeaponSounds.ReloadLast,
+        [SoundNames.WeaponReady] = WeaponSounds.WeaponReady,
+        [SoundNames.ShellBrass] = WeaponSounds.ShellBrass,
+        [SoundNames.ShellShotgun] = WeaponSounds.ShellShotgun,
+        [SoundNames.Footstep1] = () => BodySounds.Footstep(1),
+        [SoundNames.Footstep2] = () => BodySounds.Footstep(2),
+        [SoundNames.Footstep3] = () => BodySounds.Footstep(3),
+        [SoundNames.Footstep4] = () => BodySounds.Footstep(4),
+        [SoundNames.Landing] = BodySounds.Landing,
+        [SoundNames.PainLittle] = BodySounds.PainLittle,
+        [SoundNames.PainBig] = BodySounds.PainBig,
+        [SoundNames.PainDrown] = BodySounds.PainDrown,
+        [SoundNames.Die] = BodySounds.Die,
+        [SoundNames.DieDrown] = BodySounds.DieDrown,
+        [SoundNames.NpcDeath1] = () => BodySounds.NpcDeath(1),
+        [SoundNames.NpcDeath2] = () => BodySounds.NpcDeath(2),
+        [SoundNames.NpcDeath3] = () => BodySounds.NpcDeath(3),
+        [SoundNames.ImpactFlesh] = ImpactSounds.Flesh,
+        [SoundNames.ImpactWater] = ImpactSounds.Water,
+        [SoundNames.ImpactWood] = ImpactSounds.Wood,
+        [SoundNames.ImpactMetal] = ImpactSounds.Metal,
+        [SoundNames.ImpactStone] = ImpactSounds.Stone,
+        [SoundNames.ImpactDirt] = ImpactSounds.Dirt,
+        [SoundNames.ImpactGlass] = ImpactSounds.Glass,
+        [SoundNames.HealthPickup] = ImpactSounds.HealthPickup,
+        [SoundNames.HealthFull] = ImpactSounds.HealthFull,
+        [SoundNames.ItemPickup] = ImpactSounds.ItemPickup,
+        [SoundNames.Squish] = ImpactSounds.Squish,
+        [SoundNames.ButtonClick] = InterfaceSounds.ButtonClick,
+        [SoundNames.DialogBox] = InterfaceSounds.DialogBox,
+        [SoundNames.LetterTyping] = InterfaceSounds.LetterTyping,
+        [SoundNames.Coin] = InterfaceSounds.Coin,
+        [SoundNames.LevelComplete] = InterfaceSounds.LevelComplete,
+        [SoundNames.LevelFailed] = InterfaceSounds.LevelFailed,
+        [SoundNames.CutScene1] = LevelSounds.CutScene1,
+        [SoundNames.KickDoor] = LevelSounds.KickDoor,
+        [SoundNames.ActiveAlarm] = LevelSounds.ActiveAlarm,
+        [SoundNames.LockerOpen] = LevelSounds.LockerOpen,
+        [SoundNames.NeckGrab] = LevelSounds.NeckGrab,
+        [SoundNames.MusicMainMenu] = Music.MainMenu,
+        [SoundNames.MusicSelectionScreen] = Music.SelectionScreen,
+        [SoundNames.MusicGamePlay] = Music.GamePlay,
+    };
+
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Synthesized = new();
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> voices = new();
+    private readonly DebugLog? log;
+
+    /// <param name="voiceFolder">Where the spoken lines' WAV files are.</param>
+    /// <param name="log">Where an unreadable voice file is reported.</param>
+    public SoundLibrary(string voiceFolder, DebugLog? log = null)
+    {
+        VoiceFolder = voiceFolder;
+        this.log = log;
+    }
+
+    /// <summary>The folder the game ships its spoken lines in, beside the program.</summary>
+    public static string DefaultVoiceFolder => Path.Combine(AppContext.BaseDirectory, "data", "voice");
+
+    /// <summary>The run's library, made and registered as a run-wide service on first use.</summary>
+    public static SoundLibrary Of(Runtime runtime)
+    {
+        var library = runtime.FindService<SoundLibrary>();
+        if (library != null) return library;
+        library = new SoundLibrary(DefaultVoiceFolder, runtime.Log);
+        runtime.RegisterService(library);
+        return library;
+    }
+
+    public string VoiceFolder { get; }
+
+    /// <summary>Every synthesized sound's name.</summary>
+    public static IReadOnlyCollection<string> SynthesizedNames => Recipes.Keys;
+
+    public static bool Knows(string name) => Recipes.ContainsKey(name) || VoiceLines.Find(name) != null;
+
+    /// <summary>The clip of a sound or spoken line; an unknown name is a fault in the calling code.</summary>
+    public AudioClip Get(string name)
+    {
+        if (Recipes.TryGetValue(name, out var recipe))
+            return Synthesized.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe().ToClip(n))).Value;
+        var line = VoiceLines.Find(name) ?? throw new ArgumentException($"there is no sound named '{name}'", nameof(name));
+        return voices.GetOrAdd(name, _ => new Lazy<AudioClip>(() => LoadVoice(line))).Value;
+    }
+
+    private AudioClip LoadVoice(VoiceLine line)
+    {
+        string path = Path.Combine(VoiceFolder, line.FileName);
+        try
+        {
+            var raw = AudioClip.FromWavFile(path, line.Name);
+            return VoiceTreatment.Apply(raw, line);
+        }
+        catch (AudioFormatException e)
+        {
+            log?.Error($"The spoken line \"{line.Caption}\" cannot be played: {e.Message}. Its caption is shown without sound.");
+            // Roughly the time it takes to say it, so the caption stays up long enough to read.
+            float seconds = 0.6f + 0.07f * line.Caption.Length;
+            return new AudioClip(line.Name, new float[(int)(seconds * AudioMixer.OutputRate)], 1, AudioMixer.OutputRate) { Caption = line.Caption };
+        }
+    }
+}
