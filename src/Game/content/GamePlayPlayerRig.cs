@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.framework;
 using Game.player;
 using Game.weapons;
+using Platform.Audio;
 using Platform.Rendering;
 using Platform.Scenes;
 using Color = Platform.Scenes.Color;
@@ -48,6 +49,8 @@ public sealed class GamePlayPlayerRig
         var walker = player.AddComponent<FPSRigidBodyWalker>();
         var input = player.AddComponent<InputControl>();
         var vitals = player.AddComponent<FPSPlayer>();
+        // The player's own voice: pain and death, flat in the ears rather than placed in the world.
+        player.AddComponent<AudioSource>().SpatialBlend = 0f;
 
         var rig = scene.CreateObject("FPS Camera", root.Transform);
         var look = rig.AddComponent<SmoothMouseLook>();
@@ -61,6 +64,7 @@ public sealed class GamePlayPlayerRig
         cam.FieldOfView = 65f;
         cam.FarClip = 160f;
         if (SeparateWeaponCamera) cam.CullingMask = ~(1 << WeaponLayer);
+        camObj.AddComponent<AudioListener>();
         var kick = camObj.AddComponent<CameraKick>();
         kick.playerObj = player;
 

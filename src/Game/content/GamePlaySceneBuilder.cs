@@ -1,7 +1,9 @@
 using System.Numerics;
+using Game.audio;
 using Game.framework;
 using Game.mission;
 using Platform.Scenes;
+using Game.player;
 using Platform.UI;
 
 namespace Game.content;
@@ -56,5 +58,32 @@ public static class GamePlaySceneBuilder
         handler.inputControlsHandler = rig.Input;
         handler.uiHandlerScript = hud;
         rig.Vitals.gameHandlerScript = handler;
+
+        var sounds = SoundLibrary.Of(scene.Runtime);
+        var manager = SoundManagerKit.Build(scene, sounds);
+        manager.gameHandlerScript = handler;
+        manager.uiHandlerScript = hud;
+        handler.soundHandler = manager;
+        GiveSounds(scene, rig, sounds);
+    }
+
+    /// <summary>The sounds of the player and of the level's pickups and hazards.</summary>
+    private static void GiveSounds(Scene scene, GamePlayPlayerRig rig, SoundLibrary sounds)
+    {
+        var vitals = rig.Vitals;
+        vitals.painLittle = sounds.Get(SoundNames.PainLittle);
+        vitals.painBig = sounds.Get(SoundNames.PainBig);
+        vitals.painDrown = sounds.Get(SoundNames.PainDrown);
+        vitals.die = sounds.Get(SoundNames.Die);
+        vitals.dieDrown = sounds.Get(SoundNames.DieDrown);
+        foreach (var o in scene.AllObjects(includeInactive: true))
+        {
+            if (o.GetComponent<HealthPickup>() is { } pack)
+            {
+                pack.pickupSound = sounds.Get(SoundNames.HealthPickup);
+                pack.fullSound = sounds.Get(SoundNames.HealthFull);
+            }
+            if (o.GetComponent<ElevatorCrushCollider>() is { } crush) crush.squishSnd = sounds.Get(SoundNames.Squish);
+        }
     }
 }

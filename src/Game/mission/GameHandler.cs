@@ -1,3 +1,4 @@
+using Game.audio;
 using Game.framework;
 using Game.player;
 using Platform.Input;
@@ -12,7 +13,7 @@ namespace Game.mission;
 /// (only its objects active, the player at its start point with the chosen gun, its special objects on),
 /// counts the criminals killed and decides the outcome, which it hands to the HUD after a fixed delay.
 /// </summary>
-public partial class GameHandler : Component, IFrameUpdate
+public partial class GameHandler : Component, IFrameUpdate, ILevelOutcome
 {
     /// <summary>Criminal kills that complete each level, by level index.</summary>
     public int[] totalCriminals = Array.Empty<int>();
@@ -34,6 +35,7 @@ public partial class GameHandler : Component, IFrameUpdate
     public PlayerWeapons? gunHandler;
     public InputControl? inputControlsHandler;
     public uiHandler? uiHandlerScript;
+    public soundManagerGamePlay? soundHandler;
     public Text? timeText;
     public SceneObject? train1, train2, trainLevel15;
 
@@ -167,5 +169,20 @@ public partial class GameHandler : Component, IFrameUpdate
         SpeakVoice(voice);
     }
 
-    partial void SpeakVoice(Voice voice);
+    private void SpeakVoice(Voice voice)
+    {
+        var sound = soundHandler;
+        if (sound == null) return;
+        switch (voice)
+        {
+            case Voice.HeyStop: sound.playHeyStop(); break;
+            case Voice.HelpMe1: sound.playHelpMe1(); break;
+            case Voice.IWillKillHimGunDown: sound.playIWillKillHimGunDown(); break;
+            case Voice.IWillKillHim: sound.playIWillKillHim(); break;
+            case Voice.GunDown: sound.playGunDown(); break;
+        }
+    }
+
+    bool ILevelOutcome.isLevelFailed => isLevelFailed;
+    bool ILevelOutcome.isLevelComplete => isLevelComplete;
 }

@@ -1,3 +1,4 @@
+using Game.audio;
 using Game.player;
 using Platform.Scenes;
 using Platform.UI;
@@ -10,7 +11,7 @@ namespace Game.mission;
 /// request in <see cref="requests"/>. The objective dialog, the result dialogs with their awards and the
 /// resume countdown come with the full HUD.
 /// </summary>
-public class uiHandler : Component
+public class uiHandler : Component, IMissionDialogs
 {
     /// <summary>The loading screen; showing it loads the scene in <see cref="MyGameConstants.sceneToLoad"/>.</summary>
     public SceneObject? loading;
@@ -23,6 +24,7 @@ public class uiHandler : Component
     public bool shouldEnableSwitchWeaponButton;
 
     public SceneObject? PauseDialogue;
+    public SceneObject? ObjectiveDialogue;
     public SceneObject? messagePanel;
     public Text? messageText;
 
@@ -30,6 +32,9 @@ public class uiHandler : Component
     public readonly List<string> requests = new();
 
     public bool paused;
+
+    SceneObject? IMissionDialogs.PauseDialogue => PauseDialogue;
+    SceneObject? IMissionDialogs.ObjectiveDialogue => ObjectiveDialogue;
 
     protected override void OnStart()
     {

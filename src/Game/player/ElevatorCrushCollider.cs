@@ -1,12 +1,16 @@
+using Game.audio;
+using Platform.Audio;
 using Platform.Scenes;
 
 namespace Game.player;
 
 /// <summary>The volume under a lift that crushes the player once, whatever health he has left below the maximum.</summary>
-public partial class ElevatorCrushCollider : Component
+public class ElevatorCrushCollider : Component
 {
     /// <summary>The crush has happened; the volume crushes once per scene load.</summary>
     public bool fxPlayed;
+
+    public AudioClip? squishSnd;
 
     public void BodyEntered(SceneObject body)
     {
@@ -14,9 +18,7 @@ public partial class ElevatorCrushCollider : Component
         var player = body.GetComponent<FPSPlayer>();
         if (player == null) return;
         player.ApplyDamage(player.maximumHitPoints + 1f);
-        PlaySquish(body.Transform.Position);
+        if (squishSnd != null) PlayAudioAtPos.instance?.PlayClipAt(squishSnd, body.Transform.Position, 0.75f, 1f, 1f);
         fxPlayed = true;
     }
-
-    partial void PlaySquish(System.Numerics.Vector3 at);
 }

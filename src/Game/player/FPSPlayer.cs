@@ -93,6 +93,7 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie
         if (removePrefabRoot && Transform.Parent != null) DissolveParent();
 
         CollectReferences();
+        CollectAudioSources();
         IgnoreLayerPairs();
 
         if (levelLoadFadeObj != null)
@@ -123,6 +124,7 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie
     }
 
     partial void CollectWeaponEffects();
+    partial void CollectAudioSources();
     partial void IgnoreLayerPairs();
 
     private void MakeCrosshair()

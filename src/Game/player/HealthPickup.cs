@@ -1,12 +1,15 @@
+using Game.audio;
+using Platform.Audio;
 using Platform.Scenes;
 
 namespace Game.player;
 
 /// <summary>A health pack in a level: heals the player who touches it, unless he is already at full health.</summary>
-public partial class HealthPickup : Component
+public class HealthPickup : Component
 {
     public float healthToAdd = 25f;
     public bool removeOnUse = true;
+    public AudioClip? pickupSound, fullSound;
     public string healthPickupReticle = "";
     public FPSPlayer? FPSPlayerComponent;
     public Transform? myTransform;
@@ -30,12 +33,9 @@ public partial class HealthPickup : Component
         if (player.hitPoints < player.maximumHitPoints)
         {
             player.HealPlayer(healthToAdd);
-            PlayPickupSound();
+            if (pickupSound != null) PlayAudioAtPos.instance?.PlayClipAt(pickupSound, Transform.Position, 0.75f, 1f, 1f);
             if (removeOnUse) Runtime.Destroy(SceneObject);
         }
-        else PlayFullSound();
+        else if (fullSound != null) PlayAudioAtPos.instance?.PlayClipAt(fullSound, Transform.Position, 0.75f, 1f, 1f);
     }
-
-    partial void PlayPickupSound();
-    partial void PlayFullSound();
 }

@@ -38,6 +38,36 @@ public class FPSPlayerTests
         Assert.Equal(1f, player.healthBarImage!.FillAmount);
     }
 
+    [Theory]
+    [InlineData(1e19f, 30f, "PainLittle")]
+    [InlineData(1e19f, 30.5f, "PainBig")]
+    [InlineData(39f, 1f, "PainBig")]      // low on health every hit hurts a lot
+    [InlineData(41f, 1f, "PainLittle")]
+    public void The_pain_sound_follows_the_hit_and_the_health_left(float hitPoints, float damage, string sound)
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        player.hitPoints = hitPoints;
+        player.ApplyDamage(damage);
+        Assert.Equal(sound, player.lastPainSound?.Name);
+    }
+
+    [Fact]
+    public void Pain_sounds_come_at_most_one_per_half_second_or_more()
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        int sounds = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            player.ApplyDamage(5f);
+            if (player.lastPainSound != null) sounds++;
+            game.Frame();
+        }
+        // 2 s of hits every frame: a sound, then one after each gap of 0.5 to 0.75 s.
+        Assert.InRange(sounds, 3, 5);
+    }
+
     [Fact]
     public void The_pain_flash_fades_in_and_away_then_goes()
     {

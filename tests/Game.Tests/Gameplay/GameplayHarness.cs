@@ -15,6 +15,9 @@ internal sealed class GameplayHarness : IDisposable
 {
     public const double FrameTime = 0.02;
 
+    // Sounds are made once per test run and shared: making the music for every test would slow them down.
+    private static readonly Lazy<Game.audio.SoundLibrary> Sounds = new(() => new Game.audio.SoundLibrary(Game.audio.SoundLibrary.DefaultVoiceFolder));
+
     public Runtime Runtime { get; }
     public InputSystem Input { get; } = new();
     public Scene Scene => Runtime.ActiveScene!;
@@ -25,6 +28,7 @@ internal sealed class GameplayHarness : IDisposable
         MyGameConstants.currentLevel = level;
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = new DebugLog { WriteToStandardError = false } });
         Runtime.RegisterService(Input);
+        Runtime.RegisterService(Sounds.Value);
         GamePlaySceneBuilder.Levels = levels;
         Runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene =>
         {
