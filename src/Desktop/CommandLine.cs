@@ -29,12 +29,13 @@ public static class CommandLine
         var fixedDt = new Option<string>("--fixed-dt") { Description = "fixed frame time in seconds, for a deterministic run", HelpName = "S" };
         var seed = new Option<string>("--seed") { Description = "random seed, for a deterministic run", HelpName = "N" };
         var report = new Option<string>("--report") { Description = "at exit, write a JSON report of the game's state", HelpName = "PATH" };
+        var audioOut = new Option<string>("--audio-out") { Description = "also write the mixed sound to a WAV file", HelpName = "PATH" };
         var size = new Option<string>("--window") { Description = "window size, e.g. 1920x1080", HelpName = "WxH" };
         var debugView = new Option<bool>("--debug-view") { Description = "start with the debug view (F3) showing" };
 
         var root = new RootCommand($"{Game.GameInfo.Title}: a first-person shooter.")
         {
-            profile, level, frames, screenshot, headless, fixedDt, seed, report, size, debugView,
+            profile, level, frames, screenshot, headless, fixedDt, seed, report, audioOut, size, debugView,
         };
         if (args.Any(a => a is "-h" or "--help" or "-?"))
         {
@@ -69,7 +70,7 @@ public static class CommandLine
                 return Fail($"--window needs a size like 1920x1080 (from 320x240 to 7680x4320), not '{sizeText}'.");
         }
 
-        foreach (var (name, path) in new[] { ("--profile", r.GetValue(profile)), ("--screenshot", r.GetValue(screenshot)), ("--report", r.GetValue(report)) })
+        foreach (var (name, path) in new[] { ("--profile", r.GetValue(profile)), ("--screenshot", r.GetValue(screenshot)), ("--report", r.GetValue(report)), ("--audio-out", r.GetValue(audioOut)) })
             if (path != null && (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
                 return Fail($"{name} needs a file path, not '{path}'.");
 
@@ -85,6 +86,7 @@ public static class CommandLine
                 FixedDt = dt,
                 Seed = seedValue ?? 0,
                 ReportPath = r.GetValue(report),
+                AudioOutPath = r.GetValue(audioOut),
                 WindowWidth = width,
                 WindowHeight = height,
                 DebugView = r.GetValue(debugView),

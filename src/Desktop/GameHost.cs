@@ -1,7 +1,9 @@
 using Game;
 using Game.content;
 using Game.mission;
+using Desktop.Audio;
 using Platform;
+using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Services;
@@ -44,6 +46,15 @@ public sealed class GameHost : IDisposable
 
     public int Run()
     {
+        try
+        {
+            DesktopAudio.Start(runtime, options.Headless, options.AudioOutPath);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CommandLine.BadUsage;
+        }
         StartFirstScene();
         return options.Headless ? RunHeadless() : RunWindowed();
     }
@@ -68,6 +79,7 @@ public sealed class GameHost : IDisposable
         {
             input.BeginFrame(Array.Empty<Key>());
             runtime.Frame(dt);
+            AudioOutput.Pump(runtime, dt);
         }
         Finish();
         return 0;
@@ -95,8 +107,9 @@ public sealed class GameHost : IDisposable
         {
             input.BeginFrame(KeyboardReader.HeldKeys());
             if (input.GetKeyDown(Key.F3)) debugView = !debugView;
-            double dt = options.FixedDt ?? Raylib.GetFrameTime();
-            runtime.Frame(i == 0 && options.FixedDt == null ? 1.0 / 60.0 : dt);
+            double dt = options.FixedDt ?? (i == 0 ? 1.0 / 60.0 : Raylib.GetFrameTime());
+            runtime.Frame(dt);
+            AudioOutput.Pump(runtime, dt);
 
             Raylib.BeginDrawing();
             var scene = runtime.ActiveScene;

@@ -11,6 +11,7 @@ public sealed record HostOptions
     public double? FixedDt { get; init; }
     public int Seed { get; init; }
     public string? ReportPath { get; init; }
+    public string? AudioOutPath { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 
