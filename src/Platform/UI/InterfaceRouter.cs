@@ -40,16 +40,18 @@ public sealed class InterfaceRouter
     public Vector2 Canvas { get; set; } = new(Widget.ReferenceWidth, Widget.ReferenceHeight);
 
     /// <summary>The topmost open dialog or screen (a panel with a backdrop over a quarter of the canvas, or Modal).</summary>
-    public Panel? TopDialog { get; private set; }
+    public Panel? TopDialog { get { Refresh(); return topDialog; } }
+    private Panel? topDialog;
 
     /// <summary>The control Enter would press, among the top dialog's buttons and sliders.</summary>
-    public Widget? Focused { get; private set; }
+    public Widget? Focused { get { Refresh(); return focused; } }
+    private Widget? focused;
 
     /// <summary>The focus ring is shown once the keyboard or controller moved it (and hidden by the next finger).</summary>
     public bool ShowFocus { get; private set; }
 
     /// <summary>A dialog or a blocking placard has the keyboard: the pointer is freed and Tab moves focus.</summary>
-    public bool MenuOpen { get { Refresh(); return TopDialog != null || AdPlacards.Blocking(Ads); } }
+    public bool MenuOpen { get { Refresh(); return topDialog != null || AdPlacards.Blocking(Ads); } }
 
     /// <summary>The buttons and sliders focus moves among, in drawing order.</summary>
     public IReadOnlyList<Widget> Focusables { get { Refresh(); return focusables; } }
@@ -116,7 +118,7 @@ public sealed class InterfaceRouter
     public Widget? HitTest(Vector2 p, out RectF rect)
     {
         Refresh();
-        int floor = TopDialog != null ? order[TopDialog] : 0;
+        int floor = topDialog != null ? order[topDialog] : 0;
         var ws = layout.Widgets;
         for (int i = ws.Count - 1; i >= floor; i--)
         {
@@ -126,7 +128,7 @@ public sealed class InterfaceRouter
         }
         rect = default;
         // Beneath an open dialog nothing is reachable, even where the dialog itself is see-through.
-        return TopDialog;
+        return topDialog;
     }
 
     private void Claim(int finger) => runtime.FindService<InputSystem>()?.ClaimFinger(finger);
@@ -146,18 +148,18 @@ public sealed class InterfaceRouter
             return true;
         }
         if (focusables.Count == 0) return false;
-        if (Focused == null) { Focused = focusables[0]; return true; }
-        if (move is FocusMove.Left or FocusMove.Right && Focused.OnAdjust(move == FocusMove.Left ? -1 : 1)) return true;
-        int at = focusables.IndexOf(Focused);
+        if (focused == null) { focused = focusables[0]; return true; }
+        if (move is FocusMove.Left or FocusMove.Right && focused.OnAdjust(move == FocusMove.Left ? -1 : 1)) return true;
+        int at = focusables.IndexOf(focused);
         if (move is FocusMove.Next or FocusMove.Previous)
         {
             int step = move == FocusMove.Next ? 1 : -1;
-            Focused = focusables[(at + step + focusables.Count) % focusables.Count];
+            focused = focusables[(at + step + focusables.Count) % focusables.Count];
             return true;
         }
         var next = Nearest(move);
         if (next == null) return false;
-        Focused = next;
+        focused = next;
         return true;
     }
 
@@ -169,19 +171,19 @@ public sealed class InterfaceRouter
         {
             if (placardButtons.Count > 0) placardButtons[Math.Clamp(placardFocus, 0, placardButtons.Count - 1)].Action();
         }
-        else Focused?.OnSubmit();
+        else focused?.OnSubmit();
         stale = true;
     }
 
     private Widget? Nearest(FocusMove move)
     {
         var dir = move switch { FocusMove.Up => -Vector2.UnitY, FocusMove.Down => Vector2.UnitY, FocusMove.Left => -Vector2.UnitX, _ => Vector2.UnitX };
-        Placed(Focused!, out var from);
+        Placed(focused!, out var from);
         Widget? best = null;
         float bestScore = float.MaxValue;
         foreach (var w in focusables)
         {
-            if (w == Focused || !Placed(w, out var to)) continue;
+            if (w == focused || !Placed(w, out var to)) continue;
             var v = to.Rect.Centre - from.Rect.Centre;
             float along = Vector2.Dot(v, dir);
             if (along <= 1f) continue;
@@ -200,8 +202,11 @@ public sealed class InterfaceRouter
     {
         Canvas = input.Frame.Canvas;
         stale = true;
-        foreach (var t in input.Touches)
+        // By index: claiming a finger rewrites its entry in the list.
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             switch (t.Phase)
             {
                 case TouchPhase.Began: PointerDown(t.Id, t.Position); break;
@@ -260,7 +265,7 @@ public sealed class InterfaceRouter
         foreach (var pw in layout.Widgets)
         {
             if (pw.Alpha <= 0f) continue;
-            pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && pw.Widget == Focused));
+            pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && pw.Widget == focused));
         }
         if (Ads is { } ads) AdPlacards.Draw(ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
     }
@@ -277,26 +282,26 @@ public sealed class InterfaceRouter
             layoutScene = scene;
             heldByFinger.Clear();
             heldByShortcut.Clear();
-            Focused = null;
+            focused = null;
         }
         layout.Build(scene, Canvas);
         order.Clear();
         for (int i = 0; i < layout.Widgets.Count; i++) order[layout.Widgets[i].Widget] = i;
 
-        TopDialog = null;
+        topDialog = null;
         float area = Canvas.X * Canvas.Y;
         for (int i = layout.Widgets.Count - 1; i >= 0; i--)
         {
             var pw = layout.Widgets[i];
-            if (pw.Widget is Panel p && IsDialog(p, pw.Rect, area)) { TopDialog = p; break; }
+            if (pw.Widget is Panel p && IsDialog(p, pw.Rect, area)) { topDialog = p; break; }
         }
 
         focusables.Clear();
-        if (TopDialog != null)
+        if (topDialog != null)
             foreach (var pw in layout.Widgets)
-                if (pw.Widget.Focusable && pw.Alpha >= 0.01f && DialogOf(pw.Widget) == TopDialog) focusables.Add(pw.Widget);
-        if (Focused != null && !focusables.Contains(Focused)) Focused = null;
-        Focused ??= focusables.Count > 0 ? focusables[0] : null;
+                if (pw.Widget.Focusable && pw.Alpha >= 0.01f && DialogOf(pw.Widget) == topDialog) focusables.Add(pw.Widget);
+        if (focused != null && !focusables.Contains(focused)) focused = null;
+        focused ??= focusables.Count > 0 ? focusables[0] : null;
 
         if (Ads is { } ads)
         {
