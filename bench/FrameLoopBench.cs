@@ -47,9 +47,9 @@ public sealed class FrameLoopBench : IBench
         runtime.Scenes.Load(0);
         const double dt = 1.0 / 60.0;
         for (int i = 0; i < 120; i++) runtime.Frame(dt); // settle: starts, first waits, list growth
-        Measure.PerOp("frame with 10,000 components + 10,000 sequences", 15, 60, () =>
+        Measure.PerOp("frame with 10,000 components + 10,000 sequences", 21, 120, () =>
         {
-            for (int i = 0; i < 60; i++) runtime.Frame(dt);
+            for (int i = 0; i < 120; i++) runtime.Frame(dt);
         }, "frame");
     }
 }

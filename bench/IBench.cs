@@ -22,11 +22,11 @@ public static class Measure
         for (int r = 0; r < rounds; r++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            long start = Stopwatch.GetTimestamp();
             round();
-            sw.Stop();
+            var elapsed = Stopwatch.GetElapsedTime(start);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            perOp[r] = sw.Elapsed.TotalMilliseconds * 1000.0 / opsPerRound;
+            perOp[r] = elapsed.TotalMilliseconds * 1000.0 / opsPerRound;
         }
         Array.Sort(perOp);
         double bytesPerOp = (double)allocated / rounds / opsPerRound;

@@ -115,7 +115,10 @@ public sealed class Runtime : IDisposable
         Sequences.RunFrame();
         DelayedCalls.Run();
         if (ActiveScene != null)
-            foreach (var system in ActiveScene.Systems) system.AfterFrame((float)delta);
+        {
+            var systems = ActiveScene.SystemList;
+            for (int i = 0; i < systems.Count; i++) systems[i].AfterFrame((float)delta);
+        }
 
         for (int i = 0, n = lateList.Count; i < n; i++)
         {
@@ -163,7 +166,10 @@ public sealed class Runtime : IDisposable
             }
             Sequences.RunPhysicsStep();
             if (ActiveScene != null)
-                foreach (var system in ActiveScene.Systems) system.PhysicsStep((float)step);
+            {
+                var systems = ActiveScene.SystemList;
+                for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep((float)step);
+            }
             Clock.InPhysicsStep = false;
         }
         if (accumulator < 0) accumulator = 0;

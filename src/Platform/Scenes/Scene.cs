@@ -27,6 +27,9 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Roots => roots;
     public IReadOnlyList<SceneSystem> Systems => systems;
 
+    /// <summary>The systems as a list, so the frame loop walks them without an enumerator.</summary>
+    internal List<SceneSystem> SystemList => systems;
+
     /// <summary>Creates an object in this scene, at the top or under a parent.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

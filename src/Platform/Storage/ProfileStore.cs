@@ -150,7 +150,7 @@ public sealed class ProfileStore
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(bytes); }
-        catch (JsonException e) { return "it is not valid JSON: " + e.Message; }
+        catch (JsonException) { return "it is not a valid profile file"; }
         using (doc)
         {
             var root = doc.RootElement;

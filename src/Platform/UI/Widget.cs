@@ -72,8 +72,8 @@ public abstract class Widget : Component
         }
     }
 
-    /// <summary>Visible when its object is active and the widget enabled.</summary>
-    public bool IsVisible => IsActiveAndEnabled || (SceneObject.Scene is { IsRunning: true } && SceneObject.ActiveInHierarchy && Enabled);
+    /// <summary>Shown: enabled, on an object active in the running scene.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
 
     // ---- What the interface asks of each kind of widget ----
 

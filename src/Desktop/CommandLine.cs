@@ -1,0 +1,115 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>
+/// The game's command line. A bad option or value ends the program at once with one line naming it and exit
+/// code 2; --help prints the options.
+/// </summary>
+public static class CommandLine
+{
+    public const int BadUsage = 2;
+
+    public sealed class Outcome
+    {
+        public HostOptions? Options { get; init; }
+        public string? Error { get; init; }
+        public bool HelpShown { get; init; }
+    }
+
+    public static Outcome Parse(string[] args, TextWriter? output = null)
+    {
+        var profile = new Option<string>("--profile") { Description = "the profile store file to use", HelpName = "PATH" };
+        var level = new Option<string>("--level") { Description = "start straight in level N (counted from 0) with the stored gun", HelpName = "N" };
+        var frames = new Option<string>("--frames") { Description = "quit after N frames", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "save a PNG of the last frame", HelpName = "PATH" };
+        var headless = new Option<bool>("--headless") { Description = "run the same game without a window, renderer or sound device" };
+        var fixedDt = new Option<string>("--fixed-dt") { Description = "fixed frame time in seconds, for a deterministic run", HelpName = "S" };
+        var seed = new Option<string>("--seed") { Description = "random seed, for a deterministic run", HelpName = "N" };
+        var report = new Option<string>("--report") { Description = "at exit, write a JSON report of the game's state", HelpName = "PATH" };
+        var size = new Option<string>("--window") { Description = "window size, e.g. 1920x1080", HelpName = "WxH" };
+        var debugView = new Option<bool>("--debug-view") { Description = "start with the debug view (F3) showing" };
+
+        var root = new RootCommand($"{Game.GameInfo.Title}: a first-person shooter.")
+        {
+            profile, level, frames, screenshot, headless, fixedDt, seed, report, size, debugView,
+        };
+        if (args.Any(a => a is "-h" or "--help" or "-?"))
+        {
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output ?? Console.Out });
+            return new Outcome { HelpShown = true };
+        }
+
+        ParseResult r = root.Parse(args);
+        if (r.Errors.Count > 0) return Fail(r.Errors[0].Message);
+        if (r.UnmatchedTokens.Count > 0) return Fail($"Unrecognized argument '{r.UnmatchedTokens[0]}'.");
+
+        if (!WholeNumber(r.GetValue(frames), "--frames", 1, out int? framesValue, out var error)) return Fail(error);
+        if (!WholeNumber(r.GetValue(level), "--level", 0, out int? levelValue, out error)) return Fail(error);
+        if (!WholeNumber(r.GetValue(seed), "--seed", int.MinValue, out int? seedValue, out error)) return Fail(error);
+
+        double? dt = null;
+        string? dtText = r.GetValue(fixedDt);
+        if (dtText != null)
+        {
+            if (!double.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !double.IsFinite(d))
+                return Fail($"--fixed-dt needs a number of seconds, not '{dtText}'.");
+            if (d <= 0 || d > 1.0 / 3.0) return Fail($"--fixed-dt must be above 0 and at most 0.333 seconds, not {dtText}.");
+            dt = d;
+        }
+
+        int width = 1280, height = 720;
+        string? sizeText = r.GetValue(size);
+        if (sizeText != null)
+        {
+            var parts = sizeText.ToLowerInvariant().Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 240 || width > 7680 || height > 4320)
+                return Fail($"--window needs a size like 1920x1080 (from 320x240 to 7680x4320), not '{sizeText}'.");
+        }
+
+        foreach (var (name, path) in new[] { ("--profile", r.GetValue(profile)), ("--screenshot", r.GetValue(screenshot)), ("--report", r.GetValue(report)) })
+            if (path != null && (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
+                return Fail($"{name} needs a file path, not '{path}'.");
+
+        return new Outcome
+        {
+            Options = new HostOptions
+            {
+                ProfilePath = r.GetValue(profile),
+                Level = levelValue,
+                Frames = framesValue,
+                ScreenshotPath = r.GetValue(screenshot),
+                Headless = r.GetValue(headless),
+                FixedDt = dt,
+                Seed = seedValue ?? 0,
+                ReportPath = r.GetValue(report),
+                WindowWidth = width,
+                WindowHeight = height,
+                DebugView = r.GetValue(debugView),
+            },
+        };
+    }
+
+    private static bool WholeNumber(string? text, string option, int minimum, out int? value, out string error)
+    {
+        value = null;
+        error = "";
+        if (text == null) return true;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+        {
+            error = $"{option} needs a whole number, not '{text}'.";
+            return false;
+        }
+        if (v < minimum)
+        {
+            error = $"{option} must be at least {minimum}, not {v}.";
+            return false;
+        }
+        value = v;
+        return true;
+    }
+
+    private static Outcome Fail(string message) => new() { Error = message };
+}

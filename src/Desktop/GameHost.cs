@@ -1,0 +1,147 @@
+using Game;
+using Game.content;
+using Game.mission;
+using Platform;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Services;
+using Platform.Storage;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Runs the game: builds the runtime with the profile store and the log, registers the game's scenes, then
+/// drives frames either in a window (drawing the scene and the interface each frame) or headless.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly HostOptions options;
+    private readonly DebugLog log = new();
+    private readonly Runtime runtime;
+    private readonly InputSystem input = new();
+    private SceneRenderer? sceneRenderer;
+    private InterfaceRenderer? interfaceRenderer;
+    private bool windowOpen;
+    private volatile bool quitRequested;
+
+    public GameHost(HostOptions options)
+    {
+        this.options = options;
+        string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
+        log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
+        var profile = new ProfileStore(profilePath, log);
+        runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
+        runtime.RegisterService(input);
+        if (options.Headless) runtime.Opener.Launch = (program, address) => log.Info($"(headless) would open {address}");
+        GameScenes.Register(runtime);
+    }
+
+    public Runtime Runtime => runtime;
+
+    /// <summary>Ends the frame loop after the current frame (from another thread too).</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    public int Run()
+    {
+        StartFirstScene();
+        return options.Headless ? RunHeadless() : RunWindowed();
+    }
+
+    private void StartFirstScene()
+    {
+        if (options.Level is int level)
+        {
+            // Straight into a level, as if the gun shop's select button had been pressed.
+            MyGameConstants.currentLevel = level;
+            MyGameConstants.sceneToLoad = GameScenes.GamePlay;
+            runtime.Scenes.Load(GameScenes.GamePlay);
+        }
+        else runtime.Scenes.Load(GameScenes.Splash);
+    }
+
+    private int RunHeadless()
+    {
+        double dt = options.FixedDt ?? 1.0 / 60.0;
+        long frames = options.Frames ?? long.MaxValue;
+        for (long i = 0; i < frames && !quitRequested; i++)
+        {
+            input.BeginFrame(Array.Empty<Key>());
+            runtime.Frame(dt);
+        }
+        Finish();
+        return 0;
+    }
+
+    private int RunWindowed()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened (is there a display? try --headless).");
+            return 1;
+        }
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
+        if (options.FixedDt == null) Raylib.SetTargetFPS(60);
+        sceneRenderer = new SceneRenderer();
+        interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"));
+        bool debugView = options.DebugView;
+
+        long frames = options.Frames ?? long.MaxValue;
+        for (long i = 0; i < frames && !quitRequested && !Raylib.WindowShouldClose(); i++)
+        {
+            input.BeginFrame(KeyboardReader.HeldKeys());
+            if (input.GetKeyDown(Key.F3)) debugView = !debugView;
+            double dt = options.FixedDt ?? Raylib.GetFrameTime();
+            runtime.Frame(i == 0 && options.FixedDt == null ? 1.0 / 60.0 : dt);
+
+            Raylib.BeginDrawing();
+            var scene = runtime.ActiveScene;
+            if (scene != null)
+            {
+                var debug = scene.FindSystem<DebugDraw>();
+                if (debug != null) debug.Visible = debugView;
+                sceneRenderer.Draw(scene, debugView);
+                interfaceRenderer.Draw(scene);
+            }
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
+            bool last = i == frames - 1;
+            if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+        }
+        Finish();
+        return 0;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        // The image is read from the frame just drawn, before the buffers swap; what is still batched is drawn first.
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"Screenshot saved to {full}");
+        else log.Error($"The screenshot could not be written to {full}.");
+    }
+
+    private void Finish()
+    {
+        if (options.ReportPath != null) Report.Write(options.ReportPath, runtime);
+    }
+
+    private static string AssetPath(string name) => Path.Combine(AppContext.BaseDirectory, "assets", name);
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        sceneRenderer?.Dispose();
+        interfaceRenderer?.Dispose();
+        if (windowOpen) Raylib.CloseWindow();
+        log.Dispose();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public string? ProfilePath { get; init; }
+    public int? Level { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    public double? FixedDt { get; init; }
+    public int Seed { get; init; }
+    public string? ReportPath { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>Start with the debug view (colliders, walkable surface, paths) showing, as F3 does.</summary>
+    public bool DebugView { get; init; }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Game.mission;
+using Platform;
+using Platform.UI;
+
+namespace Desktop;
+
+/// <summary>
+/// The --report file: the game's state at exit (scene, level, time scale, the carried-over game state, the visible
+/// panels with their texts, and every profile value). It holds nothing taken from the wall clock, so two runs
+/// with the same seed and fixed frame time write the same report.
+/// </summary>
+public static class Report
+{
+    public static void Write(string path, Runtime runtime)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using var stream = File.Create(full);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        var scene = runtime.ActiveScene;
+        w.WriteString("scene", scene?.Name);
+        w.WriteNumber("sceneIndex", scene?.BuildIndex ?? -1);
+        w.WriteNumber("level", MyGameConstants.currentLevel);
+        w.WriteNumber("timeScale", runtime.Clock.TimeScale);
+        w.WriteNumber("frames", runtime.Clock.FrameCount);
+        w.WriteNumber("gameTime", Math.Round(runtime.Clock.Time, 6));
+        w.WriteNumber("seed", runtime.Seed);
+
+        w.WriteStartObject("gameState");
+        w.WriteNumber("sceneToLoad", MyGameConstants.sceneToLoad);
+        w.WriteNumber("currentLevel", MyGameConstants.currentLevel);
+        w.WriteNumber("takeToWeaponSelection", MyGameConstants.takeToWeaponSelection);
+        w.WriteBoolean("isJoystick", MyGameConstants.isJoystick);
+        w.WriteEndObject();
+
+        w.WriteStartArray("visiblePanels");
+        if (scene != null)
+            foreach (var panel in scene.FindObjectsOfType<Panel>())
+            {
+                if (!panel.SceneObject.ActiveInHierarchy) continue;
+                w.WriteStartObject();
+                w.WriteString("name", panel.Name);
+                w.WriteStartArray("texts");
+                foreach (var t in panel.SceneObject.GetComponentsInChildren<Text>())
+                    if (t.ParentPanel() == panel && t.Enabled) w.WriteStringValue(t.Value);
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
+        w.WriteEndArray();
+
+        w.WriteStartObject("profile");
+        foreach (var (key, value) in runtime.Profile.Snapshot())
+        {
+            if (value is int i) w.WriteNumber(key, i);
+            else w.WriteNumber(key, (float)value);
+        }
+        w.WriteEndObject();
+
+        // The progress keys as the game reads them, defaults included, so a fresh profile shows what it means.
+        w.WriteStartObject("profileAsRead");
+        var p = runtime.Profile;
+        foreach (var key in new[] { MyProfileKeys.levelsUnlocked, MyProfileKeys.controlsSelected, MyProfileKeys.coins, "ConsentAccepted", "RateUs" })
+            w.WriteNumber(key, p.GetInt(key, 0));
+        w.WriteNumber("RateIt", p.GetInt("RateIt", 1));
+        w.WriteNumber(MyProfileKeys.gun, p.GetInt(MyProfileKeys.gun, 1));
+        w.WriteNumber(MyProfileKeys.gun1, p.GetInt(MyProfileKeys.gun1, 1));
+        foreach (var key in new[] { MyProfileKeys.gun2, MyProfileKeys.gun3, MyProfileKeys.gun4 })
+            w.WriteNumber(key, p.GetInt(key, 0));
+        w.WriteNumber(MyProfileKeys.musicValue, p.GetFloat(MyProfileKeys.musicValue, 0.4f));
+        w.WriteNumber(MyProfileKeys.fxValue, p.GetFloat(MyProfileKeys.fxValue, 0.8f));
+        w.WriteEndObject();
+        w.WriteNumber("errors", runtime.ErrorCount);
+        w.WriteEndObject();
+    }
+
+    /// <summary>The nearest panel above a text, so each text is listed once, under its own panel.</summary>
+    private static Panel? ParentPanel(this Text text)
+    {
+        for (var t = text.Transform; t != null; t = t.Parent)
+        {
+            var p = t.SceneObject.GetComponent<Panel>();
+            if (p != null) return p;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames abc", "--frames", "abc")]
+    [InlineData("--frames 0", "--frames", "0")]
+    [InlineData("--fixed-dt fast", "--fixed-dt", "fast")]
+    [InlineData("--fixed-dt 2", "--fixed-dt", "2")]
+    [InlineData("--level -1", "--level", "-1")]
+    [InlineData("--seed 1.5", "--seed", "1.5")]
+    [InlineData("--window 10x10", "--window", "10x10")]
+    [InlineData("--bogus", "--bogus", "--bogus")]
+    public void A_bad_option_or_value_is_named_in_one_line(string args, string option, string value)
+    {
+        var outcome = CommandLine.Parse(args.Split(' '));
+        Assert.Null(outcome.Options);
+        Assert.NotNull(outcome.Error);
+        Assert.DoesNotContain('\n', outcome.Error);
+        Assert.Contains(option, outcome.Error);
+        Assert.Contains(value, outcome.Error);
+    }
+
+    [Fact]
+    public void Good_options_are_read()
+    {
+        var o = CommandLine.Parse(["--headless", "--frames", "600", "--fixed-dt", "0.0166667", "--seed", "9", "--report", "r.json", "--profile", "p.json", "--level", "3", "--window", "1920x1080"]).Options!;
+        Assert.True(o.Headless);
+        Assert.Equal(600, o.Frames);
+        Assert.Equal(0.0166667, o.FixedDt);
+        Assert.Equal(9, o.Seed);
+        Assert.Equal("r.json", o.ReportPath);
+        Assert.Equal("p.json", o.ProfilePath);
+        Assert.Equal(3, o.Level);
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+    }
+}

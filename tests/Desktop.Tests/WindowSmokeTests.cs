@@ -1,0 +1,73 @@
+namespace Desktop.Tests;
+
+public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly VirtualDisplay display;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "window-tests-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests(VirtualDisplay display)
+    {
+        this.display = display;
+        Directory.CreateDirectory(dir);
+    }
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void The_window_runs_120_frames_and_its_screenshot_shows_a_lit_scene_with_text()
+    {
+        Assert.True(display.Display != null, "window tests need a display: set DISPLAY or install Xvfb");
+        string shot = Path.Combine(dir, "out.png");
+        var run = GameProcess.Run(display.Display, "--frames", "120", "--screenshot", shot, "--profile", Path.Combine(dir, "profile.json"));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // A lit room with shading and fog holds many shades; a blank or flat frame holds one or two.
+        Assert.True(png.DistinctColoursOnGrid() > 50, $"only {png.DistinctColoursOnGrid()} colours in the screenshot");
+        // The frame-time text sits in the top-left corner over the sky: some bright pixels there.
+        int bright = 0;
+        for (int y = 8; y < 32; y++)
+            for (int x = 8; x < 160; x++)
+            {
+                var (r, g, b) = png.At(x, y);
+                if (r > 200 && g > 200 && b < 200) bright++;
+            }
+        Assert.True(bright > 20, "no frame-time text in the top-left corner");
+    }
+
+    [Fact]
+    public void Two_headless_runs_with_the_same_seed_write_the_same_report()
+    {
+        string Report(string name)
+        {
+            string path = Path.Combine(dir, name);
+            var run = GameProcess.Run(null, "--headless", "--frames", "600", "--fixed-dt", "0.0166667", "--seed", "3", "--report", path,
+                "--profile", Path.Combine(dir, "p.json"));
+            Assert.True(run.ExitCode == 0, run.Errors);
+            return File.ReadAllText(path);
+        }
+        string a = Report("a.json"), b = Report("b.json");
+        Assert.Equal(a, b);
+        Assert.Contains("\"scene\": \"MainMenu\"", a);
+    }
+
+    [Fact]
+    public void A_bad_value_ends_the_game_with_exit_code_2_and_one_line()
+    {
+        var run = GameProcess.Run(null, "--frames", "abc");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("--frames needs a whole number, not 'abc'.", run.Errors.Trim());
+    }
+
+    [Fact]
+    public void A_garbage_profile_is_kept_aside_and_replaced_by_a_fresh_one()
+    {
+        string profile = Path.Combine(dir, "profile.json");
+        File.WriteAllText(profile, "\u0000\u0001garbage");
+        var run = GameProcess.Run(null, "--headless", "--frames", "10", "--profile", profile);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Single(run.Errors.Split('\n'), l => l.Contains("could not be read"));
+        Assert.Single(Directory.GetFiles(dir, "profile.damaged-*.json"));
+        Assert.Contains("\"format\": 1", File.ReadAllText(profile));
+    }
+}

@@ -1,0 +1,62 @@
+using Game.content;
+using Game.frontend;
+using Game.mission;
+
+namespace Game.Tests.Frontend;
+
+public class LoadingScreenTests
+{
+    [Theory]
+    [InlineData(GameScenes.MainMenu, GameScenes.GamePlay, "GamePlay")]
+    [InlineData(GameScenes.GamePlay, GameScenes.MainMenu, "MainMenu")]
+    public void The_loading_screen_loads_the_chosen_scene_and_the_game_state_survives(int from, int to, string expected)
+    {
+        var runtime = GameRun.Start(from);
+        MyGameConstants.currentLevel = 4;
+        MyGameConstants.isJoystick = true;
+        var loading = runtime.ActiveScene!.FindObjectOfType<LaunchScene>(includeInactive: true)!;
+        var oldScene = runtime.ActiveScene;
+
+        MyGameConstants.sceneToLoad = to;
+        loading.SceneObject.SetActive(true);
+        runtime.Run(2);
+
+        Assert.Equal(expected, runtime.ActiveScene!.Name);
+        Assert.NotSame(oldScene, runtime.ActiveScene);
+        Assert.True(loading.SceneObject.IsDestroyed);
+        Assert.Equal(4, MyGameConstants.currentLevel);
+        Assert.True(MyGameConstants.isJoystick);
+        Assert.Equal(to, MyGameConstants.sceneToLoad);
+    }
+
+    [Fact]
+    public void The_splash_opens_the_main_menu_and_enter_leads_through_the_loading_screen_to_gameplay()
+    {
+        var runtime = GameRun.Start(GameScenes.Splash);
+        runtime.Run(2);
+        Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
+
+        runtime.ActiveScene.FindObjectOfType<PlaceholderSceneSwitch>()!.Go();
+        Assert.Equal(GameScenes.GamePlay, MyGameConstants.sceneToLoad);
+        Assert.True(runtime.ActiveScene.Find("Loading")!.ActiveSelf);
+        runtime.Run(2);
+        Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void A_scene_load_saves_the_profile()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "load-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = new Platform.Services.DebugLog { WriteToStandardError = false };
+            var profile = new Platform.Storage.ProfileStore(Path.Combine(dir, "profile.json"), log);
+            var runtime = GameRun.Start(GameScenes.MainMenu, profile);
+            profile.SetInt(MyProfileKeys.coins, 150);
+            runtime.ActiveScene!.FindObjectOfType<PlaceholderSceneSwitch>()!.Go();
+            runtime.Run(2);
+            Assert.Equal(150, new Platform.Storage.ProfileStore(Path.Combine(dir, "profile.json"), log).GetInt(MyProfileKeys.coins, 0));
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+}

@@ -1,0 +1,30 @@
+using Game.content;
+using Game.mission;
+using Platform;
+using Platform.Services;
+using Platform.Storage;
+
+namespace Game.Tests;
+
+/// <summary>The real game, headless: the game's own scenes, a fresh in-memory profile, fixed 60 Hz frames.</summary>
+internal static class GameRun
+{
+    public const double Frame60 = 1.0 / 60.0;
+
+    public static Runtime Start(int sceneIndex, ProfileStore? profile = null)
+    {
+        MyGameConstants.ResetForNewRun();
+        var log = new DebugLog { WriteToStandardError = false };
+        var runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = log, Profile = profile ?? new ProfileStore(log) });
+        runtime.RegisterService(new Platform.Input.InputSystem());
+        GameScenes.Register(runtime);
+        runtime.Scenes.Load(sceneIndex);
+        runtime.Frame(Frame60);
+        return runtime;
+    }
+
+    public static void Run(this Runtime runtime, int frames, double dt = Frame60)
+    {
+        for (int i = 0; i < frames; i++) runtime.Frame(dt);
+    }
+}
