@@ -18,15 +18,16 @@ namespace Desktop;
 /// a slider, a button, the joystick, the crosshair) saved as a screenshot at a chosen window size, or a field
 /// of widgets drawn over and over to time the drawing.
 ///   --interface-showcase PATH WxH        save the test panel at that window size
-///   --interface-showcase --measure N     time laying out and drawing N widgets
+///   --interface-showcase --measure N [--no-msaa]    time laying out and drawing N widgets (a frame, swap included)
 /// </summary>
 public static class InterfaceShowcase
 {
     public static int Run(string[] args)
     {
-        if (args.Length == 2 && args[0] == "--measure" && int.TryParse(args[1], out int n) && n > 0) return Measure(n);
+        if (args.Length is 2 or 3 && args[0] == "--measure" && int.TryParse(args[1], out int n) && n > 0 && (args.Length == 2 || args[2] == "--no-msaa"))
+            return Measure(n, multisample: args.Length == 2);
         if (args.Length == 2 && TryParseSize(args[1], out int w, out int h)) return Screenshot(args[0], w, h);
-        Console.Error.WriteLine("--interface-showcase needs PATH WxH, or --measure N.");
+        Console.Error.WriteLine("--interface-showcase needs PATH WxH, or --measure N [--no-msaa].");
         return CommandLine.BadUsage;
     }
 
@@ -38,9 +39,9 @@ public static class InterfaceShowcase
         return File.Exists(path) ? 0 : 1;
     }
 
-    private static int Measure(int widgets)
+    private static int Measure(int widgets, bool multisample)
     {
-        using var run = new ShowcaseRun(1280, 720, (scene, canvas) => BuildField(scene, canvas, widgets));
+        using var run = new ShowcaseRun(1280, 720, (scene, canvas) => BuildField(scene, canvas, widgets), multisample);
         if (!run.Ready) return 1;
         for (int i = 0; i < 30; i++) run.Frame();
         var times = new List<double>();
@@ -53,7 +54,7 @@ public static class InterfaceShowcase
         }
         times.Sort();
         var c = CultureInfo.InvariantCulture;
-        Console.Out.WriteLine($"interface draw of {widgets} widgets (layout, draw list, GPU calls, no buffer swap): " +
+        Console.Out.WriteLine($"interface frame of {widgets} widgets at 1280 x 720{(multisample ? " with 4x MSAA" : "")} (layout, draw list, drawing, buffer swap): " +
                               $"min {times[0].ToString("0.000", c)} ms, median {times[times.Count / 2].ToString("0.000", c)} ms, max {times[^1].ToString("0.000", c)} ms");
         return 0;
     }
@@ -144,7 +145,7 @@ public static class InterfaceShowcase
         private readonly InputPump pump;
         private readonly InterfaceRenderer? renderer;
 
-        public ShowcaseRun(int width, int height, Action<Scene, Transform> build)
+        public ShowcaseRun(int width, int height, Action<Scene, Transform> build, bool multisample = true)
         {
             var log = new DebugLog { MinimumLevel = LogLevel.Warning };
             runtime = new Runtime(new RuntimeOptions { Log = log });
@@ -157,7 +158,7 @@ public static class InterfaceShowcase
             });
             runtime.Scenes.Load(0);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            if (multisample) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(width, height, "Interface showcase");
             Ready = Raylib.IsWindowReady();
             if (!Ready) { Console.Error.WriteLine("The showcase window could not be opened (is there a display?)."); return; }
@@ -184,9 +185,7 @@ public static class InterfaceShowcase
                 Raylib.ExportImage(image, Path.GetFullPath(save));
                 Raylib.UnloadImage(image);
             }
-            if (drawOnly) Rlgl.DrawRenderBatchActive();
-            else Raylib.EndDrawing();
-            if (drawOnly) Raylib.EndDrawing();
+            Raylib.EndDrawing();
         }
 
         public void Dispose()
