@@ -100,4 +100,28 @@ public class PointerRoutingTests
         rig.Step(InterfaceRig.Finger(new(50, 50)));
         Assert.False(Assert.Single(rig.Input.Touches).OnInterface);
     }
+
+    [Fact]
+    public void A_named_input_button_holds_down_the_visible_button_that_carries_it()
+    {
+        var log = new List<string>();
+        Button fire = null!;
+        using var rig = new InterfaceRig((r, s) =>
+        {
+            fire = r.Add<Button>("Fire", r.Canvas, new Vector2(-100, -100), new Vector2(120, 120), Anchor.BottomRight);
+            fire.Shortcut = Platform.Input.InputNames.Fire;
+            fire.Pressed += () => log.Add("fire");
+            fire.Released += () => log.Add("stop");
+        });
+        var click = new Platform.Input.InputFrame { Pointer = new(300, 300), Buttons = Platform.Input.PointerButtons.Left };
+        rig.Step(click);                                  // a free pointer is a finger on the open view: no shot
+        rig.Step();
+        rig.Step(InterfaceRig.Keys(Platform.Input.Key.Tab));
+        rig.Step(click);                                  // captured: the left button fires through the button
+        rig.Step(click);
+        rig.Step();
+        fire.SceneObject.SetActive(false);
+        rig.Step(click);                                  // a hidden control is not pressed by its shortcut
+        Assert.Equal(["fire", "stop"], log);
+    }
 }
