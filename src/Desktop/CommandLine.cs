@@ -29,12 +29,17 @@ public static class CommandLine
         var fixedDt = new Option<string>("--fixed-dt") { Description = "fixed frame time in seconds, for a deterministic run", HelpName = "S" };
         var seed = new Option<string>("--seed") { Description = "random seed, for a deterministic run", HelpName = "N" };
         var report = new Option<string>("--report") { Description = "at exit, write a JSON report of the game's state", HelpName = "PATH" };
+        var audioOut = new Option<string>("--audio-out") { Description = "also write the mixed sound to a WAV file", HelpName = "PATH" };
         var size = new Option<string>("--window") { Description = "window size, e.g. 1920x1080", HelpName = "WxH" };
         var debugView = new Option<bool>("--debug-view") { Description = "start with the debug view (F3) showing" };
+        var record = new Option<string>("--record") { Description = "record every frame's input to a demo file", HelpName = "PATH" };
+        var play = new Option<string>("--play") { Description = "replay a demo file exactly (its seed and frame times)", HelpName = "PATH" };
+        var timedemo = new Option<string>("--timedemo") { Description = "replay a demo as fast as possible and print frames and frame times", HelpName = "PATH" };
+        var noAds = new Option<bool>("--no-ads") { Description = "advertising requests do nothing" };
 
         var root = new RootCommand($"{Game.GameInfo.Title}: a first-person shooter.")
         {
-            profile, level, frames, screenshot, headless, fixedDt, seed, report, size, debugView,
+            profile, level, frames, screenshot, headless, fixedDt, seed, report, audioOut, size, debugView, record, play, timedemo, noAds,
         };
         if (args.Any(a => a is "-h" or "--help" or "-?"))
         {
@@ -69,7 +74,12 @@ public static class CommandLine
                 return Fail($"--window needs a size like 1920x1080 (from 320x240 to 7680x4320), not '{sizeText}'.");
         }
 
-        foreach (var (name, path) in new[] { ("--profile", r.GetValue(profile)), ("--screenshot", r.GetValue(screenshot)), ("--report", r.GetValue(report)) })
+        string? recordPath = r.GetValue(record), playPath = r.GetValue(play), timedemoPath = r.GetValue(timedemo);
+        if (new[] { recordPath, playPath, timedemoPath }.Count(x => x != null) > 1)
+            return Fail("--record, --play and --timedemo cannot be combined: choose one.");
+
+        foreach (var (name, path) in new[] { ("--profile", r.GetValue(profile)), ("--screenshot", r.GetValue(screenshot)), ("--report", r.GetValue(report)),
+                     ("--record", recordPath), ("--play", playPath), ("--timedemo", timedemoPath), ("--audio-out", r.GetValue(audioOut)) })
             if (path != null && (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
                 return Fail($"{name} needs a file path, not '{path}'.");
 
@@ -85,9 +95,14 @@ public static class CommandLine
                 FixedDt = dt,
                 Seed = seedValue ?? 0,
                 ReportPath = r.GetValue(report),
+                AudioOutPath = r.GetValue(audioOut),
                 WindowWidth = width,
                 WindowHeight = height,
                 DebugView = r.GetValue(debugView),
+                RecordPath = recordPath,
+                PlayPath = playPath ?? timedemoPath,
+                Timedemo = timedemoPath != null,
+                NoAds = r.GetValue(noAds),
             },
         };
     }

@@ -1,7 +1,9 @@
 using Game;
 using Game.content;
 using Game.mission;
+using Desktop.Audio;
 using Platform;
+using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Services;
@@ -19,20 +21,29 @@ public sealed class GameHost : IDisposable
     private readonly HostOptions options;
     private readonly DebugLog log = new();
     private readonly Runtime runtime;
-    private readonly InputSystem input = new();
+    private readonly InputSystem input;
+    private readonly InputPump pump;
+    private readonly AdvertisingService ads;
+    private readonly DemoSession? demo;
+    private readonly DeviceReader devices = new();
     private SceneRenderer? sceneRenderer;
     private InterfaceRenderer? interfaceRenderer;
     private bool windowOpen;
     private volatile bool quitRequested;
 
-    public GameHost(HostOptions options)
+    public GameHost(HostOptions options, DemoSession? demo = null)
     {
         this.options = options;
+        this.demo = demo;
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
         var profile = new ProfileStore(profilePath, log);
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
+        input = new InputSystem(log: log);
         runtime.RegisterService(input);
+        pump = new InputPump(runtime);
+        ads = new AdvertisingService(log, adsEnabled: !options.NoAds);
+        runtime.RegisterService(ads);
         if (options.Headless) runtime.Opener.Launch = (program, address) => log.Info($"(headless) would open {address}");
         GameScenes.Register(runtime);
     }
@@ -44,6 +55,15 @@ public sealed class GameHost : IDisposable
 
     public int Run()
     {
+        try
+        {
+            DesktopAudio.Start(runtime, options.Headless, options.AudioOutPath);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CommandLine.BadUsage;
+        }
         StartFirstScene();
         return options.Headless ? RunHeadless() : RunWindowed();
     }
@@ -64,11 +84,15 @@ public sealed class GameHost : IDisposable
     {
         double dt = options.FixedDt ?? 1.0 / 60.0;
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !quitRequested; i++)
+        for (long i = 0; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false); i++)
         {
-            input.BeginFrame(Array.Empty<Key>());
-            runtime.Frame(dt);
+            var (frame, frameTime) = demo?.Next(new InputFrame(), (float)dt) ?? (new InputFrame(), (float)dt);
+            pump.Feed(frame, frameTime);
+            double used = demo != null ? frameTime : dt;
+            runtime.Frame(used);
+            AudioOutput.Pump(runtime, used);
         }
+        demo?.LoopEnded();
         Finish();
         return 0;
     }
@@ -76,7 +100,9 @@ public sealed class GameHost : IDisposable
     private int RunWindowed()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // A timed demo runs as fast as it can: no waiting for the display.
+        bool timed = demo?.IsTimed ?? false;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (timed ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -85,18 +111,24 @@ public sealed class GameHost : IDisposable
         }
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
-        if (options.FixedDt == null) Raylib.SetTargetFPS(60);
+        if (options.FixedDt == null && !timed) Raylib.SetTargetFPS(60);
         sceneRenderer = new SceneRenderer();
-        interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"));
+        interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"), AssetPath("pictures"), log);
         bool debugView = options.DebugView;
 
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !quitRequested && !Raylib.WindowShouldClose(); i++)
+        for (long i = 0; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !Raylib.WindowShouldClose(); i++)
         {
-            input.BeginFrame(KeyboardReader.HeldKeys());
+            double dt = options.FixedDt ?? (i == 0 ? 1.0 / 60.0 : Raylib.GetFrameTime());
+            var deviceFrame = devices.Read();
+            var (frame, frameTime) = demo?.Next(deviceFrame, (float)dt) ?? (deviceFrame, (float)dt);
+            pump.Feed(frame, frameTime);
             if (input.GetKeyDown(Key.F3)) debugView = !debugView;
-            double dt = options.FixedDt ?? Raylib.GetFrameTime();
-            runtime.Frame(i == 0 && options.FixedDt == null ? 1.0 / 60.0 : dt);
+            // A demo's frame times are floats on file; the recorded run used the very same values.
+            double used = demo != null ? frameTime : dt;
+            runtime.Frame(used);
+            AudioOutput.Pump(runtime, used);
+            if (!(demo?.IsPlaying ?? false)) devices.ApplyCapture(input.PointerCaptured);
 
             Raylib.BeginDrawing();
             var scene = runtime.ActiveScene;
@@ -105,13 +137,14 @@ public sealed class GameHost : IDisposable
                 var debug = scene.FindSystem<DebugDraw>();
                 if (debug != null) debug.Visible = debugView;
                 sceneRenderer.Draw(scene, debugView);
-                interfaceRenderer.Draw(scene);
+                interfaceRenderer.Draw(pump.Interface);
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
-            bool last = i == frames - 1;
+            bool last = i == frames - 1 || (demo?.Finished ?? false);
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
         }
+        demo?.LoopEnded();
         Finish();
         return 0;
     }
@@ -138,6 +171,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        demo?.Dispose();
         runtime.Dispose();
         sceneRenderer?.Dispose();
         interfaceRenderer?.Dispose();

@@ -11,8 +11,21 @@ public sealed record HostOptions
     public double? FixedDt { get; init; }
     public int Seed { get; init; }
     public string? ReportPath { get; init; }
+    public string? AudioOutPath { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+
+    /// <summary>Write every frame's input to this demo file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Replay this demo file instead of reading the devices.</summary>
+    public string? PlayPath { get; init; }
+
+    /// <summary>Replay the demo as fast as possible and print frame times.</summary>
+    public bool Timedemo { get; init; }
+
+    /// <summary>Advertising requests do nothing (the exit prompt still asks).</summary>
+    public bool NoAds { get; init; }
 
     /// <summary>Start with the debug view (colliders, walkable surface, paths) showing, as F3 does.</summary>
     public bool DebugView { get; init; }

@@ -71,6 +71,11 @@ public static class Report
         w.WriteNumber(MyProfileKeys.musicValue, p.GetFloat(MyProfileKeys.musicValue, 0.4f));
         w.WriteNumber(MyProfileKeys.fxValue, p.GetFloat(MyProfileKeys.fxValue, 0.8f));
         w.WriteEndObject();
+        // Every advertising request of the run, in order, with what came of it.
+        w.WriteStartArray("advertising");
+        foreach (var request in runtime.FindService<Platform.Services.AdvertisingService>()?.Requests ?? [])
+            w.WriteStringValue(request.ToString());
+        w.WriteEndArray();
         w.WriteNumber("errors", runtime.ErrorCount);
         w.WriteEndObject();
     }

@@ -1,105 +1,130 @@
 using System.Numerics;
-using Platform.Scenes;
+using Platform.Services;
 using Platform.UI;
 using Raylib_cs;
 using GameColor = Platform.Scenes.Color;
-using Image = Platform.UI.Image;
 
 namespace Desktop;
 
 /// <summary>
-/// Draws the interface: the reference canvas of 1280 x 720 is scaled to the window (by the smaller of the two
-/// ratios, the longer side gaining canvas room), and text is rasterised at the size it is shown, so it stays
-/// crisp at any window size.
+/// Draws the interface: the router lays the running scene's widgets out on the canvas and lists what to draw;
+/// this turns canvas units into the window's pixels once and draws each command at that resolution. Text is
+/// rasterised at the pixel size it is shown at, so it stays crisp at any window size.
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
 {
+    private const int MaxCachedFonts = 24;
     private readonly string fontFolder;
     private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
+    private readonly InterfaceDrawList list = new();
+    private readonly PictureLibrary pictures;
 
-    public InterfaceRenderer(string fontFolder) => this.fontFolder = fontFolder;
+    public InterfaceRenderer(string fontFolder, string pictureFolder, DebugLog log)
+    {
+        this.fontFolder = fontFolder;
+        pictures = new PictureLibrary(pictureFolder, log);
+    }
 
     public float Scale { get; private set; } = 1f;
 
-    public void Draw(Scene scene)
+    /// <summary>Draws this frame's interface over the scene.</summary>
+    public void Draw(InterfaceRouter router)
     {
-        float w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        Scale = Math.Min(w / Widget.ReferenceWidth, h / Widget.ReferenceHeight);
-        var canvas = new Vector2(w / Scale, h / Scale);
-        foreach (var root in scene.Roots)
-            DrawTree(root, canvas, 1f);
+        var layout = CanvasLayout.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Scale = layout.Scale;
+        router.Canvas = layout.Canvas;
+        router.BuildDrawList(list);
+        foreach (var c in list.Commands) Execute(c);
     }
 
-    private void DrawTree(SceneObject obj, Vector2 canvas, float alpha)
+    private void Execute(in DrawCommand c)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        var widget = obj.GetComponent<Widget>();
-        if (widget != null && widget.Enabled)
+        var px = ToPixels(c.Rect);
+        var colour = ToRl(c.Color);
+        switch (c.Kind)
         {
-            alpha *= widget.Alpha;
-            var r = widget.LayoutRect(canvas);
-            var px = new Rectangle(r.X * Scale, r.Y * Scale, r.W * Scale, r.H * Scale);
-            foreach (var c in obj.Components)
-                if (c is Widget wd && wd.Enabled) DrawWidget(wd, px, alpha);
-        }
-        foreach (var child in obj.Transform.Children) DrawTree(child.SceneObject, canvas, alpha);
-    }
-
-    private void DrawWidget(Widget widget, Rectangle px, float alpha)
-    {
-        switch (widget)
-        {
-            case Panel p when p.Color.A > 0:
-                Raylib.DrawRectangleRec(px, Tint(p.Color, alpha));
+            case DrawKind.Rect:
+                DrawRect(px, c.Roundness, colour);
                 break;
-            case Image img:
-                DrawImage(img, px, alpha);
+            case DrawKind.Picture:
+                DrawPicture(c, px, colour);
                 break;
-            case Button b:
-                Raylib.DrawRectangleRounded(px, 0.25f, 8, Tint(b.IsHeld ? Darker(b.Color) : b.Color, alpha));
-                if (b.Label.Length > 0) DrawText(b.Label, px, b.FontSize, b.LabelColor, TextAlign.Center, true, false, alpha);
+            case DrawKind.Ellipse:
+                if (Math.Abs(px.Width - px.Height) < 0.5f) Raylib.DrawCircleV(new Vector2(px.X + px.Width / 2, px.Y + px.Height / 2), px.Width / 2, colour);
+                else Raylib.DrawEllipse((int)(px.X + px.Width / 2), (int)(px.Y + px.Height / 2), px.Width / 2, px.Height / 2, colour);
                 break;
-            case Text t:
-                DrawText(t.Value, px, t.FontSize, t.Color, t.Align, t.Bold, t.Shadow, alpha);
+            case DrawKind.Ring:
+                Raylib.DrawRectangleRoundedLinesEx(px, 0.3f, 8, Math.Max(1f, c.Thickness * Scale), colour);
+                break;
+            case DrawKind.Text:
+                DrawText(c, px);
                 break;
         }
     }
 
-    private static void DrawImage(Image img, Rectangle px, float alpha)
+    private static void DrawRect(Rectangle px, float roundness, Color colour)
     {
-        float fill = Math.Clamp(img.FillAmount, 0, 1);
-        var r = img.FillMethod switch
-        {
-            FillMethod.Vertical => new Rectangle(px.X, px.Y + px.Height * (1 - fill), px.Width, px.Height * fill),
-            _ => new Rectangle(px.X, px.Y, px.Width * fill, px.Height),
-        };
-        if (img.Roundness > 0) Raylib.DrawRectangleRounded(r, img.Roundness * 2, 8, Tint(img.Color, alpha));
-        else Raylib.DrawRectangleRec(r, Tint(img.Color, alpha));
+        if (roundness > 0) Raylib.DrawRectangleRounded(px, Math.Min(1f, roundness * 2), 12, colour);
+        else Raylib.DrawRectangleRec(px, colour);
     }
 
-    private void DrawText(string value, Rectangle px, float fontSize, GameColor color, TextAlign align, bool bold, bool shadow, float alpha)
+    private void DrawPicture(in DrawCommand c, Rectangle px, Color colour)
     {
-        if (string.IsNullOrEmpty(value)) return;
-        int size = Math.Max(6, (int)MathF.Round(fontSize * Scale));
-        var font = FontFor(size, bold);
+        var tex = pictures.Get(c.Picture);
+        float fill = Math.Clamp(c.Fill, 0f, 1f);
+        if (c.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            RadialFill.Draw(px, fill, tex, colour);
+            return;
+        }
+        // Horizontal fills grow from the left, vertical ones from the bottom; the picture is cut, not squeezed.
+        var dest = c.FillMethod == FillMethod.Vertical
+            ? new Rectangle(px.X, px.Y + px.Height * (1 - fill), px.Width, px.Height * fill)
+            : new Rectangle(px.X, px.Y, px.Width * fill, px.Height);
+        if (tex is not { } t)
+        {
+            // A rounded bar cut short keeps its rounding only while it is wide enough to hold it.
+            DrawRect(dest, fill >= 1f || dest.Width > dest.Height ? c.Roundness : 0f, colour);
+            return;
+        }
+        var src = c.FillMethod == FillMethod.Vertical
+            ? new Rectangle(0, t.Height * (1 - fill), t.Width, t.Height * fill)
+            : new Rectangle(0, 0, t.Width * fill, t.Height);
+        Raylib.DrawTexturePro(t, src, dest, Vector2.Zero, 0f, colour);
+    }
+
+    private void DrawText(in DrawCommand c, Rectangle px)
+    {
+        int size = Math.Max(6, (int)MathF.Round(c.FontSize * Scale));
+        var font = FontFor(size, c.Bold);
         float spacing = size * 0.02f;
-        var measured = Raylib.MeasureTextEx(font, value, size, spacing);
-        float x = align switch
+        var lines = TextLayout.Wrap(c.Text, px.Width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
+        float lineHeight = size * 1.15f;
+        float y = px.Y + (px.Height - lineHeight * lines.Count) / 2 + (lineHeight - size) / 2;
+        var colour = ToRl(c.Color);
+        var shadow = ToRl(new GameColor(0, 0, 0, 0.6f * c.Color.A));
+        foreach (var line in lines)
         {
-            TextAlign.Center => px.X + (px.Width - measured.X) / 2,
-            TextAlign.Right => px.X + px.Width - measured.X,
-            _ => px.X,
-        };
-        float y = px.Y + (px.Height - measured.Y) / 2;
-        var pos = new Vector2(MathF.Round(x), MathF.Round(y));
-        if (shadow)
-            Raylib.DrawTextEx(font, value, pos + new Vector2(MathF.Max(1, size / 16f)), size, spacing, Tint(new GameColor(0, 0, 0, 0.6f), alpha));
-        Raylib.DrawTextEx(font, value, pos, size, spacing, Tint(color, alpha));
+            float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float x = c.Align switch
+            {
+                TextAlign.Center => px.X + (px.Width - w) / 2,
+                TextAlign.Right => px.X + px.Width - w,
+                _ => px.X,
+            };
+            // Whole pixels keep the glyphs as sharp as they were rasterised.
+            var pos = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (c.Shadow) Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Max(1, MathF.Round(size / 16f))), size, spacing, shadow);
+            Raylib.DrawTextEx(font, line, pos, size, spacing, colour);
+            y += lineHeight;
+        }
     }
 
     private Font FontFor(int size, bool bold)
     {
         if (fonts.TryGetValue((size, bold), out var f)) return f;
+        // Resizing the window again and again would otherwise keep every size ever shown.
+        if (fonts.Count >= MaxCachedFonts) UnloadFonts();
         string file = Path.Combine(fontFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
         f = File.Exists(file) ? Raylib.LoadFontEx(file, size, null!, 0) : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
@@ -107,13 +132,20 @@ public sealed class InterfaceRenderer : IDisposable
         return f;
     }
 
-    private static Raylib_cs.Color Tint(GameColor c, float alpha) => SceneRenderer.ToRl(c with { A = c.A * alpha });
+    private Rectangle ToPixels(RectF r) => new(r.X * Scale, r.Y * Scale, r.W * Scale, r.H * Scale);
 
-    private static GameColor Darker(GameColor c) => new(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, c.A);
+    internal static Color ToRl(GameColor c) => SceneRenderer.ToRl(c);
+
+    private void UnloadFonts()
+    {
+        var fallback = Raylib.GetFontDefault().Texture.Id;
+        foreach (var f in fonts.Values) if (f.Texture.Id != fallback) Raylib.UnloadFont(f);
+        fonts.Clear();
+    }
 
     public void Dispose()
     {
-        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
-        fonts.Clear();
+        UnloadFonts();
+        pictures.Dispose();
     }
 }

@@ -21,6 +21,9 @@ public static class MainMenuSceneBuilder
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
         var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
 
+        var sound = Game.audio.SoundManagerKit.Build(scene, Game.audio.SoundLibrary.Of(scene.Runtime));
+        scene.CreateObject("Menu Music").AddComponent<PlaceholderMenuMusic>().sound = sound;
+
         var menu = scene.CreateObject("Menu Handler");
         var go = menu.AddComponent<PlaceholderSceneSwitch>();
         go.key = Platform.Input.Key.Enter;

@@ -43,6 +43,7 @@ public static class SceneKit
         o.Transform.LocalEulerAngles = euler;
         var cam = o.AddComponent<Camera>();
         cam.FarClip = far;
+        o.AddComponent<Platform.Audio.AudioListener>();
         return cam;
     }
 

@@ -18,7 +18,20 @@ public class Button : Widget
     public Color Color = new(0.15f, 0.18f, 0.24f, 0.9f);
     public Color LabelColor = Color.White;
     public string Picture = "";
+    public Color PictureColor = Color.White;
     public bool Interactable = true;
+
+    /// <summary>Corner rounding as a fraction of the shorter side.</summary>
+    public float Roundness = 0.2f;
+
+    /// <summary>
+    /// A named input button (such as "Fire") that holds this button down while it is held, so the keyboard and
+    /// the controller reach the game through the same handlers as the finger. Empty for none.
+    /// </summary>
+    public string Shortcut = "";
+
+    /// <summary>Whether keyboard and controller focus stops here (the touch controls of play turn it off).</summary>
+    public bool TakesFocus = true;
 
     /// <summary>True while a finger holds the button down.</summary>
     public bool IsHeld { get; private set; }
@@ -50,5 +63,30 @@ public class Button : Widget
     {
         // A held control let go by hiding its panel must not stay held.
         if (IsHeld) { IsHeld = false; Released?.Invoke(); }
+    }
+
+    protected internal override bool TakesPointer => Interactable;
+    protected internal override bool BlocksPointer => true;
+    protected internal override void OnPointerDown(in PointerEvent e) => Press();
+    protected internal override void OnPointerUp(in PointerEvent e, bool over) => Release(over);
+    protected internal override bool Focusable => Interactable && TakesFocus;
+    protected internal override void OnSubmit() => Click();
+
+    protected internal override void Draw(InterfaceDrawList list, in WidgetDrawState s)
+    {
+        float a = s.Alpha * (Interactable ? 1f : 0.5f);
+        // A held button darkens, so the finger feels it took.
+        var face = IsHeld ? Color.Lerp(Color, Color.Black, 0.35f) : Color;
+        list.Rect(s.Rect, face.WithAlpha(face.A * a), Roundness);
+        if (Picture.Length > 0)
+        {
+            float side = Math.Min(s.Rect.W, s.Rect.H) * 0.8f;
+            var pr = Label.Length > 0
+                ? new RectF(s.Rect.X + s.Rect.H * 0.1f, s.Rect.Centre.Y - side / 2, side, side)
+                : new RectF(s.Rect.Centre.X - side / 2, s.Rect.Centre.Y - side / 2, side, side);
+            list.Picture(pr, Picture, PictureColor.WithAlpha(PictureColor.A * a));
+        }
+        list.Text(s.Rect, Label, FontSize, LabelColor.WithAlpha(LabelColor.A * a), TextAlign.Center, bold: true);
+        if (s.Focused) list.FocusRing(s.Rect, s.Alpha);
     }
 }

@@ -4,7 +4,10 @@ namespace Platform.UI;
 
 public enum TextAlign { Left, Center, Right }
 
-/// <summary>A text widget: a string drawn in its rectangle at a font size in canvas units.</summary>
+/// <summary>
+/// A text widget: a string drawn in its rectangle at a font size in canvas units. Long strings wrap at word
+/// boundaries to the rectangle's width; the block sits in the middle of the rectangle's height.
+/// </summary>
 public class Text : Widget
 {
     public string Value = "";
@@ -15,4 +18,7 @@ public class Text : Widget
 
     /// <summary>A dark copy drawn under the text, so it reads over a bright scene.</summary>
     public bool Shadow = true;
+
+    protected internal override void Draw(InterfaceDrawList list, in WidgetDrawState s) =>
+        list.Text(s.Rect, Value, FontSize, Color.WithAlpha(Color.A * s.Alpha), Align, Bold, Shadow);
 }

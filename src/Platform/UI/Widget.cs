@@ -32,6 +32,12 @@ public abstract class Widget : Component
     {
         var parent = ParentWidget;
         var p = parent?.LayoutRect(canvas) ?? new RectF(0, 0, canvas.X, canvas.Y);
+        return PlaceIn(p);
+    }
+
+    /// <summary>The widget's rectangle inside a parent rectangle (the layout pass walks the tree with it).</summary>
+    public RectF PlaceIn(RectF p)
+    {
         if (Anchor == Anchor.Stretch)
             return new RectF(p.X + Margin + Position.X, p.Y + Margin + Position.Y, p.W - 2 * Margin, p.H - 2 * Margin).ScaledAboutCentre(Scale);
         float ax = Anchor switch { Anchor.TopLeft or Anchor.Left or Anchor.BottomLeft => 0f, Anchor.TopRight or Anchor.Right or Anchor.BottomRight => 1f, _ => 0.5f };
@@ -68,7 +74,39 @@ public abstract class Widget : Component
 
     /// <summary>Shown: enabled, on an object active in the running scene.</summary>
     public bool IsVisible => IsActiveAndEnabled;
+
+    // ---- What the interface asks of each kind of widget ----
+
+    /// <summary>Adds what the widget looks like to the frame's draw list.</summary>
+    protected internal virtual void Draw(InterfaceDrawList list, in WidgetDrawState state) { }
+
+    /// <summary>A finger coming down on the widget is taken by it (buttons, sliders, the joystick).</summary>
+    protected internal virtual bool TakesPointer => false;
+
+    /// <summary>A finger coming down here goes no further down, though the widget itself does nothing with it.</summary>
+    protected internal virtual bool BlocksPointer => false;
+
+    protected internal virtual void OnPointerDown(in PointerEvent e) { }
+    protected internal virtual void OnPointerDrag(in PointerEvent e) { }
+
+    /// <summary>The finger is lifted; <paramref name="over"/> when it is still over the widget.</summary>
+    protected internal virtual void OnPointerUp(in PointerEvent e, bool over) { }
+
+    /// <summary>The widget can hold keyboard and controller focus.</summary>
+    protected internal virtual bool Focusable => false;
+
+    /// <summary>Enter or the controller's A on the focused widget.</summary>
+    protected internal virtual void OnSubmit() { }
+
+    /// <summary>Left or right on the focused widget; true when the widget used it (a slider), so focus stays.</summary>
+    protected internal virtual bool OnAdjust(int direction) => false;
 }
+
+/// <summary>A finger's position handed to the widget it pressed, with the widget's rectangle this frame.</summary>
+public readonly record struct PointerEvent(int Finger, Vector2 Position, RectF Rect);
+
+/// <summary>How a widget is to be drawn this frame: where, how opaque, and whether it has the focus.</summary>
+public readonly record struct WidgetDrawState(RectF Rect, float Alpha, bool Focused);
 
 /// <summary>An axis-aligned rectangle in canvas units.</summary>
 public readonly record struct RectF(float X, float Y, float W, float H)

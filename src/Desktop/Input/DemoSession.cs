@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using Platform.Input;
+
+namespace Desktop;
+
+/// <summary>
+/// The demo-file side of a run. Recording writes each frame's input and frame time as it is fed; playing
+/// replaces the devices with the file's frames, each with its recorded frame time, and ends the run when the
+/// file does; a timed demo plays the same way as fast as it can and prints the frame count and the minimum,
+/// median and maximum wall-clock frame time at the end.
+/// </summary>
+public sealed class DemoSession : IDisposable
+{
+    private readonly DemoRecorder? recorder;
+    private readonly DemoPlayer? player;
+    private readonly FrameTimeStats? stats;
+    private readonly Stopwatch clock = new();
+
+    private DemoSession(DemoRecorder? recorder, DemoPlayer? player, bool timed)
+    {
+        this.recorder = recorder;
+        this.player = player;
+        if (timed) stats = new FrameTimeStats();
+    }
+
+    /// <summary>Starts recording to a new file, with what the replay needs to start the same way.</summary>
+    public static DemoSession Record(string path, int seed, double frameTime, int? level)
+    {
+        var header = new DemoHeader { Seed = seed, FrameTime = (float)frameTime };
+        if (level is int l) header.Settings["level"] = l.ToString(CultureInfo.InvariantCulture);
+        return new DemoSession(new DemoRecorder(path, header), null, false);
+    }
+
+    /// <summary>Loads and checks a demo to play; throws <see cref="DemoFileException"/> naming the line at fault.</summary>
+    public static DemoSession Play(string path, bool timed) => new(null, DemoPlayer.Load(path), timed);
+
+    /// <summary>
+    /// The demo side the command line asks for, if any, and the options the run must use: a played demo brings
+    /// its own seed and starting level. Throws <see cref="DemoFileException"/> for a damaged demo, or an I/O
+    /// error for a recording that cannot be written.
+    /// </summary>
+    public static DemoSession? Open(HostOptions options, out HostOptions effective)
+    {
+        effective = options;
+        if (options.RecordPath != null)
+        {
+            // The recorded run takes its frame times from the file's float values, so record what the replay will read.
+            return Record(options.RecordPath, options.Seed, options.FixedDt ?? 1.0 / 60.0, options.Level);
+        }
+        if (options.PlayPath == null) return null;
+        var session = Play(options.PlayPath, options.Timedemo);
+        effective = options with { Seed = session.Header!.Seed, Level = session.Level ?? options.Level };
+        return session;
+    }
+
+    public bool IsPlaying => player != null;
+    public bool IsTimed => stats != null;
+    public DemoHeader? Header => player?.Header;
+
+    /// <summary>The level the recorded run started straight in, if it did.</summary>
+    public int? Level => player != null && player.Header.Settings.TryGetValue("level", out var v) &&
+                         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : null;
+
+    /// <summary>The played demo has no frames left: the run ends.</summary>
+    public bool Finished => player?.Finished ?? false;
+
+    /// <summary>
+    /// The input for this frame: the next recorded frame when playing (the devices' frame is ignored), or the
+    /// devices' frame, which is recorded when recording. Call once per frame, before feeding the input.
+    /// </summary>
+    public (InputFrame Frame, float FrameTime) Next(InputFrame devices, float frameTime)
+    {
+        if (stats != null)
+        {
+            if (clock.IsRunning) stats.Add(clock.Elapsed.TotalSeconds);
+            clock.Restart();
+        }
+        if (player != null)
+            return player.TryNext(out var f) ? (f.Input, f.FrameTime) : (new InputFrame(), frameTime);
+        recorder?.Write(devices, frameTime);
+        return (devices, frameTime);
+    }
+
+    /// <summary>The frame loop is over: the last frame's time counts, and a timed demo prints its figures.</summary>
+    public void LoopEnded()
+    {
+        if (stats == null || !clock.IsRunning) return;
+        stats.Add(clock.Elapsed.TotalSeconds);
+        clock.Reset();
+        Console.Out.WriteLine(stats.Report());
+    }
+
+    /// <summary>Closes the recording with its end line.</summary>
+    public void Dispose() => recorder?.Dispose();
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Platform.Input;
+using Platform.UI;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Reads the window's devices into one input frame: the keyboard, the mouse (positions in canvas units),
+/// the first game controller, and real touch points where the device has them. It also hides and frees the
+/// system cursor as the game's capture state asks.
+/// </summary>
+public sealed class DeviceReader
+{
+    private static readonly (KeyboardKey Device, Key Game)[] keys = BuildKeyTable();
+
+    private static readonly (GamepadButton Device, PadButtons Game)[] padButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButtons.A), (GamepadButton.RightFaceRight, PadButtons.B),
+        (GamepadButton.RightFaceLeft, PadButtons.X), (GamepadButton.RightFaceUp, PadButtons.Y),
+        (GamepadButton.LeftTrigger1, PadButtons.LeftBumper), (GamepadButton.RightTrigger1, PadButtons.RightBumper),
+        (GamepadButton.MiddleLeft, PadButtons.Back), (GamepadButton.MiddleRight, PadButtons.Start),
+        (GamepadButton.LeftThumb, PadButtons.LeftStick), (GamepadButton.RightThumb, PadButtons.RightStick),
+        (GamepadButton.LeftFaceUp, PadButtons.DpadUp), (GamepadButton.LeftFaceDown, PadButtons.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButtons.DpadLeft), (GamepadButton.LeftFaceRight, PadButtons.DpadRight),
+    ];
+
+    private bool cursorCaptured;
+
+    public InputFrame Read()
+    {
+        var f = new InputFrame();
+        foreach (var (device, game) in keys)
+            if (Raylib.IsKeyDown(device)) f.Keys.Add(game);
+
+        // Mouse coordinates are in screen units, which differ from render pixels on a high-density display.
+        var layout = CanvasLayout.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        f.Canvas = layout.Canvas;
+        var mouse = Raylib.GetMousePosition();
+        f.Pointer = layout.ToCanvas(mouse);
+        f.MouseDelta = Raylib.GetMouseDelta();
+        f.Wheel = Raylib.GetMouseWheelMove();
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) f.Buttons |= PointerButtons.Left;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) f.Buttons |= PointerButtons.Right;
+        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) f.Buttons |= PointerButtons.Middle;
+
+        ReadTouches(f, layout, mouse);
+        ReadPad(f);
+        return f;
+    }
+
+    /// <summary>Hides and locks the cursor while the game wants the pointer captured, and frees it otherwise.</summary>
+    public void ApplyCapture(bool captured)
+    {
+        if (captured == cursorCaptured) return;
+        cursorCaptured = captured;
+        if (captured) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
+    private static void ReadTouches(InputFrame f, CanvasLayout layout, Vector2 mouse)
+    {
+        int count = Raylib.GetTouchPointCount();
+        // On a desktop the library reports the held mouse as touch point 0 as well; that finger is already the mouse.
+        if (count == 1 && Vector2.Distance(Raylib.GetTouchPosition(0), mouse) < 0.5f) return;
+        for (int i = 0; i < count; i++)
+            f.Touches.Add(new TouchPoint(Raylib.GetTouchPointId(i), layout.ToCanvas(Raylib.GetTouchPosition(i))));
+    }
+
+    private static void ReadPad(InputFrame f)
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad)) return;
+        foreach (var (device, game) in padButtons)
+            if (Raylib.IsGamepadButtonDown(pad, device)) f.Pad |= game;
+        int axes = Raylib.GetGamepadAxisCount(pad);
+        float Axis(GamepadAxis a) => (int)a < axes ? Raylib.GetGamepadAxisMovement(pad, a) : 0f;
+        f.PadAxes[(int)PadAxis.LeftX] = Axis(GamepadAxis.LeftX);
+        // The device counts down on its sticks; the game counts up.
+        f.PadAxes[(int)PadAxis.LeftY] = -Axis(GamepadAxis.LeftY);
+        f.PadAxes[(int)PadAxis.RightX] = Axis(GamepadAxis.RightX);
+        f.PadAxes[(int)PadAxis.RightY] = -Axis(GamepadAxis.RightY);
+        // Triggers rest at −1 on the device; a controller without them reports nothing and reads as released.
+        if ((int)GamepadAxis.LeftTrigger < axes) f.PadAxes[(int)PadAxis.LeftTrigger] = (Axis(GamepadAxis.LeftTrigger) + 1f) / 2f;
+        if ((int)GamepadAxis.RightTrigger < axes) f.PadAxes[(int)PadAxis.RightTrigger] = (Axis(GamepadAxis.RightTrigger) + 1f) / 2f;
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, Key)>();
+        foreach (var k in Enum.GetValues<Key>())
+        {
+            if (k == Key.None) continue;
+            string name = k.ToString();
+            string device = name switch
+            {
+                "Digit0" => "Zero", "Digit1" => "One", "Digit2" => "Two", "Digit3" => "Three", "Digit4" => "Four",
+                "Digit5" => "Five", "Digit6" => "Six", "Digit7" => "Seven", "Digit8" => "Eight", "Digit9" => "Nine",
+                "KeypadEnter" => "KpEnter",
+                _ => name,
+            };
+            if (Enum.TryParse<KeyboardKey>(device, out var dk)) table.Add((dk, k));
+        }
+        return table.ToArray();
+    }
+}

@@ -1,0 +1,35 @@
+namespace Platform.Input;
+
+/// <summary>Hands out the frames of a loaded demo file in order, each with the frame time it was recorded with.</summary>
+public sealed class DemoPlayer
+{
+    private readonly List<DemoFrame> frames;
+    private int next;
+
+    public DemoPlayer(DemoHeader header, List<DemoFrame> frames)
+    {
+        Header = header;
+        this.frames = frames;
+    }
+
+    /// <summary>Loads and checks the whole file before the run starts; throws <see cref="DemoFileException"/>.</summary>
+    public static DemoPlayer Load(string path)
+    {
+        var (header, frames) = DemoFile.Load(path);
+        return new DemoPlayer(header, frames);
+    }
+
+    public DemoHeader Header { get; }
+    public int FrameCount => frames.Count;
+    public int Played => next;
+    public bool Finished => next >= frames.Count;
+
+    public bool TryNext(out DemoFrame frame)
+    {
+        if (next >= frames.Count) { frame = default; return false; }
+        // A copy, so nothing the run does to the frame can change a later replay from the same player.
+        var f = frames[next++];
+        frame = new DemoFrame(f.Input.Copy(), f.FrameTime);
+        return true;
+    }
+}

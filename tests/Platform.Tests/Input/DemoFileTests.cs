@@ -1,0 +1,105 @@
+using System.Numerics;
+using Platform.Input;
+
+namespace Platform.Tests.Input;
+
+public class DemoFileTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("demo-tests").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private static InputFrame Busy(int i)
+    {
+        var f = new InputFrame
+        {
+            MouseDelta = new Vector2(i * 0.1f, -i / 3f),
+            Wheel = i % 3 - 1,
+            Pointer = new Vector2(640.123f + i, 1f / 7f),
+            Buttons = i % 2 == 0 ? PointerButtons.Left | PointerButtons.Right : PointerButtons.None,
+            Pad = PadButtons.A | PadButtons.DpadLeft,
+            Canvas = new Vector2(1706.6666f, 720),
+        };
+        f.Keys.UnionWith([Key.W, Key.LeftShift]);
+        f.Touches.Add(new TouchPoint(i, new Vector2(MathF.PI * i, MathF.E)));
+        f.PadAxes[0] = 0.1f * i;
+        f.PadAxes[5] = 1f / 3f;
+        return f;
+    }
+
+    [Fact]
+    public void Recorded_frames_read_back_bit_for_bit_with_their_frame_times()
+    {
+        string path = Path.Combine(dir, "run.demo");
+        var header = new DemoHeader { Seed = 1234, FrameTime = 1f / 60f };
+        header.Settings["level"] = "3";
+        var frames = new List<(InputFrame, float)> { (new InputFrame(), 1f / 60f) };
+        for (int i = 1; i < 40; i++) frames.Add((Busy(i), i == 7 ? 0.1f / 3f : 1f / 60f));
+        using (var rec = new DemoRecorder(path, header))
+            foreach (var (f, dt) in frames) rec.Write(f, dt);
+
+        var player = DemoPlayer.Load(path);
+        Assert.Equal(1234, player.Header.Seed);
+        Assert.Equal("3", player.Header.Settings["level"]);
+        Assert.Equal(frames.Count, player.FrameCount);
+        foreach (var (f, dt) in frames)
+        {
+            Assert.True(player.TryNext(out var got));
+            Assert.True(f.SameAs(got.Input), DemoFile.FormatFrame(0, got.Input, 0, 0));
+            Assert.Equal(dt, got.FrameTime);
+        }
+        Assert.False(player.TryNext(out _));
+    }
+
+    [Theory]
+    [InlineData("", 0, "empty")]
+    [InlineData("frame 1\n", 1, "not a demo file")]
+    [InlineData("demo 2\n", 1, "format '2'")]
+    [InlineData("demo 1\nseed x\n", 2, "seed 'x'")]
+    [InlineData("demo 1\nseed 1\nframetime 0\n", 3, "frame time")]
+    [InlineData("demo 1\nframe 1\n", 2, "before the seed")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1\nframe 3\nend 2\n", 5, "frame 3 where frame 2")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1 keys=W,Jump\nend 1\n", 4, "'Jump' is not a key")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1 keys=5\nend 1\n", 4, "'5' is not a key")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1 mouse=1,NaN\nend 1\n", 4, "'NaN' is not a number")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1 axes=1,2\nend 1\n", 4, "axes needs 6")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1 colour=red\nend 1\n", 4, "'colour' is not a frame field")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1\nend 7\n", 5, "says '7' frames")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nframe 1\nframe 2 ptr=1,2", 5, "without its \"end\" line")]
+    [InlineData("demo 1\nseed 1\nframetime 0.02\nend 0\nframe 1\n", 5, "after the end")]
+    public void A_damaged_file_is_refused_naming_the_file_and_line(string text, int line, string fragment)
+    {
+        string path = Path.Combine(dir, "bad.demo");
+        File.WriteAllText(path, text);
+        var e = Assert.Throws<DemoFileException>(() => DemoPlayer.Load(path));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(fragment, e.Message);
+        Assert.Contains(path, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_refused_in_plain_words()
+    {
+        var e = Assert.Throws<DemoFileException>(() => DemoPlayer.Load(Path.Combine(dir, "none.demo")));
+        Assert.Contains("cannot be read", e.Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.004, 0.002, 0.003 }, 2.0, 3.0, 4.0)]
+    [InlineData(new[] { 0.004, 0.001, 0.003, 0.010 }, 1.0, 3.5, 10.0)]
+    public void Timed_demo_figures_are_min_median_max_in_milliseconds(double[] seconds, double min, double median, double max)
+    {
+        var stats = new FrameTimeStats();
+        foreach (var s in seconds) stats.Add(s);
+        var (lo, mid, hi) = stats.Summary();
+        Assert.Equal((min, median, max), (lo * 1000, mid * 1000, hi * 1000), new ToleranceComparer());
+        Assert.StartsWith($"timedemo: {seconds.Length} frames", stats.Report());
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(double, double, double)>
+    {
+        public bool Equals((double, double, double) a, (double, double, double) b) =>
+            Math.Abs(a.Item1 - b.Item1) < 1e-9 && Math.Abs(a.Item2 - b.Item2) < 1e-9 && Math.Abs(a.Item3 - b.Item3) < 1e-9;
+        public int GetHashCode((double, double, double) v) => 0;
+    }
+}
