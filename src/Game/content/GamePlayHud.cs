@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.framework;
 using Game.mission;
 using Game.player;
+using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
 using Color = Platform.Scenes.Color;
@@ -31,13 +32,20 @@ public static class GamePlayHud
         var input = rig.Input;
 
         var controls = new SceneObject?[SlotCount];
-        controls[FireSlot] = HoldButton(scene, canvas, "Fire", "FIRE", Anchor.BottomRight, new(-140, -150), new(170, 170), input.fireNow, input.firestop).SceneObject;
+        var stick = scene.CreateObject("Joystick", canvas).AddComponent<Joystick>();
+        stick.Anchor = Anchor.BottomLeft;
+        stick.Position = new Vector2(190, -190);
+        input.joystickValue = stick;
+        hud.joystick = stick;
+        controls[JoystickSlot] = stick.SceneObject;
+        controls[FireSlot] = HoldButton(scene, canvas, "Fire", "FIRE", Anchor.BottomRight, new(-140, -150), new(170, 170), input.fireNow, input.firestop, InputNames.Fire).SceneObject;
         controls[ReloadSlot] = TapButton(scene, canvas, "Reload", "R", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).SceneObject;
         controls[ZoomSlot] = PressButton(scene, canvas, "Zoom", "AIM", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).SceneObject;
         controls[PauseSlot] = TapButton(scene, canvas, "Pause", "II", Anchor.TopRight, new(-60, 50), new(80, 64), hud.showPauseDialogue).SceneObject;
-        controls[SprintSlot] = HoldButton(scene, canvas, "Sprint", "RUN", Anchor.BottomLeft, new(400, -110), new(110, 90), input.sprintButton_Down, input.sprintButton_Up).SceneObject;
-        controls[CrouchSlot] = HoldButton(scene, canvas, "Crouch", "DUCK", Anchor.BottomRight, new(-120, -340), new(110, 90), input.crouch_Button_Down, input.crouch_Button_Up).SceneObject;
+        controls[SprintSlot] = HoldButton(scene, canvas, "Sprint", "RUN", Anchor.BottomLeft, new(400, -110), new(110, 90), input.sprintButton_Down, input.sprintButton_Up, InputNames.Sprint).SceneObject;
+        controls[CrouchSlot] = HoldButton(scene, canvas, "Crouch", "DUCK", Anchor.BottomRight, new(-120, -340), new(110, 90), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).SceneObject;
         var switchButton = TapButton(scene, canvas, "Weapon Switch", "", Anchor.Right, new(-110, -150), new(170, 90), input.change_weapon);
+        switchButton.Shortcut = InputNames.SwitchWeapon;
         controls[SwitchSlot] = switchButton.SceneObject;
 
         var sides = Group(scene, canvas, "Side Buttons");
@@ -92,9 +100,10 @@ public static class GamePlayHud
     }
 
     /// <summary>A control held down with a finger: one handler on press, one on release.</summary>
-    private static Button HoldButton(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action down, Action up)
+    private static Button HoldButton(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action down, Action up, string shortcut = "")
     {
         var b = MakeButton(scene, parent, name, label, anchor, position, size);
+        b.Shortcut = shortcut;
         b.Pressed += down;
         b.Released += up;
         return b;
@@ -177,15 +186,13 @@ public static class GamePlayHud
         rig.Vitals.levelLoadFadeObj = fade;
 
         var crosshair = SceneObject.CreateDetached("Crosshair");
-        var image = crosshair.AddComponent<Image>();
-        image.Size = new Vector2(10, 10);
-        image.Roundness = 0.5f;
+        crosshair.AddComponent<ScreenTexture>().Size = new Vector2(44, 44);
         rig.Vitals.CrosshairGuiObj = crosshair;
         rig.Vitals.aimingReticle = "crosshair";
-        rig.Vitals.enemyAimingReticle = "crosshair_enemy";
-        rig.Vitals.pickupReticle = "reticle_pickup";
-        rig.Vitals.swapReticle = "reticle_swap";
-        rig.Vitals.noPickupReticle = "reticle_nopickup";
+        rig.Vitals.enemyAimingReticle = "crosshair-enemy";
+        rig.Vitals.pickupReticle = "ring";
+        rig.Vitals.swapReticle = "ring";
+        rig.Vitals.noPickupReticle = "ring";
 
         // The display's own text is a dark copy a little down and right; its child, drawn after it, is the bright one.
         var ammo = SceneObject.CreateDetached("Ammo Display");

@@ -140,7 +140,7 @@ public static partial class LevelBuilder
                 var pack = o.AddComponent<HealthPickup>();
                 pack.healthToAdd = p.Amount;
                 pack.removeOnUse = p.RemoveOnUse;
-                pack.healthPickupReticle = "reticle_health";
+                pack.healthPickupReticle = "circle";
                 SceneKit.Box(scene, "Case", new Vector3(0, 0.15f, 0), new Vector3(0.5f, 0.3f, 0.35f), new Color(0.95f, 0.95f, 0.93f), o.Transform);
                 SceneKit.Box(scene, "Cross Bar", new Vector3(0, 0.305f, 0), new Vector3(0.28f, 0.02f, 0.08f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
                 SceneKit.Box(scene, "Cross Post", new Vector3(0, 0.305f, 0), new Vector3(0.08f, 0.02f, 0.28f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
@@ -148,7 +148,7 @@ public static partial class LevelBuilder
                 break;
             }
             case PickupKind.Ammo:
-                o.AddComponent<AmmoPickup>().ammoPickupReticle = "reticle_ammo";
+                o.AddComponent<AmmoPickup>().ammoPickupReticle = "circle";
                 SceneKit.Box(scene, "Box", new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.24f, 0.25f), new Color(0.3f, 0.35f, 0.2f), o.Transform);
                 break;
             case PickupKind.Weapon:
@@ -156,7 +156,7 @@ public static partial class LevelBuilder
                 var w = o.AddComponent<WeaponPickup>();
                 w.weaponNumber = p.WeaponNumber;
                 w.removeOnUse = p.RemoveOnUse;
-                w.weaponPickupReticle = "reticle_weapon";
+                w.weaponPickupReticle = "circle";
                 SceneKit.Box(scene, "Gun", new Vector3(0, 0.05f, 0), new Vector3(0.12f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.17f), o.Transform);
                 break;
             }

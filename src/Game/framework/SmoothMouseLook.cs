@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.player;
+using Platform.Input;
 using Platform.Scenes;
 
 namespace Game.framework;
@@ -13,7 +14,7 @@ public class SmoothMouseLook : Component, IFrameUpdate
     public InputControl? InputComponent;
 
     /// <summary>Degrees per unit of look input; the settings scale it.</summary>
-    public float sensitivity = 4f;
+    public float sensitivity = 1.5f;
 
     /// <summary>Degrees per canvas unit of finger drag.</summary>
     public float dragSensitivity = 0.18f;
@@ -60,6 +61,10 @@ public class SmoothMouseLook : Component, IFrameUpdate
             yaw += InputComponent.lookX * sensitivity;
             pitch -= InputComponent.lookY * sensitivity;
         }
+        // Fingers that came down on the open screen rather than on a control drag the view.
+        if (Runtime.FindService<InputSystem>() is { } devices)
+            foreach (var touch in devices.Touches)
+                if (!touch.OnInterface && touch.Phase == TouchPhase.Moved) pendingDrag += touch.Delta;
         yaw += pendingDrag.X * dragSensitivity;
         pitch += pendingDrag.Y * dragSensitivity;
         pendingDrag = Vector2.Zero;

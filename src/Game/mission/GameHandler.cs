@@ -13,7 +13,7 @@ namespace Game.mission;
 /// (only its objects active, the player at its start point with the chosen gun, its special objects on),
 /// counts the criminals killed and decides the outcome, which it hands to the HUD after a fixed delay.
 /// </summary>
-public partial class GameHandler : Component, IFrameUpdate, ILevelOutcome
+public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 {
     /// <summary>Criminal kills that complete each level, by level index.</summary>
     public int[] totalCriminals = Array.Empty<int>();
@@ -54,14 +54,19 @@ public partial class GameHandler : Component, IFrameUpdate, ILevelOutcome
         setLevel();
     }
 
-    partial void HideBanners();
+    private void HideBanners()
+    {
+        var ads = Runtime.FindService<Platform.Services.AdvertisingService>();
+        ads?.HideBanner();
+        ads?.HideLargeBanner();
+    }
 
     protected override void OnStart() => uiHandlerScript?.showObjectiveDialogue();
 
     public void OnFrame()
     {
         var input = Runtime.FindService<InputSystem>();
-        if (input == null || !input.GetKeyDown(Key.Escape)) return;
+        if (input == null || !input.BackKeyDown) return;
         if (uiHandlerScript != null && !(uiHandlerScript.loading?.ActiveSelf ?? false)) uiHandlerScript.showPauseDialogue();
     }
 

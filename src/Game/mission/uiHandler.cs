@@ -20,7 +20,7 @@ public class uiHandler : Component, IMissionDialogs
     public SceneObject?[] controls = Array.Empty<SceneObject?>();
 
     public InputControl? inputControl;
-    public OnScreenJoystickRelease? releaseJoystick;
+    public Joystick? joystick;
     public bool shouldEnableSwitchWeaponButton;
 
     public SceneObject? PauseDialogue;
@@ -77,7 +77,10 @@ public class uiHandler : Component, IMissionDialogs
     }
 
     /// <summary>Lets go of the joystick so the player stops.</summary>
-    public void stopThePlayer() => releaseJoystick?.Invoke();
+    public void stopThePlayer()
+    {
+        if (joystick != null) joystick.joystickUp = true;
+    }
 
     private void SetSlot(int slot, bool active)
     {
@@ -128,6 +131,3 @@ public class uiHandler : Component, IMissionDialogs
         messagePanel?.SetActive(true);
     }
 }
-
-/// <summary>Lets go of the on-screen joystick (the HUD does so whenever it hides the controls).</summary>
-public delegate void OnScreenJoystickRelease();

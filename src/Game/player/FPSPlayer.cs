@@ -78,8 +78,8 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie
     /// <summary>Never raised in this game: no control asks for a restart.</summary>
     public bool restarting;
 
-    /// <summary>The crosshair's image, made from the template at start.</summary>
-    public Image? crosshairImage;
+    /// <summary>The crosshair's screen texture, made from the template at start.</summary>
+    public ScreenTexture? crosshairImage;
 
     protected override void OnStart()
     {
@@ -132,11 +132,10 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie
         if (CrosshairGuiObj != null)
         {
             CrosshairGuiObjInstance = Scene.Instantiate(CrosshairGuiObj, Vector3.Zero, Transform.Rotation);
-            crosshairImage = CrosshairGuiObjInstance.GetComponent<Image>();
+            crosshairImage = CrosshairGuiObjInstance.GetComponent<ScreenTexture>();
             if (crosshairImage != null)
             {
-                crosshairImage.Anchor = Anchor.Center;
-                crosshairImage.Position = Vector2.Zero;
+                crosshairImage.ViewportPosition = new Vector2(0.5f, 0.5f);
                 crosshairImage.Picture = aimingReticle;
             }
         }

@@ -96,7 +96,7 @@ public partial class InputControl : Component, IFrameUpdate
     }
 
     /// <summary>The joystick's direction flags; a lifted finger clears them whatever deflection the stick kept.</summary>
-    internal void ApplyJoystick(float h, float v, bool up)
+    private void ApplyJoystick(float h, float v, bool up)
     {
         leftHold = h < -0.2f && !up;
         rightHold = h > 0.2f && !up;

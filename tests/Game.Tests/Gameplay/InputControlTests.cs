@@ -3,6 +3,7 @@ using Game.content;
 using Game.framework;
 using Game.mission;
 using Game.player;
+using Platform.UI;
 
 namespace Game.Tests.Gameplay;
 
@@ -124,7 +125,13 @@ public class InputControlTests
     {
         using var game = WithGuns("");
         var input = game.Get<InputControl>();
-        input.ApplyJoystick(h, v, up);
+        MyGameConstants.isJoystick = true;
+        var stick = game.Get<Joystick>();
+        Drag(stick, -0.9f, 0.9f);
+        game.Frame();
+        Drag(stick, h, v);
+        stick.joystickUp = up;
+        game.Frame();
         string seen = (input.leftHold ? "L" : "") + (input.rightHold ? "R" : "") + (input.forwardHold ? "F" : "") + (input.backHold ? "B" : "");
         Assert.Equal(flags, seen);
     }
@@ -138,11 +145,32 @@ public class InputControlTests
     {
         using var game = WithGuns("");
         var input = game.Get<InputControl>();
+        MyGameConstants.isJoystick = true;
+        var stick = game.Get<Joystick>();
         for (int i = 0; i < forward.Length; i++)
         {
-            input.ApplyJoystick(0f, forward[i], false);
+            Drag(stick, 0f, forward[i]);
+            game.Frame();
             Assert.Equal(sprint[i], input.sprintHold);
         }
+    }
+
+    [Fact]
+    public void In_button_mode_the_joystick_is_not_read()
+    {
+        using var game = WithGuns("");
+        var input = game.Get<InputControl>();
+        Drag(game.Get<Joystick>(), 0f, 1f);
+        game.Frame();
+        Assert.False(input.forwardHold);
+    }
+
+    /// <summary>What a finger on the stick leaves in the widget.</summary>
+    private static void Drag(Joystick stick, float h, float v)
+    {
+        stick.horizontalJoyStick_Movement = h;
+        stick.verticalJoyStick_Movement = v;
+        stick.joystickUp = false;
     }
 
     [Theory]
