@@ -47,7 +47,9 @@ internal sealed class GameplayHarness : IDisposable
 
     public void Frame(params Key[] held)
     {
-        Input.BeginFrame(held);
+        var frame = new InputFrame();
+        frame.Keys.UnionWith(held);
+        Input.BeginFrame(frame, (float)FrameTime);
         Runtime.Frame(FrameTime);
     }
 

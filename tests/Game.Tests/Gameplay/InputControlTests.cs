@@ -204,6 +204,30 @@ public class InputControlTests
     }
 
     [Fact]
+    public void The_keyboard_moves_through_the_named_sticks_and_adds_to_the_buttons()
+    {
+        using var game = WithGuns("");
+        var input = game.Get<InputControl>();
+        for (int i = 0; i < 30; i++) game.Frame(Platform.Input.Key.W, Platform.Input.Key.D);
+        Assert.Equal(Vector2.Normalize(Vector2.One), Vector2.Normalize(input.moveInput), new Vector2Near(1e-3f));
+        // Two full keys make a stick pushed beyond its rim; the dead zone maps it on without clamping.
+        Assert.Equal((MathF.Sqrt(2f) - 0.25f) / 0.75f, input.moveInput.Length(), 3);
+        input.forward_button_Down();
+        game.Frame(Platform.Input.Key.W, Platform.Input.Key.D);
+        Assert.Equal(1f + input.moveInput.Y, input.moveY, 5);
+        Assert.True(input.moveY > 1.5f);
+    }
+
+    [Fact]
+    public void The_reload_key_raises_a_reload_request()
+    {
+        using var game = WithGuns("");
+        var input = game.Get<InputControl>();
+        game.Frame(Platform.Input.Key.R);
+        Assert.True(input.reloadPress);
+    }
+
+    [Fact]
     public void While_the_player_restarts_firing_is_held_off_and_movement_freezes()
     {
         using var game = WithGuns("");
