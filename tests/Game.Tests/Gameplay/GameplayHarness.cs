@@ -19,7 +19,8 @@ internal sealed class GameplayHarness : IDisposable
     private static readonly Lazy<Game.audio.SoundLibrary> Sounds = new(() => new Game.audio.SoundLibrary(Game.audio.SoundLibrary.DefaultVoiceFolder));
 
     public Runtime Runtime { get; }
-    public InputSystem Input { get; } = new();
+    public InputPump Pump { get; }
+    public InputSystem Input => Pump.Input;
     public Scene Scene => Runtime.ActiveScene!;
 
     public GameplayHarness(LevelLibrary levels, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null)
@@ -27,7 +28,7 @@ internal sealed class GameplayHarness : IDisposable
         MyGameConstants.ResetForNewRun();
         MyGameConstants.currentLevel = level;
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = new DebugLog { WriteToStandardError = false } });
-        Runtime.RegisterService(Input);
+        Pump = new InputPump(Runtime);
         Runtime.RegisterService(Sounds.Value);
         GamePlaySceneBuilder.Levels = levels;
         Runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene =>
@@ -49,8 +50,22 @@ internal sealed class GameplayHarness : IDisposable
     {
         var frame = new InputFrame();
         frame.Keys.UnionWith(held);
-        Input.BeginFrame(frame, (float)FrameTime);
+        Frame(frame);
+    }
+
+    /// <summary>One frame with the devices as given, fed the way the host feeds them (fingers reach the controls).</summary>
+    public void Frame(InputFrame devices)
+    {
+        Pump.Feed(devices, (float)FrameTime);
         Runtime.Frame(FrameTime);
+    }
+
+    /// <summary>One frame with a finger held on the screen at a point of the 1280 x 720 canvas.</summary>
+    public void FingerAt(System.Numerics.Vector2 point, int finger = 1)
+    {
+        var frame = new InputFrame();
+        frame.Touches.Add(new TouchPoint(finger, point));
+        Frame(frame);
     }
 
     public void Frames(int n)
