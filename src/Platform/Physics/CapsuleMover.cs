@@ -99,18 +99,18 @@ public sealed class CapsuleMover : Component, IColliderCarrier
         var groundNormal = Vector3.UnitY;
         if (downWanted > 0)
         {
-            bool hit = SweepHit(pos, offA, offB, radius, -Vector3.UnitY, downWanted, out float t, out var n);
-            if (hit && Walkable(n))
+            bool hit = SweepHit(pos, offA, offB, radius, -Vector3.UnitY, downWanted, out float t, out var n, out var surface);
+            if (hit && Walkable(surface))
             {
                 pos.Y -= MathF.Max(0, t - SkinWidth);
                 grounded = true;
-                groundNormal = n;
+                groundNormal = surface;
             }
             else if (hit && t <= stepUsed + fall)
             {
                 // A steep face below: land on it and let the rest of the fall slide down it.
                 pos.Y -= MathF.Max(0, t - SkinWidth);
-                flags |= CollisionFlags.Sides | Slide(ref pos, offA, offB, radius, new Vector3(0, -(stepUsed + fall - t), 0));
+                flags |= CollisionFlags.Sides | Slide(ref pos, offA, offB, radius, new Vector3(0, -(stepUsed + fall - t), 0), flattenSteep: false);
             }
             else pos.Y -= stepUsed + fall;
         }
@@ -126,7 +126,7 @@ public sealed class CapsuleMover : Component, IColliderCarrier
 
     private bool Walkable(Vector3 n) => n.Y >= MathF.Cos(Math.Clamp(SlopeLimit, 0, 90) * Angles.Deg2Rad) - 1e-4f;
 
-    private CollisionFlags Slide(ref Vector3 pos, Vector3 offA, Vector3 offB, float radius, Vector3 displacement)
+    private CollisionFlags Slide(ref Vector3 pos, Vector3 offA, Vector3 offB, float radius, Vector3 displacement, bool flattenSteep = true)
     {
         var flags = CollisionFlags.None;
         var remaining = displacement;
@@ -135,7 +135,7 @@ public sealed class CapsuleMover : Component, IColliderCarrier
         {
             float dist = remaining.Length();
             var dir = remaining / dist;
-            if (!SweepHit(pos, offA, offB, radius, dir, dist, out float t, out var n))
+            if (!SweepHit(pos, offA, offB, radius, dir, dist, out float t, out var n, out var surface))
             {
                 pos += remaining;
                 break;
@@ -143,10 +143,10 @@ public sealed class CapsuleMover : Component, IColliderCarrier
             float moved = MathF.Max(0, t - SkinWidth);
             pos += dir * moved;
             remaining -= dir * moved;
-            flags |= n.Y < -0.5f ? CollisionFlags.Above : Walkable(n) ? CollisionFlags.Below : CollisionFlags.Sides;
+            flags |= n.Y < -0.5f ? CollisionFlags.Above : Walkable(surface) ? CollisionFlags.Below : CollisionFlags.Sides;
             // A face too steep to walk stops the move like an upright wall, so it cannot be climbed by sliding.
             var plane = n;
-            if (!Walkable(n) && n.Y > -0.5f)
+            if (flattenSteep && !Walkable(n) && n.Y > -0.5f)
             {
                 var flat = new Vector3(n.X, 0, n.Z);
                 if (flat.LengthSquared() > 1e-8f) plane = Vector3.Normalize(flat);
@@ -166,12 +166,17 @@ public sealed class CapsuleMover : Component, IColliderCarrier
 
     private float Sweep(Vector3 pos, Vector3 offA, Vector3 offB, float radius, Vector3 dir, float distance, out bool hit, out Vector3 normal)
     {
-        hit = SweepHit(pos, offA, offB, radius, dir, distance, out float t, out normal);
+        hit = SweepHit(pos, offA, offB, radius, dir, distance, out float t, out normal, out _);
         return hit ? MathF.Max(0, t - SkinWidth) : distance;
     }
 
-    private bool SweepHit(Vector3 pos, Vector3 offA, Vector3 offB, float radius, Vector3 dir, float distance, out float t, out Vector3 normal) =>
-        PhysicsWorld.SweepCapsule(solids, pos + offA, pos + offB, radius, dir, distance, out t, out normal, out _);
+    private bool SweepHit(Vector3 pos, Vector3 offA, Vector3 offB, float radius, Vector3 dir, float distance, out float t, out Vector3 normal, out Vector3 surface)
+    {
+        surface = Vector3.Zero;
+        if (!PhysicsWorld.SweepCapsule(solids, pos + offA, pos + offB, radius, dir, distance, out t, out normal, out var point, out int solid)) return false;
+        surface = PhysicsWorld.SurfaceUp(solids[solid].Shape, point, normal);
+        return true;
+    }
 
     /// <summary>The capsule's segment ends relative to the object's position, and its radius.</summary>
     private bool TryCapsule(out Vector3 offA, out Vector3 offB, out float radius)

@@ -40,14 +40,15 @@ public sealed partial class PhysicsWorld
     /// away from are passed by, so a capsule resting on a floor can still step off it.
     /// </summary>
     internal static bool SweepCapsule(List<Solid> solids, Vector3 a, Vector3 b, float radius, Vector3 dir, float distance,
-        out float hitDistance, out Vector3 normal, out Collider? hitCollider)
+        out float hitDistance, out Vector3 normal, out Vector3 point, out int solid)
     {
-        hitDistance = distance; normal = Vector3.Zero; hitCollider = null;
+        hitDistance = distance; normal = Vector3.Zero; point = Vector3.Zero; solid = -1;
         float len = Vector3.Distance(a, b);
         int spheres = Math.Max(2, (int)MathF.Ceiling(len / (radius * 0.5f)) + 1);
         bool any = false;
-        foreach (var s in solids)
+        for (int si = 0; si < solids.Count; si++)
         {
+            var s = solids[si];
             for (int k = 0; k < spheres; k++)
             {
                 var centre = Vector3.Lerp(a, b, k / (float)(spheres - 1));
@@ -57,12 +58,35 @@ public sealed partial class PhysicsWorld
                 {
                     hitDistance = h.Distance;
                     normal = h.Normal;
-                    hitCollider = s.Collider;
+                    point = h.Point;
+                    solid = si;
                     any = true;
                 }
             }
         }
         return any;
+    }
+
+    /// <summary>
+    /// The facing of the surface under a contact: on a box's edge or corner, the most upward of the faces that
+    /// meet there, so the edge of a stair tread counts as the tread.
+    /// </summary>
+    internal static Vector3 SurfaceUp(in WorldShape s, Vector3 point, Vector3 contactNormal)
+    {
+        if (s.Kind != ShapeKind.Box) return contactNormal;
+        var local = s.ToLocal(point);
+        var best = contactNormal;
+        const float onFace = 1e-3f;
+        for (int i = 0; i < 3; i++)
+        {
+            float c = ShapeCasts.Component(local, i), h = ShapeCasts.Component(s.HalfExtents, i);
+            if (MathF.Abs(MathF.Abs(c) - h) > onFace) continue;
+            var n = Vector3.Zero;
+            ShapeCasts.SetComponent(ref n, i, c > 0 ? 1 : -1);
+            var world = s.WorldDirection(n);
+            if (world.Y > best.Y) best = world;
+        }
+        return best;
     }
 
     /// <summary>How far and which way a capsule must move to stand clear of the solids it overlaps.</summary>
