@@ -111,7 +111,8 @@ public sealed class NavigationSurface : SceneSystem
         var g = Grid;
         if (g.NodeCount == 0) return -1;
         int cx = g.CellX(point.X), cz = g.CellZ(point.Z);
-        int cells = (int)MathF.Ceiling(MathF.Min(maxDistance, 3f) / g.Cell);
+        float ring = MathF.Min(maxDistance, 3f);
+        int cells = (int)MathF.Ceiling(ring / g.Cell);
         int best = -1; float bestD = float.MaxValue;
         for (int z = cz - cells; z <= cz + cells; z++)
             for (int x = cx - cells; x <= cx + cells; x++)
@@ -125,10 +126,11 @@ public sealed class NavigationSurface : SceneSystem
                     if (d < bestD) { bestD = d; best = n; }
                 }
             }
-        if (best >= 0 && bestD <= maxDistance * maxDistance) return best;
-        if (maxDistance <= 3f) return -1;
-        // Far from any spot: the nearest point of the nearest region, then its spot there.
-        int bestRect = -1; bestD = float.MaxValue;
+        // Anything nearer than the ring's radius lies inside the searched square, so this one is the nearest.
+        if (best >= 0 && bestD <= ring * ring) return best;
+        if (maxDistance <= ring) return best >= 0 && bestD <= maxDistance * maxDistance ? best : -1;
+        // Farther out: the nearest point of the nearest region, then its spot there.
+        int bestRect = -1; float rectD = float.MaxValue;
         Vector3 bestPoint = default;
         for (int r = 0; r < g.Rects.Length; r++)
         {
@@ -138,9 +140,10 @@ public sealed class NavigationSurface : SceneSystem
                 Math.Clamp(point.X, g.OriginX + (rect.X0 + 0.5f) * g.Cell, g.OriginX + (rect.X0 + rect.W - 0.5f) * g.Cell), rect.Y,
                 Math.Clamp(point.Z, g.OriginZ + (rect.Z0 + 0.5f) * g.Cell, g.OriginZ + (rect.Z0 + rect.H - 0.5f) * g.Cell));
             float d = Vector3.DistanceSquared(q, point);
-            if (d < bestD) { bestD = d; bestRect = r; bestPoint = q; }
+            if (d < rectD) { rectD = d; bestRect = r; bestPoint = q; }
         }
-        if (bestRect < 0 || bestD > maxDistance * maxDistance) return -1;
+        if (best >= 0 && bestD <= rectD) return bestD <= maxDistance * maxDistance ? best : -1;
+        if (bestRect < 0 || rectD > maxDistance * maxDistance) return -1;
         return SurfaceRegions.NodeOfRect(g, g.CellX(bestPoint.X), g.CellZ(bestPoint.Z), bestRect);
     }
 
@@ -157,8 +160,57 @@ public sealed class NavigationSurface : SceneSystem
         return FindPath(a, from, b, SnapInto(b, to), corners);
     }
 
-    internal bool FindPath(int startNode, Vector3 from, int goalNode, Vector3 to, List<Vector3> corners) =>
-        search!.Find(startNode, from, goalNode, to, corners);
+    internal bool FindPath(int startNode, Vector3 from, int goalNode, Vector3 to, List<Vector3> corners)
+    {
+        if (!search!.Find(startNode, from, goalNode, to, corners)) return false;
+        Shortcut(startNode, corners);
+        return true;
+    }
+
+    /// <summary>
+    /// Drops every corner that the walker can see past: the corridor of regions the search chose can bend
+    /// more than the open ground needs.
+    /// </summary>
+    private void Shortcut(int startNode, List<Vector3> corners)
+    {
+        int at = startNode;
+        for (int i = 0; i + 2 < corners.Count;)
+        {
+            if (WalkLine(at, corners[i], corners[i + 2], out _)) { corners.RemoveAt(i + 1); continue; }
+            if (!WalkLine(at, corners[i], corners[i + 1], out int next))
+            {
+                // A corner on a cell edge may belong to the cell beside: carry on from wherever it stands.
+                next = FindNode(corners[i + 1], grid.Cell);
+                if (next < 0) break;
+            }
+            at = next;
+            i++;
+        }
+    }
+
+    /// <summary>Whether a walker on <paramref name="fromNode"/> can go straight from one point to another over linked spots.</summary>
+    internal bool WalkLine(int fromNode, Vector3 from, Vector3 to, out int endNode)
+    {
+        var g = grid;
+        endNode = fromNode;
+        var d = new Vector2(to.X - from.X, to.Z - from.Z);
+        float length = d.Length();
+        int steps = Math.Max(1, (int)MathF.Ceiling(length / (g.Cell * 0.5f)));
+        // Corners sit on cell edges; stopping a hair short keeps the end in the cell the line arrives through.
+        var end = new Vector2(to.X, to.Z) - (length > 1e-3f ? d / length * 1e-3f : Vector2.Zero);
+        var start = new Vector2(from.X, from.Z) + (length > 1e-3f ? d / length * 1e-3f : Vector2.Zero);
+        for (int k = 0; k <= steps; k++)
+        {
+            var p = Vector2.Lerp(start, end, k / (float)steps);
+            int next = g.Step(endNode, g.CellX(p.X), g.CellZ(p.Y));
+            // A line running along a cell edge may take either cell beside it.
+            if (next < 0) next = g.Step(endNode, g.CellX(p.X - 1e-3f), g.CellZ(p.Y - 1e-3f));
+            if (next < 0) next = g.Step(endNode, g.CellX(p.X + 1e-3f), g.CellZ(p.Y + 1e-3f));
+            if (next < 0) return false;
+            endNode = next;
+        }
+        return true;
+    }
 
     /// <summary>A destination on its spot's cell stays where it is; one beyond it is moved onto the spot.</summary>
     internal Vector3 SnapInto(int node, Vector3 wanted)

@@ -170,7 +170,7 @@ public sealed class PathAgent : Component, IColliderCarrier
         var desired = Vector2.Zero;
         if (HasPath)
         {
-            while (NextCorner < corners.Count - 1 && ReachedCorner(pos, corners[NextCorner], corners[NextCorner + 1], dt)) NextCorner++;
+            while (NextCorner < corners.Count - 1 && ReachedCorner(pos, corners[NextCorner - 1], corners[NextCorner], dt)) NextCorner++;
             float remaining = RemainingDistance;
             if (remaining <= MathF.Max(stoppingDistance, 0.02f))
             {
@@ -236,12 +236,12 @@ public sealed class PathAgent : Component, IColliderCarrier
         Transform.Rotation = angle <= maxTurn || angle < 1e-3f ? want : Quaternion.Slerp(have, want, maxTurn / angle);
     }
 
-    /// <summary>At a corner, or already past it on the way to the next one.</summary>
-    private bool ReachedCorner(Vector3 pos, Vector3 corner, Vector3 next, float dt)
+    /// <summary>At a corner, or already beyond it along the leg that led there.</summary>
+    private bool ReachedCorner(Vector3 pos, Vector3 previous, Vector3 corner, float dt)
     {
         if (Flat(pos, corner) < MathF.Max(0.05f, speed * dt)) return true;
-        var along = new Vector2(next.X - corner.X, next.Z - corner.Z);
-        return Vector2.Dot(new Vector2(pos.X - corner.X, pos.Z - corner.Z), along) > 0;
+        var leg = new Vector2(corner.X - previous.X, corner.Z - previous.Z);
+        return Vector2.Dot(new Vector2(pos.X - corner.X, pos.Z - corner.Z), leg) > 0;
     }
 
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();

@@ -170,18 +170,25 @@ internal static class SurfaceBaker
     private static bool[] Erode(SurfaceGrid g, int[] links, int nodes, List<int> column, int[] start, float radius)
     {
         var dist = new int[nodes];
-        for (int n = 0; n < nodes; n++)
-        {
-            bool edge = false;
-            for (int d = 0; d < 4; d++) edge |= links[n * 4 + d] < 0;
-            dist[n] = edge ? 0 : int.MaxValue / 2;
-        }
+        for (int n = 0; n < nodes; n++) dist[n] = AtEdge(links, n) ? 0 : int.MaxValue / 2;
         // Forward pass takes from the -x and -z sides, backward from +x and +z; diagonals cost 3, sides 2.
         for (int n = 0; n < nodes; n++) Relax(n, links, dist, SurfaceGrid.MinusX, SurfaceGrid.MinusZ);
         for (int n = nodes - 1; n >= 0; n--) Relax(n, links, dist, SurfaceGrid.PlusX, SurfaceGrid.PlusZ);
         var keep = new bool[nodes];
-        for (int n = 0; n < nodes; n++) keep[n] = (dist[n] * 0.5f + 1f) * g.Cell >= radius;
+        // A spot at chamfer distance d from an edge spot lies about d + ½ cells from the obstacle itself.
+        for (int n = 0; n < nodes; n++) keep[n] = (dist[n] * 0.5f + 0.5f) * g.Cell >= radius * 0.9f;
         return keep;
+    }
+
+    /// <summary>A spot with a side or a diagonal neighbour missing: next to a wall, a drop or a wall's corner.</summary>
+    private static bool AtEdge(int[] links, int n)
+    {
+        for (int d = 0; d < 4; d++)
+            if (links[n * 4 + d] < 0) return true;
+        // Diagonals, by way of each side neighbour.
+        int px = links[n * 4 + SurfaceGrid.PlusX], mx = links[n * 4 + SurfaceGrid.MinusX];
+        return links[px * 4 + SurfaceGrid.PlusZ] < 0 || links[px * 4 + SurfaceGrid.MinusZ] < 0 ||
+               links[mx * 4 + SurfaceGrid.PlusZ] < 0 || links[mx * 4 + SurfaceGrid.MinusZ] < 0;
     }
 
     private static void Relax(int n, int[] links, int[] dist, int sideX, int sideZ)
