@@ -78,7 +78,9 @@ public class SurfaceTests
             Assert.InRange(corner.X, -0.9f, 0.9f);
         }
         float length = path.Zip(path.Skip(1), Vector3.Distance).Sum();
-        Assert.InRange(length, 2 * MathF.Sqrt(9 + 9), 2 * MathF.Sqrt(9 + 9) + 0.6f);
+        // Round a wall end widened by the walker's clearance: (±0.56, -0.25), then straight on.
+        float shortest = 2 * new Vector2(3 - 0.56f, 3.25f).Length() + 1.12f;
+        Assert.InRange(length, shortest - 0.05f, shortest + 0.2f);
     }
 
     [Fact]
