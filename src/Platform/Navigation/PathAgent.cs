@@ -178,6 +178,7 @@ public sealed class PathAgent : Component, IColliderCarrier
                 HasPath = false;
                 hasDestination = false;
                 NextCorner = corners.Count;
+                velocity = Vector3.Zero;
             }
             else if (!IsStopped)
             {
