@@ -10,7 +10,7 @@ namespace Platform.Navigation;
 internal static class SurfaceRegions
 {
     /// <summary>Rectangles stop at this many cells a side, so path costs measured between portals stay close.</summary>
-    private const int MaxSide = 8;
+    private const int MaxSide = 16;
 
     public static void Build(SurfaceGrid g)
     {

@@ -19,7 +19,7 @@ internal sealed class BoundingVolumeTree
     }
 
     private const int LeafSize = 2;
-    private const int Bins = 8;
+    private const int Bins = 16;
     private Node[] nodes = [];
     private int nodeCount;
 
@@ -141,36 +141,41 @@ internal sealed class BoundingVolumeTree
         var inv = Aabb.Inverse(dir);
         // Growing every box by the radius is the same as shrinking nothing and moving the slabs out.
         var g = new Vector3(grow);
+        // Each pushed node keeps its entry distance, so one found beyond a nearer hit is dropped unopened.
         Span<int> stack = stackalloc int[128];
+        Span<float> enter = stackalloc float[128];
         int top = 0;
-        if (Entry(nodes[0].Box, g, origin, inv, maxDistance) < 0) return;
-        stack[top++] = 0;
+        float t0 = Entry(nodes[0].Box, g, origin, inv, maxDistance);
+        if (t0 < 0) return;
+        stack[0] = 0; enter[0] = t0; top = 1;
         while (top > 0)
         {
-            ref var n = ref nodes[stack[--top]];
+            top--;
+            if (enter[top] > maxDistance) continue;
+            ref var n = ref nodes[stack[top]];
             if (n.Count > 0)
             {
                 for (int i = n.Start; i < n.Start + n.Count; i++)
                     maxDistance = visitor.Visit(i, maxDistance);
                 continue;
             }
+            if (top >= stack.Length - 2) break; // a degenerate tree deeper than any level needs
             int l = n.Start, r = n.Start + 1;
             float tl = Entry(nodes[l].Box, g, origin, inv, maxDistance);
             float tr = Entry(nodes[r].Box, g, origin, inv, maxDistance);
             if (tl >= 0 && tr >= 0)
             {
                 // Push the farther first so the nearer is searched first.
-                if (tl <= tr) { stack[top++] = r; stack[top++] = l; }
-                else { stack[top++] = l; stack[top++] = r; }
+                if (tl <= tr) { stack[top] = r; enter[top++] = tr; stack[top] = l; enter[top++] = tl; }
+                else { stack[top] = l; enter[top++] = tl; stack[top] = r; enter[top++] = tr; }
             }
-            else if (tl >= 0) stack[top++] = l;
-            else if (tr >= 0) stack[top++] = r;
-            if (top >= stack.Length - 2) break; // a degenerate tree deeper than any level needs
+            else if (tl >= 0) { stack[top] = l; enter[top++] = tl; }
+            else if (tr >= 0) { stack[top] = r; enter[top++] = tr; }
         }
     }
 
     private static float Entry(in Aabb box, Vector3 grow, Vector3 origin, Vector3 inv, float maxDistance) =>
-        new Aabb(box.Min - grow, box.Max + grow).RayEntry(origin, inv, maxDistance);
+        grow.X == 0 ? box.RayEntry(origin, inv, maxDistance) : new Aabb(box.Min - grow, box.Max + grow).RayEntry(origin, inv, maxDistance);
 
     /// <summary>Collects the items whose boxes overlap a box.</summary>
     public void Overlap(in Aabb box, List<int> items)

@@ -8,7 +8,6 @@ public sealed partial class PhysicsWorld
     private readonly List<CastHit> sharedHits = new();
     private readonly List<int> overlapScratch = new();
     private readonly HashSet<string> reportedBadCasts = new();
-    private static readonly HitDistanceOrder byDistance = new();
 
     public bool Raycast(Vector3 origin, Vector3 direction, out CastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything)
     {
@@ -106,7 +105,7 @@ public sealed partial class PhysicsWorld
     private bool Nearest(Vector3 origin, Vector3 dir, float radius, float maxDistance, int layerMask, out CastHit hit)
     {
         Flush();
-        var v = new NearestVisitor { Tree = tree, World = this, Origin = origin, Dir = dir, Radius = radius, Mask = layerMask };
+        var v = new NearestVisitor { Tree = tree, World = this, Origin = origin, Dir = dir, Inv = Aabb.Inverse(dir), Radius = radius, Mask = layerMask };
         if (tree.Count > 0) tree.Ray(origin, dir, radius, maxDistance, ref v);
         float limit = v.Best != null ? v.BestHit.Distance : maxDistance;
         for (int i = 0; i < moving.Count; i++)
@@ -128,7 +127,7 @@ public sealed partial class PhysicsWorld
     private void All(Vector3 origin, Vector3 dir, float radius, float maxDistance, int layerMask, List<CastHit> results)
     {
         Flush();
-        var v = new AllVisitor { Tree = tree, World = this, Origin = origin, Dir = dir, Radius = radius, Mask = layerMask, Results = results };
+        var v = new AllVisitor { Tree = tree, World = this, Origin = origin, Dir = dir, Inv = Aabb.Inverse(dir), Radius = radius, Mask = layerMask, Results = results };
         if (tree.Count > 0) tree.Ray(origin, dir, radius, maxDistance, ref v);
         for (int i = 0; i < moving.Count; i++)
         {
@@ -139,8 +138,11 @@ public sealed partial class PhysicsWorld
             if (Cast(c.shape, origin, dir, radius, maxDistance, out var h))
                 results.Add(new CastHit(h.Point, h.Normal, h.Distance, c));
         }
-        if (results.Count > 1) results.Sort(byDistance);
+        SortByDistance(results);
     }
+
+    private static bool ReachesBox(in Aabb box, Vector3 origin, Vector3 inv, float grow, float maxDistance) =>
+        (grow == 0 ? box : box.Expanded(grow)).RayEntry(origin, inv, maxDistance) >= 0;
 
     internal static bool Cast(in WorldShape s, Vector3 origin, Vector3 dir, float radius, float maxDistance, out ShapeCasts.Hit hit) =>
         radius > 0 ? ShapeCasts.Sphere(s, origin, radius, dir, maxDistance, out hit) : ShapeCasts.Ray(s, origin, dir, maxDistance, out hit);
@@ -149,7 +151,7 @@ public sealed partial class PhysicsWorld
     {
         public BoundingVolumeTree Tree;
         public PhysicsWorld World;
-        public Vector3 Origin, Dir;
+        public Vector3 Origin, Dir, Inv;
         public float Radius;
         public int Mask;
         public Collider? Best;
@@ -158,7 +160,7 @@ public sealed partial class PhysicsWorld
         public float Visit(int item, float maxDistance)
         {
             var c = Tree.Colliders[item];
-            if (c == null || !World.Passes(c, Mask)) return maxDistance;
+            if (c == null || !ReachesBox(Tree.Shapes[item].Bounds, Origin, Inv, Radius, maxDistance) || !World.Passes(c, Mask)) return maxDistance;
             if (!Cast(Tree.Shapes[item], Origin, Dir, Radius, maxDistance, out var h) || h.Distance > maxDistance) return maxDistance;
             Best = c;
             BestHit = h;
@@ -171,7 +173,7 @@ public sealed partial class PhysicsWorld
     {
         public BoundingVolumeTree Tree;
         public PhysicsWorld World;
-        public Vector3 Origin, Dir;
+        public Vector3 Origin, Dir, Inv;
         public float Radius;
         public int Mask;
         public List<CastHit> Results;
@@ -179,16 +181,23 @@ public sealed partial class PhysicsWorld
         public float Visit(int item, float maxDistance)
         {
             var c = Tree.Colliders[item];
-            if (c == null || !World.Passes(c, Mask)) return maxDistance;
+            if (c == null || !ReachesBox(Tree.Shapes[item].Bounds, Origin, Inv, Radius, maxDistance) || !World.Passes(c, Mask)) return maxDistance;
             if (Cast(Tree.Shapes[item], Origin, Dir, Radius, maxDistance, out var h))
                 Results.Add(new CastHit(h.Point, h.Normal, h.Distance, c));
             return maxDistance;
         }
     }
 
-    private sealed class HitDistanceOrder : IComparer<CastHit>
+    /// <summary>Insertion sort: a ray meets a handful of colliders, and this allocates nothing.</summary>
+    private static void SortByDistance(List<CastHit> hits)
     {
-        public int Compare(CastHit a, CastHit b) => a.Distance.CompareTo(b.Distance);
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance > h.Distance) { hits[j + 1] = hits[j]; j--; }
+            hits[j + 1] = h;
+        }
     }
 
     // ---- Bad input ----

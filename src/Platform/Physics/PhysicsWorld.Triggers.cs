@@ -8,9 +8,14 @@ public sealed partial class PhysicsWorld
     private readonly List<(Collider Trigger, Collider Other)> entries = new();
     private readonly List<int> triggerScratch = new();
 
+    private readonly List<Collider> movingTriggers = new();
+
     private void DetectTriggerEntries()
     {
         touchingNow.Clear();
+        movingTriggers.Clear();
+        foreach (var t in moving)
+            if (t.IsTrigger && t.IsActiveAndEnabled) { RefreshShape(t); if (t.shapeValid) movingTriggers.Add(t); }
         for (int i = 0; i < moving.Count; i++)
         {
             var c = moving[i];
@@ -24,13 +29,7 @@ public sealed partial class PhysicsWorld
                 var t = tree.Colliders[item]!;
                 if (t.IsTrigger) Touch(t, tree.Shapes[item], c);
             }
-            for (int j = 0; j < moving.Count; j++)
-            {
-                var t = moving[j];
-                if (!t.IsTrigger || !t.IsActiveAndEnabled) continue;
-                RefreshShape(t);
-                if (t.shapeValid) Touch(t, t.shape, c);
-            }
+            foreach (var t in movingTriggers) Touch(t, t.shape, c);
         }
         (touching, touchingNow) = (touchingNow, touching);
     }

@@ -54,12 +54,20 @@ internal static class ShapeCasts
         hit = default;
         var o = s.ToLocal(origin);
         var d = s.LocalDirection(dir);
-        if (!SlabEntry(o, d, s.HalfExtents, maxDistance, out float t, out int axis, out bool inside) || inside) return false;
-        var n = Vector3.Zero;
-        float sign = Component(d, axis) > 0 ? -1f : 1f;
-        SetComponent(ref n, axis, sign);
-        hit.Distance = t;
-        hit.Point = origin + dir * t;
+        var inv = Aabb.Inverse(d);
+        var t1 = (-s.HalfExtents - o) * inv;
+        var t2 = (s.HalfExtents - o) * inv;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        float enter = MathF.Max(lo.X, MathF.Max(lo.Y, lo.Z));
+        float exit = MathF.Min(hi.X, MathF.Min(hi.Y, hi.Z));
+        // Behind, missed, too far, or starting inside.
+        if (exit < 0 || enter > exit || enter > maxDistance || enter < 0) return false;
+        var n = enter == lo.X ? new Vector3(d.X > 0 ? -1 : 1, 0, 0)
+              : enter == lo.Y ? new Vector3(0, d.Y > 0 ? -1 : 1, 0)
+              : new Vector3(0, 0, d.Z > 0 ? -1 : 1);
+        hit.Distance = enter;
+        hit.Point = origin + dir * enter;
         hit.Normal = s.WorldDirection(n);
         return true;
     }

@@ -16,6 +16,8 @@ internal struct WorldShape
     /// <summary>Box rotation (unit axes as its columns).</summary>
     public Quaternion Rotation;
     public Vector3 HalfExtents;
+    /// <summary>A box not turned at all (most walls and floors): casts skip the rotation.</summary>
+    public bool AxisAligned;
     public float Radius;
     /// <summary>Capsule segment ends (both equal to the centre for a sphere-like capsule).</summary>
     public Vector3 P0, P1;
@@ -24,6 +26,8 @@ internal struct WorldShape
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         var s = new WorldShape { Kind = ShapeKind.Box, Center = center, Rotation = rotation, HalfExtents = halfExtents };
+        s.AxisAligned = MathF.Abs(rotation.W) > 0.9999999f;
+        if (s.AxisAligned) s.Rotation = Quaternion.Identity;
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         // Extent of the rotated box along each world axis.
         var e = new Vector3(
@@ -46,8 +50,8 @@ internal struct WorldShape
         Bounds = new Aabb(Vector3.Min(p0, p1) - new Vector3(radius), Vector3.Max(p0, p1) + new Vector3(radius)),
     };
 
-    public readonly Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));
-    public readonly Vector3 LocalDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
-    public readonly Vector3 ToWorld(Vector3 local) => Center + Vector3.Transform(local, Rotation);
-    public readonly Vector3 WorldDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public readonly Vector3 ToLocal(Vector3 world) => AxisAligned ? world - Center : Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));
+    public readonly Vector3 LocalDirection(Vector3 world) => AxisAligned ? world : Vector3.Transform(world, Quaternion.Conjugate(Rotation));
+    public readonly Vector3 ToWorld(Vector3 local) => AxisAligned ? Center + local : Center + Vector3.Transform(local, Rotation);
+    public readonly Vector3 WorldDirection(Vector3 local) => AxisAligned ? local : Vector3.Transform(local, Rotation);
 }
