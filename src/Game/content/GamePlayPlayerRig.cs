@@ -81,6 +81,7 @@ public sealed class GamePlayPlayerRig
         var weaponRig = scene.CreateObject("Weapon", weaponCamObj.Transform);
         weaponRig.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.55f);
         var weapons = weaponRig.AddComponent<PlayerWeapons>();
+        weaponRig.AddComponent<WeaponEffects>();
         weapons.InputComponent = input;
         weapons.weaponOrder = new SceneObject?[GunNames.Length];
         for (int n = 0; n < GunNames.Length; n++) weapons.weaponOrder[n] = Weapon(scene, weaponRig.Transform, n);

@@ -76,6 +76,14 @@ public static class GamePlaySceneBuilder
         vitals.painDrown = sounds.Get(SoundNames.PainDrown);
         vitals.die = sounds.Get(SoundNames.Die);
         vitals.dieDrown = sounds.Get(SoundNames.DieDrown);
+        var effects = rig.WeaponRig.GetComponent<WeaponEffects>()!;
+        effects.fleshImpactSound = sounds.Get(SoundNames.ImpactFlesh);
+        effects.waterImpactSound = sounds.Get(SoundNames.ImpactWater);
+        effects.woodImpactSound = sounds.Get(SoundNames.ImpactWood);
+        effects.metalImpactSound = sounds.Get(SoundNames.ImpactMetal);
+        effects.stoneImpactSound = sounds.Get(SoundNames.ImpactStone);
+        effects.dirtImpactSound = sounds.Get(SoundNames.ImpactDirt);
+        effects.glassImpactSound = sounds.Get(SoundNames.ImpactGlass);
         foreach (var o in scene.AllObjects(includeInactive: true))
         {
             if (o.GetComponent<HealthPickup>() is { } pack)

@@ -106,7 +106,7 @@ public static partial class LevelBuilder
     }
 
     static partial void AddSolidCollider(SceneObject o, Vector3 size);
-    static partial void AddTriggerVolume(SceneObject o, Vector3 size, bool enabled);
+    static partial void AddTriggerVolume(SceneObject o, Vector3 size, Vector3 centre, bool enabled);
 
     private static void Placeholder(Scene scene, Transform parent, LevelPlaceholder p, string fallbackName)
     {
@@ -144,7 +144,7 @@ public static partial class LevelBuilder
                 SceneKit.Box(scene, "Case", new Vector3(0, 0.15f, 0), new Vector3(0.5f, 0.3f, 0.35f), new Color(0.95f, 0.95f, 0.93f), o.Transform);
                 SceneKit.Box(scene, "Cross Bar", new Vector3(0, 0.305f, 0), new Vector3(0.28f, 0.02f, 0.08f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
                 SceneKit.Box(scene, "Cross Post", new Vector3(0, 0.305f, 0), new Vector3(0.08f, 0.02f, 0.28f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
-                AddTriggerVolume(o, new Vector3(0.9f, 1.2f, 0.9f), true);
+                AddTriggerVolume(o, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0, 0.6f, 0), true);
                 break;
             }
             case PickupKind.Ammo:
@@ -178,11 +178,11 @@ public static partial class LevelBuilder
                 case TriggerKind.ClimbSwitch: o.AddComponent<EdgeClimbTriggerActivate>(); break;
             }
             // A climb trigger waits, switched off, until its switch arms it.
-            AddTriggerVolume(o, t.Size, t.Kind != TriggerKind.ClimbTrigger);
+            AddTriggerVolume(o, t.Size, Vector3.Zero, t.Kind != TriggerKind.ClimbTrigger);
         }
         foreach (var t in triggers)
             if (t.Kind == TriggerKind.ClimbSwitch && t.Target != null && made.TryGetValue(t.Target, out var target))
-                made[t.Name].GetComponent<EdgeClimbTriggerActivate>()!.triggerObject = target;
+                made[t.Name].GetComponent<EdgeClimbTriggerActivate>()!.triggerToActivate = target.GetComponent<Platform.Physics.BoxCollider>();
     }
 }
 

@@ -4,7 +4,7 @@ using Platform.Scenes;
 namespace Game.framework;
 
 /// <summary>On the player's lean collider: hits on the leaning body count as hits on the player.</summary>
-public class LeanColliderDamage : Component
+public class LeanColliderDamage : Component, IApplyDamage
 {
     public FPSPlayer? FPSPlayerComponent;
 

@@ -1,18 +1,22 @@
+using Platform.Physics;
 using Platform.Scenes;
 
 namespace Game.player;
 
 /// <summary>Arms an edge-climbing trigger when anything at all passes through this volume.</summary>
-public class EdgeClimbTriggerActivate : Component
+public class EdgeClimbTriggerActivate : Component, ITriggerEntry
 {
-    /// <summary>The object of the climb trigger this switch arms.</summary>
-    public SceneObject? triggerObject;
+    /// <summary>The climb trigger's box volume, switched off in the level until this arms it.</summary>
+    public BoxCollider? triggerToActivate;
 
-    private bool armed;
+    public void OnTriggerEntry(Collider other) => BodyEntered(other.SceneObject);
 
     /// <summary>There is deliberately no test of who entered: an NPC or a loose body arms it as the player would.</summary>
-    public void BodyEntered(SceneObject body) => armed = true;
+    public void BodyEntered(SceneObject body)
+    {
+        if (triggerToActivate != null) triggerToActivate.Enabled = true;
+    }
 
     /// <summary>Whether the climb trigger this switch arms is switched on.</summary>
-    public bool IsTargetArmed => armed;
+    public bool IsTargetArmed => triggerToActivate is { Enabled: true };
 }

@@ -1,16 +1,25 @@
 using Game.audio;
 using Platform.Audio;
+using Platform.Physics;
 using Platform.Scenes;
 
 namespace Game.player;
 
 /// <summary>The volume under a lift that crushes the player once, whatever health he has left below the maximum.</summary>
-public class ElevatorCrushCollider : Component
+public class ElevatorCrushCollider : Component, ITriggerEntry
 {
     /// <summary>The crush has happened; the volume crushes once per scene load.</summary>
     public bool fxPlayed;
 
     public AudioClip? squishSnd;
+
+    /// <summary>Placed on an object without a volume, it makes its own: a box trigger of the object's size.</summary>
+    protected override void OnCreate()
+    {
+        if (GetComponent<Collider>() == null) SceneObject.AddComponent<BoxCollider>().IsTrigger = true;
+    }
+
+    public void OnTriggerEntry(Collider other) => BodyEntered(other.SceneObject);
 
     public void BodyEntered(SceneObject body)
     {

@@ -12,7 +12,7 @@ namespace Game.player;
 /// jolt, healing and regeneration, the health bar, death and the failed-level report. It also keeps the
 /// zoom state and the crosshair, and collects the player's framework components for the weapons.
 /// </summary>
-public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie
+public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IApplyDamage
 {
     /// <summary>Hit points at start: large enough that no damage in the game changes the stored value.</summary>
     public const float StartingHitPoints = 1e19f;
@@ -57,7 +57,8 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie
     public string pickupTex = "";
     public Color reticleColor = Color.White;
     public Color pickupReticleColor = Color.White;
-    public int rayMask = ~(1 << 2);
+    /// <summary>What the usable-object ray sees: everything but the player's own body, lean collider and weapons.</summary>
+    public int rayMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 20));
     public float reachDistance = 2.1f;
 
     // References

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Game.framework;
+using Platform.Physics;
 using Platform.Scenes;
 
 namespace Game.player;
@@ -5,5 +8,18 @@ namespace Game.player;
 // What the player asks of the physics world.
 public partial class FPSPlayer
 {
-    private SceneObject? CastUseRay(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float distance) => null;
+    private static readonly (int, int)[] IgnoredLayerPairs = [(11, 12), (12, 12), (11, 9), (9, 13), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10), (8, 9)];
+
+    public WeaponEffects? WeaponEffectsComponent;
+
+    partial void CollectWeaponEffects() => WeaponEffectsComponent ??= weaponObj?.GetComponentInChildren<WeaponEffects>(true);
+
+    partial void IgnoreLayerPairs()
+    {
+        var world = Scene.System<PhysicsWorld>();
+        foreach (var (a, b) in IgnoredLayerPairs) world.IgnoreLayerCollision(a, b);
+    }
+
+    private SceneObject? CastUseRay(Vector3 origin, Vector3 direction, float distance) =>
+        Scene.System<PhysicsWorld>().Raycast(origin, direction, out var hit, distance, rayMask) ? hit.SceneObject : null;
 }

@@ -1,11 +1,12 @@
 using Game.audio;
 using Platform.Audio;
+using Platform.Physics;
 using Platform.Scenes;
 
 namespace Game.player;
 
 /// <summary>A health pack in a level: heals the player who touches it, unless he is already at full health.</summary>
-public class HealthPickup : Component
+public class HealthPickup : Component, ITriggerEntry
 {
     public float healthToAdd = 25f;
     public bool removeOnUse = true;
@@ -19,6 +20,8 @@ public class HealthPickup : Component
         myTransform = Transform;
         FPSPlayerComponent ??= Scene.FindObjectOfType<FPSPlayer>();
     }
+
+    public void OnTriggerEntry(Collider other) => BodyEntered(other.SceneObject);
 
     /// <summary>A body entered the pack's volume; only the player's body uses it.</summary>
     public void BodyEntered(SceneObject body)

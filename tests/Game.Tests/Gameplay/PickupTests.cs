@@ -1,5 +1,7 @@
 using Game.content;
 using Game.player;
+using System.Numerics;
+using Platform.Physics;
 using Platform.Scenes;
 
 namespace Game.Tests.Gameplay;
@@ -90,11 +92,29 @@ public class PickupTests
     public void Any_body_arms_the_climb_trigger()
     {
         using var game = Level();
-        var loose = game.Scene.CreateObject("Loose Barrel");
         var sw = Named(game, "Ledge Switch").GetComponent<EdgeClimbTriggerActivate>()!;
-        Assert.Same(Named(game, "Ledge"), sw.triggerObject);
+        Assert.Same(Named(game, "Ledge").GetComponent<BoxCollider>(), sw.triggerToActivate);
         Assert.False(sw.IsTargetArmed);
-        sw.BodyEntered(loose);
+
+        // A loose barrel dropped through the switch's volume, far from the player.
+        var barrel = game.Scene.CreateObject("Loose Barrel");
+        barrel.Transform.Position = new Vector3(0, 3.5f, 11);
+        barrel.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.8f, 0.5f);
+        barrel.AddComponent<RigidBody>();
+        game.Seconds(1);
         Assert.True(sw.IsTargetArmed);
+    }
+
+    [Fact]
+    public void The_crush_volume_takes_the_player_walking_into_it()
+    {
+        using var game = Level();
+        var player = game.Get<FPSPlayer>();
+        player.hitPoints = 150f;
+        game.Seconds(2.1);
+        game.Get<InputControl>().forward_button_Down();
+        game.Seconds(3);
+        Assert.True(player.hitPoints < 1f);
+        Assert.True(Named(game, "Lift Crush").GetComponent<ElevatorCrushCollider>()!.fxPlayed);
     }
 }
