@@ -54,10 +54,10 @@ internal sealed class GameplayHarness : IDisposable
     }
 
     /// <summary>One frame with the devices as given, fed the way the host feeds them (fingers reach the controls).</summary>
-    public void Frame(InputFrame devices)
+    public void Frame(InputFrame devices, double frameTime = FrameTime)
     {
-        Pump.Feed(devices, (float)FrameTime);
-        Runtime.Frame(FrameTime);
+        Pump.Feed(devices, (float)frameTime);
+        Runtime.Frame(frameTime);
     }
 
     /// <summary>One frame with a finger held on the screen at a point of the 1280 x 720 canvas.</summary>

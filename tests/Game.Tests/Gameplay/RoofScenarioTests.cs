@@ -107,3 +107,46 @@ public class RoofScenarioTests
         Assert.True(pack.IsDestroyed);
     }
 }
+
+/// <summary>A recorded walk to the roof, replayed: the same input gives the same end, frame for frame.</summary>
+public class RoofDemoTests
+{
+    [Fact]
+    public void A_recorded_walk_up_to_the_roof_replays_to_the_same_place()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"roof-{Guid.NewGuid():N}.demo");
+        try
+        {
+            var header = new Platform.Input.DemoHeader { FrameTime = 1f / 60f };
+            header.Settings["level"] = "0";
+            IReadOnlyList<KeyValuePair<string, string>> recorded;
+            using (var game = Level0())
+            using (var recorder = new Platform.Input.DemoRecorder(path, header))
+            {
+                var forward = TouchScreenTests.CentreOf(game, "Forward");
+                for (int i = 0; i < 400; i++)
+                {
+                    var frame = new Platform.Input.InputFrame();
+                    if (i >= 130 && i < 420) frame.Touches.Add(new Platform.Input.TouchPoint(1, forward));
+                    // A little look to the left on the way, so the replay has to turn the same way too.
+                    if (i is >= 200 and < 210) frame.Touches.Add(new Platform.Input.TouchPoint(2, new Vector2(640 - (i - 200) * 4, 200)));
+                    recorder.Write(frame, header.FrameTime);
+                    game.Frame(frame, header.FrameTime);
+                }
+                recorded = Game.content.GamePlayFacts.Collect(game.Scene);
+            }
+
+            var demo = Platform.Input.DemoPlayer.Load(path);
+            using var replay = Level0();
+            while (demo.TryNext(out var f)) replay.Frame(f.Input, f.FrameTime);
+            var replayed = Game.content.GamePlayFacts.Collect(replay.Scene);
+
+            Assert.Equal(recorded, replayed);
+            var position = replay.Get<FPSPlayer>().Transform.Position;
+            Assert.Equal(6f, position.Y, 1);
+        }
+        finally { File.Delete(path); }
+    }
+
+    private static GameplayHarness Level0() => new(LevelLibrary.Load(LevelLibrary.DefaultFolder), 0);
+}

@@ -19,7 +19,8 @@ public class TouchScreenTests
     /// <summary>The middle of an on-screen control, on the 1280 x 720 canvas.</summary>
     internal static Vector2 CentreOf(GameplayHarness game, string control)
     {
-        var widget = game.Scene.Find(control)?.GetComponent<Widget>() ?? throw new InvalidOperationException(control);
+        var obj = game.Scene.Find(control) ?? game.Scene.AllObjects(includeInactive: true).FirstOrDefault(o => o.Name == control);
+        var widget = obj?.GetComponent<Widget>() ?? throw new InvalidOperationException(control);
         return widget.LayoutRect(new Vector2(Widget.ReferenceWidth, Widget.ReferenceHeight)).Centre;
     }
 
