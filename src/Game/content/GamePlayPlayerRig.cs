@@ -65,6 +65,7 @@ public sealed class GamePlayPlayerRig
         cam.FarClip = 160f;
         if (SeparateWeaponCamera) cam.CullingMask = ~(1 << WeaponLayer);
         camObj.AddComponent<AudioListener>();
+        camObj.AddComponent<Platform.Animation.ClipPlayer>();
         var kick = camObj.AddComponent<CameraKick>();
         kick.playerObj = player;
 

@@ -64,6 +64,7 @@ public static class GamePlaySceneBuilder
         manager.gameHandlerScript = handler;
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
+        hud.soundHandler = manager;
         GiveSounds(scene, rig, sounds);
     }
 

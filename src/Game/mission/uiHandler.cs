@@ -20,6 +20,7 @@ public class uiHandler : Component, IMissionDialogs
     public SceneObject?[] controls = Array.Empty<SceneObject?>();
 
     public InputControl? inputControl;
+    public soundManagerGamePlay? soundHandler;
     public Joystick? joystick;
     public bool shouldEnableSwitchWeaponButton;
 
@@ -51,11 +52,12 @@ public class uiHandler : Component, IMissionDialogs
         CallLater(nameof(showObjective), showObjective, 2);
     }
 
-    /// <summary>Until the objective dialog exists, play simply begins with the controls shown.</summary>
+    /// <summary>Until the objective dialog exists, play simply begins: the controls come up and the music starts.</summary>
     public void showObjective()
     {
         requests.Add(nameof(showObjective));
         showControls();
+        soundHandler?.playGp(true);
     }
 
     public void showControls()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.framework;
 using Game.player;
+using Platform.Animation;
 using Platform.Scenes;
 
 namespace Game.weapons;
@@ -41,8 +42,8 @@ public class CameraKick : Component, ILateUpdate
     public Vector3 targetPos;
     public float strafeRollAmt;
 
-    /// <summary>Whether a camera clip is playing; the camera clips come with the weapons' animation.</summary>
-    public Func<bool>? cameraClipPlaying;
+    /// <summary>The camera's own clip player; its clips (reload, switch, melee swings) animate the three rates.</summary>
+    public ClipPlayer? AnimationComponent;
 
     protected override void OnCreate()
     {
@@ -55,6 +56,7 @@ public class CameraKick : Component, ILateUpdate
         FPSWalkerComponent = playerObj?.GetComponent<FPSRigidBodyWalker>();
         IronsightsComponent = Scene.FindObjectOfType<Ironsights>(true);
         FPSPlayerComponent = playerObj?.GetComponent<FPSPlayer>();
+        AnimationComponent = GetComponent<ClipPlayer>();
         if (playerObjTransform != null) tempLerpPos = playerObjTransform.Position;
     }
 
@@ -63,7 +65,7 @@ public class CameraKick : Component, ILateUpdate
         float dt = Time.FrameDelta;
         if (Time.TimeScale <= 0f || dt <= 0f || playerObjTransform == null) return;
 
-        if (cameraClipPlaying == null || !cameraClipPlaying()) CameraYawAmt = CameraPitchAmt = CameraRollAmt = 0f;
+        if (AnimationComponent == null || !AnimationComponent.IsPlaying()) CameraYawAmt = CameraPitchAmt = CameraRollAmt = 0f;
 
         var walker = FPSWalkerComponent;
         bool removeRoot = FPSPlayerComponent?.removePrefabRoot ?? true;
