@@ -1,7 +1,8 @@
 namespace Desktop.Tests;
 
 /// <summary>Demo files through the real program: recorded, replayed to the same report, and refused when damaged.</summary>
-public sealed class InterfaceDemoFileTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class InterfaceDemoFileTests : IDisposable
 {
     private readonly VirtualDisplay display;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "demo-tests-" + Guid.NewGuid().ToString("N"));

@@ -1,7 +1,8 @@
 namespace Desktop.Tests;
 
 /// <summary>The interface drawn in a real window: the test panel at two window sizes.</summary>
-public sealed class InterfaceWindowTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class InterfaceWindowTests : IDisposable
 {
     private readonly VirtualDisplay display;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "interface-tests-" + Guid.NewGuid().ToString("N"));

@@ -14,7 +14,9 @@ public sealed class VirtualDisplay : IDisposable
     {
         Display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(Display)) return;
-        string name = ":" + (90 + Environment.ProcessId % 9);
+        int n = 98;
+        while (n > 10 && (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))) n--;
+        string name = ":" + n;
         try
         {
             xvfb = Process.Start(new ProcessStartInfo("Xvfb", [name, "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
@@ -35,4 +37,11 @@ public sealed class VirtualDisplay : IDisposable
         if (xvfb is { HasExited: false }) xvfb.Kill();
         xvfb?.Dispose();
     }
+}
+
+/// <summary>Every window test shares one display, and they take turns on it.</summary>
+[CollectionDefinition(Name)]
+public sealed class DisplayCollection : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "Display";
 }

@@ -1,6 +1,7 @@
 namespace Desktop.Tests;
 
-public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
 {
     private readonly VirtualDisplay display;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "window-tests-" + Guid.NewGuid().ToString("N"));

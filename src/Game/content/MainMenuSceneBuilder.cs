@@ -11,7 +11,7 @@ public static class MainMenuSceneBuilder
     public static void Build(Scene scene)
     {
         SceneKit.Sun(scene);
-        SceneKit.MainCamera(scene, new Vector3(0, 3.2f, -9), new Vector3(12, 0, 0), far: 60f);
+        SceneKit.MainCamera(scene, new Vector3(0, 8f, -21), new Vector3(22, 0, 0), far: 70f);
         TestRoom.Build(scene, new Color(0.42f, 0.44f, 0.4f), new Color(0.62f, 0.6f, 0.56f), new Color(0.2f, 0.45f, 0.85f));
 
         var canvas = SceneKit.Canvas(scene);
