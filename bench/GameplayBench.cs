@@ -31,7 +31,17 @@ public sealed class GameplayBench : IBench
         long start = Stopwatch.GetTimestamp();
         runtime.Scenes.Load(GameScenes.GamePlay);
         runtime.Frame(1.0 / 60.0);
-        Console.WriteLine($"scene build and first frame: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.00} ms");
+        Console.WriteLine($"first scene build and frame (sounds synthesized, code compiled): {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.00} ms");
+        var rebuilds = new double[9];
+        for (int i = 0; i < rebuilds.Length; i++)
+        {
+            start = Stopwatch.GetTimestamp();
+            runtime.Scenes.Load(GameScenes.GamePlay);
+            runtime.Frame(1.0 / 60.0);
+            rebuilds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(rebuilds);
+        Console.WriteLine($"scene rebuild and first frame (a restart): {rebuilds[0]:0.00} / {rebuilds[4]:0.00} / {rebuilds[^1]:0.00} ms (min / median / max of 9)");
 
         var input = runtime.ActiveScene!.FindObjectOfType<InputControl>()!;
         for (int i = 0; i < 180; i++) runtime.Frame(1.0 / 60.0);

@@ -59,9 +59,10 @@ public static class GamePlayHud
         foreach (var c in controls) c?.SetActive(false);
         hud.controls = controls;
 
-        var picture = switchButton.SceneObject.AddComponent<Image>();
+        var picture = scene.CreateObject("Next Gun Picture", switchButton.Transform).AddComponent<Image>();
+        picture.Anchor = Anchor.Stretch;
+        picture.Margin = 6f;
         picture.Color = new Color(1, 1, 1, 0.15f);
-        picture.Size = switchButton.Size;
         picture.Roundness = 0.25f;
         var caption = SceneKit.Label(scene, "Next Gun", switchButton.Transform, "", Anchor.Center, Vector2.Zero, switchButton.Size, 24, TextAlign.Center);
         caption.Bold = true;
@@ -130,7 +131,7 @@ public static class GamePlayHud
         var back = scene.CreateObject("Health Bar", canvas);
         var frame = back.AddComponent<Image>();
         frame.Anchor = Anchor.TopLeft;
-        frame.Position = new Vector2(180, 40);
+        frame.Position = new Vector2(180, 62);
         frame.Size = new Vector2(300, 24);
         frame.Color = new Color(0.05f, 0.05f, 0.06f, 0.7f);
         frame.Roundness = 0.3f;
@@ -141,7 +142,7 @@ public static class GamePlayHud
         fill.Color = new Color(0.2f, 0.8f, 0.3f, 0.95f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.Roundness = 0.3f;
-        SceneKit.Label(scene, "Health Label", back.Transform, "HEALTH", Anchor.Left, new Vector2(-80, 0), new Vector2(120, 24), 18);
+        SceneKit.Label(scene, "Health Label", back.Transform, "HEALTH", Anchor.Center, Vector2.Zero, new Vector2(300, 24), 16, TextAlign.Center).Bold = true;
         return fill;
     }
 

@@ -145,7 +145,7 @@ public sealed class GamePlayPlayerRig
         SceneKit.Box(scene, "Grip", new Vector3(0, -0.07f, 0), new Vector3(0.04f, 0.11f, 0.05f), number == 4 ? wood : dark, parent)
             .Transform.LocalEulerAngles = new Vector3(-12, 0, 0);
         if (number >= 2)
-            SceneKit.Box(scene, "Stock", new Vector3(0, -0.015f, -0.16f), new Vector3(0.045f, 0.07f, 0.2f), number == 3 ? dark : wood, parent);
+            SceneKit.Box(scene, "Stock", new Vector3(0, -0.02f, -0.09f), new Vector3(0.04f, 0.06f, 0.12f), number == 3 ? dark : wood, parent);
         if (number is 3 or 4)
             SceneKit.Box(scene, "Magazine", new Vector3(0, -0.09f, length * 0.3f), new Vector3(0.035f, 0.12f, 0.05f), dark, parent)
                 .Transform.LocalEulerAngles = new Vector3(number == 4 ? 15 : 0, 0, 0);
