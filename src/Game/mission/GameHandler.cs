@@ -138,9 +138,15 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
         CallLater(nameof(levelComplete), levelComplete, 4);
     }
 
+    /// <summary>The level-complete dialog has been shown; a later check that also finds the total shows nothing.</summary>
+    public bool completionShown;
+
     public void levelComplete()
     {
         if (currentLevel < 0 || currentLevel >= totalCriminals.Length || killCount != totalCriminals[currentLevel]) return;
+        // Two kills less than 4 s apart both find the total; showing the dialog again would pay the award twice.
+        if (completionShown) return;
+        completionShown = true;
         uiHandlerScript?.hideControls();
         uiHandlerScript?.showLevelCompleteDialogue();
     }

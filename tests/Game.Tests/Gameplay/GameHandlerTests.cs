@@ -116,7 +116,7 @@ public class GameHandlerTests
 
     /// <summary>Kills at the given times (seconds from now) on a level whose total is 2.</summary>
     [Theory]
-    [InlineData(new[] { 0.0, 1.0 }, 2)]          // both checks find the total: the dialog comes twice
+    [InlineData(new[] { 0.0, 1.0 }, 1)]          // both checks find the total, but the dialog (and its award) comes once
     [InlineData(new[] { 0.0, 5.0 }, 1)]
     [InlineData(new[] { 0.0, 5.0, 6.0 }, 0)]    // a kill beyond the total within 4 s of the deciding one
     [InlineData(new[] { 0.0, 5.0, 9.5 }, 1)]    // one 4.5 s after it comes too late to spoil the check
