@@ -64,20 +64,27 @@ public sealed class GameHost : IDisposable
             Console.Error.WriteLine(e.Message);
             return CommandLine.BadUsage;
         }
-        StartFirstScene();
+        var problem = StartFirstScene();
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return CommandLine.BadUsage;
+        }
         return options.Headless ? RunHeadless() : RunWindowed();
     }
 
-    private void StartFirstScene()
+    /// <summary>Loads the splash, or the chosen level straight away; returns why that level cannot be played.</summary>
+    private string? StartFirstScene()
     {
         if (options.Level is int level)
         {
             // Straight into a level, as if the gun shop's select button had been pressed.
-            MyGameConstants.currentLevel = level;
-            MyGameConstants.sceneToLoad = GameScenes.GamePlay;
+            var problem = GameStart.ConfigureLevel(level, log: runtime.Log);
+            if (problem != null) return problem;
             runtime.Scenes.Load(GameScenes.GamePlay);
         }
         else runtime.Scenes.Load(GameScenes.Splash);
+        return null;
     }
 
     private int RunHeadless()

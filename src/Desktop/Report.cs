@@ -35,6 +35,11 @@ public static class Report
         w.WriteBoolean("isJoystick", MyGameConstants.isJoystick);
         w.WriteEndObject();
 
+        // The level in play: where the player stands and looks, his health and posture, the weapon, the kills.
+        w.WriteStartObject("play");
+        foreach (var (key, value) in Game.content.GamePlayFacts.Collect(scene)) w.WriteString(key, value);
+        w.WriteEndObject();
+
         w.WriteStartArray("visiblePanels");
         if (scene != null)
             foreach (var panel in scene.FindObjectsOfType<Panel>())

@@ -79,9 +79,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!first)
         {
-            // Overlay cameras (the first-person weapon) draw over the world without being hidden by it.
+            // Overlay cameras (the first-person weapon) draw over the world without being hidden by it:
+            // what is batched is drawn, then only the depth is cleared.
             Rlgl.DrawRenderBatchActive();
-            Rlgl.ClearScreenBuffers();
+            DepthClear.Clear();
         }
         var eye = cam.Transform.Position;
         float far = fogFrom.FarClip;

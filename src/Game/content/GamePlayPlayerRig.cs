@@ -31,11 +31,8 @@ public sealed class GamePlayPlayerRig
     /// <summary>The held weapons' layer: only the weapon camera draws it, so guns never sink into walls.</summary>
     public const int WeaponLayer = 8;
 
-    /// <summary>
-    /// Whether the weapon camera draws the held weapon over the world. Off while the desktop host's overlay
-    /// cameras clear the whole screen rather than only its depth; the main camera draws the weapon meanwhile.
-    /// </summary>
-    public static bool SeparateWeaponCamera = false;
+    /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
+    public static bool SeparateWeaponCamera = true;
 
     public static readonly string[] GunNames = ["Empty Hand", "M1911", "Shotgun", "MP5", "AK47"];
 
@@ -133,22 +130,23 @@ public sealed class GamePlayPlayerRig
         return o;
     }
 
+    /// <summary>The gun in the player's hands: the first-person weapon rig, with its clips, on the weapon layer.</summary>
     private static void GunModel(Scene scene, Transform parent, int number)
     {
-        var dark = new Color(0.12f, 0.12f, 0.14f);
-        var metal = new Color(0.32f, 0.33f, 0.36f);
-        var wood = new Color(0.45f, 0.28f, 0.14f);
-        float length = number switch { 1 => 0.22f, 2 => 0.7f, 3 => 0.45f, _ => 0.62f };
-        SceneKit.Box(scene, "Body", new Vector3(0, 0, length * 0.25f), new Vector3(0.05f, 0.07f, length * 0.6f), dark, parent);
-        SceneKit.Shape(scene, "Barrel", Shape.Cylinder, new Vector3(0, 0.015f, length * 0.62f), new Vector3(0.022f, length * 0.45f, 0.022f), metal, parent)
-            .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        SceneKit.Box(scene, "Grip", new Vector3(0, -0.07f, 0), new Vector3(0.04f, 0.11f, 0.05f), number == 4 ? wood : dark, parent)
-            .Transform.LocalEulerAngles = new Vector3(-12, 0, 0);
-        if (number >= 2)
-            SceneKit.Box(scene, "Stock", new Vector3(0, -0.02f, -0.09f), new Vector3(0.04f, 0.06f, 0.12f), number == 3 ? dark : wood, parent);
-        if (number is 3 or 4)
-            SceneKit.Box(scene, "Magazine", new Vector3(0, -0.09f, length * 0.3f), new Vector3(0.035f, 0.12f, 0.05f), dark, parent)
-                .Transform.LocalEulerAngles = new Vector3(number == 4 ? 15 : 0, 0, 0);
-        foreach (var part in parent.Children) part.SceneObject.Layer = WeaponLayer;
+        var shape = number switch
+        {
+            1 => Platform.Animation.Rigs.WeaponShape.Pistol,
+            2 => Platform.Animation.Rigs.WeaponShape.Shotgun,
+            3 => Platform.Animation.Rigs.WeaponShape.SubmachineGun,
+            _ => Platform.Animation.Rigs.WeaponShape.Rifle,
+        };
+        Platform.Animation.Rigs.WeaponRig.Build(scene, parent, shape);
+        SetLayer(parent, WeaponLayer);
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.SceneObject.Layer = layer;
+        foreach (var child in t.Children) SetLayer(child, layer);
     }
 }
