@@ -26,12 +26,17 @@ public sealed class DeviceReader
     ];
 
     private bool cursorCaptured;
+    private readonly HashSet<KeyboardKey> tapped = new();
 
     public InputFrame Read()
     {
         var f = new InputFrame();
+        // A tap that goes down and up between two frames leaves only the library's queue of presses behind;
+        // such a key counts as held for this one frame.
+        tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add((KeyboardKey)k);
         foreach (var (device, game) in keys)
-            if (Raylib.IsKeyDown(device)) f.Keys.Add(game);
+            if (Raylib.IsKeyDown(device) || tapped.Contains(device)) f.Keys.Add(game);
 
         // Mouse coordinates are in screen units, which differ from render pixels on a high-density display.
         var layout = CanvasLayout.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -40,14 +45,16 @@ public sealed class DeviceReader
         f.Pointer = layout.ToCanvas(mouse);
         f.MouseDelta = Raylib.GetMouseDelta();
         f.Wheel = Raylib.GetMouseWheelMove();
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) f.Buttons |= PointerButtons.Left;
-        if (Raylib.IsMouseButtonDown(MouseButton.Right)) f.Buttons |= PointerButtons.Right;
-        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) f.Buttons |= PointerButtons.Middle;
+        if (Held(MouseButton.Left)) f.Buttons |= PointerButtons.Left;
+        if (Held(MouseButton.Right)) f.Buttons |= PointerButtons.Right;
+        if (Held(MouseButton.Middle)) f.Buttons |= PointerButtons.Middle;
 
         ReadTouches(f, layout, mouse);
         ReadPad(f);
         return f;
     }
+
+    private static bool Held(MouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
 
     /// <summary>Hides and locks the cursor while the game wants the pointer captured, and frees it otherwise.</summary>
     public void ApplyCapture(bool captured)
