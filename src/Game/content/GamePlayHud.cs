@@ -23,6 +23,10 @@ public static class GamePlayHud
 
     private static readonly Color ButtonColor = new(0.1f, 0.12f, 0.16f, 0.45f);
 
+    // Dialog buttons are solid, so they stand out on the darkened game behind them.
+    private static readonly Color DialogButtonColor = new(0.24f, 0.28f, 0.36f, 0.96f);
+    private static readonly Color DialogMainButtonColor = new(0.86f, 0.34f, 0.13f, 0.96f);
+
     public static uiHandler Build(Scene scene, Transform canvas, GamePlayPlayerRig rig, SceneObject loading)
     {
         var hudObj = scene.CreateObject("HUD", canvas);
@@ -151,9 +155,9 @@ public static class GamePlayHud
         var panel = scene.CreateObject("Pause Dialogue", canvas);
         panel.AddComponent<Panel>().Color = new Color(0.02f, 0.03f, 0.05f, 0.75f);
         SceneKit.Label(scene, "Title", panel.Transform, "PAUSED", Anchor.Center, new Vector2(0, -120), new Vector2(500, 80), 56, TextAlign.Center).Bold = true;
-        TapButton(scene, panel.Transform, "Resume", "RESUME", Anchor.Center, new Vector2(0, 0), new Vector2(280, 70), hud.resumeButtonClicked);
-        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(0, 90), new Vector2(280, 70), hud.restartButtonClicked);
-        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(0, 180), new Vector2(280, 70), hud.homeButtonClicked);
+        TapButton(scene, panel.Transform, "Resume", "RESUME", Anchor.Center, new Vector2(0, 0), new Vector2(280, 70), hud.resumeButtonClicked).Color = DialogMainButtonColor;
+        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(0, 90), new Vector2(280, 70), hud.restartButtonClicked).Color = DialogButtonColor;
+        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(0, 180), new Vector2(280, 70), hud.homeButtonClicked).Color = DialogButtonColor;
         panel.SetActive(false);
         hud.PauseDialogue = panel;
     }
@@ -164,8 +168,8 @@ public static class GamePlayHud
         panel.AddComponent<Panel>().Color = new Color(0.02f, 0.03f, 0.05f, 0.7f);
         var text = SceneKit.Label(scene, "Result Text", panel.Transform, "", Anchor.Center, new Vector2(0, -100), new Vector2(800, 90), 60, TextAlign.Center);
         text.Bold = true;
-        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(-160, 60), new Vector2(260, 70), hud.restartButtonClicked);
-        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(160, 60), new Vector2(260, 70), hud.homeButtonClicked);
+        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(-160, 60), new Vector2(260, 70), hud.restartButtonClicked).Color = DialogMainButtonColor;
+        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(160, 60), new Vector2(260, 70), hud.homeButtonClicked).Color = DialogButtonColor;
         panel.SetActive(false);
         hud.messagePanel = panel;
         hud.messageText = text;
