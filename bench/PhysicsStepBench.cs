@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Platform;
 using Platform.Navigation;
@@ -39,22 +40,47 @@ public sealed class PhysicsStepBench : IBench
             }
         });
         var surface = runtime.ActiveScene!.System<NavigationSurface>();
+        // Agents that started inside a wall or a crate never get on the surface and take no destination.
+        var walkers = agents.Where(a => a.IsOnSurface).ToList();
         void Send(PathAgent a)
         {
             for (int tries = 0; tries < 10; tries++)
                 if (surface.NearestPoint(new Vector3(BenchLevel.Rand(rng, 45), 0, BenchLevel.Rand(rng, 45)), out var p, 2) && a.SetDestination(p)) return;
         }
-        int onSurface = agents.Count(a => a.IsOnSurface);
-        foreach (var a in agents) Send(a);
+        foreach (var a in walkers) Send(a);
         for (int i = 0; i < 150; i++) runtime.Frame(0.02); // bodies settle and fall asleep
-        Console.WriteLine($"agents on the surface: {onSurface} of {agents.Count}; bodies asleep: {bodies.Count(b => b.IsSleeping)} of {bodies.Count}");
+        Console.WriteLine($"agents on the surface: {walkers.Count} of {agents.Count}; bodies asleep: {bodies.Count(b => b.IsSleeping)} of {bodies.Count}");
         Measure.PerOp("physics step (frame of one step)", 15, 50, () =>
         {
             for (int i = 0; i < 50; i++)
             {
                 runtime.Frame(0.02);
-                foreach (var a in agents) if (!a.HasPath && !a.PathPending) Send(a);
+                foreach (var a in walkers) if (!a.HasPath && !a.PathPending) Send(a);
             }
         }, "step");
+        TimeEachStep(runtime, walkers, Send);
+    }
+
+    /// <summary>
+    /// Times every step on its own, so a step in which several agents plan at once shows as the spike it is
+    /// instead of vanishing into a round's average. Arrived agents get a new destination between steps, and
+    /// now and then every agent is sent somewhere new at once, as when a whole level is alerted.
+    /// </summary>
+    private static void TimeEachStep(Runtime runtime, List<PathAgent> walkers, Action<PathAgent> send)
+    {
+        const int steps = 2000, alarmEvery = 250;
+        var times = new double[steps];
+        int over = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            foreach (var a in walkers) if (i % alarmEvery == 0 || (!a.HasPath && !a.PathPending)) send(a);
+            long start = Stopwatch.GetTimestamp();
+            runtime.Frame(0.02);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
+            if (times[i] > 1000) over++;
+        }
+        Array.Sort(times);
+        Console.WriteLine($"single steps, all agents re-sent every {alarmEvery}: {times[0]:0.#} / {times[steps / 2]:0.#} / {times[^1]:0.#} µs " +
+                          $"(min / median / max of {steps}), 99th percentile {times[steps * 99 / 100]:0.#} µs, {over} steps over 1 ms");
     }
 }
