@@ -1,58 +1,54 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Platform.Physics;
 
 /// <summary>
 /// A bounding-volume tree over the level's static colliders, built once when the static set changes (level
-/// load) with a binned surface-area split. Nodes and the items' boxes sit in flat struct arrays, each box
-/// in one 32-byte run, so a cast walks memory in order and never touches a collider object until a shape
-/// is actually struck. Leaves hold the placed shapes in tree order. A collider that leaves is only blanked
-/// out; the next rebuild drops it.
+/// load) with a binned surface-area split. Each inner node holds the boxes of both its children side by
+/// side in vector lanes, so one visit tests the two children at once with no reduction across lanes, and
+/// a node fills one cache line. A child is another node or a single item; items are the placed shapes in
+/// tree order. A collider that leaves is only blanked out; the next rebuild drops it.
 /// </summary>
 internal sealed partial class BoundingVolumeTree
 {
-    /// <summary>A node: its box, then the first item of a leaf (or the left child; the right one follows it) and the item count (0 for an inner node).</summary>
-    private struct Node
+    /// <summary>
+    /// Two children: per axis the lanes are left min, right min, minus left max, minus right max. Storing the
+    /// maxima negated turns both overlap bounds into "at most" and lets a grown box subtract one value from
+    /// all four lanes.
+    /// </summary>
+    private struct Pair
     {
-        public Vector3 Min;
-        public int Start;
-        public Vector3 Max;
-        public int Count;
+        public Vector128<float> X, Y, Z;
+        /// <summary>A child node's index, or the bitwise complement of an item's.</summary>
+        public int Left, Right;
     }
 
-    /// <summary>What the walk reads of an item: its box and whether it is still in the world.</summary>
-    private struct Item
+    /// <summary>A node of the build, before it is laid out in pairs.</summary>
+    private struct BuildNode
     {
-        public Vector3 Min;
-        public int Live;
-        public Vector3 Max;
-        public int Unused;
+        public Aabb Box;
+        public int Start, Count;
     }
 
     private const int LeafSize = 2;
     private const int Bins = 16;
-    private Node[] nodes = [];
-    private Item[] items = [];
-    private int nodeCount;
-    /// <summary>Longest run from the root to a leaf: the deepest the walks' stacks can get.</summary>
+    private Pair[] pairs = [];
+    private int pairCount;
+    /// <summary>Most children waiting at once in a walk: bounds the walks' stacks.</summary>
     private int depth;
 
     public WorldShape[] Shapes = [];
     public Collider?[] Colliders = [];
     public int Count { get; private set; }
 
-    /// <summary>Raised by one at every build and removal, so a cached overlap knows when to look again.</summary>
-    public int Generation { get; private set; }
-
     public void Build(List<Collider> colliders)
     {
-        Generation++;
         Count = colliders.Count;
         Shapes = new WorldShape[Count];
         Colliders = new Collider?[Count];
-        items = new Item[Count];
-        nodes = new Node[Math.Max(1, 2 * Count)];
-        nodeCount = 0;
+        pairs = new Pair[Math.Max(1, Count - 1)];
+        pairCount = 0;
         depth = 0;
         if (Count == 0) return;
         var order = new int[Count];
@@ -64,21 +60,21 @@ internal sealed partial class BoundingVolumeTree
             boxes[i] = colliders[i].shape.Bounds;
             centres[i] = boxes[i].Center;
         }
-        nodeCount = 1;
-        Split(0, 0, Count, 1, order, boxes, centres);
+        var build = new BuildNode[2 * Count];
+        int buildCount = 1;
+        Split(build, ref buildCount, 0, 0, Count, order, boxes, centres);
         for (int i = 0; i < Count; i++)
         {
             var c = colliders[order[i]];
             Shapes[i] = c.shape;
             Colliders[i] = c;
-            items[i] = new Item { Min = c.shape.Bounds.Min, Max = c.shape.Bounds.Max, Live = 1 };
             c.treeSlot = i;
         }
+        if (Count > 1) LayOut(build, 0, 1);
     }
 
-    private void Split(int nodeIndex, int start, int count, int level, int[] order, Aabb[] boxes, Vector3[] centres)
+    private void Split(BuildNode[] build, ref int buildCount, int nodeIndex, int start, int count, int[] order, Aabb[] boxes, Vector3[] centres)
     {
-        depth = Math.Max(depth, level);
         var box = Aabb.Empty;
         var centreBox = Aabb.Empty;
         for (int i = start; i < start + count; i++)
@@ -86,22 +82,21 @@ internal sealed partial class BoundingVolumeTree
             box = box.Union(boxes[order[i]]);
             centreBox = centreBox.Union(new Aabb(centres[order[i]], centres[order[i]]));
         }
-        nodes[nodeIndex].Min = box.Min;
-        nodes[nodeIndex].Max = box.Max;
+        build[nodeIndex].Box = box;
         if (count <= LeafSize || !ChooseSplit(start, count, order, boxes, centres, centreBox, box, out int axis, out float at))
         {
-            nodes[nodeIndex].Start = start;
-            nodes[nodeIndex].Count = count;
+            build[nodeIndex].Start = start;
+            build[nodeIndex].Count = count;
             return;
         }
         int mid = Partition(start, count, order, centres, axis, at);
         if (mid == start || mid == start + count) mid = start + count / 2;
-        int left = nodeCount;
-        nodeCount += 2;
-        nodes[nodeIndex].Start = left;
-        nodes[nodeIndex].Count = 0;
-        Split(left, start, mid - start, level + 1, order, boxes, centres);
-        Split(left + 1, mid, start + count - mid, level + 1, order, boxes, centres);
+        int left = buildCount;
+        buildCount += 2;
+        build[nodeIndex].Start = left;
+        build[nodeIndex].Count = 0;
+        Split(build, ref buildCount, left, start, mid - start, order, boxes, centres);
+        Split(build, ref buildCount, left + 1, mid, start + count - mid, order, boxes, centres);
     }
 
     private static bool ChooseSplit(int start, int count, int[] order, Aabb[] boxes, Vector3[] centres, Aabb centreBox, Aabb box,
@@ -148,16 +143,58 @@ internal sealed partial class BoundingVolumeTree
         return i;
     }
 
+    /// <summary>Lays out the build node with more than one item below it as a pair, parents before children.</summary>
+    private int LayOut(BuildNode[] build, int nodeIndex, int level)
+    {
+        ref var n = ref build[nodeIndex];
+        if (n.Count > 0) return LayOutItems(n.Start, n.Count, level);
+        depth = Math.Max(depth, level);
+        int pair = pairCount++;
+        var (l, r) = (build[n.Start], build[n.Start + 1]);
+        int left = l.Count == 1 ? ~l.Start : LayOut(build, n.Start, level + 1);
+        int right = r.Count == 1 ? ~r.Start : LayOut(build, n.Start + 1, level + 1);
+        SetPair(pair, l.Box, r.Box, left, right);
+        return pair;
+    }
+
+    /// <summary>A leaf of several items becomes pairs over them, split in halves in tree order.</summary>
+    private int LayOutItems(int start, int count, int level)
+    {
+        depth = Math.Max(depth, level);
+        int pair = pairCount++;
+        int half = count / 2;
+        int left = half == 1 ? ~start : LayOutItems(start, half, level + 1);
+        int right = count - half == 1 ? ~(start + half) : LayOutItems(start + half, count - half, level + 1);
+        SetPair(pair, ItemsBox(start, half), ItemsBox(start + half, count - half), left, right);
+        return pair;
+    }
+
+    private Aabb ItemsBox(int start, int count)
+    {
+        var box = Aabb.Empty;
+        for (int i = start; i < start + count; i++) box = box.Union(Shapes[i].Bounds);
+        return box;
+    }
+
+    private void SetPair(int pair, in Aabb l, in Aabb r, int left, int right)
+    {
+        pairs[pair] = new Pair
+        {
+            X = Vector128.Create(l.Min.X, r.Min.X, -l.Max.X, -r.Max.X),
+            Y = Vector128.Create(l.Min.Y, r.Min.Y, -l.Max.Y, -r.Max.Y),
+            Z = Vector128.Create(l.Min.Z, r.Min.Z, -l.Max.Z, -r.Max.Z),
+            Left = left,
+            Right = right,
+        };
+    }
+
     public void Remove(int slot)
     {
-        if (slot < 0 || slot >= Count) return;
-        Colliders[slot] = null;
-        items[slot].Live = 0;
-        Generation++;
+        if (slot >= 0 && slot < Count) Colliders[slot] = null;
     }
 }
 
-/// <summary>What a cast does with each live tree item whose box its ray reaches.</summary>
+/// <summary>What a cast does with each tree item whose box its ray reaches.</summary>
 internal interface ILeafVisitor
 {
     /// <summary>Returns the new distance limit: lower it to prune, as the nearest-hit cast does.</summary>
