@@ -20,6 +20,7 @@ public sealed class NavigationSurface : SceneSystem
     private int bakedAdditions = -1;
     private bool debugHooked;
     internal readonly List<PathAgent> agents = new();
+    private readonly AgentSeparation separation = new();
 
     public NavigationSettings Settings { get; } = new();
 
@@ -231,7 +232,7 @@ public sealed class NavigationSurface : SceneSystem
         if (agents.Count == 0) return;
         EnsureBaked();
         foreach (var a in agents) a.Plan();
-        AgentSeparation.Apply(agents, stepLength);
+        separation.Apply(agents);
         foreach (var a in agents) a.Walk(stepLength);
     }
 

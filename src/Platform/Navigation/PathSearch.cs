@@ -10,21 +10,46 @@ namespace Platform.Navigation;
 /// </summary>
 internal sealed class PathSearch
 {
+    /// <summary>What the search keeps of each rectangle, in one place so a visit touches one cache line.</summary>
+    private struct Region
+    {
+        public Vector3 Entry;
+        public float Cost;
+        public int Parent, ParentPortal, Visited, Closed;
+    }
+
+    /// <summary>A portal as the search reads it: its first end, its span and the span's squared length worked out once.</summary>
+    private struct Opening
+    {
+        public Vector3 A;
+        public int To;
+        public Vector3 Span;
+        public float SpanSquared;
+    }
+
     private readonly SurfaceGrid grid;
-    private readonly float[] cost;
-    private readonly Vector3[] entry;
-    private readonly int[] parent, parentPortal, visited, closed;
+    private readonly Region[] regions;
+    private readonly Opening[] openings;
     private int stamp;
     private readonly MinHeap open;
     private readonly List<int> corridor = new();
     private readonly List<(Vector3 Left, Vector3 Right)> gates = new();
 
+    /// <summary>Rectangles taken from the open list by the last search: the measure of its work.</summary>
+    public int LastExpanded { get; private set; }
+
     public PathSearch(SurfaceGrid grid)
     {
         this.grid = grid;
         int n = grid.Rects.Length;
-        cost = new float[n]; entry = new Vector3[n];
-        parent = new int[n]; parentPortal = new int[n]; visited = new int[n]; closed = new int[n];
+        regions = new Region[n];
+        openings = new Opening[grid.Portals.Length];
+        for (int p = 0; p < openings.Length; p++)
+        {
+            ref var portal = ref grid.Portals[p];
+            var span = portal.B - portal.A;
+            openings[p] = new Opening { A = portal.A, To = portal.To, Span = span, SpanSquared = span.LengthSquared() };
+        }
         open = new MinHeap(Math.Max(16, n));
     }
 
@@ -32,6 +57,7 @@ internal sealed class PathSearch
     public bool Find(int startNode, Vector3 start, int goalNode, Vector3 goal, List<Vector3> corners)
     {
         corners.Clear();
+        LastExpanded = 0;
         int from = grid.NodeRect[startNode], to = grid.NodeRect[goalNode];
         if (from < 0 || to < 0 || grid.Rects[from].Component != grid.Rects[to].Component) return false;
         if (!Search(from, start, to, goal)) return false;
@@ -43,52 +69,62 @@ internal sealed class PathSearch
     {
         stamp++;
         open.Clear();
+        var rects = grid.Rects;
         Visit(from, 0, start, -1, -1, goal);
-        while (open.Count > 0)
+        int expanded = 0;
+        try
         {
-            int r = open.Pop();
-            if (closed[r] == stamp) continue;
-            closed[r] = stamp;
-            if (r == to) { Trace(to); return true; }
-            ref var rect = ref grid.Rects[r];
-            for (int p = rect.FirstPortal; p < rect.FirstPortal + rect.PortalCount; p++)
+            while (open.Count > 0)
             {
-                ref var portal = ref grid.Portals[p];
-                int next = portal.To;
-                if (closed[next] == stamp) continue;
-                // The goal rectangle is reached at the goal itself, so the last leg is measured truly.
-                var at = next == to ? goal : ClosestOnPortal(portal, entry[r]);
-                float g = cost[r] + Vector3.Distance(entry[r], at);
-                if (visited[next] == stamp && g >= cost[next]) continue;
-                Visit(next, g, at, r, p, goal);
+                int r = open.Pop();
+                ref var region = ref regions[r];
+                if (region.Closed == stamp) continue;
+                region.Closed = stamp;
+                expanded++;
+                if (r == to) { Trace(to); return true; }
+                ref var rect = ref rects[r];
+                var entry = region.Entry;
+                float cost = region.Cost;
+                for (int p = rect.FirstPortal, end = rect.FirstPortal + rect.PortalCount; p < end; p++)
+                {
+                    ref var opening = ref openings[p];
+                    int next = opening.To;
+                    ref var ahead = ref regions[next];
+                    if (ahead.Closed == stamp) continue;
+                    // The goal rectangle is reached at the goal itself, so the last leg is measured truly.
+                    var at = next == to ? goal : ClosestOnPortal(opening, entry);
+                    float g = cost + Vector3.Distance(entry, at);
+                    if (ahead.Visited == stamp && g >= ahead.Cost) continue;
+                    Visit(next, g, at, r, p, goal);
+                }
             }
+            return false;
         }
-        return false;
+        finally { LastExpanded = expanded; }
     }
 
     private void Visit(int r, float g, Vector3 at, int from, int viaPortal, Vector3 goal)
     {
-        visited[r] = stamp;
-        cost[r] = g;
-        entry[r] = at;
-        parent[r] = from;
-        parentPortal[r] = viaPortal;
+        ref var region = ref regions[r];
+        region.Visited = stamp;
+        region.Cost = g;
+        region.Entry = at;
+        region.Parent = from;
+        region.ParentPortal = viaPortal;
         open.Push(r, g + Vector3.Distance(at, goal));
     }
 
     /// <summary>Where along a portal a walker coming from <paramref name="p"/> crosses it soonest.</summary>
-    private static Vector3 ClosestOnPortal(in SurfaceGrid.Portal portal, Vector3 p)
+    private static Vector3 ClosestOnPortal(in Opening portal, Vector3 p)
     {
-        var ab = portal.B - portal.A;
-        float len2 = ab.LengthSquared();
-        float t = len2 > 1e-9f ? Math.Clamp(Vector3.Dot(p - portal.A, ab) / len2, 0f, 1f) : 0.5f;
-        return portal.A + ab * t;
+        float t = portal.SpanSquared > 1e-9f ? Math.Clamp(Vector3.Dot(p - portal.A, portal.Span) / portal.SpanSquared, 0f, 1f) : 0.5f;
+        return portal.A + portal.Span * t;
     }
 
     private void Trace(int to)
     {
         corridor.Clear();
-        for (int r = to; parent[r] >= 0; r = parent[r]) corridor.Add(parentPortal[r]);
+        for (int r = to; regions[r].Parent >= 0; r = regions[r].Parent) corridor.Add(regions[r].ParentPortal);
         corridor.Reverse();
     }
 

@@ -42,7 +42,8 @@ internal sealed partial class BoundingVolumeTree
     public Collider?[] Colliders = [];
     public int Count { get; private set; }
 
-    public void Build(List<Collider> colliders)
+    /// <summary>Builds the tree afresh; each collider learns its slot in it (the trigger tree's slot for <paramref name="triggerSlots"/>).</summary>
+    public void Build(List<Collider> colliders, bool triggerSlots = false)
     {
         Count = colliders.Count;
         Shapes = new WorldShape[Count];
@@ -68,7 +69,7 @@ internal sealed partial class BoundingVolumeTree
             var c = colliders[order[i]];
             Shapes[i] = c.shape;
             Colliders[i] = c;
-            c.treeSlot = i;
+            if (triggerSlots) c.triggerSlot = i; else c.treeSlot = i;
         }
         if (Count > 1) LayOut(build, 0, 1);
     }
