@@ -35,8 +35,10 @@ internal sealed class PathSearch
     private readonly List<int> corridor = new();
     private readonly List<(Vector3 Left, Vector3 Right)> gates = new();
 
-    /// <summary>Rectangles taken from the open list by the last search: the measure of its work.</summary>
-    public int LastExpanded { get; private set; }
+    // The search under way: Begin sets it up, Resume carries it on, Corners reads its result.
+    private int searchTo;
+    private Vector3 searchStart, searchGoal;
+    private bool running;
 
     public PathSearch(SurfaceGrid grid)
     {
@@ -53,54 +55,84 @@ internal sealed class PathSearch
         open = new MinHeap(Math.Max(16, n));
     }
 
+    /// <summary>A second search over the same grid, sharing the first one's portals but with working arrays of its own.</summary>
+    public PathSearch(SurfaceGrid grid, PathSearch sharing)
+    {
+        this.grid = grid;
+        regions = new Region[grid.Rects.Length];
+        openings = sharing.openings;
+        open = new MinHeap(Math.Max(16, grid.Rects.Length));
+    }
+
     /// <summary>Corners from <paramref name="start"/> to <paramref name="goal"/> (both on the surface, in the given nodes).</summary>
     public bool Find(int startNode, Vector3 start, int goalNode, Vector3 goal, List<Vector3> corners)
     {
         corners.Clear();
-        LastExpanded = 0;
-        int from = grid.NodeRect[startNode], to = grid.NodeRect[goalNode];
-        if (from < 0 || to < 0 || grid.Rects[from].Component != grid.Rects[to].Component) return false;
-        if (!Search(from, start, to, goal)) return false;
-        Funnel(start, goal, corners);
+        if (!Begin(startNode, start, goalNode, goal)) return false;
+        int unlimited = int.MaxValue;
+        if (Resume(ref unlimited) != SearchState.Found) return false;
+        Corners(corners);
         return true;
     }
 
-    private bool Search(int from, Vector3 start, int to, Vector3 goal)
+    /// <summary>Sets up a search for <see cref="Resume"/> to carry out; false when the two ends are not connected at all.</summary>
+    public bool Begin(int startNode, Vector3 start, int goalNode, Vector3 goal)
     {
+        running = false;
+        int from = grid.NodeRect[startNode], to = grid.NodeRect[goalNode];
+        if (from < 0 || to < 0 || grid.Rects[from].Component != grid.Rects[to].Component) return false;
+        searchTo = to; searchStart = start; searchGoal = goal;
         stamp++;
         open.Clear();
-        var rects = grid.Rects;
         Visit(from, 0, start, -1, -1, goal);
-        int expanded = 0;
-        try
+        running = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes rectangles from the open list until the goal's is reached or <paramref name="budget"/> of them
+    /// have been taken (each lowers it by one). A search left running goes on from there at the next call.
+    /// </summary>
+    public SearchState Resume(ref int budget)
+    {
+        if (!running) return SearchState.Failed;
+        var rects = grid.Rects;
+        int to = searchTo;
+        var goal = searchGoal;
+        while (open.Count > 0)
         {
-            while (open.Count > 0)
+            if (budget <= 0) return SearchState.Running;
+            int r = open.Pop();
+            ref var region = ref regions[r];
+            if (region.Closed == stamp) continue;
+            region.Closed = stamp;
+            budget--;
+            if (r == to) { running = false; Trace(to); return SearchState.Found; }
+            ref var rect = ref rects[r];
+            var entry = region.Entry;
+            float cost = region.Cost;
+            for (int p = rect.FirstPortal, end = rect.FirstPortal + rect.PortalCount; p < end; p++)
             {
-                int r = open.Pop();
-                ref var region = ref regions[r];
-                if (region.Closed == stamp) continue;
-                region.Closed = stamp;
-                expanded++;
-                if (r == to) { Trace(to); return true; }
-                ref var rect = ref rects[r];
-                var entry = region.Entry;
-                float cost = region.Cost;
-                for (int p = rect.FirstPortal, end = rect.FirstPortal + rect.PortalCount; p < end; p++)
-                {
-                    ref var opening = ref openings[p];
-                    int next = opening.To;
-                    ref var ahead = ref regions[next];
-                    if (ahead.Closed == stamp) continue;
-                    // The goal rectangle is reached at the goal itself, so the last leg is measured truly.
-                    var at = next == to ? goal : ClosestOnPortal(opening, entry);
-                    float g = cost + Vector3.Distance(entry, at);
-                    if (ahead.Visited == stamp && g >= ahead.Cost) continue;
-                    Visit(next, g, at, r, p, goal);
-                }
+                ref var opening = ref openings[p];
+                int next = opening.To;
+                ref var ahead = ref regions[next];
+                if (ahead.Closed == stamp) continue;
+                // The goal rectangle is reached at the goal itself, so the last leg is measured truly.
+                var at = next == to ? goal : ClosestOnPortal(opening, entry);
+                float g = cost + Vector3.Distance(entry, at);
+                if (ahead.Visited == stamp && g >= ahead.Cost) continue;
+                Visit(next, g, at, r, p, goal);
             }
-            return false;
         }
-        finally { LastExpanded = expanded; }
+        running = false;
+        return SearchState.Failed;
+    }
+
+    /// <summary>The corners of the path the last search found, pulled tight.</summary>
+    public void Corners(List<Vector3> corners)
+    {
+        corners.Clear();
+        Funnel(searchStart, searchGoal, corners);
     }
 
     private void Visit(int r, float g, Vector3 at, int from, int viaPortal, Vector3 goal)
@@ -230,3 +262,5 @@ internal sealed class PathSearch
         }
     }
 }
+
+internal enum SearchState { Running, Found, Failed }
