@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Platform;
 using Platform.Navigation;
@@ -39,22 +41,78 @@ public sealed class PhysicsStepBench : IBench
             }
         });
         var surface = runtime.ActiveScene!.System<NavigationSurface>();
+        // Agents that started inside a wall or a crate never get on the surface and take no destination.
+        var walkers = agents.Where(a => a.IsOnSurface).ToList();
         void Send(PathAgent a)
         {
             for (int tries = 0; tries < 10; tries++)
                 if (surface.NearestPoint(new Vector3(BenchLevel.Rand(rng, 45), 0, BenchLevel.Rand(rng, 45)), out var p, 2) && a.SetDestination(p)) return;
         }
-        int onSurface = agents.Count(a => a.IsOnSurface);
-        foreach (var a in agents) Send(a);
+        foreach (var a in walkers) Send(a);
         for (int i = 0; i < 150; i++) runtime.Frame(0.02); // bodies settle and fall asleep
-        Console.WriteLine($"agents on the surface: {onSurface} of {agents.Count}; bodies asleep: {bodies.Count(b => b.IsSleeping)} of {bodies.Count}");
+        Console.WriteLine($"agents on the surface: {walkers.Count} of {agents.Count}; bodies asleep: {bodies.Count(b => b.IsSleeping)} of {bodies.Count}");
         Measure.PerOp("physics step (frame of one step)", 15, 50, () =>
         {
             for (int i = 0; i < 50; i++)
             {
                 runtime.Frame(0.02);
-                foreach (var a in agents) if (!a.HasPath && !a.PathPending) Send(a);
+                foreach (var a in walkers) if (!a.HasPath && !a.PathPending) Send(a);
             }
         }, "step");
+        TimeEachStep(runtime, walkers, Send);
+    }
+
+    /// <summary>
+    /// Times every step on its own, so a step in which several agents plan at once shows as the spike it is
+    /// instead of vanishing into a round's average. Arrived agents get a new destination between steps, and
+    /// now and then every agent is sent somewhere new at once, as when a whole level is alerted. On a shared
+    /// machine a step can also be held up by the system running something else; the thread's own processor
+    /// time tells those apart from steps that really did too much.
+    /// </summary>
+    private static void TimeEachStep(Runtime runtime, List<PathAgent> walkers, Action<PathAgent> send)
+    {
+        const int steps = 2000, alarmEvery = 250;
+        var wall = new double[steps];
+        var cpu = new double[steps];
+        // Alarms first, untimed, until the runtime has compiled the planning and walking code fully: before
+        // that, steps stall now and then while optimised code is put in place.
+        for (int i = 0; i < 12 * alarmEvery; i++)
+        {
+            foreach (var a in walkers) if (i % alarmEvery == 0 || (!a.HasPath && !a.PathPending)) send(a);
+            runtime.Frame(0.02);
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            foreach (var a in walkers) if (i % alarmEvery == 0 || (!a.HasPath && !a.PathPending)) send(a);
+            double cpuStart = ThreadCpuMicroseconds();
+            long start = Stopwatch.GetTimestamp();
+            runtime.Frame(0.02);
+            wall[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
+            cpu[i] = ThreadCpuMicroseconds() - cpuStart;
+        }
+        Report($"single steps, all agents re-sent every {alarmEvery}, wall clock", wall);
+        if (OperatingSystem.IsLinux()) Report("the same steps, the thread's processor time", cpu);
+    }
+
+    private static void Report(string label, double[] times)
+    {
+        int over = times.Count(t => t > 1000);
+        var sorted = times.OrderBy(t => t).ToArray();
+        Console.WriteLine($"{label}: {sorted[0]:0.#} / {sorted[sorted.Length / 2]:0.#} / {sorted[^1]:0.#} µs " +
+                          $"(min / median / max of {sorted.Length}), 99th percentile {sorted[sorted.Length * 99 / 100]:0.#} µs, {over} steps over 1 ms");
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int ThreadCpuClock = 3;
+
+    private static double ThreadCpuMicroseconds()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0) return 0;
+        return t.Seconds * 1e6 + t.Nanoseconds / 1e3;
     }
 }

@@ -10,9 +10,9 @@ namespace Platform.Navigation;
 /// The walkable surface of one scene and the path-finding agents on it. The surface is baked from the solid
 /// static colliders the first time it is needed after the scene starts (and again when static geometry was
 /// added since, as when a level's objects are switched on). Each physics step, before bodies and trigger
-/// entry, agents plan the paths asked of them and walk.
+/// entry, agents plan the paths asked of them (within the step's planning budget) and walk.
 /// </summary>
-public sealed class NavigationSurface : SceneSystem
+public sealed partial class NavigationSurface : SceneSystem
 {
     private SurfaceGrid grid = new();
     private PathSearch? search;
@@ -20,6 +20,7 @@ public sealed class NavigationSurface : SceneSystem
     private int bakedAdditions = -1;
     private bool debugHooked;
     internal readonly List<PathAgent> agents = new();
+    private readonly AgentSeparation separation = new();
 
     public NavigationSettings Settings { get; } = new();
 
@@ -46,7 +47,9 @@ public sealed class NavigationSurface : SceneSystem
             if ((Settings.LayerMask & (1 << c.SceneObject.Layer)) != 0) shapes.Add(c.shape);
         grid = SurfaceBaker.Bake(shapes, Settings, out string? note);
         SurfaceRegions.Build(grid);
+        grid.IndexCells();
         search = new PathSearch(grid);
+        StartPlanningAfresh();
         baked = true;
         bakedAdditions = world.StaticAdditions;
         LastBakeMilliseconds = watch.Elapsed.TotalMilliseconds;
@@ -167,6 +170,14 @@ public sealed class NavigationSurface : SceneSystem
         return true;
     }
 
+    /// <summary>The node of the destination an agent on <paramref name="startNode"/> heads for, and the point on it.</summary>
+    internal int GoalFor(int startNode, Vector3 destination, out Vector3 goal)
+    {
+        int node = NearestNode(destination, float.PositiveInfinity, ComponentOf(startNode));
+        goal = node >= 0 ? SnapInto(node, destination) : destination;
+        return node;
+    }
+
     /// <summary>
     /// Drops every corner that the walker can see past: the corridor of regions the search chose can bend
     /// more than the open ground needs.
@@ -174,10 +185,14 @@ public sealed class NavigationSurface : SceneSystem
     private void Shortcut(int startNode, List<Vector3> corners)
     {
         int at = startNode;
+        // Where the line to the next corner ends, once a line just walked has become that line.
+        int reached = -1;
         for (int i = 0; i + 2 < corners.Count;)
         {
-            if (WalkLine(at, corners[i], corners[i + 2], out _)) { corners.RemoveAt(i + 1); continue; }
-            if (!WalkLine(at, corners[i], corners[i + 1], out int next))
+            if (WalkLine(at, corners[i], corners[i + 2], out int end)) { corners.RemoveAt(i + 1); reached = end; continue; }
+            int next = reached;
+            reached = -1;
+            if (next < 0 && !WalkLine(at, corners[i], corners[i + 1], out next))
             {
                 // A corner on a cell edge may belong to the cell beside: carry on from wherever it stands.
                 next = FindNode(corners[i + 1], grid.Cell);
@@ -230,12 +245,18 @@ public sealed class NavigationSurface : SceneSystem
     {
         if (agents.Count == 0) return;
         EnsureBaked();
-        foreach (var a in agents) a.Plan();
-        AgentSeparation.Apply(agents, stepLength);
+        foreach (var a in agents) a.PrepareStep();
+        PlanPaths();
+        separation.Apply(agents);
         foreach (var a in agents) a.Walk(stepLength);
     }
 
-    public override void SceneEnded() => agents.Clear();
+    public override void SceneEnded()
+    {
+        agents.Clear();
+        waiting.Clear();
+        StartPlanningAfresh();
+    }
 
     // ---- Debug view ----
 

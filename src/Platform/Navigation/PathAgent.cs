@@ -7,19 +7,24 @@ namespace Platform.Navigation;
 /// <summary>
 /// Walks its object over the scene's walkable surface to a destination: plans the shortest path, speeds up
 /// and brakes by its acceleration, turns towards where it is going, and keeps a small distance from other
-/// agents. The object's position is the walker's feet. Paths are planned at the next physics step after
-/// <see cref="SetDestination"/>, so several requests in one frame cost one search.
+/// agents. The object's position is the walker's feet. Paths are planned from the next physics step after
+/// <see cref="SetDestination"/>, so several requests in one frame cost one search; when many agents ask at
+/// once, the surface spreads their searches over the following steps and each keeps its old path meanwhile.
 /// </summary>
 public sealed class PathAgent : Component, IColliderCarrier
 {
     private float speed = 3.5f, acceleration = 8f, angularSpeed = 360f, radius = 0.4f, stoppingDistance;
-    private NavigationSurface? surface;
+    internal NavigationSurface? surface;
     private int node = -1;
     private Vector3 velocity, destination;
     private bool hasDestination;
     private List<Vector3> corners = new();
     private bool warnedBadDestination;
     internal Vector2 nudge;
+    /// <summary>Raised by one at each request, so a search finished after a newer request leaves the agent pending.</summary>
+    internal int request;
+    /// <summary>Whether the agent waits in its surface's planning queue.</summary>
+    internal bool queued;
 
     public float Speed { get => speed; set => speed = Positive(value, speed); }
     public float Acceleration { get => acceleration; set => acceleration = Positive(value, acceleration); }
@@ -80,7 +85,7 @@ public sealed class PathAgent : Component, IColliderCarrier
         if (!IsOnSurface) return false;
         destination = target;
         hasDestination = true;
-        PathPending = true;
+        AskForPath();
         return true;
     }
 
@@ -111,6 +116,8 @@ public sealed class PathAgent : Component, IColliderCarrier
         surface.AddAgent(this);
         Scene.System<PhysicsWorld>().Reclassify(SceneObject);
         node = -1;
+        // A request made before the agent was switched off still stands.
+        if (PathPending) surface.RequestPath(this);
     }
 
     protected internal override void OnDisable()
@@ -129,13 +136,21 @@ public sealed class PathAgent : Component, IColliderCarrier
         copy.node = -1;
         copy.velocity = Vector3.Zero;
         copy.HasPath = copy.PathPending = copy.hasDestination = false;
+        copy.queued = false;
         return copy;
     }
 
     internal void SurfaceRebaked()
     {
         node = -1;
-        if (hasDestination) PathPending = true;
+        if (hasDestination) AskForPath();
+    }
+
+    private void AskForPath()
+    {
+        PathPending = true;
+        request++;
+        surface?.RequestPath(this);
     }
 
     private void TryPlace()
@@ -147,19 +162,33 @@ public sealed class PathAgent : Component, IColliderCarrier
         Transform.Position = new Vector3(p.X, s.Grid.NodeY[node], p.Z);
     }
 
-    /// <summary>Plans the path asked for since the last step.</summary>
-    internal void Plan()
+    /// <summary>Finds its spot on the surface if it has none yet, before paths are planned.</summary>
+    internal void PrepareStep()
     {
         nudge = Vector2.Zero;
         if (!IsActiveAndEnabled || surface == null) return;
         if (node < 0) TryPlace();
-        if (node < 0 || !PathPending) return;
-        PathPending = false;
+    }
+
+    /// <summary>Whether a path is wanted and the agent stands where one can start.</summary>
+    internal bool ReadyToPlan => PathPending && IsActiveAndEnabled && node >= 0;
+
+    /// <summary>Where the search starts: the agent's spot and position, and the request it answers.</summary>
+    internal int StartNode => node;
+    internal int Request => request;
+
+    /// <summary>
+    /// Takes the result of the search begun for request <paramref name="answered"/>. A newer request keeps the
+    /// agent pending (it is planned again); a path dropped meanwhile is not brought back.
+    /// </summary>
+    internal void TakePath(int answered, bool found, List<Vector3> path)
+    {
+        if (!PathPending || !hasDestination) return;
+        if (answered == request) PathPending = false;
         NextCorner = 1;
-        var s = surface;
-        int goal = s.NearestNode(destination, float.PositiveInfinity, s.ComponentOf(node));
-        HasPath = goal >= 0 && s.FindPath(node, Transform.Position, goal, s.SnapInto(goal, destination), corners);
-        if (!HasPath) corners.Clear();
+        HasPath = found;
+        corners.Clear();
+        if (found) corners.AddRange(path);
     }
 
     /// <summary>One physics step of walking: steer along the path, accelerate, move over the surface, turn.</summary>

@@ -10,85 +10,153 @@ namespace Platform.Navigation;
 /// </summary>
 internal sealed class PathSearch
 {
+    /// <summary>What the search keeps of each rectangle, in one place so a visit touches one cache line.</summary>
+    private struct Region
+    {
+        public Vector3 Entry;
+        public float Cost;
+        public int Parent, ParentPortal, Visited, Closed;
+    }
+
+    /// <summary>A portal as the search reads it: its first end, its span and the span's squared length worked out once.</summary>
+    private struct Opening
+    {
+        public Vector3 A;
+        public int To;
+        public Vector3 Span;
+        public float SpanSquared;
+    }
+
     private readonly SurfaceGrid grid;
-    private readonly float[] cost;
-    private readonly Vector3[] entry;
-    private readonly int[] parent, parentPortal, visited, closed;
+    private readonly Region[] regions;
+    private readonly Opening[] openings;
     private int stamp;
     private readonly MinHeap open;
     private readonly List<int> corridor = new();
     private readonly List<(Vector3 Left, Vector3 Right)> gates = new();
 
+    // The search under way: Begin sets it up, Resume carries it on, Corners reads its result.
+    private int searchTo;
+    private Vector3 searchStart, searchGoal;
+    private bool running;
+
     public PathSearch(SurfaceGrid grid)
     {
         this.grid = grid;
         int n = grid.Rects.Length;
-        cost = new float[n]; entry = new Vector3[n];
-        parent = new int[n]; parentPortal = new int[n]; visited = new int[n]; closed = new int[n];
+        regions = new Region[n];
+        openings = new Opening[grid.Portals.Length];
+        for (int p = 0; p < openings.Length; p++)
+        {
+            ref var portal = ref grid.Portals[p];
+            var span = portal.B - portal.A;
+            openings[p] = new Opening { A = portal.A, To = portal.To, Span = span, SpanSquared = span.LengthSquared() };
+        }
         open = new MinHeap(Math.Max(16, n));
+    }
+
+    /// <summary>A second search over the same grid, sharing the first one's portals but with working arrays of its own.</summary>
+    public PathSearch(SurfaceGrid grid, PathSearch sharing)
+    {
+        this.grid = grid;
+        regions = new Region[grid.Rects.Length];
+        openings = sharing.openings;
+        open = new MinHeap(Math.Max(16, grid.Rects.Length));
     }
 
     /// <summary>Corners from <paramref name="start"/> to <paramref name="goal"/> (both on the surface, in the given nodes).</summary>
     public bool Find(int startNode, Vector3 start, int goalNode, Vector3 goal, List<Vector3> corners)
     {
         corners.Clear();
-        int from = grid.NodeRect[startNode], to = grid.NodeRect[goalNode];
-        if (from < 0 || to < 0 || grid.Rects[from].Component != grid.Rects[to].Component) return false;
-        if (!Search(from, start, to, goal)) return false;
-        Funnel(start, goal, corners);
+        if (!Begin(startNode, start, goalNode, goal)) return false;
+        int unlimited = int.MaxValue;
+        if (Resume(ref unlimited) != SearchState.Found) return false;
+        Corners(corners);
         return true;
     }
 
-    private bool Search(int from, Vector3 start, int to, Vector3 goal)
+    /// <summary>Sets up a search for <see cref="Resume"/> to carry out; false when the two ends are not connected at all.</summary>
+    public bool Begin(int startNode, Vector3 start, int goalNode, Vector3 goal)
     {
+        running = false;
+        int from = grid.NodeRect[startNode], to = grid.NodeRect[goalNode];
+        if (from < 0 || to < 0 || grid.Rects[from].Component != grid.Rects[to].Component) return false;
+        searchTo = to; searchStart = start; searchGoal = goal;
         stamp++;
         open.Clear();
         Visit(from, 0, start, -1, -1, goal);
+        running = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes rectangles from the open list until the goal's is reached or <paramref name="budget"/> of them
+    /// have been taken (each lowers it by one). A search left running goes on from there at the next call.
+    /// </summary>
+    public SearchState Resume(ref int budget)
+    {
+        if (!running) return SearchState.Failed;
+        var rects = grid.Rects;
+        int to = searchTo;
+        var goal = searchGoal;
         while (open.Count > 0)
         {
+            if (budget <= 0) return SearchState.Running;
             int r = open.Pop();
-            if (closed[r] == stamp) continue;
-            closed[r] = stamp;
-            if (r == to) { Trace(to); return true; }
-            ref var rect = ref grid.Rects[r];
-            for (int p = rect.FirstPortal; p < rect.FirstPortal + rect.PortalCount; p++)
+            ref var region = ref regions[r];
+            if (region.Closed == stamp) continue;
+            region.Closed = stamp;
+            budget--;
+            if (r == to) { running = false; Trace(to); return SearchState.Found; }
+            ref var rect = ref rects[r];
+            var entry = region.Entry;
+            float cost = region.Cost;
+            for (int p = rect.FirstPortal, end = rect.FirstPortal + rect.PortalCount; p < end; p++)
             {
-                ref var portal = ref grid.Portals[p];
-                int next = portal.To;
-                if (closed[next] == stamp) continue;
+                ref var opening = ref openings[p];
+                int next = opening.To;
+                ref var ahead = ref regions[next];
+                if (ahead.Closed == stamp) continue;
                 // The goal rectangle is reached at the goal itself, so the last leg is measured truly.
-                var at = next == to ? goal : ClosestOnPortal(portal, entry[r]);
-                float g = cost[r] + Vector3.Distance(entry[r], at);
-                if (visited[next] == stamp && g >= cost[next]) continue;
+                var at = next == to ? goal : ClosestOnPortal(opening, entry);
+                float g = cost + Vector3.Distance(entry, at);
+                if (ahead.Visited == stamp && g >= ahead.Cost) continue;
                 Visit(next, g, at, r, p, goal);
             }
         }
-        return false;
+        running = false;
+        return SearchState.Failed;
+    }
+
+    /// <summary>The corners of the path the last search found, pulled tight.</summary>
+    public void Corners(List<Vector3> corners)
+    {
+        corners.Clear();
+        Funnel(searchStart, searchGoal, corners);
     }
 
     private void Visit(int r, float g, Vector3 at, int from, int viaPortal, Vector3 goal)
     {
-        visited[r] = stamp;
-        cost[r] = g;
-        entry[r] = at;
-        parent[r] = from;
-        parentPortal[r] = viaPortal;
+        ref var region = ref regions[r];
+        region.Visited = stamp;
+        region.Cost = g;
+        region.Entry = at;
+        region.Parent = from;
+        region.ParentPortal = viaPortal;
         open.Push(r, g + Vector3.Distance(at, goal));
     }
 
     /// <summary>Where along a portal a walker coming from <paramref name="p"/> crosses it soonest.</summary>
-    private static Vector3 ClosestOnPortal(in SurfaceGrid.Portal portal, Vector3 p)
+    private static Vector3 ClosestOnPortal(in Opening portal, Vector3 p)
     {
-        var ab = portal.B - portal.A;
-        float len2 = ab.LengthSquared();
-        float t = len2 > 1e-9f ? Math.Clamp(Vector3.Dot(p - portal.A, ab) / len2, 0f, 1f) : 0.5f;
-        return portal.A + ab * t;
+        float t = portal.SpanSquared > 1e-9f ? Math.Clamp(Vector3.Dot(p - portal.A, portal.Span) / portal.SpanSquared, 0f, 1f) : 0.5f;
+        return portal.A + portal.Span * t;
     }
 
     private void Trace(int to)
     {
         corridor.Clear();
-        for (int r = to; parent[r] >= 0; r = parent[r]) corridor.Add(parentPortal[r]);
+        for (int r = to; regions[r].Parent >= 0; r = regions[r].Parent) corridor.Add(regions[r].ParentPortal);
         corridor.Reverse();
     }
 
@@ -194,3 +262,5 @@ internal sealed class PathSearch
         }
     }
 }
+
+internal enum SearchState { Running, Found, Failed }

@@ -22,6 +22,8 @@ internal sealed class SurfaceGrid
     /// <summary>Four links per node (see PlusX..MinusZ): the neighbouring node, or -1.</summary>
     public int[] Links = [];
     public int[] NodeRect = [];
+    /// <summary>Each node's cell, worked out once: walking steps from cell to cell many times a step.</summary>
+    public int[] NodeCellX = [], NodeCellZ = [];
 
     public Rect[] Rects = [];
     public Portal[] Portals = [];
@@ -43,6 +45,17 @@ internal sealed class SurfaceGrid
         public int Side;
         public Vector3 A, B;
         public readonly Vector3 Middle => (A + B) * 0.5f;
+    }
+
+    public void IndexCells()
+    {
+        NodeCellX = new int[NodeCount];
+        NodeCellZ = new int[NodeCount];
+        for (int n = 0; n < NodeCount; n++)
+        {
+            NodeCellX[n] = NodeColumn[n] % Width;
+            NodeCellZ[n] = NodeColumn[n] / Width;
+        }
     }
 
     public int ColumnOf(int x, int z) => x < 0 || z < 0 || x >= Width || z >= Depth ? -1 : z * Width + x;
@@ -76,8 +89,7 @@ internal sealed class SurfaceGrid
     /// </summary>
     public int Step(int from, int x, int z)
     {
-        int c = NodeColumn[from];
-        int dx = x - c % Width, dz = z - c / Width;
+        int dx = x - NodeCellX[from], dz = z - NodeCellZ[from];
         if (dx == 0 && dz == 0) return from;
         if (Math.Abs(dx) > 1 || Math.Abs(dz) > 1) return -1;
         if (dz == 0) return Links[from * 4 + (dx > 0 ? PlusX : MinusX)];

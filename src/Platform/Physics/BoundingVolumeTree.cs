@@ -1,39 +1,56 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Platform.Physics;
 
 /// <summary>
 /// A bounding-volume tree over the level's static colliders, built once when the static set changes (level
-/// load) with a binned surface-area split. Leaves hold the placed shapes in tree order so a cast reads them
-/// from one array. A collider that leaves is only blanked out; the next rebuild drops it.
+/// load) with a binned surface-area split. Each inner node holds the boxes of both its children side by
+/// side in vector lanes, so one visit tests the two children at once with no reduction across lanes, and
+/// a node fills one cache line. A child is another node or a single item; items are the placed shapes in
+/// tree order. A collider that leaves is only blanked out; the next rebuild drops it.
 /// </summary>
-internal sealed class BoundingVolumeTree
+internal sealed partial class BoundingVolumeTree
 {
-    private struct Node
+    /// <summary>
+    /// Two children: per axis the lanes are left min, right min, minus left max, minus right max. Storing the
+    /// maxima negated turns both overlap bounds into "at most" and lets a grown box subtract one value from
+    /// all four lanes.
+    /// </summary>
+    private struct Pair
+    {
+        public Vector128<float> X, Y, Z;
+        /// <summary>A child node's index, or the bitwise complement of an item's.</summary>
+        public int Left, Right;
+    }
+
+    /// <summary>A node of the build, before it is laid out in pairs.</summary>
+    private struct BuildNode
     {
         public Aabb Box;
-        /// <summary>First item of a leaf, or the left child of an inner node (the right one follows it).</summary>
-        public int Start;
-        /// <summary>Item count of a leaf; 0 for an inner node.</summary>
-        public int Count;
+        public int Start, Count;
     }
 
     private const int LeafSize = 2;
     private const int Bins = 16;
-    private Node[] nodes = [];
-    private int nodeCount;
+    private Pair[] pairs = [];
+    private int pairCount;
+    /// <summary>Most children waiting at once in a walk: bounds the walks' stacks.</summary>
+    private int depth;
 
     public WorldShape[] Shapes = [];
     public Collider?[] Colliders = [];
     public int Count { get; private set; }
 
-    public void Build(List<Collider> colliders)
+    /// <summary>Builds the tree afresh; each collider learns its slot in it (the trigger tree's slot for <paramref name="triggerSlots"/>).</summary>
+    public void Build(List<Collider> colliders, bool triggerSlots = false)
     {
         Count = colliders.Count;
         Shapes = new WorldShape[Count];
         Colliders = new Collider?[Count];
-        nodes = new Node[Math.Max(1, 2 * Count)];
-        nodeCount = 0;
+        pairs = new Pair[Math.Max(1, Count - 1)];
+        pairCount = 0;
+        depth = 0;
         if (Count == 0) return;
         var order = new int[Count];
         var centres = new Vector3[Count];
@@ -44,18 +61,20 @@ internal sealed class BoundingVolumeTree
             boxes[i] = colliders[i].shape.Bounds;
             centres[i] = boxes[i].Center;
         }
-        nodeCount = 1;
-        Split(0, 0, Count, order, boxes, centres);
+        var build = new BuildNode[2 * Count];
+        int buildCount = 1;
+        Split(build, ref buildCount, 0, 0, Count, order, boxes, centres);
         for (int i = 0; i < Count; i++)
         {
             var c = colliders[order[i]];
             Shapes[i] = c.shape;
             Colliders[i] = c;
-            c.treeSlot = i;
+            if (triggerSlots) c.triggerSlot = i; else c.treeSlot = i;
         }
+        if (Count > 1) LayOut(build, 0, 1);
     }
 
-    private void Split(int nodeIndex, int start, int count, int[] order, Aabb[] boxes, Vector3[] centres)
+    private void Split(BuildNode[] build, ref int buildCount, int nodeIndex, int start, int count, int[] order, Aabb[] boxes, Vector3[] centres)
     {
         var box = Aabb.Empty;
         var centreBox = Aabb.Empty;
@@ -64,21 +83,21 @@ internal sealed class BoundingVolumeTree
             box = box.Union(boxes[order[i]]);
             centreBox = centreBox.Union(new Aabb(centres[order[i]], centres[order[i]]));
         }
-        nodes[nodeIndex].Box = box;
+        build[nodeIndex].Box = box;
         if (count <= LeafSize || !ChooseSplit(start, count, order, boxes, centres, centreBox, box, out int axis, out float at))
         {
-            nodes[nodeIndex].Start = start;
-            nodes[nodeIndex].Count = count;
+            build[nodeIndex].Start = start;
+            build[nodeIndex].Count = count;
             return;
         }
         int mid = Partition(start, count, order, centres, axis, at);
         if (mid == start || mid == start + count) mid = start + count / 2;
-        int left = nodeCount;
-        nodeCount += 2;
-        nodes[nodeIndex].Start = left;
-        nodes[nodeIndex].Count = 0;
-        Split(left, start, mid - start, order, boxes, centres);
-        Split(left + 1, mid, start + count - mid, order, boxes, centres);
+        int left = buildCount;
+        buildCount += 2;
+        build[nodeIndex].Start = left;
+        build[nodeIndex].Count = 0;
+        Split(build, ref buildCount, left, start, mid - start, order, boxes, centres);
+        Split(build, ref buildCount, left + 1, mid, start + count - mid, order, boxes, centres);
     }
 
     private static bool ChooseSplit(int start, int count, int[] order, Aabb[] boxes, Vector3[] centres, Aabb centreBox, Aabb box,
@@ -87,13 +106,13 @@ internal sealed class BoundingVolumeTree
         bestAxis = -1; bestAt = 0;
         float bestCost = count * box.HalfArea;
         Span<int> binCount = stackalloc int[Bins];
-        var binBox = new Aabb[Bins];
+        Span<Aabb> binBox = stackalloc Aabb[Bins];
         for (int axis = 0; axis < 3; axis++)
         {
             float lo = ShapeCasts.Component(centreBox.Min, axis), hi = ShapeCasts.Component(centreBox.Max, axis);
             if (hi - lo < 1e-6f) continue;
             binCount.Clear();
-            for (int b = 0; b < Bins; b++) binBox[b] = Aabb.Empty;
+            binBox.Fill(Aabb.Empty);
             float scale = Bins / (hi - lo);
             for (int i = start; i < start + count; i++)
             {
@@ -125,84 +144,60 @@ internal sealed class BoundingVolumeTree
         return i;
     }
 
+    /// <summary>Lays out the build node with more than one item below it as a pair, parents before children.</summary>
+    private int LayOut(BuildNode[] build, int nodeIndex, int level)
+    {
+        ref var n = ref build[nodeIndex];
+        if (n.Count > 0) return LayOutItems(n.Start, n.Count, level);
+        depth = Math.Max(depth, level);
+        int pair = pairCount++;
+        var (l, r) = (build[n.Start], build[n.Start + 1]);
+        int left = l.Count == 1 ? ~l.Start : LayOut(build, n.Start, level + 1);
+        int right = r.Count == 1 ? ~r.Start : LayOut(build, n.Start + 1, level + 1);
+        SetPair(pair, l.Box, r.Box, left, right);
+        return pair;
+    }
+
+    /// <summary>A leaf of several items becomes pairs over them, split in halves in tree order.</summary>
+    private int LayOutItems(int start, int count, int level)
+    {
+        depth = Math.Max(depth, level);
+        int pair = pairCount++;
+        int half = count / 2;
+        int left = half == 1 ? ~start : LayOutItems(start, half, level + 1);
+        int right = count - half == 1 ? ~(start + half) : LayOutItems(start + half, count - half, level + 1);
+        SetPair(pair, ItemsBox(start, half), ItemsBox(start + half, count - half), left, right);
+        return pair;
+    }
+
+    private Aabb ItemsBox(int start, int count)
+    {
+        var box = Aabb.Empty;
+        for (int i = start; i < start + count; i++) box = box.Union(Shapes[i].Bounds);
+        return box;
+    }
+
+    private void SetPair(int pair, in Aabb l, in Aabb r, int left, int right)
+    {
+        pairs[pair] = new Pair
+        {
+            X = Vector128.Create(l.Min.X, r.Min.X, -l.Max.X, -r.Max.X),
+            Y = Vector128.Create(l.Min.Y, r.Min.Y, -l.Max.Y, -r.Max.Y),
+            Z = Vector128.Create(l.Min.Z, r.Min.Z, -l.Max.Z, -r.Max.Z),
+            Left = left,
+            Right = right,
+        };
+    }
+
     public void Remove(int slot)
     {
         if (slot >= 0 && slot < Count) Colliders[slot] = null;
     }
-
-    /// <summary>
-    /// Visits the leaves whose boxes, grown by <paramref name="grow"/> (a swept sphere's radius), a ray enters
-    /// before <paramref name="maxDistance"/>, nearer child first. The visitor returns the new distance limit
-    /// (lower it to prune, as the nearest-hit cast does).
-    /// </summary>
-    public void Ray<TVisitor>(Vector3 origin, Vector3 dir, float grow, float maxDistance, ref TVisitor visitor) where TVisitor : struct, ILeafVisitor
-    {
-        if (nodeCount == 0) return;
-        var inv = Aabb.Inverse(dir);
-        // Growing every box by the radius is the same as shrinking nothing and moving the slabs out.
-        var g = new Vector3(grow);
-        // Each pushed node keeps its entry distance, so one found beyond a nearer hit is dropped unopened.
-        Span<int> stack = stackalloc int[128];
-        Span<float> enter = stackalloc float[128];
-        int top = 0;
-        float t0 = Entry(nodes[0].Box, g, origin, inv, maxDistance);
-        if (t0 < 0) return;
-        stack[0] = 0; enter[0] = t0; top = 1;
-        while (top > 0)
-        {
-            top--;
-            if (enter[top] > maxDistance) continue;
-            ref var n = ref nodes[stack[top]];
-            if (n.Count > 0)
-            {
-                for (int i = n.Start; i < n.Start + n.Count; i++)
-                    maxDistance = visitor.Visit(i, maxDistance);
-                continue;
-            }
-            if (top >= stack.Length - 2) break; // a degenerate tree deeper than any level needs
-            int l = n.Start, r = n.Start + 1;
-            float tl = Entry(nodes[l].Box, g, origin, inv, maxDistance);
-            float tr = Entry(nodes[r].Box, g, origin, inv, maxDistance);
-            if (tl >= 0 && tr >= 0)
-            {
-                // Push the farther first so the nearer is searched first.
-                if (tl <= tr) { stack[top] = r; enter[top++] = tr; stack[top] = l; enter[top++] = tl; }
-                else { stack[top] = l; enter[top++] = tl; stack[top] = r; enter[top++] = tr; }
-            }
-            else if (tl >= 0) { stack[top] = l; enter[top++] = tl; }
-            else if (tr >= 0) { stack[top] = r; enter[top++] = tr; }
-        }
-    }
-
-    private static float Entry(in Aabb box, Vector3 grow, Vector3 origin, Vector3 inv, float maxDistance) =>
-        grow.X == 0 ? box.RayEntry(origin, inv, maxDistance) : new Aabb(box.Min - grow, box.Max + grow).RayEntry(origin, inv, maxDistance);
-
-    /// <summary>Collects the items whose boxes overlap a box.</summary>
-    public void Overlap(in Aabb box, List<int> items)
-    {
-        if (nodeCount == 0) return;
-        Span<int> stack = stackalloc int[128];
-        int top = 0;
-        stack[top++] = 0;
-        while (top > 0)
-        {
-            ref var n = ref nodes[stack[--top]];
-            if (!n.Box.Overlaps(box)) continue;
-            if (n.Count > 0)
-            {
-                for (int i = n.Start; i < n.Start + n.Count; i++)
-                    if (Colliders[i] != null && Shapes[i].Bounds.Overlaps(box)) items.Add(i);
-                continue;
-            }
-            if (top >= stack.Length - 2) break;
-            stack[top++] = n.Start;
-            stack[top++] = n.Start + 1;
-        }
-    }
 }
 
-/// <summary>What a cast does with each tree item its ray reaches.</summary>
+/// <summary>What a cast does with each tree item whose box its ray reaches.</summary>
 internal interface ILeafVisitor
 {
+    /// <summary>Returns the new distance limit: lower it to prune, as the nearest-hit cast does.</summary>
     float Visit(int item, float maxDistance);
 }

@@ -17,7 +17,7 @@ public abstract class Collider : Component
     // Bookkeeping of the world; reset on copies so an instantiated template joins afresh.
     internal PhysicsWorld? world;
     internal ColliderRole role;
-    internal int listSlot = -1, treeSlot = -1;
+    internal int listSlot = -1, treeSlot = -1, triggerSlot = -1;
     internal int id;
     internal WorldShape shape;
     internal bool shapeValid;
@@ -31,7 +31,16 @@ public abstract class Collider : Component
     public Vector3 Center { get => center; set { center = value; version++; } }
 
     /// <summary>Trigger volumes block nothing and report each entry of a moving solid collider.</summary>
-    public bool IsTrigger { get => isTrigger; set { isTrigger = value; version++; } }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (value != isTrigger && role == ColliderRole.Static) world?.StaticTriggerFlipped();
+            isTrigger = value;
+            version++;
+        }
+    }
 
     /// <summary>Sliding friction of contacts with this collider, 0 (ice) to 1 or more.</summary>
     public float Friction { get => friction; set => friction = float.IsFinite(value) ? Math.Max(0, value) : friction; }
@@ -62,7 +71,7 @@ public abstract class Collider : Component
         var copy = (Collider)base.CloneShallow();
         copy.world = null;
         copy.role = ColliderRole.None;
-        copy.listSlot = copy.treeSlot = -1;
+        copy.listSlot = copy.treeSlot = copy.triggerSlot = -1;
         copy.shapeValid = false;
         copy.seenStamp = int.MinValue;
         copy.seenVersion = -1;

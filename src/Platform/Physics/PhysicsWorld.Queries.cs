@@ -105,15 +105,17 @@ public sealed partial class PhysicsWorld
     private bool Nearest(Vector3 origin, Vector3 dir, float radius, float maxDistance, int layerMask, out CastHit hit)
     {
         Flush();
-        var v = new NearestVisitor { Tree = tree, World = this, Origin = origin, Dir = dir, Inv = Aabb.Inverse(dir), Radius = radius, Mask = layerMask };
-        if (tree.Count > 0) tree.Ray(origin, dir, radius, maxDistance, ref v);
+        var inv = Aabb.Inverse(dir);
+        var v = new NearestVisitor { Cast = new ItemCast(this, origin, dir, inv, radius, layerMask) };
+        if (tree.Count > 0) tree.Ray(origin, inv, radius, maxDistance, ref v);
         float limit = v.Best != null ? v.BestHit.Distance : maxDistance;
+        var ray = new SlabRay(origin, inv, radius);
         for (int i = 0; i < moving.Count; i++)
         {
             var c = moving[i];
             if (!c.IsActiveAndEnabled) continue;
             RefreshShape(c);
-            if (!c.shapeValid || !Passes(c, layerMask)) continue;
+            if (!c.shapeValid || ray.Entry(c.shape.Bounds, limit) < 0 || !Passes(c, layerMask)) continue;
             if (Cast(c.shape, origin, dir, radius, limit, out var h) && h.Distance <= limit)
             {
                 limit = h.Distance;
@@ -127,63 +129,69 @@ public sealed partial class PhysicsWorld
     private void All(Vector3 origin, Vector3 dir, float radius, float maxDistance, int layerMask, List<CastHit> results)
     {
         Flush();
-        var v = new AllVisitor { Tree = tree, World = this, Origin = origin, Dir = dir, Inv = Aabb.Inverse(dir), Radius = radius, Mask = layerMask, Results = results };
-        if (tree.Count > 0) tree.Ray(origin, dir, radius, maxDistance, ref v);
+        var inv = Aabb.Inverse(dir);
+        var v = new AllVisitor { Cast = new ItemCast(this, origin, dir, inv, radius, layerMask), Results = results };
+        if (tree.Count > 0) tree.Ray(origin, inv, radius, maxDistance, ref v);
+        var ray = new SlabRay(origin, inv, radius);
         for (int i = 0; i < moving.Count; i++)
         {
             var c = moving[i];
             if (!c.IsActiveAndEnabled) continue;
             RefreshShape(c);
-            if (!c.shapeValid || !Passes(c, layerMask)) continue;
+            if (!c.shapeValid || ray.Entry(c.shape.Bounds, maxDistance) < 0 || !Passes(c, layerMask)) continue;
             if (Cast(c.shape, origin, dir, radius, maxDistance, out var h))
                 results.Add(new CastHit(h.Point, h.Normal, h.Distance, c));
         }
         SortByDistance(results);
     }
 
-    private static bool ReachesBox(in Aabb box, Vector3 origin, Vector3 inv, float grow, float maxDistance) =>
-        (grow == 0 ? box : box.Expanded(grow)).RayEntry(origin, inv, maxDistance) >= 0;
-
     internal static bool Cast(in WorldShape s, Vector3 origin, Vector3 dir, float radius, float maxDistance, out ShapeCasts.Hit hit) =>
         radius > 0 ? ShapeCasts.Sphere(s, origin, radius, dir, maxDistance, out hit) : ShapeCasts.Ray(s, origin, dir, maxDistance, out hit);
 
+    /// <summary>
+    /// The exact test of a tree item whose box the walk found on the way. A ray against an unturned box costs
+    /// no more than the layer and trigger checks, which have to reach into the collider's object, so those
+    /// come after it; before a dearer shape they come first.
+    /// </summary>
+    private readonly struct ItemCast(PhysicsWorld world, Vector3 origin, Vector3 dir, Vector3 inv, float radius, int mask)
+    {
+        private readonly WorldShape[] shapes = world.tree.Shapes;
+        private readonly Collider?[] colliders = world.tree.Colliders;
+
+        public bool Try(int item, float maxDistance, out Collider collider, out ShapeCasts.Hit hit)
+        {
+            ref readonly var s = ref shapes[item];
+            collider = colliders[item]!;
+            if (radius == 0 && s.Kind == ShapeKind.Box && s.AxisAligned)
+                return ShapeCasts.RayAlignedBox(s, origin, dir, inv, maxDistance, out hit) && world.Passes(collider, mask);
+            hit = default;
+            return world.Passes(collider, mask) && Cast(s, origin, dir, radius, maxDistance, out hit);
+        }
+    }
+
     private struct NearestVisitor : ILeafVisitor
     {
-        public BoundingVolumeTree Tree;
-        public PhysicsWorld World;
-        public Vector3 Origin, Dir, Inv;
-        public float Radius;
-        public int Mask;
+        public ItemCast Cast;
         public Collider? Best;
         public ShapeCasts.Hit BestHit;
 
         public float Visit(int item, float maxDistance)
         {
-            var c = Tree.Colliders[item];
-            if (c == null || !ReachesBox(Tree.Shapes[item].Bounds, Origin, Inv, Radius, maxDistance) || !World.Passes(c, Mask)) return maxDistance;
-            if (!Cast(Tree.Shapes[item], Origin, Dir, Radius, maxDistance, out var h) || h.Distance > maxDistance) return maxDistance;
+            if (!Cast.Try(item, maxDistance, out var c, out var h) || h.Distance > maxDistance) return maxDistance;
             Best = c;
             BestHit = h;
             return h.Distance;
         }
-
     }
 
     private struct AllVisitor : ILeafVisitor
     {
-        public BoundingVolumeTree Tree;
-        public PhysicsWorld World;
-        public Vector3 Origin, Dir, Inv;
-        public float Radius;
-        public int Mask;
+        public ItemCast Cast;
         public List<CastHit> Results;
 
         public float Visit(int item, float maxDistance)
         {
-            var c = Tree.Colliders[item];
-            if (c == null || !ReachesBox(Tree.Shapes[item].Bounds, Origin, Inv, Radius, maxDistance) || !World.Passes(c, Mask)) return maxDistance;
-            if (Cast(Tree.Shapes[item], Origin, Dir, Radius, maxDistance, out var h))
-                Results.Add(new CastHit(h.Point, h.Normal, h.Distance, c));
+            if (Cast.Try(item, maxDistance, out var c, out var h)) Results.Add(new CastHit(h.Point, h.Normal, h.Distance, c));
             return maxDistance;
         }
     }

@@ -23,11 +23,11 @@ public sealed partial class PhysicsWorld
             RefreshShape(c);
             if (!c.shapeValid) continue;
             triggerScratch.Clear();
-            tree.Overlap(c.shape.Bounds, triggerScratch);
+            triggerTree.Overlap(c.shape.Bounds, triggerScratch);
             foreach (int item in triggerScratch)
             {
-                var t = tree.Colliders[item]!;
-                if (t.IsTrigger) Touch(t, tree.Shapes[item], c);
+                var t = triggerTree.Colliders[item]!;
+                if (t.IsTrigger) Touch(t, triggerTree.Shapes[item], c);
             }
             foreach (var t in movingTriggers) Touch(t, t.shape, c);
         }

@@ -19,7 +19,10 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly List<Collider> moving = new();
     private readonly List<RigidBody> bodies = new();
     private readonly BoundingVolumeTree tree = new();
-    private bool treeDirty;
+    /// <summary>The static trigger volumes alone, so trigger entry does not wade through every wall near a mover.</summary>
+    private readonly BoundingVolumeTree triggerTree = new();
+    private readonly List<Collider> staticTriggers = new();
+    private bool treeDirty, triggerTreeDirty;
     private int nextId = 1;
     private bool debugHooked;
 
@@ -59,8 +62,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             case ColliderRole.Pending: pending.Remove(c); break;
             case ColliderRole.Static:
                 SwapRemove(statics, c);
-                tree.Remove(c.treeSlot);
-                c.treeSlot = -1;
+                TakeOutOfTrees(c);
                 // Something may have rested on it (a broken prop, a floor that gave way).
                 foreach (var b in bodies) b.WakeUp();
                 break;
@@ -129,7 +131,29 @@ public sealed partial class PhysicsWorld : SceneSystem
             foreach (var c in statics) RefreshShape(c);
             tree.Build(statics);
             treeDirty = false;
+            triggerTreeDirty = true;
         }
+        if (triggerTreeDirty)
+        {
+            staticTriggers.Clear();
+            foreach (var c in statics)
+            {
+                c.triggerSlot = -1;
+                if (c.IsTrigger) staticTriggers.Add(c);
+            }
+            triggerTree.Build(staticTriggers, triggerSlots: true);
+            triggerTreeDirty = false;
+        }
+    }
+
+    /// <summary>A static collider turned trigger or solid: the trigger tree is laid out again before it is next read.</summary>
+    internal void StaticTriggerFlipped() => triggerTreeDirty = true;
+
+    private void TakeOutOfTrees(Collider c)
+    {
+        tree.Remove(c.treeSlot);
+        triggerTree.Remove(c.triggerSlot);
+        c.treeSlot = c.triggerSlot = -1;
     }
 
     private void Classify(Collider c)
@@ -185,8 +209,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             var c = statics[i];
             if (c.Transform.ChangeStamp == c.seenStamp && c.version == c.seenVersion) continue;
             SwapRemove(statics, c);
-            tree.Remove(c.treeSlot);
-            c.treeSlot = -1;
+            TakeOutOfTrees(c);
             RefreshShape(c);
             c.role = c.shapeValid ? ColliderRole.Moving : ColliderRole.Invalid;
             Append(moving, c);
@@ -221,8 +244,9 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     public override void SceneEnded()
     {
-        pending.Clear(); statics.Clear(); moving.Clear(); bodies.Clear();
+        pending.Clear(); statics.Clear(); moving.Clear(); bodies.Clear(); staticTriggers.Clear();
         tree.Build(statics);
+        triggerTree.Build(staticTriggers, triggerSlots: true);
     }
 
     private void HookDebugDraw()

@@ -51,10 +51,18 @@ internal static class ShapeCasts
 
     private static bool RayBox(in WorldShape s, Vector3 origin, Vector3 dir, float maxDistance, out Hit hit)
     {
-        hit = default;
-        var o = s.ToLocal(origin);
         var d = s.LocalDirection(dir);
-        var inv = Aabb.Inverse(d);
+        return RayBoxLocal(s, origin, dir, s.ToLocal(origin), d, Aabb.Inverse(d), maxDistance, out hit);
+    }
+
+    /// <summary>A ray against a box that is not turned at all, with the ray's inverse direction worked out once by the caller.</summary>
+    public static bool RayAlignedBox(in WorldShape s, Vector3 origin, Vector3 dir, Vector3 inverseDirection, float maxDistance, out Hit hit) =>
+        RayBoxLocal(s, origin, dir, origin - s.Center, dir, inverseDirection, maxDistance, out hit);
+
+    /// <summary>The slab test in the box's own frame: <paramref name="o"/>, <paramref name="d"/> and <paramref name="inv"/> are the ray there.</summary>
+    private static bool RayBoxLocal(in WorldShape s, Vector3 origin, Vector3 dir, Vector3 o, Vector3 d, Vector3 inv, float maxDistance, out Hit hit)
+    {
+        hit = default;
         var t1 = (-s.HalfExtents - o) * inv;
         var t2 = (s.HalfExtents - o) * inv;
         var lo = Vector3.Min(t1, t2);
