@@ -178,11 +178,15 @@ public sealed partial class PhysicsWorld : SceneSystem
         return null;
     }
 
+    /// <summary>
+    /// The mover, agent or body that carries a collider. A carrier that is merely switched off still counts:
+    /// a character whose agent is paused is still a character, and must not turn into level geometry.
+    /// </summary>
     private static Component? FindCarrier(SceneObject o)
     {
         for (var t = o.Transform; t != null; t = t.Parent)
             foreach (var comp in t.SceneObject.Components)
-                if (comp is IColliderCarrier && comp.IsActiveAndEnabled) return comp;
+                if (comp is IColliderCarrier && !comp.IsDestroyed) return comp;
         return null;
     }
 

@@ -157,3 +157,29 @@ public class AgentTests
         Assert.Equal(new Vector3(0, 8, 0), a.Transform.Position);
     }
 }
+
+public class PausedAgentTests
+{
+    [Fact]
+    public void An_agent_switched_off_and_on_again_is_never_taken_for_level_geometry()
+    {
+        PathAgent? a = null;
+        using var f = new PhysicsFixture(scene =>
+        {
+            NavigationFixture.Yard(scene);
+            a = NavigationFixture.Agent(scene, "Guard", new Vector3(0, 0, 0));
+        });
+        var surface = NavigationFixture.Surface(f);
+        Assert.True(surface.IsOnSurface(new Vector3(0, 0, 0)));
+        f.Steps(2);
+        a!.Enabled = false;
+        f.Steps(5);
+        Assert.True(surface.IsOnSurface(new Vector3(0, 0, 0)), "the paused guard's capsule became an obstacle in the walkable surface");
+        a.Enabled = true;
+        f.Steps(2);
+        Assert.True(a.IsOnSurface);
+        Assert.True(a.SetDestination(new Vector3(5, 0, 5)));
+        f.Steps(200);
+        Assert.InRange(Vector3.Distance(a.Transform.Position, new Vector3(5, 0, 5)), 0, 0.2f);
+    }
+}
