@@ -50,8 +50,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var cameras = scene.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
         var main = cameras.FirstOrDefault(c => c.IsMain) ?? cameras.FirstOrDefault();
-        Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
+        var background = main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f);
+        Raylib.ClearBackground(ToRl(background));
         if (main == null) return;
+        DrawSky(background);
 
         var sun = scene.FindObjectOfType<DirectionalLight>();
         SetLight(sun, main);
@@ -73,6 +75,18 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Raylib.EndMode3D();
             }
         }
+    }
+
+    /// <summary>
+    /// A sky that deepens towards the top of the screen. Its lower edge is the camera's background colour, which
+    /// is also the fog's, so distant walls melt into the horizon.
+    /// </summary>
+    private static void DrawSky(GameColor horizon)
+    {
+        var zenith = new GameColor(horizon.R * 0.55f, horizon.G * 0.68f, Math.Min(1f, horizon.B * 1.05f));
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Raylib.DrawRectangleGradientV(0, 0, w, h * 2 / 3, ToRl(zenith), ToRl(horizon));
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawFromCamera(Camera cam, Camera fogFrom, List<ShapeRenderer> shapes, bool first)
