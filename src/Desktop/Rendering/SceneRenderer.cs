@@ -25,6 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly int locLightDir, locLightColor, locAmbient, locViewPos, locFogColor, locFogFar, locUnlit;
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<ShapeRenderer> shapes = new();
+    private DirectionalLight? sun;
 
     public SceneRenderer()
     {
@@ -48,21 +51,19 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(Scene scene, bool debugView)
     {
-        var cameras = scene.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
-        var main = cameras.FirstOrDefault(c => c.IsMain) ?? cameras.FirstOrDefault();
+        Gather(scene);
+        var main = cameras.Find(c => c.IsMain) ?? (cameras.Count > 0 ? cameras[0] : null);
         var background = main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f);
         Raylib.ClearBackground(ToRl(background));
         if (main == null) return;
         DrawSky(background);
 
-        var sun = scene.FindObjectOfType<DirectionalLight>();
         SetLight(sun, main);
 
-        var shapes = scene.FindObjectsOfType<ShapeRenderer>();
         foreach (var cam in cameras)
         {
             if (cam != main && cam.IsMain) continue;
-            DrawFromCamera(cam, cam == main ? main : cam, shapes, first: cam == main);
+            DrawFromCamera(cam, cam == main ? main : cam, first: cam == main);
         }
 
         if (debugView)
@@ -78,6 +79,45 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// One walk over the active objects, in hierarchy order, finds this frame's cameras (by depth, ties in
+    /// hierarchy order), the first light and the shapes; the lists are kept, so drawing allocates nothing.
+    /// </summary>
+    private void Gather(Scene scene)
+    {
+        cameras.Clear();
+        shapes.Clear();
+        sun = null;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Gather(roots[i]);
+        for (int i = 1; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            int j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > cam.Depth; j--) cameras[j + 1] = cameras[j];
+            cameras[j + 1] = cam;
+        }
+    }
+
+    private void Gather(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            switch (c)
+            {
+                case ShapeRenderer s: shapes.Add(s); break;
+                case Camera cam when cam.IsActiveAndEnabled: cameras.Add(cam); break;
+                case DirectionalLight light: sun ??= light; break;
+            }
+        }
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i).SceneObject);
+    }
+
+    /// <summary>
     /// A sky that deepens towards the top of the screen. Its lower edge is the camera's background colour, which
     /// is also the fog's, so distant walls melt into the horizon.
     /// </summary>
@@ -89,7 +129,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawFromCamera(Camera cam, Camera fogFrom, List<ShapeRenderer> shapes, bool first)
+    private void DrawFromCamera(Camera cam, Camera fogFrom, bool first)
     {
         if (!first)
         {
