@@ -58,12 +58,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (main == null) return;
         DrawSky(background);
 
-        SetLight(sun, main);
+        SetLight(sun);
 
         foreach (var cam in cameras)
         {
             if (cam != main && cam.IsMain) continue;
-            DrawFromCamera(cam, cam == main ? main : cam, first: cam == main);
+            DrawFromCamera(cam, first: cam == main);
         }
 
         if (debugView)
@@ -129,7 +129,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawFromCamera(Camera cam, Camera fogFrom, bool first)
+    private void DrawFromCamera(Camera cam, bool first)
     {
         if (!first)
         {
@@ -139,10 +139,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             DepthClear.Clear();
         }
         var eye = cam.Transform.Position;
-        float far = fogFrom.FarClip;
+        float far = cam.FarClip;
         Raylib.SetShaderValue(shader, locViewPos, ToDevice(eye), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locFogFar, far, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, locFogColor, ToVec3(fogFrom.Background), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locFogColor, ToVec3(cam.Background), ShaderUniformDataType.Vec3);
         BeginCamera(cam);
         transparent.Clear();
         foreach (var s in shapes)
@@ -173,7 +173,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(device);
     }
 
-    private void SetLight(DirectionalLight? sun, Camera main)
+    private void SetLight(DirectionalLight? sun)
     {
         var dir = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
         var color = sun != null ? ToVec3(sun.Color) * sun.Intensity : new Vector3(0.9f);
