@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.audio;
 using Game.mission;
 using Platform;
 using Platform.UI;
@@ -73,8 +74,8 @@ public static class Report
         w.WriteNumber(MyProfileKeys.gun1, p.GetInt(MyProfileKeys.gun1, 1));
         foreach (var key in new[] { MyProfileKeys.gun2, MyProfileKeys.gun3, MyProfileKeys.gun4 })
             w.WriteNumber(key, p.GetInt(key, 0));
-        w.WriteNumber(MyProfileKeys.musicValue, p.GetFloat(MyProfileKeys.musicValue, 0.4f));
-        w.WriteNumber(MyProfileKeys.fxValue, p.GetFloat(MyProfileKeys.fxValue, 0.8f));
+        w.WriteNumber(MyProfileKeys.musicValue, p.GetFloat(MyProfileKeys.musicValue, soundManagerGamePlay.DefaultMusicValue));
+        w.WriteNumber(MyProfileKeys.fxValue, p.GetFloat(MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue));
         w.WriteEndObject();
         // Every advertising request of the run, in order, with what came of it.
         w.WriteStartArray("advertising");

@@ -72,7 +72,7 @@ public class WeaponEffects : Component
         };
         if (clip == null) return;
         float pitch = 0.94f + (float)Runtime.Random.NextDouble() * 0.12f;
-        float volume = impactVolume * Runtime.Profile.GetFloat(Game.mission.MyProfileKeys.fxValue, 0.8f);
+        float volume = impactVolume * Runtime.Profile.GetFloat(Game.mission.MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue);
         PlayAudioAtPos.instance?.PlayClipAt(clip, at, volume, 1f, pitch);
     }
 

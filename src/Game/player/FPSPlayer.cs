@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.audio;
 using Game.framework;
 using Game.mission;
 using Game.weapons;
@@ -36,7 +37,7 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
     public Color painFadeColor;
     public float painScreenKickAmt = 0.016f;
     public float gotHitTimer = -1f;
-    public float fxVoulme = 0.8f;
+    public float fxVoulme = soundManagerGamePlay.DefaultSoundValue;
     public bool allowBulletTime = true;
 
     // Zoom and crosshair
@@ -84,7 +85,7 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
 
     protected override void OnStart()
     {
-        fxVoulme = Runtime.Profile.GetFloat(MyProfileKeys.fxValue, 0.8f);
+        fxVoulme = Runtime.Profile.GetFloat(MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue);
 
         hitPoints = StartingHitPoints;
         totalHitPoints = hitPoints;
