@@ -1,4 +1,5 @@
 using Game.audio;
+using Game.content;
 using Game.player;
 using Platform.Scenes;
 using Platform.UI;
@@ -64,10 +65,10 @@ public class uiHandler : Component, IMissionDialogs
     {
         requests.Add(nameof(showControls));
         for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(true);
-        SetSlot(2, false);
-        if (!shouldEnableSwitchWeaponButton) SetSlot(7, false);
-        if (!MyGameConstants.isJoystick) SetSlot(0, false);
-        else { SetSlot(9, false); SetSlot(10, false); }
+        SetSlot(GamePlayHud.ReloadSlot, false);
+        if (!shouldEnableSwitchWeaponButton) SetSlot(GamePlayHud.SwitchSlot, false);
+        if (!MyGameConstants.isJoystick) SetSlot(GamePlayHud.JoystickSlot, false);
+        else { SetSlot(GamePlayHud.SideButtonsSlot, false); SetSlot(GamePlayHud.ForwardButtonsSlot, false); }
     }
 
     public void hideControls()
