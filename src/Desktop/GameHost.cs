@@ -67,7 +67,8 @@ public sealed class GameHost : IDisposable
         var problem = StartFirstScene();
         if (problem != null)
         {
-            Console.Error.WriteLine(problem);
+            // A broken level file has already been named in the log; say it once.
+            if (!log.History.Any(line => line.Contains(problem))) Console.Error.WriteLine(problem);
             return CommandLine.BadUsage;
         }
         return options.Headless ? RunHeadless() : RunWindowed();

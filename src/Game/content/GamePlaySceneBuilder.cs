@@ -66,6 +66,14 @@ public static class GamePlaySceneBuilder
         handler.soundHandler = manager;
         hud.soundHandler = manager;
         GiveSounds(scene, rig, sounds);
+
+        int level = MyGameConstants.currentLevel;
+        if (!library.IsPlayable(level))
+        {
+            var notice = scene.CreateObject("Unplayable Level").AddComponent<UnplayableLevelNotice>();
+            notice.hud = hud;
+            notice.problem = level >= 0 && level < library.Count ? library.Slots[level].Problem ?? "" : $"There is no level {level}.";
+        }
     }
 
     /// <summary>The sounds of the player and of the level's pickups and hazards.</summary>

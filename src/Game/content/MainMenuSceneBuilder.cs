@@ -17,7 +17,7 @@ public static class MainMenuSceneBuilder
         var canvas = SceneKit.Canvas(scene);
         var title = SceneKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 64, TextAlign.Center);
         title.Bold = true;
-        SceneKit.Label(scene, "Hint", canvas.Transform, "Press Enter to start", Anchor.Bottom, new Vector2(0, -60), new Vector2(700, 40), 30, TextAlign.Center);
+        var hint = SceneKit.Label(scene, "Hint", canvas.Transform, "Press Enter to start", Anchor.Bottom, new Vector2(0, -60), new Vector2(1200, 40), 30, TextAlign.Center);
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
         var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
 
@@ -29,5 +29,6 @@ public static class MainMenuSceneBuilder
         go.key = Platform.Input.Key.Enter;
         go.sceneToLoad = GameScenes.GamePlay;
         go.loadingPanel = loading;
+        go.message = hint;
     }
 }

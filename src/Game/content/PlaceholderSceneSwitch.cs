@@ -14,6 +14,9 @@ public sealed class PlaceholderSceneSwitch : Component, IFrameUpdate
     public int sceneToLoad = 2;
     public SceneObject? loadingPanel;
 
+    /// <summary>Where to say why the chosen level cannot be started.</summary>
+    public Platform.UI.Text? message;
+
     public void OnFrame()
     {
         var input = Runtime.FindService<InputSystem>();
@@ -24,6 +27,16 @@ public sealed class PlaceholderSceneSwitch : Component, IFrameUpdate
     public void Go()
     {
         if (loadingPanel == null || loadingPanel.ActiveSelf) return;
+        if (sceneToLoad == GameScenes.GamePlay)
+        {
+            // A level whose file is broken is not started; the menu says why and stays usable.
+            var problem = GameStart.ConfigureLevel(MyGameConstants.currentLevel, log: Runtime.Log);
+            if (problem != null)
+            {
+                if (message != null) message.Value = problem;
+                return;
+            }
+        }
         MyGameConstants.sceneToLoad = sceneToLoad;
         loadingPanel.SetActive(true);
     }

@@ -1,0 +1,51 @@
+using Game.content;
+using Game.mission;
+using Platform.Scenes;
+using Platform.UI;
+
+namespace Game.Tests.Gameplay;
+
+/// <summary>A level whose file is broken is never entered blind: the menu refuses it, the game scene says so.</summary>
+public class UnplayableLevelTests
+{
+    private static LevelLibrary WithBrokenLevel0() => new(
+    [
+        new LevelLibrary.Slot(0, null, "Level file 'level0.json', geometry[0] \"Ground\": \"size\" must be three numbers above 0. Level 0 cannot be played."),
+        new LevelLibrary.Slot(1, LevelFileReader.Read("level1.json", TestLevels.Json(1)), null),
+    ]);
+
+    [Fact]
+    public void The_menu_does_not_start_a_broken_level_and_shows_why()
+    {
+        var runtime = GameRun.Start(GameScenes.MainMenu);
+        GamePlaySceneBuilder.Levels = WithBrokenLevel0();
+        try
+        {
+            var go = runtime.ActiveScene!.FindObjectOfType<PlaceholderSceneSwitch>()!;
+            go.Go();
+            runtime.Run(3);
+            Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
+            Assert.Contains("Level 0 cannot be played", go.message!.Value);
+            Assert.False(go.loadingPanel!.ActiveSelf);
+
+            MyGameConstants.currentLevel = 1;
+            go.Go();
+            runtime.Run(3);
+            Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
+        }
+        finally { GamePlaySceneBuilder.Levels = null; }
+    }
+
+    [Fact]
+    public void Gameplay_on_a_broken_level_shows_the_problem_with_a_way_home()
+    {
+        using var game = new GameplayHarness(WithBrokenLevel0(), 0);
+        game.Seconds(0.5);
+        var panel = game.Scene.Find("Result Dialogue")!;
+        Assert.True(panel.ActiveSelf);
+        var texts = panel.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        Assert.Contains("LEVEL CANNOT BE PLAYED", texts);
+        Assert.Contains(texts, t => t.Contains("Level 0 cannot be played"));
+        Assert.NotNull(panel.Transform.Find("Home")?.SceneObject.GetComponent<Button>());
+    }
+}
