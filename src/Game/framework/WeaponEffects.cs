@@ -20,6 +20,12 @@ public class WeaponEffects : Component
 
     private Queue<SceneObject> marks = new();
 
+    /// <summary>The effects volume, read once when the component starts; a change counts from the next scene load.</summary>
+    private float fxVolume = soundManagerGamePlay.DefaultSoundValue;
+
+    protected override void OnStart() =>
+        fxVolume = Math.Clamp(Runtime.Profile.GetFloat(Game.mission.MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue), 0f, 1f);
+
     /// <summary>The surface a tag stands for; untagged surfaces are treated as stone.</summary>
     public static string SurfaceOf(string tag) => tag switch
     {
@@ -72,7 +78,7 @@ public class WeaponEffects : Component
         };
         if (clip == null) return;
         float pitch = 0.94f + (float)Runtime.Random.NextDouble() * 0.12f;
-        float volume = impactVolume * Runtime.Profile.GetFloat(Game.mission.MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue);
+        float volume = impactVolume * fxVolume;
         PlayAudioAtPos.instance?.PlayClipAt(clip, at, volume, 1f, pitch);
     }
 
