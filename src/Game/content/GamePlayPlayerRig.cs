@@ -25,12 +25,6 @@ public sealed class GamePlayPlayerRig
     public required Ironsights Sights;
     public required PlayerWeapons Weapons;
 
-    /// <summary>The player's body layer: trigger volumes and NPCs know him by it.</summary>
-    public const int PlayerLayer = 11;
-
-    /// <summary>The held weapons' layer: only the weapon camera draws it, so guns never sink into walls.</summary>
-    public const int WeaponLayer = 8;
-
     /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
     public static bool SeparateWeaponCamera = true;
 
@@ -41,8 +35,8 @@ public sealed class GamePlayPlayerRig
         var root = scene.CreateObject("Player Root");
 
         var player = scene.CreateObject("Player", root.Transform);
-        player.Tag = "Player";
-        player.Layer = PlayerLayer;
+        player.Tag = GameTags.Player;
+        player.Layer = GameLayers.Player;
         var walker = player.AddComponent<FPSRigidBodyWalker>();
         var input = player.AddComponent<InputControl>();
         var vitals = player.AddComponent<FPSPlayer>();
@@ -60,7 +54,7 @@ public sealed class GamePlayPlayerRig
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 65f;
         cam.FarClip = 160f;
-        if (SeparateWeaponCamera) cam.CullingMask = ~(1 << WeaponLayer);
+        if (SeparateWeaponCamera) cam.CullingMask = ~(1 << GameLayers.HeldWeapon);
         camObj.AddComponent<AudioListener>();
         camObj.AddComponent<Platform.Animation.ClipPlayer>();
         var kick = camObj.AddComponent<CameraKick>();
@@ -72,7 +66,7 @@ public sealed class GamePlayPlayerRig
         weaponCam.Depth = 1;
         weaponCam.FieldOfView = 50f;
         weaponCam.NearClip = 0.01f;
-        weaponCam.CullingMask = 1 << WeaponLayer;
+        weaponCam.CullingMask = 1 << GameLayers.HeldWeapon;
         weaponCam.Enabled = SeparateWeaponCamera;
         var sights = weaponCamObj.AddComponent<Ironsights>();
 
@@ -141,7 +135,7 @@ public sealed class GamePlayPlayerRig
             _ => Platform.Animation.Rigs.WeaponShape.Rifle,
         };
         Platform.Animation.Rigs.WeaponRig.Build(scene, parent, shape);
-        SetLayer(parent, WeaponLayer);
+        SetLayer(parent, GameLayers.HeldWeapon);
     }
 
     private static void SetLayer(Transform t, int layer)

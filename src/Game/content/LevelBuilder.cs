@@ -17,9 +17,6 @@ public static partial class LevelBuilder
     public const int StartPointChild = 0, GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3,
         WaypointsChild = 4, PickupsChild = 5, PropsChild = 6, DoorPointChild = 7;
 
-    /// <summary>Level obstacles: in the NPCs' search mask, and they reset the crosshair.</summary>
-    public const int ObstacleLayer = 10;
-
     public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level)
     {
         var root = scene.CreateObject($"Level {index}", levelContainer);
@@ -100,7 +97,7 @@ public static partial class LevelBuilder
     {
         var o = SceneKit.Box(scene, name, position, size, s.Color, parent);
         o.Tag = s.Surface;
-        o.Layer = ObstacleLayer;
+        o.Layer = GameLayers.Obstacles;
         AddSolidCollider(o, size);
         return o;
     }
@@ -132,7 +129,7 @@ public static partial class LevelBuilder
     {
         var o = scene.CreateObject(p.Name, parent);
         o.Transform.LocalPosition = p.Position;
-        o.Tag = "Usable";
+        o.Tag = GameTags.Usable;
         switch (p.Kind)
         {
             case PickupKind.Health:
@@ -170,7 +167,7 @@ public static partial class LevelBuilder
         {
             var o = scene.CreateObject(t.Name, parent);
             o.Transform.LocalPosition = t.Position;
-            o.Layer = 2;
+            o.Layer = GameLayers.IgnoreCasts;
             made[t.Name] = o;
             switch (t.Kind)
             {

@@ -12,7 +12,7 @@ public class AppleFall : Component, IApplyDamage
     {
         if (fallen) return;
         fallen = true;
-        SceneObject.Layer = 9;
+        SceneObject.Layer = GameLayers.FallingProps;
         var body = GetComponent<RigidBody>() ?? SceneObject.AddComponent<RigidBody>();
         body.IsKinematic = false;
         body.UseGravity = true;

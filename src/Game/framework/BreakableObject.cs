@@ -38,7 +38,7 @@ public class BreakableObject : Component, IApplyDamage
                 {
                     var local = (new Vector3(x + 0.5f, y + 0.5f, z + 0.5f) / n - new Vector3(0.5f)) * size;
                     var o = Scene.CreateObject(Name + " Piece");
-                    o.Layer = 9;
+                    o.Layer = GameLayers.FallingProps;
                     o.Tag = SceneObject.Tag;
                     o.Transform.Position = Transform.TransformPoint((look?.Center ?? Vector3.Zero)) + Vector3.Transform(local, Transform.Rotation);
                     o.Transform.Rotation = Transform.Rotation;

@@ -13,7 +13,7 @@ public class MineExplosion : Component, IApplyDamage, ITriggerEntry
 
     public void OnTriggerEntry(Collider other)
     {
-        if (other.AttachedBody != null || other.SceneObject.CompareTag("Player")) Explode();
+        if (other.AttachedBody != null || other.SceneObject.CompareTag(GameTags.Player)) Explode();
     }
 
     public void ApplyDamage(float amount) => Explode();

@@ -3,14 +3,14 @@ namespace Game.mission;
 /// <summary>The key names of the profile store, each written once here and used everywhere by these fields.</summary>
 public static class MyProfileKeys
 {
-    public static string levelsUnlocked = "LevelsUnlocked";
-    public static string controlsSelected = "ControlsSelected";
-    public static string coins = "Coins";
-    public static string gun = "Gun";
-    public static string gun1 = "Gun1";
-    public static string gun2 = "Gun2";
-    public static string gun3 = "Gun3";
-    public static string gun4 = "Gun4";
-    public static string musicValue = "MusicValue";
-    public static string fxValue = "FXValue";
+    public const string levelsUnlocked = "LevelsUnlocked";
+    public const string controlsSelected = "ControlsSelected";
+    public const string coins = "Coins";
+    public const string gun = "Gun";
+    public const string gun1 = "Gun1";
+    public const string gun2 = "Gun2";
+    public const string gun3 = "Gun3";
+    public const string gun4 = "Gun4";
+    public const string musicValue = "MusicValue";
+    public const string fxValue = "FXValue";
 }

@@ -40,7 +40,7 @@ public class uiHandler : Component, IMissionDialogs
 
     protected override void OnStart()
     {
-        Time.TimeScale = 1f;
+        Time.TimeScale = TimeScales.Normal;
         var profile = Runtime.Profile;
         // The switch is offered only to a player who owns a second gun.
         shouldEnableSwitchWeaponButton = profile.GetInt(MyProfileKeys.gun2, 0) == 1 || profile.GetInt(MyProfileKeys.gun3, 0) == 1 ||
@@ -97,7 +97,7 @@ public class uiHandler : Component, IMissionDialogs
         paused = true;
         hideControls();
         PauseDialogue?.SetActive(true);
-        Time.TimeScale = 0.00001f;
+        Time.TimeScale = TimeScales.Frozen;
     }
 
     public void resumeButtonClicked()
@@ -106,7 +106,7 @@ public class uiHandler : Component, IMissionDialogs
         paused = false;
         PauseDialogue?.SetActive(false);
         showControls();
-        Time.TimeScale = 1f;
+        Time.TimeScale = TimeScales.Normal;
     }
 
     public void restartButtonClicked() => LoadScene(2, nameof(restartButtonClicked));
@@ -116,7 +116,7 @@ public class uiHandler : Component, IMissionDialogs
     private void LoadScene(int index, string request)
     {
         requests.Add(request);
-        Time.TimeScale = 1f;
+        Time.TimeScale = TimeScales.Normal;
         MyGameConstants.sceneToLoad = index;
         loading?.SetActive(true);
     }

@@ -59,7 +59,7 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
     public Color reticleColor = Color.White;
     public Color pickupReticleColor = Color.White;
     /// <summary>What the usable-object ray sees: everything but the player's own body, lean collider and weapons.</summary>
-    public int rayMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 20));
+    public int rayMask = GameLayers.PlayerUseRayMask;
     public float reachDistance = 2.1f;
 
     // References

@@ -8,8 +8,6 @@ namespace Game.player;
 // What the player asks of the physics world.
 public partial class FPSPlayer
 {
-    private static readonly (int, int)[] IgnoredLayerPairs = [(11, 12), (12, 12), (11, 9), (9, 13), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10), (8, 9)];
-
     public WeaponEffects? WeaponEffectsComponent;
 
     partial void CollectWeaponEffects() => WeaponEffectsComponent ??= weaponObj?.GetComponentInChildren<WeaponEffects>(true);
@@ -17,7 +15,7 @@ public partial class FPSPlayer
     partial void IgnoreLayerPairs()
     {
         var world = Scene.System<PhysicsWorld>();
-        foreach (var (a, b) in IgnoredLayerPairs) world.IgnoreLayerCollision(a, b);
+        foreach (var (a, b) in GameLayers.IgnoredPairs) world.IgnoreLayerCollision(a, b);
     }
 
     private SceneObject? CastUseRay(Vector3 origin, Vector3 direction, float distance) =>

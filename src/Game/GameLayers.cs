@@ -1,0 +1,83 @@
+namespace Game;
+
+/// <summary>
+/// The game's physics layers, tags and masks: the one table every builder and component reads.
+/// The numbers are fixed by the levels and the rules that test them (hit resolution, the NPCs' sight, the crosshair).
+/// </summary>
+public static class GameLayers
+{
+    /// <summary>Level geometry that belongs to no other layer.</summary>
+    public const int Default = 0;
+    /// <summary>Breakable props.</summary>
+    public const int Breakable = 1;
+    /// <summary>The runtime's own layer that casts skip: trigger volumes live here.</summary>
+    public const int IgnoreCasts = 2;
+    /// <summary>The held weapons: only the weapon camera draws it, so guns never sink into walls.</summary>
+    public const int HeldWeapon = 8;
+    /// <summary>Props that fall or fly (broken pieces, spent shells, apples).</summary>
+    public const int FallingProps = 9;
+    /// <summary>Level obstacles: walls and floors. In the NPCs' search mask; they reset the crosshair.</summary>
+    public const int Obstacles = 10;
+    /// <summary>The player's body: trigger volumes and NPCs know him by it.</summary>
+    public const int Player = 11;
+    /// <summary>The player's climbing and crouching helpers, which touch nothing of his own.</summary>
+    public const int PlayerHelpers = 12;
+    /// <summary>An NPC's main body collider.</summary>
+    public const int NpcBody = 13;
+    /// <summary>Water surfaces.</summary>
+    public const int Water = 18;
+    /// <summary>Breakable, explosive and mine objects.</summary>
+    public const int Explosives = 19;
+    /// <summary>The player's lean collider.</summary>
+    public const int LeanCollider = 20;
+    /// <summary>Hostages.</summary>
+    public const int Hostages = 26;
+    /// <summary>An NPC's other damage colliders (head, limbs).</summary>
+    public const int NpcDamage = 27;
+
+    public static int Bit(int layer) => 1 << layer;
+
+    /// <summary>What an NPC's sight and the registry's search test: 68692992.</summary>
+    public const int NpcSearchMask =
+        1 << Obstacles | 1 << Player | 1 << NpcBody | 1 << Explosives | 1 << LeanCollider | 1 << Hostages;
+
+    /// <summary>What the player's use ray passes through: triggers, his own gun, body and lean collider.</summary>
+    public const int PlayerUseRayMask = ~(1 << IgnoreCasts | 1 << HeldWeapon | 1 << Player | 1 << LeanCollider);
+
+    /// <summary>Layer pairs that never touch in physics.</summary>
+    public static readonly (int, int)[] IgnoredPairs =
+    [
+        (Player, PlayerHelpers), (PlayerHelpers, PlayerHelpers), (Player, FallingProps), (FallingProps, NpcBody),
+        (HeldWeapon, IgnoreCasts), (HeldWeapon, NpcBody), (HeldWeapon, PlayerHelpers), (HeldWeapon, Player),
+        (HeldWeapon, Obstacles), (HeldWeapon, FallingProps),
+    ];
+}
+
+/// <summary>The tags the game gives objects: who the player is, what is a hostage, what can be used, what a surface is made of.</summary>
+public static class GameTags
+{
+    public const string Player = "Player";
+    public const string Hostage = "Hostage";
+    public const string Usable = "Usable";
+    public const string Flesh = "Flesh";
+    public const string Water = "Water";
+    public const string Wood = "Wood";
+    public const string Metal = "Metal";
+    public const string Stone = "Stone";
+    public const string Dirt = "Dirt";
+    public const string Glass = "Glass";
+}
+
+/// <summary>
+/// The time scales the game sets. The freeze is never 0, so that timed sequences still advance
+/// (about one real second per 0.00001 s of game time).
+/// </summary>
+public static class TimeScales
+{
+    public const float Frozen = 0.00001f;
+    public const float Normal = 1f;
+    /// <summary>The slow motion of a death that does not end the level, held for 1 s of game time.</summary>
+    public const float SingleDeath = 0.725f;
+    /// <summary>The slow motion of the last criminal's death, held for 4 real seconds.</summary>
+    public const float LastDeath = 0.25f;
+}
