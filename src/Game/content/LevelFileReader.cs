@@ -29,27 +29,28 @@ public static class LevelFileReader
         {
             var root = CheckedEntry.Root(doc.RootElement.Clone(), (entry, what) => new LevelFormatException(fileName, entry, what));
             root.MustBeObject();
-            var criminals = root.List("criminals", ReadPlaceholder);
-            var level = new LevelData(
-                fileName,
-                root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName),
-                root.OptionalInt("totalCriminals", 0, 1000) ?? criminals.Count,
-                ReadPoint(root.Required("startPoint")),
-                root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null,
-                root.List("geometry", ReadSolid),
-                root.List("pickups", ReadPickup),
-                criminals,
-                root.List("hostages", ReadPlaceholder),
-                root.List("waypoints", ReadRoute),
-                root.List("doors", ReadPlaceholder),
-                root.List("triggers", ReadTrigger),
-                root.List("objects", ReadPlaceholder));
+            string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
+            int? total = root.OptionalInt("totalCriminals", 0, 1000);
+            var start = ReadPoint(root.Required("startPoint"));
+            var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
+            var geometry = root.List("geometry", ReadSolid);
+            var pickups = root.List("pickups", ReadPickup);
+            var routes = root.List("waypoints", ReadRoute);
+            var byName = RoutesByName(fileName, routes);
+            var triggers = root.List("triggers", ReadTrigger);
+            var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
+            var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+            var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
+                root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
+                root.List("doors", LevelPropsReader.Door), triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
-            return level;
+            CheckFooting(level);
+            return level with { Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList() };
         }
     }
 
-    private static LevelPoint ReadPoint(CheckedEntry e) => new(e.Vector("position"), e.OptionalVector("rotation") ?? Vector3.Zero);
+    private static LevelPoint ReadPoint(CheckedEntry e) => new(e.Vector("position"), e.OptionalAngles("rotation") ?? Vector3.Zero);
 
     private static LevelSolid ReadSolid(CheckedEntry e)
     {
@@ -60,7 +61,7 @@ public static class LevelFileReader
         switch (type)
         {
             case "box":
-                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalVector("rotation") ?? Vector3.Zero, surface, color);
+                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalAngles("rotation") ?? Vector3.Zero, surface, color);
             case "ramp":
             {
                 var from = e.Vector("from");
@@ -105,8 +106,14 @@ public static class LevelFileReader
         return new LevelRoute(name, points);
     }
 
-    private static LevelPlaceholder ReadPlaceholder(CheckedEntry e) =>
-        new(e.OptionalString("kind") ?? "", e.OptionalString("name") ?? "", e.Vector("position"), e.OptionalVector("rotation") ?? Vector3.Zero, e.Element);
+    private static Dictionary<string, LevelRoute> RoutesByName(string fileName, List<LevelRoute> routes)
+    {
+        var byName = new Dictionary<string, LevelRoute>(StringComparer.Ordinal);
+        for (int i = 0; i < routes.Count; i++)
+            if (!byName.TryAdd(routes[i].Name, routes[i]))
+                throw new LevelFormatException(fileName, $"waypoints[{i}] \"{routes[i].Name}\"", "another route of this level already has this name");
+        return byName;
+    }
 
     private static void CheckClimbTargets(LevelData level)
     {
@@ -118,6 +125,19 @@ public static class LevelFileReader
             if (!found) throw new LevelFormatException(level.FileName, $"triggers[{i}] \"{t.Name}\"", $"its target \"{t.Target}\" is not a climbTrigger of this level");
         }
     }
+
+    /// <summary>The player must have ground under his feet wherever the level puts him.</summary>
+    private static void CheckFooting(LevelData level)
+    {
+        if (level.Geometry.Count == 0)
+            throw new LevelFormatException(level.FileName, CheckedEntry.TopLevel, "the level has no geometry, so there is no floor to stand on");
+        foreach (var (key, point) in new[] { ("startPoint", level.StartPoint), ("doorPoint", level.DoorPoint) })
+            if (point != null && !LevelFooting.StandsOnGeometry(point.Position, level.Geometry))
+                throw new LevelFormatException(level.FileName, key,
+                    $"{Show(point.Position)} does not stand on the level's geometry (nothing solid from {LevelFooting.Above:0.#} m above to {LevelFooting.Below:0.#} m below it), so the player would fall");
+    }
+
+    private static string Show(Vector3 v) => $"[{CheckedEntry.Show(v.X)}, {CheckedEntry.Show(v.Y)}, {CheckedEntry.Show(v.Z)}]";
 
     private static string FirstSentence(string message)
     {
