@@ -102,9 +102,6 @@ public static partial class LevelBuilder
         return o;
     }
 
-    static partial void AddSolidCollider(SceneObject o, Vector3 size);
-    static partial void AddTriggerVolume(SceneObject o, Vector3 size, Vector3 centre, bool enabled);
-
     private static void Placeholder(Scene scene, Transform parent, LevelPlaceholder p, string fallbackName)
     {
         var o = scene.CreateObject(string.IsNullOrEmpty(p.Name) ? fallbackName : p.Name, parent);
