@@ -25,7 +25,7 @@ public sealed class GameplayBench : IBench
         GamePlaySceneBuilder.Levels = levels;
         var runtime = new Runtime(new RuntimeOptions { Log = log });
         runtime.RegisterService(new InputSystem());
-        GameScenes.Register(runtime);
+        SceneBuilders.Register(runtime);
         var step = new FrameStep(runtime);
         MyGameConstants.currentLevel = 0;
 

@@ -37,7 +37,7 @@ public sealed class LevelLoadBench : IBench
                 MyGameConstants.currentLevel = 0;
                 using var runtime = new Runtime(new RuntimeOptions { Log = log });
                 runtime.RegisterService(new InputSystem());
-                GameScenes.Register(runtime);
+                SceneBuilders.Register(runtime);
                 start = Stopwatch.GetTimestamp();
                 runtime.Scenes.Load(GameScenes.GamePlay);
                 runtime.Frame(1.0 / 60.0);

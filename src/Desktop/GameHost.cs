@@ -1,5 +1,6 @@
 using Game;
 using Game.content;
+using Game.mission;
 using Desktop.Audio;
 using Platform;
 using Platform.Input;
@@ -37,7 +38,7 @@ public sealed class GameHost : IDisposable
         ads = new AdvertisingService(log, adsEnabled: !options.NoAds);
         runtime.RegisterService(ads);
         if (options.Headless) runtime.Opener.Launch = (program, address) => log.Info($"(headless) would open {address}");
-        GameScenes.Register(runtime);
+        SceneBuilders.Register(runtime);
     }
 
     public Runtime Runtime => runtime;
