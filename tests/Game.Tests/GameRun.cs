@@ -19,12 +19,14 @@ internal static class GameRun
         runtime.RegisterService(new Platform.Input.InputSystem());
         SceneBuilders.Register(runtime);
         runtime.Scenes.Load(sceneIndex);
-        runtime.Frame(Frame60);
+        runtime.Run(1);
         return runtime;
     }
 
+    /// <summary>Runs frames as the host does, with nothing touched.</summary>
     public static void Run(this Runtime runtime, int frames, double dt = Frame60)
     {
-        for (int i = 0; i < frames; i++) runtime.Frame(dt);
+        var step = new FrameStep(runtime);
+        for (int i = 0; i < frames; i++) step.Run(dt);
     }
 }

@@ -104,7 +104,7 @@ public static partial class LevelBuilder
         return o;
     }
 
-    private static void Placeholder(Scene scene, Transform parent, LevelPlaceholder p, string fallbackName)
+    private static void Placeholder(Scene scene, Transform parent, LevelPlaced p, string fallbackName)
     {
         var o = scene.CreateObject(string.IsNullOrEmpty(p.Name) ? fallbackName : p.Name, parent);
         o.Transform.LocalPosition = p.Position;
@@ -182,8 +182,8 @@ public static partial class LevelBuilder
     }
 }
 
-/// <summary>The level file's entry for a placeholder object, for the part of the game that fills it in.</summary>
+/// <summary>The level file's entry for a placed object (a criminal, a hostage, a door...), for the part of the game that fills it in.</summary>
 public sealed class LevelEntry : Component
 {
-    public LevelPlaceholder? entry;
+    public LevelPlaced? entry;
 }

@@ -22,7 +22,7 @@ public class FrameTimeOverlayTests
         runtime.Run(300);
         var overlay = runtime.ActiveScene!.FindObjectOfType<FPSDisplay>()!;
         float before = overlay.deltaTime;
-        runtime.Frame(0.2);
+        runtime.Run(1, dt: 0.2);
         Assert.Equal(before + (0.2f - before) * 0.1f, overlay.deltaTime, 5);
         Assert.Equal("35.0 ms (29 fps)", overlay.GetComponent<Text>()!.Value);
     }
