@@ -30,6 +30,8 @@ public sealed class GameHost : IDisposable
     private InterfaceRenderer? interfaceRenderer;
     private bool windowOpen;
     private volatile bool quitRequested;
+    private volatile string? endReason;
+    private bool outputFailed;
 
     public GameHost(HostOptions options, DemoSession? demo = null)
     {
@@ -50,8 +52,12 @@ public sealed class GameHost : IDisposable
 
     public Runtime Runtime => runtime;
 
-    /// <summary>Ends the frame loop after the current frame (from another thread too).</summary>
-    public void RequestQuit() => quitRequested = true;
+    /// <summary>Ends the frame loop after the current frame (from another thread too); the reason goes in the log's last line.</summary>
+    public void RequestQuit(string reason)
+    {
+        endReason ??= reason;
+        quitRequested = true;
+    }
 
     public int Run()
     {
@@ -62,6 +68,7 @@ public sealed class GameHost : IDisposable
         catch (IOException e)
         {
             Console.Error.WriteLine(e.Message);
+            endReason = "error (" + e.Message + ")";
             return CommandLine.BadUsage;
         }
         var problem = StartFirstScene();
@@ -69,9 +76,31 @@ public sealed class GameHost : IDisposable
         {
             // A broken level file has already been named in the log; say it once.
             if (!log.History.Any(line => line.Contains(problem))) Console.Error.WriteLine(problem);
+            endReason = "error (" + problem + ")";
             return CommandLine.BadUsage;
         }
-        return options.Headless ? RunHeadless() : RunWindowed();
+        try
+        {
+            int code = options.Headless ? RunHeadless() : RunWindowed();
+            return code == 0 && outputFailed ? 1 : code;
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the profile is still saved on the way out and the log says how the run ended.
+            log.Error($"The game stopped on an unexpected fault: {e}");
+            endReason = $"error ({e.GetType().Name}: {e.Message})";
+            return 1;
+        }
+    }
+
+    /// <summary>Why the frame loop stopped, when no one asked it to (signals and errors set their own).</summary>
+    private void NoteLoopEnd(long framesRun, bool windowClosed)
+    {
+        if (endReason != null) return;
+        endReason = ads.QuitRequested ? "quit (the player chose to quit)"
+            : demo?.Finished ?? false ? "quit (the demo ended)"
+            : windowClosed ? "quit (the window was closed)"
+            : $"quit (after {framesRun} frames, as asked)";
     }
 
     /// <summary>Loads the splash, or the chosen level straight away; returns why that level cannot be played.</summary>
@@ -92,7 +121,8 @@ public sealed class GameHost : IDisposable
     {
         double dt = options.FixedDt ?? 1.0 / 60.0;
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false); i++)
+        long i = 0;
+        for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false); i++)
         {
             var (frame, frameTime) = demo?.Next(new InputFrame(), (float)dt) ?? (new InputFrame(), (float)dt);
             pump.Feed(frame, frameTime);
@@ -100,6 +130,7 @@ public sealed class GameHost : IDisposable
             runtime.Frame(used);
             AudioOutput.Pump(runtime, used);
         }
+        NoteLoopEnd(i, windowClosed: false);
         demo?.LoopEnded();
         Finish();
         return 0;
@@ -125,7 +156,9 @@ public sealed class GameHost : IDisposable
         bool debugView = options.DebugView;
 
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !Raylib.WindowShouldClose(); i++)
+        long i = 0;
+        bool closed = false;
+        for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(closed = Raylib.WindowShouldClose()); i++)
         {
             double dt = options.FixedDt ?? (i == 0 ? 1.0 / 60.0 : Raylib.GetFrameTime());
             var deviceFrame = devices.Read();
@@ -152,6 +185,7 @@ public sealed class GameHost : IDisposable
             if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
         }
+        NoteLoopEnd(i, closed);
         demo?.LoopEnded();
         Finish();
         return 0;
@@ -167,12 +201,26 @@ public sealed class GameHost : IDisposable
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Screenshot saved to {full}");
-        else log.Error($"The screenshot could not be written to {full}.");
+        else
+        {
+            log.Error($"The screenshot could not be written to {full}.");
+            outputFailed = true;
+        }
     }
 
     private void Finish()
     {
-        if (options.ReportPath != null) Report.Write(options.ReportPath, runtime);
+        if (options.ReportPath == null) return;
+        try
+        {
+            Report.Write(options.ReportPath, runtime);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The path was checked at start; a disk that filled up since is said, and the exit code shows it.
+            log.Error($"The report could not be written to {options.ReportPath} ({e.Message}).");
+            outputFailed = true;
+        }
     }
 
     private static string AssetPath(string name) => Path.Combine(AppContext.BaseDirectory, "assets", name);
@@ -184,6 +232,7 @@ public sealed class GameHost : IDisposable
         sceneRenderer?.Dispose();
         interfaceRenderer?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
+        log.Info(RunEnd.LastLine(endReason, runtime.Profile));
         log.Dispose();
     }
 }

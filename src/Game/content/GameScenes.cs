@@ -14,5 +14,6 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, "Splash", SplashSceneBuilder.Build);
         runtime.Scenes.Register(MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
         runtime.Scenes.Register(GamePlay, "GamePlay", GamePlaySceneBuilder.Build);
+        frontend.SavingNotice.ShowInEveryScene(runtime);
     }
 }

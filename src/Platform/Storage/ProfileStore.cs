@@ -169,11 +169,9 @@ public sealed class ProfileStore
     private void Load()
     {
         var path = FilePath!;
-        bool missing = FileKind.Of(path, out _) == FileKindName.Missing;
-        // A pipe, a device or a folder is refused before anything is opened or made; so is a huge file.
-        if (!missing && SafeFile.ReadProblem(path, MaxFileBytes) is { } kind) throw new ProfileFileException($"The profile cannot be used: {kind}.");
+        if (PathProblem(path) is { } refused) throw new ProfileFileException(refused);
         CheckFolderCanBeWritten(Path.GetDirectoryName(path)!);
-        if (missing) return;
+        if (FileKind.Of(path, out _) == FileKindName.Missing) return;
         if (!SafeFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out var problem))
             throw new ProfileFileException($"The profile cannot be used: {problem}.");
         var contents = ProfileReader.Read(bytes);
@@ -190,6 +188,16 @@ public sealed class ProfileStore
         if (contents.Damaged) KeepAside(path, contents);
     }
 
+    /// <summary>
+    /// Why <paramref name="path"/> cannot be a profile (a folder, a pipe, a device, a huge file), in one line;
+    /// null for a profile file or nothing at all. Asked before anything is opened or made.
+    /// </summary>
+    public static string? PathProblem(string path)
+    {
+        if (FileKind.Of(path, out _) == FileKindName.Missing) return null;
+        return SafeFile.ReadProblem(path, MaxFileBytes) is { } kind ? $"The profile cannot be used: {kind}." : null;
+    }
+
     private void CheckFolderCanBeWritten(string dir)
     {
         string? problem;
@@ -202,7 +210,7 @@ public sealed class ProfileStore
         {
             problem = $"the folder {dir} cannot be made ({e.Message})";
         }
-        if (problem != null) StopSaving($"{problem}: progress made in this run cannot be saved");
+        if (problem != null) StopSaving(problem);
     }
 
     /// <summary>This run saves nothing; said once in the log, and kept for the screen.</summary>

@@ -53,6 +53,22 @@ public sealed class ProfilePathTests : IDisposable
         Assert.Single(log.History);
     }
 
+    [Fact]
+    public void While_one_copy_holds_the_profile_a_second_is_told_it_is_in_use_and_the_lock_goes_with_the_first()
+    {
+        string path = Path.Combine(dir, "sub", "profile.json");
+        using (var first = ProfileLock.Take(path))
+        {
+            Assert.NotNull(first);
+            var e = Assert.Throws<ProfileFileException>(() => ProfileLock.Take(path));
+            Assert.Contains("in use by another copy of the game", e.Message);
+            Assert.Contains(path, e.Message);
+            Assert.DoesNotContain('\n', e.Message);
+        }
+        using var next = ProfileLock.Take(path);
+        Assert.NotNull(next);
+    }
+
     /// <summary>A folder this process cannot create files in; one that refuses even a superuser where the mode bits do not.</summary>
     private string UnwritableFolder()
     {
