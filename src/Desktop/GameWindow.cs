@@ -74,6 +74,9 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>The screenshot asked for could not be written; the run's exit code says so.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     private void SaveScreenshot(string path)
     {
         // The image is read from the frame just drawn, before the buffers swap; what is still batched is drawn first.
@@ -84,7 +87,11 @@ public sealed class GameWindow : IDisposable
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Screenshot saved to {full}");
-        else log.Error($"The screenshot could not be written to {full}.");
+        else
+        {
+            log.Error($"The screenshot could not be written to {full}.");
+            ScreenshotFailed = true;
+        }
     }
 
     private static string AssetPath(string name) => Path.Combine(AppContext.BaseDirectory, "assets", name);
