@@ -12,6 +12,11 @@ if (outcome.Error != null)
     return CommandLine.BadUsage;
 }
 var options = outcome.Options!;
+if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return CommandLine.BadUsage;
+}
 DemoSession? demo;
 try
 {

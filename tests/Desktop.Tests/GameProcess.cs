@@ -7,12 +7,25 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string? display, params string[] args)
+    /// <summary>Runs the game with this display (null: the one this process has) and these arguments.</summary>
+    public static Result Run(string? display, params string[] args) => Start(info =>
+    {
+        if (display != null) info.Environment["DISPLAY"] = display;
+    }, args);
+
+    /// <summary>Runs the game as it starts on a machine with no display at all.</summary>
+    public static Result RunWithoutDisplay(params string[] args) => Start(info =>
+    {
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+    }, args);
+
+    private static Result Start(Action<ProcessStartInfo> environment, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "precinct-zero.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (display != null) info.Environment["DISPLAY"] = display;
+        environment(info);
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
