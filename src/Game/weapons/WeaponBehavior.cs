@@ -30,6 +30,10 @@ public class WeaponBehavior : Component
     public float reloadLastTime = 1.2f;
     public float reloadLastStartTime;
 
+    /// <summary>Game time of the last shot; NPCs hear it for 2 s unless the gun is silent.</summary>
+    public float shootStartTime = -10f;
+    public bool silentShots;
+
     /// <summary>0 for a firearm; above 0 makes a melee weapon.</summary>
     public float meleeSwingDelay;
 
