@@ -7,6 +7,10 @@ namespace Game.content;
 public sealed class GunPictureCaption : Component, IInterfaceDraw
 {
     public Image? picture;
+
+    /// <summary>The weapon table that knows each gun by its picture.</summary>
+    public WeaponTable? weapons;
+
     private Text? text;
 
     protected override void OnStart() => text = GetComponent<Text>();
@@ -14,13 +18,6 @@ public sealed class GunPictureCaption : Component, IInterfaceDraw
     public void OnInterfaceDraw()
     {
         if (text == null || picture == null) return;
-        text.Value = picture.Picture switch
-        {
-            GamePlayHud.PistolPicture => "M1911",
-            GamePlayHud.ShotgunPicture => "SHOTGUN",
-            GamePlayHud.Mp5Picture => "MP5",
-            GamePlayHud.AkPicture => "AK47",
-            _ => "",
-        };
+        text.Value = weapons?.ByPicture(picture.Picture)?.Caption ?? "";
     }
 }
