@@ -63,7 +63,7 @@ public sealed class LevelLoadBench : IBench
         MyGameConstants.currentLevel = 0;
         using var runtime = new Runtime(new RuntimeOptions { Log = log });
         runtime.RegisterService(new InputSystem());
-        GameScenes.Register(runtime);
+        SceneBuilders.Register(runtime);
         start = Stopwatch.GetTimestamp();
         runtime.Scenes.Load(GameScenes.GamePlay);
         // The scene is built in the first frame; the static geometry's tree is laid out at the first physics step.

@@ -75,6 +75,12 @@ public static class GamePlaySceneBuilder
             var notice = scene.CreateObject("Unplayable Level").AddComponent<UnplayableLevelNotice>();
             notice.hud = hud;
             notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
+            if (hud.messagePanel != null)
+            {
+                notice.detail = SceneKit.Label(scene, "Problem", hud.messagePanel.Transform, "", Anchor.Center,
+                    new Vector2(0, -30), new Vector2(1100, 40), 20, TextAlign.Center);
+                notice.detail.Color = new Color(1f, 0.85f, 0.6f);
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.framework;
+using Game.mission;
 using Game.player;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -11,11 +12,12 @@ namespace Game.content;
 /// Turns level data into the objects of one level root under the level container. The root's children
 /// keep fixed places: 0 the start point, 1 geometry, 2 criminals, 3 hostages, 4 waypoints, 5 pickups,
 /// 6 props (doors, trigger volumes, the level's own objects) and 7 the door entry point when the level has one.
+/// The start and door points sit where the level controller looks for them
+/// (<see cref="GameHandler.StartPointChild"/>, <see cref="GameHandler.DoorPointChild"/>).
 /// </summary>
 public static partial class LevelBuilder
 {
-    public const int StartPointChild = 0, GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3,
-        WaypointsChild = 4, PickupsChild = 5, PropsChild = 6, DoorPointChild = 7;
+    public const int GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3, WaypointsChild = 4, PickupsChild = 5, PropsChild = 6;
 
     public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level)
     {
@@ -101,9 +103,6 @@ public static partial class LevelBuilder
         AddSolidCollider(o, size);
         return o;
     }
-
-    static partial void AddSolidCollider(SceneObject o, Vector3 size);
-    static partial void AddTriggerVolume(SceneObject o, Vector3 size, Vector3 centre, bool enabled);
 
     private static void Placeholder(Scene scene, Transform parent, LevelPlaced p, string fallbackName)
     {
