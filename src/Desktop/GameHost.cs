@@ -110,7 +110,8 @@ public sealed class GameHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A timed demo runs as fast as it can: no waiting for the display.
         bool timed = demo?.IsTimed ?? false;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (timed ? 0 : ConfigFlags.VSyncHint));
+        var graphics = GraphicsSettings.Read(runtime.Profile);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (graphics.Msaa ? ConfigFlags.Msaa4xHint : 0) | (timed ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -120,7 +121,7 @@ public sealed class GameHost : IDisposable
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         if (options.FixedDt == null && !timed) Raylib.SetTargetFPS(60);
-        sceneRenderer = new SceneRenderer();
+        sceneRenderer = new SceneRenderer(graphics);
         interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"), AssetPath("pictures"), log);
         bool debugView = options.DebugView;
 
@@ -153,6 +154,7 @@ public sealed class GameHost : IDisposable
             Raylib.EndDrawing();
         }
         demo?.LoopEnded();
+        if (timed) Console.Out.WriteLine($"renderer: {sceneRenderer.DrawCalls} scene draw calls in the last frame");
         Finish();
         return 0;
     }

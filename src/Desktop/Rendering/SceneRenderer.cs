@@ -29,8 +29,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<ShapeRenderer> shapes = new();
     private DirectionalLight? sun;
 
-    public SceneRenderer()
+    private readonly GraphicsSettings settings;
+
+    /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
+    public int DrawCalls { get; private set; }
+
+    public SceneRenderer(GraphicsSettings settings)
     {
+        this.settings = settings;
         shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
         locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
@@ -51,6 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(Scene scene, bool debugView)
     {
+        DrawCalls = 0;
         Gather(scene);
         var main = cameras.Find(c => c.IsMain) ?? (cameras.Count > 0 ? cameras[0] : null);
         var background = main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f);
@@ -139,7 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DepthClear.Clear();
         }
         var eye = cam.Transform.Position;
-        float far = cam.FarClip;
+        float far = FarOf(cam);
         Raylib.SetShaderValue(shader, locViewPos, ToDevice(eye), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locFogFar, far, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, locFogColor, ToVec3(cam.Background), ShaderUniformDataType.Vec3);
@@ -169,9 +176,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(Math.Max(0.01, cam.NearClip), Math.Max(cam.NearClip + 0.1, cam.FarClip));
+        Rlgl.SetClipPlanes(Math.Max(0.01, cam.NearClip), Math.Max(cam.NearClip + 0.1, FarOf(cam)));
         Raylib.BeginMode3D(device);
     }
+
+    private float FarOf(Camera cam) => cam.FarClip * settings.DrawDistance;
 
     private void SetLight(DirectionalLight? sun)
     {
@@ -214,6 +223,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMesh(Mesh mesh, Matrix4x4 world)
     {
+        DrawCalls++;
         var device = Mirror * world * Mirror;
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(device));
     }
