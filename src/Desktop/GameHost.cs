@@ -145,7 +145,7 @@ public sealed class GameHost : IDisposable
             {
                 var debug = scene.FindSystem<DebugDraw>();
                 if (debug != null) debug.Visible = debugView;
-                sceneRenderer.Draw(scene, debugView);
+                sceneRenderer.Draw(scene, debugView, runtime.Clock.RealTime);
                 interfaceRenderer.Draw(pump.Interface);
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
