@@ -34,6 +34,7 @@ public sealed class GameHost : IDisposable
         this.demo = demo;
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
+        if (demo?.Warning is { } warning) log.Warning(warning);
         var profile = new ProfileStore(profilePath, log);
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
         runtime.RegisterService(new InputSystem(log: log));

@@ -41,12 +41,17 @@ public static class LevelFileReader
             var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
             var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
             var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+            var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
             var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
                 root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
                 root.List("doors", LevelPropsReader.Door), triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
             CheckFooting(level);
-            return level with { Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList() };
+            return level with
+            {
+                HostageRules = rules,
+                Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
+            };
         }
     }
 

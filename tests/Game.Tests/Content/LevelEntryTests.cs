@@ -18,15 +18,16 @@ public class LevelEntryTests
     {
         var level = LevelFileReader.Read("level2.json", Level("""
             "criminals": [
-              { "name": "Boss", "position": [1, 0, 2], "rotation": [0, 90, 0], "faction": 3, "look": "thug", "route": "Loop", "firstWaypoint": 3,
+              { "name": "Hostage Taker", "position": [1, 0, 2], "rotation": [0, 90, 0], "faction": 3, "look": "thug", "route": "Loop", "firstWaypoint": 3,
                 "patrolOnce": true, "walkOnPatrol": false, "wakeUpVolume": "Alarm", "runSpeed": 4.5, "attackRange": 25, "spawnChance": 0.5,
                 "hitPoints": 250, "weapon": { "damage": 30, "burstShots": 3, "randomShots": 2 } },
               { "position": [5, 0, 5] } ],
-            "hostages": [ { "name": "Clerk", "position": [2, 0, 2], "heldBy": "Boss" } ]
+            "hostageRules": { "timeLimit": 90 },
+            "hostages": [ { "name": "Clerk", "position": [2, 0, 2], "heldBy": "Hostage Taker" } ]
             """));
 
         var boss = level.Criminals[0];
-        Assert.Equal(("Boss", new Vector3(1, 0, 2), new Vector3(0, 90, 0), 3, LevelLooks.Thug), (boss.Name, boss.Position, boss.Rotation, boss.Faction, boss.Look));
+        Assert.Equal(("Hostage Taker", new Vector3(1, 0, 2), new Vector3(0, 90, 0), 3, LevelLooks.Thug), (boss.Name, boss.Position, boss.Rotation, boss.Faction, boss.Look));
         Assert.Equal(("Loop", 3, true, false, false), (boss.Route, boss.FirstWaypoint, boss.PatrolOnce, boss.WalkOnPatrol, boss.HuntPlayer));
         Assert.Equal(("Alarm", 4.5f, 1f, 25f, 0.5f, 250f), (boss.WakeUpVolume, boss.RunSpeed, boss.WalkSpeed, boss.AttackRange, boss.SpawnChance, boss.HitPoints));
         Assert.Equal(new LevelNpcWeapon { Damage = 30, BurstShots = 3, RandomShots = 2 }, boss.Weapon);
@@ -35,7 +36,8 @@ public class LevelEntryTests
         Assert.Equal(new LevelCriminal { Position = new Vector3(5, 0, 5) }, plain);
         Assert.Equal((2, LevelLooks.Criminal, (string?)null, 1), (plain.Faction, plain.Look, plain.Route, plain.FirstWaypoint));
 
-        Assert.Equal(new LevelHostage { Name = "Clerk", Position = new Vector3(2, 0, 2), HeldBy = "Boss" }, Assert.Single(level.Hostages));
+        Assert.Equal(new LevelHostage { Name = "Clerk", Position = new Vector3(2, 0, 2), HeldBy = "Hostage Taker" }, Assert.Single(level.Hostages));
+        Assert.Equal(new LevelHostageRules(90), level.HostageRules);
         Assert.Equal(2, level.TotalCriminals);
         Assert.Empty(level.Warnings);
     }
@@ -59,6 +61,7 @@ public class LevelEntryTests
 
         Assert.Equal((LevelObjectKind.Spinner, "Fan", -45f), (level.Objects[0].Kind, level.Objects[0].Name, level.Objects[0].Speed));
         Assert.Equal((LevelObjectKind.TrainScenery, new Vector3(4, 2, 8)), (level.Objects[1].Kind, level.Objects[1].Size));
+        Assert.Null(level.HostageRules);
     }
 
     [Theory]
@@ -72,6 +75,9 @@ public class LevelEntryTests
     [InlineData("\"criminals\": [ { \"name\": \"B\", \"position\": [0, 0, 0], \"weapon\": { \"burstShots\": -1 } } ]", "criminals[0] \"B\", weapon", "\"burstShots\" is -1, outside 0 to 1000")]
     [InlineData("\"criminals\": [ { \"position\": [0, 0, 0], \"weapon\": 5 } ]", "criminals[0], weapon", "must be an object")]
     [InlineData("\"hostages\": [ { \"name\": \"H\", \"position\": [0, 0, 0], \"heldBy\": \"Ghost\" } ]", "hostages[0] \"H\"", "\"heldBy\" names \"Ghost\", who is not one of this level's criminals")]
+    [InlineData("\"criminals\": [ { \"name\": \"Boss\", \"position\": [0, 0, 0] } ], \"hostages\": [ { \"position\": [0, 0, 0], \"heldBy\": \"Boss\" } ]", "hostages[0]",
+        "the criminal holding a hostage must have \"Hostage\" in his name")]
+    [InlineData("\"hostageRules\": { \"timeLimit\": 0 }", "hostageRules", "\"timeLimit\" is 0, outside 1 to 86400")]
     [InlineData("\"doors\": [ { \"name\": \"D\", \"position\": [0, 0, 0] } ]", "doors[0] \"D\"", "a door needs one or two \"leaves\", found 0")]
     [InlineData("\"doors\": [ { \"position\": [0, 0, 0], \"volume\": [1, 0, 1], \"leaves\": [ { \"position\": [0, 0, 0], \"size\": [1, 1, 1] } ] } ]", "doors[0]", "\"volume\" must be three numbers above 0")]
     [InlineData("\"doors\": [ { \"position\": [0, 0, 0], \"leaves\": [ { \"position\": [0, 0, 0] } ] } ]", "doors[0], leaves[0]", "\"size\" is missing")]
