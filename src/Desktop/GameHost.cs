@@ -4,6 +4,7 @@ using Game.mission;
 using Desktop.Audio;
 using Platform;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.Services;
 using Platform.Storage;
 
@@ -115,7 +116,7 @@ public sealed class GameHost : IDisposable
 
     private int RunWindowed()
     {
-        window = GameWindow.Open(options, log, timed: demo?.IsTimed ?? false);
+        window = GameWindow.Open(options, log, GraphicsSettings.Read(runtime.Profile), timed: demo?.IsTimed ?? false);
         return window == null ? 1 : Loop(window);
     }
 
@@ -140,6 +141,7 @@ public sealed class GameHost : IDisposable
         NoteLoopEnd(i, window?.Closed ?? false);
         if (window?.ScreenshotFailed ?? false) outputFailed = true;
         demo?.LoopEnded();
+        if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine($"renderer: {window.DrawCalls} scene draw calls in the last frame");
         Finish();
         return 0;
     }

@@ -143,7 +143,7 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 
     public void levelComplete()
     {
-        if (currentLevel < 0 || currentLevel >= totalCriminals.Length || killCount != totalCriminals[currentLevel]) return;
+        if (!LevelGoal.Reached(totalCriminals, currentLevel, killCount)) return;
         // Two kills less than 4 s apart both find the total; showing the dialog again would pay the award twice.
         if (completionShown) return;
         completionShown = true;

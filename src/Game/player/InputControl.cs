@@ -77,8 +77,8 @@ public partial class InputControl : Component, IFrameUpdate
             ApplyJoystick(h, v, up);
         }
 
-        moveXButton = leftHold && !rightHold ? -1f : rightHold && !leftHold ? 1f : 0f;
-        moveYButton = forwardHold && !backHold ? 1f : backHold && !forwardHold ? -1f : 0f;
+        moveXButton = StickDirections.Axis(leftHold, rightHold);
+        moveYButton = StickDirections.Axis(backHold, forwardHold);
 
         moveInput = DeadZone(new Vector2(Axis("Joystick Move X"), Axis("Joystick Move Y")), deadzone);
         lookInput = DeadZone(new Vector2(Axis("Joystick Look X"), Axis("Joystick Look Y")), deadzone);
@@ -106,13 +106,14 @@ public partial class InputControl : Component, IFrameUpdate
     /// <summary>The joystick's direction flags; a lifted finger clears them whatever deflection the stick kept.</summary>
     private void ApplyJoystick(float h, float v, bool up)
     {
-        leftHold = h < -0.2f && !up;
-        rightHold = h > 0.2f && !up;
-        forwardHold = v > 0.3f && !up;
+        var stick = StickDirections.Of(h, v, up);
+        leftHold = stick.Left;
+        rightHold = stick.Right;
+        forwardHold = stick.Forward;
         // Sprint follows forward only in the frame after the stick was pushed far forward.
         if (sprint_now) sprintHold = forwardHold;
-        sprint_now = v > 0.8f && !up;
-        backHold = v < -0.3f && !up;
+        sprint_now = stick.FarForward;
+        backHold = stick.Back;
     }
 
     /// <summary>A radial dead zone whose output starts at 0 at its edge and reaches 1 at full deflection.</summary>
