@@ -13,6 +13,11 @@ if (outcome.Error != null)
     return CommandLine.BadUsage;
 }
 var options = outcome.Options!;
+if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return CommandLine.BadUsage;
+}
 if (StartChecks.Run(ref options, out var profileLock) is { } refused)
 {
     Console.Error.WriteLine(refused);
@@ -41,6 +46,7 @@ using (profileLock)
         Console.Error.WriteLine(e.Message);
         return CommandLine.BadUsage;
     }
+    // Ctrl-C, a hang-up and a kill end the run like closing the window does: saved, reported, logged.
     using (host)
     using (new ShutdownSignals(host.RequestQuit))
         return host.Run();

@@ -7,9 +7,37 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string? display, params string[] args)
+    /// <summary>Runs the game with this display (null: the one this process has) and these arguments.</summary>
+    public static Result Run(string? display, params string[] args) => Start(info =>
     {
-        using var p = Start(display, args);
+        if (display != null) info.Environment["DISPLAY"] = display;
+    }, args);
+
+    /// <summary>Runs the game as it starts on a machine with no display at all.</summary>
+    public static Result RunWithoutDisplay(params string[] args) => Start(info =>
+    {
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+    }, args);
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and waits for it.</summary>
+    public static Process Start(string? display, params string[] args) => Launch(info =>
+    {
+        if (display != null) info.Environment["DISPLAY"] = display;
+    }, args);
+
+    private static Process Launch(Action<ProcessStartInfo> environment, string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "precinct-zero.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        environment(info);
+        return Process.Start(info)!;
+    }
+
+    private static Result Start(Action<ProcessStartInfo> environment, string[] args)
+    {
+        using var p = Launch(environment, args);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000))
@@ -18,15 +46,5 @@ internal static class GameProcess
             throw new TimeoutException("the game did not finish within two minutes: " + string.Join(' ', args));
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    /// <summary>Starts the game and leaves it running; the caller reads its output and waits for it.</summary>
-    public static Process Start(string? display, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        if (display != null) info.Environment["DISPLAY"] = display;
-        return Process.Start(info)!;
     }
 }

@@ -6,6 +6,7 @@ using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
 using Color = Platform.Scenes.Color;
+using static Game.mission.ControlSlots;
 
 namespace Game.content;
 
@@ -15,12 +16,6 @@ namespace Game.content;
 /// </summary>
 public static class GamePlayHud
 {
-    public const int JoystickSlot = 0, FireSlot = 1, ReloadSlot = 2, ZoomSlot = 3, PauseSlot = 4, SprintSlot = 5,
-        CrouchSlot = 6, SwitchSlot = 7, LookSlot = 8, SideButtonsSlot = 9, ForwardButtonsSlot = 10, SlotCount = 11;
-
-    /// <summary>Pictures of guns 1 to 4 on the weapon-switch button.</summary>
-    public const string PistolPicture = "gun_m1911", ShotgunPicture = "gun_shotgun", Mp5Picture = "gun_mp5", AkPicture = "gun_ak47";
-
     private static readonly Color ButtonColor = new(0.1f, 0.12f, 0.16f, 0.45f);
 
     // Dialog buttons are solid, so they stand out on the darkened game behind them.
@@ -72,10 +67,10 @@ public static class GamePlayHud
         caption.Bold = true;
         caption.SceneObject.AddComponent<GunPictureCaption>().picture = picture;
         input.changeWeaponButton = picture;
-        input.pistolImage = PistolPicture;
-        input.shotgunImage = ShotgunPicture;
-        input.mp5Image = Mp5Picture;
-        input.akImage = AkPicture;
+        input.pistolImage = GunPictureCaption.PistolPicture;
+        input.shotgunImage = GunPictureCaption.ShotgunPicture;
+        input.mp5Image = GunPictureCaption.Mp5Picture;
+        input.akImage = GunPictureCaption.AkPicture;
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
         PausePanel(scene, canvas, hud);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.framework;
 using Game.player;
 using Game.weapons;
+using Game.weapons.rig;
 using Platform.Audio;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -129,12 +130,12 @@ public sealed class GamePlayPlayerRig
     {
         var shape = number switch
         {
-            1 => Platform.Animation.Rigs.WeaponShape.Pistol,
-            2 => Platform.Animation.Rigs.WeaponShape.Shotgun,
-            3 => Platform.Animation.Rigs.WeaponShape.SubmachineGun,
-            _ => Platform.Animation.Rigs.WeaponShape.Rifle,
+            1 => WeaponShape.Pistol,
+            2 => WeaponShape.Shotgun,
+            3 => WeaponShape.SubmachineGun,
+            _ => WeaponShape.Rifle,
         };
-        Platform.Animation.Rigs.WeaponRig.Build(scene, parent, shape);
+        Game.weapons.rig.WeaponRig.Build(scene, parent, shape);
         SetLayer(parent, GameLayers.HeldWeapon);
     }
 

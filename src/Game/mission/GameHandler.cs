@@ -39,8 +39,8 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
     public Text? timeText;
     public SceneObject? train1, train2, trainLevel15;
 
-    /// <summary>Child of a level root that is the player's start point, and the one at a door (as the level builder lays them).</summary>
-    public const int StartPointChild = Game.content.LevelBuilder.StartPointChild, DoorPointChild = Game.content.LevelBuilder.DoorPointChild;
+    /// <summary>Child of a level root that is the player's start point, and the one at a door; the level builder lays them there.</summary>
+    public const int StartPointChild = 0, DoorPointChild = 7;
 
     protected override void OnCreate()
     {

@@ -1,5 +1,4 @@
 using Game.audio;
-using Game.content;
 using Game.player;
 using Platform.Scenes;
 using Platform.UI;
@@ -17,7 +16,7 @@ public class uiHandler : Component, IMissionDialogs
     /// <summary>The loading screen; showing it loads the scene in <see cref="MyGameConstants.sceneToLoad"/>.</summary>
     public SceneObject? loading;
 
-    /// <summary>The touch controls by slot: 0 the joystick, 2 reload, 7 weapon switch, 9 and 10 the direction buttons.</summary>
+    /// <summary>The touch controls by slot (<see cref="ControlSlots"/>).</summary>
     public SceneObject?[] controls = Array.Empty<SceneObject?>();
 
     public InputControl? inputControl;
@@ -65,10 +64,10 @@ public class uiHandler : Component, IMissionDialogs
     {
         requests.Add(nameof(showControls));
         for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(true);
-        SetSlot(GamePlayHud.ReloadSlot, false);
-        if (!shouldEnableSwitchWeaponButton) SetSlot(GamePlayHud.SwitchSlot, false);
-        if (!MyGameConstants.isJoystick) SetSlot(GamePlayHud.JoystickSlot, false);
-        else { SetSlot(GamePlayHud.SideButtonsSlot, false); SetSlot(GamePlayHud.ForwardButtonsSlot, false); }
+        SetSlot(ControlSlots.ReloadSlot, false);
+        if (!shouldEnableSwitchWeaponButton) SetSlot(ControlSlots.SwitchSlot, false);
+        if (!MyGameConstants.isJoystick) SetSlot(ControlSlots.JoystickSlot, false);
+        else { SetSlot(ControlSlots.SideButtonsSlot, false); SetSlot(ControlSlots.ForwardButtonsSlot, false); }
     }
 
     public void hideControls()
@@ -109,9 +108,9 @@ public class uiHandler : Component, IMissionDialogs
         Time.TimeScale = TimeScales.Normal;
     }
 
-    public void restartButtonClicked() => LoadScene(2, nameof(restartButtonClicked));
+    public void restartButtonClicked() => LoadScene(GameScenes.GamePlay, nameof(restartButtonClicked));
 
-    public void homeButtonClicked() => LoadScene(1, nameof(homeButtonClicked));
+    public void homeButtonClicked() => LoadScene(GameScenes.MainMenu, nameof(homeButtonClicked));
 
     private void LoadScene(int index, string request)
     {

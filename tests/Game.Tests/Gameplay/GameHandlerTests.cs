@@ -175,9 +175,9 @@ public class GameHandlerTests
         using var game = GameplayHarness.OnLevels(1, 0);
         var hud = game.Get<uiHandler>();
         Assert.Contains("showObjectiveDialogue", hud.requests);
-        Assert.False(hud.controls[GamePlayHud.FireSlot]!.ActiveSelf);
+        Assert.False(hud.controls[ControlSlots.FireSlot]!.ActiveSelf);
         game.Seconds(2.1);
-        Assert.True(hud.controls[GamePlayHud.FireSlot]!.ActiveSelf);
+        Assert.True(hud.controls[ControlSlots.FireSlot]!.ActiveSelf);
     }
 
     [Theory]

@@ -63,9 +63,9 @@ public class InputControlTests
     {
         using var game = WithGuns("3");
         var input = game.Get<InputControl>();
-        Assert.Equal(GamePlayHud.Mp5Picture, input.changeWeaponButton!.Picture);
-        Assert.Equal((3, GamePlayHud.PistolPicture), (Press(input).weaponNo, input.changeWeaponButton.Picture));
-        Assert.Equal((1, GamePlayHud.Mp5Picture), (Press(input).weaponNo, input.changeWeaponButton.Picture));
+        Assert.Equal(GunPictureCaption.Mp5Picture, input.changeWeaponButton!.Picture);
+        Assert.Equal((3, GunPictureCaption.PistolPicture), (Press(input).weaponNo, input.changeWeaponButton.Picture));
+        Assert.Equal((1, GunPictureCaption.Mp5Picture), (Press(input).weaponNo, input.changeWeaponButton.Picture));
         var third = Press(input);
         Assert.Equal(3, third.weaponNo);
         Assert.Equal([false, false, true, false], third.flags);
@@ -78,7 +78,7 @@ public class InputControlTests
         var input = game.Get<InputControl>();
         input.get_weapon(3);
         Assert.Equal((1, false, true), (input.weaponNo, input.selectWeap1Press, input.selectWeap3Press));
-        Assert.Equal(GamePlayHud.ShotgunPicture, input.changeWeaponButton!.Picture);
+        Assert.Equal(GunPictureCaption.ShotgunPicture, input.changeWeaponButton!.Picture);
         Assert.Equal(2, Press(input).weaponNo);
 
         input.get_weapon(7);

@@ -1,6 +1,7 @@
+using Platform.Animation;
 using System.Numerics;
 
-namespace Platform.Animation.Rigs;
+namespace Game.enemies.rig;
 
 /// <summary>
 /// The humanoid's clips. Locomotion loops; "Fire" and "HitReaction" play once and end in the stance they

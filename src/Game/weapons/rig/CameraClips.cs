@@ -1,4 +1,5 @@
-namespace Platform.Animation.Rigs;
+using Platform.Animation;
+namespace Game.weapons.rig;
 
 /// <summary>
 /// The main camera's clips. They animate angular rates, not the camera itself: the floats

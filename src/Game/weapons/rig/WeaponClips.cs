@@ -1,6 +1,7 @@
+using Platform.Animation;
 using System.Numerics;
 
-namespace Platform.Animation.Rigs;
+namespace Game.weapons.rig;
 
 /// <summary>
 /// The first-person weapon's clips. The model clips move "Gun" (and on it the magazine, the pump and the

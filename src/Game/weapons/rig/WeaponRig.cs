@@ -1,9 +1,10 @@
+using Platform.Animation;
 using System.Numerics;
 using Platform.Rendering;
 using Platform.Scenes;
-using static Platform.Animation.Rigs.RigParts;
+using static Platform.Animation.RigParts;
 
-namespace Platform.Animation.Rigs;
+namespace Game.weapons.rig;
 
 /// <summary>
 /// A first-person weapon: a gun (or knife) of boxes held by one or two hands and forearms. It is built on the

@@ -1,6 +1,7 @@
+using Platform.Animation;
 using Platform.Scenes;
 
-namespace Platform.Animation.Rigs;
+namespace Game.enemies.rig;
 
 /// <summary>The colours of a humanoid figure, and whether it carries a gun.</summary>
 public sealed record HumanoidLook(Color Skin, Color Shirt, Color Trousers, Color Shoes, Color Hair, Color Gun, bool Armed = true)

@@ -1,9 +1,10 @@
+using Platform.Animation;
 using System.Numerics;
 using Platform.Rendering;
 using Platform.Scenes;
-using static Platform.Animation.Rigs.RigParts;
+using static Platform.Animation.RigParts;
 
-namespace Platform.Animation.Rigs;
+namespace Game.enemies.rig;
 
 /// <summary>
 /// A person built from simple shapes: pelvis, torso, head, upper and lower arms, hands, legs and feet on named

@@ -2,10 +2,10 @@ using System.Numerics;
 using Platform.Rendering;
 using Platform.Scenes;
 
-namespace Platform.Animation.Rigs;
+namespace Platform.Animation;
 
 /// <summary>Making the objects of a rig: joints that clips turn, each drawn as a simple shape.</summary>
-internal static class RigParts
+public static class RigParts
 {
     /// <summary>A joint at a local position and rest rotation (Euler degrees), drawn with a shape when one is given.</summary>
     public static Transform Joint(Scene scene, Transform parent, string name, Vector3 position, Vector3 restEuler = default,
@@ -18,7 +18,7 @@ internal static class RigParts
         return obj.Transform;
     }
 
-    /// <summary>A rigid piece fixed to a joint (hair, a gun's barrel): its own object with its own shape.</summary>
+    /// <summary>A rigid piece fixed to a joint (hair, a barrel): its own object with its own shape.</summary>
     public static Transform Piece(Scene scene, Transform parent, string name, Shape shape, Vector3 position, Vector3 size, Color color, Vector3 euler = default) =>
         Joint(scene, parent, name, position, euler, shape, Vector3.Zero, size, color);
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Platform.Animation;
-using Platform.Animation.Rigs;
+using Game.enemies.rig;
+using Platform;
 using Platform.Scenes;
 using Platform.Services;
 
-namespace Platform.Tests.Animation;
+namespace Game.Tests.Enemies;
 
 /// <summary>The humanoid's clips, checked by where the body's parts end up: that they look like their names.</summary>
 public sealed class HumanoidRigTests : IDisposable

@@ -1,7 +1,8 @@
+using Platform.Animation;
 using System.Numerics;
 using Platform.Scenes;
 
-namespace Platform.Animation.Rigs;
+namespace Game.weapons.rig;
 
 /// <summary>The kinds of first-person weapon the rig can build.</summary>
 public enum WeaponShape { Pistol, Shotgun, SubmachineGun, Rifle, Knife }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Platform.Animation;
-using Platform.Animation.Rigs;
+using Game.weapons.rig;
+using Platform;
 using Platform.Scenes;
 using Platform.Services;
 
-namespace Platform.Tests.Animation;
+namespace Game.Tests.Weapons;
 
 /// <summary>The first-person weapon's clips and the camera's rate clips.</summary>
 public sealed class WeaponRigTests : IDisposable
