@@ -4,6 +4,7 @@ using Game.mission;
 using Desktop.Audio;
 using Platform;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.Services;
 using Platform.Storage;
 
@@ -25,7 +26,7 @@ public sealed class GameHost : IDisposable
     private GameWindow? window;
     private volatile bool quitRequested;
     private volatile string? endReason;
-    private bool reportFailed;
+    private bool outputFailed;
 
     public GameHost(HostOptions options, DemoSession? demo = null)
     {
@@ -61,7 +62,7 @@ public sealed class GameHost : IDisposable
         catch (IOException e)
         {
             Console.Error.WriteLine(e.Message);
-            endReason = $"error ({e.Message})";
+            endReason = "error (" + e.Message + ")";
             return CommandLine.BadUsage;
         }
         var problem = StartFirstScene();
@@ -69,14 +70,13 @@ public sealed class GameHost : IDisposable
         {
             // A broken level file has already been named in the log; say it once.
             if (!log.History.Any(line => line.Contains(problem))) Console.Error.WriteLine(problem);
-            endReason = $"error ({problem})";
+            endReason = "error (" + problem + ")";
             return CommandLine.BadUsage;
         }
         try
         {
             int code = options.Headless ? RunHeadless() : RunWindowed();
-            // An output asked for and not written is a failed run, whatever else went well.
-            return code == 0 && (reportFailed || (window?.ScreenshotFailed ?? false)) ? 1 : code;
+            return code == 0 && outputFailed ? 1 : code;
         }
         catch (Exception e)
         {
@@ -85,6 +85,16 @@ public sealed class GameHost : IDisposable
             endReason = $"error ({e.GetType().Name}: {e.Message})";
             return 1;
         }
+    }
+
+    /// <summary>Why the frame loop stopped, when no one asked it to (signals and errors set their own).</summary>
+    private void NoteLoopEnd(long framesRun, bool windowClosed)
+    {
+        if (endReason != null) return;
+        endReason = ads.QuitRequested ? "quit (the player chose to quit)"
+            : demo?.Finished ?? false ? "quit (the demo ended)"
+            : windowClosed ? "quit (the window was closed)"
+            : $"quit (after {framesRun} frames, as asked)";
     }
 
     /// <summary>Loads the splash, or the chosen level straight away; returns why that level cannot be played.</summary>
@@ -105,7 +115,7 @@ public sealed class GameHost : IDisposable
 
     private int RunWindowed()
     {
-        window = GameWindow.Open(options, log, timed: demo?.IsTimed ?? false);
+        window = GameWindow.Open(options, log, GraphicsSettings.Read(runtime.Profile), timed: demo?.IsTimed ?? false);
         return window == null ? 1 : Loop(window);
     }
 
@@ -118,8 +128,7 @@ public sealed class GameHost : IDisposable
         double headlessDt = options.FixedDt ?? 1.0 / 60.0;
         long frames = options.Frames ?? long.MaxValue;
         long i = 0;
-        bool closed = false;
-        for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(closed = window?.Closed ?? false); i++)
+        for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
         {
             double dt = window?.FrameTime(i) ?? headlessDt;
             var devices = window?.ReadDevices() ?? new InputFrame();
@@ -128,20 +137,12 @@ public sealed class GameHost : IDisposable
             step.Run(frame, demo != null ? frameTime : dt);
             window?.Present(step, replaying: demo?.IsPlaying ?? false, last: i == frames - 1 || (demo?.Finished ?? false));
         }
-        NoteLoopEnd(i, closed);
+        NoteLoopEnd(i, window?.Closed ?? false);
+        if (window?.ScreenshotFailed ?? false) outputFailed = true;
         demo?.LoopEnded();
+        if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine($"renderer: {window.DrawCalls} scene draw calls in the last frame");
         Finish();
         return 0;
-    }
-
-    /// <summary>Why the frame loop stopped, when no one asked it to (signals and errors set their own).</summary>
-    private void NoteLoopEnd(long framesRun, bool windowClosed)
-    {
-        if (endReason != null) return;
-        endReason = ads.QuitRequested ? "quit (the player chose to quit)"
-            : demo?.Finished ?? false ? "quit (the demo ended)"
-            : windowClosed ? "quit (the window was closed)"
-            : $"quit (after {framesRun} frames, as asked)";
     }
 
     private void Finish()
@@ -155,7 +156,7 @@ public sealed class GameHost : IDisposable
         {
             // The path was checked at start; a disk that filled up since is said, and the exit code shows it.
             log.Error($"The report could not be written to {options.ReportPath} ({e.Message}).");
-            reportFailed = true;
+            outputFailed = true;
         }
     }
 

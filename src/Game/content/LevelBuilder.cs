@@ -98,6 +98,9 @@ public static partial class LevelBuilder
     private static SceneObject Block(Scene scene, string name, Transform parent, Vector3 position, Vector3 size, LevelSolid s)
     {
         var o = SceneKit.Box(scene, name, position, size, s.Color, parent);
+        var shape = o.GetComponent<ShapeRenderer>()!;
+        shape.Material = s.Material;
+        shape.Static = true;
         o.Tag = s.Surface;
         o.Layer = GameLayers.Obstacles;
         AddSolidCollider(o, size);

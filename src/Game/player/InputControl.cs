@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.mission;
+using Platform.Input;
 using Platform.Scenes;
 using Platform.Timing;
 using Platform.UI;
@@ -47,6 +48,10 @@ public partial class InputControl : Component, IFrameUpdate
     /// <summary>Number 1 to 4 of the gun in hand or last chosen by the weapon switch.</summary>
     public int weaponNo = 1;
 
+    // Run and duck from the keyboard or a controller reach the button handlers whether or not the
+    // on-screen buttons are showing.
+    private readonly HeldControl sprintControl = new(), crouchControl = new();
+
     protected override void OnStart()
     {
         FPSPlayerComponent = GetComponent<FPSPlayer>();
@@ -91,6 +96,9 @@ public partial class InputControl : Component, IFrameUpdate
         DpadPulse(Axis("Xbox Dpad Y"), ref xboxDpadUpHold, ref xboxDpadDownHold, ref xboxDpadUpPress, ref xboxDpadDownPress, ref xbdpUstate, ref xbdpDstate);
 
         mouseWheel = Axis("Mouse Scroll Wheel");
+
+        sprintControl.Follow(ButtonHeld(InputNames.Sprint), sprintButton_Down, sprintButton_Up);
+        crouchControl.Follow(ButtonHeld(InputNames.Crouch), crouch_Button_Down, crouch_Button_Up);
 
         if (!reloadPress && ButtonDown("Reload")) reloadPress = true;
     }

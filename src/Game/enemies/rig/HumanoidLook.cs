@@ -17,6 +17,18 @@ public sealed record HumanoidLook(Color Skin, Color Shirt, Color Trousers, Color
         Skin = new(0.55f, 0.40f, 0.30f), Shirt = new(0.45f, 0.12f, 0.10f), Trousers = new(0.20f, 0.20f, 0.18f), Hair = new(0.05f, 0.05f, 0.05f),
     };
 
+    /// <summary>The criminal who holds a hostage: a balaclava-dark head and a camouflage-green jacket, picked out at a glance.</summary>
+    public static readonly HumanoidLook HostageTaker = Criminal with
+    {
+        Shirt = new(0.28f, 0.33f, 0.18f), Trousers = new(0.12f, 0.12f, 0.12f), Hair = new(0.03f, 0.03f, 0.03f),
+    };
+
+    /// <summary>An officer on the player's side: police-blue shirt and trousers, a light cap of hair.</summary>
+    public static readonly HumanoidLook Ally = Criminal with
+    {
+        Skin = new(0.70f, 0.52f, 0.40f), Shirt = new(0.20f, 0.35f, 0.70f), Trousers = new(0.10f, 0.14f, 0.30f), Hair = new(0.35f, 0.25f, 0.12f),
+    };
+
     /// <summary>An unarmed civilian in a white shirt.</summary>
     public static readonly HumanoidLook Hostage = new(
         Skin: new(0.86f, 0.70f, 0.58f), Shirt: new(0.92f, 0.92f, 0.88f), Trousers: new(0.45f, 0.45f, 0.48f),
