@@ -47,7 +47,10 @@ public sealed class ProfileStore
     /// <summary>Where the damaged file was moved on load, if it was.</summary>
     public string? RecoveredDamagedFile { get; private set; }
 
-    /// <summary>Why this run saves nothing (a newer game's file, a folder that cannot be written); null when it saves.</summary>
+    /// <summary>
+    /// Why this run saves nothing (a newer game's file, a folder that cannot be written), short enough for the
+    /// screen; null when it saves. The log has the whole story.
+    /// </summary>
     public string? NotSavingReason { get; private set; }
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the profile.</summary>
@@ -181,8 +184,9 @@ public sealed class ProfileStore
         if (contents.Format > FormatVersion)
         {
             // A newer game's file is neither kept aside nor written over: this version cannot know what it would lose.
-            StopSaving($"the profile {path} was written by a newer version of the game (format {contents.Format}); " +
-                       "this version plays with the values it can read and saves nothing, so the file stays as the newer version left it");
+            StopSaving("the profile was written by a newer version of the game",
+                $"{path} was written by a newer version of the game (format {contents.Format}); this version plays with " +
+                "the values it can read and saves nothing, so the file stays as the newer version left it");
             return;
         }
         if (contents.Damaged) KeepAside(path, contents);
@@ -210,15 +214,15 @@ public sealed class ProfileStore
         {
             problem = $"the folder {dir} cannot be made ({e.Message})";
         }
-        if (problem != null) StopSaving(problem);
+        if (problem != null) StopSaving("the profile's folder cannot be written", problem);
     }
 
-    /// <summary>This run saves nothing; said once in the log, and kept for the screen.</summary>
-    private void StopSaving(string reason)
+    /// <summary>This run saves nothing: the short reason is kept for the screen, the detail said once in the log.</summary>
+    private void StopSaving(string reason, string detail)
     {
         if (NotSavingReason != null) return;
         NotSavingReason = reason;
-        log.Warning($"Progress is not saved: {reason}.");
+        log.Warning($"Progress is not saved: {detail}.");
     }
 
     private void KeepAside(string path, ProfileContents contents)
@@ -239,7 +243,7 @@ public sealed class ProfileStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning(ProfileDamageMessage.Describe(path, contents, null, e.Message));
-            NotSavingReason ??= $"the damaged profile {path} could not be kept aside, so it is not written over";
+            NotSavingReason ??= "the damaged profile could not be kept aside, so it is not written over";
         }
     }
 
