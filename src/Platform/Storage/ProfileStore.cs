@@ -124,7 +124,7 @@ public sealed class ProfileStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            SafeFile.WriteAtomically(FilePath, Serialize(), BeforeReplace);
+            SafeFile.WriteAtomically(FilePath, ProfileWriter.Write(FormatVersion, ints, floats, unknown), BeforeReplace);
             IsDirty = false;
             lastSaveFailure = null;
             return true;
@@ -143,30 +143,6 @@ public sealed class ProfileStore
     public void SaveIfDirty()
     {
         if (IsDirty) Save();
-    }
-
-    private byte[] Serialize()
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber(ProfileReader.FormatKey, FormatVersion);
-            w.WriteStartObject(ProfileReader.IntsSection);
-            foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject(ProfileReader.FloatsSection);
-            foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            // What this version does not know goes back as it came, so nobody's data is lost by a round trip.
-            foreach (var (k, raw) in unknown)
-            {
-                w.WritePropertyName(k);
-                w.WriteRawValue(raw, skipInputValidation: true);
-            }
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
     }
 
     private void Load()
@@ -227,22 +203,15 @@ public sealed class ProfileStore
 
     private void KeepAside(string path, ProfileContents contents)
     {
-        string dir = Path.GetDirectoryName(path)!;
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}{Path.GetExtension(path)}");
-        for (int n = 2; File.Exists(aside); n++)
-            aside = Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}-{n}{Path.GetExtension(path)}");
-        try
+        if (DamagedProfile.MoveAside(path, out var aside, out var problem))
         {
-            // A rename needs no room on the disk and is never half done; the next save writes a sound file in its place.
-            File.Move(path, aside);
             RecoveredDamagedFile = aside;
             log.Warning(ProfileDamageMessage.Describe(path, contents, aside, null));
-            IsDirty = true;
+            IsDirty = true; // the next save writes a sound file in its place
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            log.Warning(ProfileDamageMessage.Describe(path, contents, null, e.Message));
+            log.Warning(ProfileDamageMessage.Describe(path, contents, null, problem));
             NotSavingReason ??= "the damaged profile could not be kept aside, so it is not written over";
         }
     }
