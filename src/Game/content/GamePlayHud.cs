@@ -21,6 +21,11 @@ public static class GamePlayHud
     /// <summary>Pictures of guns 1 to 4 on the weapon-switch button.</summary>
     public const string PistolPicture = "gun_m1911", ShotgunPicture = "gun_shotgun", Mp5Picture = "gun_mp5", AkPicture = "gun_ak47";
 
+    /// <summary>The fire button's centre from the bottom-right corner, and its size; the ammunition count stands under it.</summary>
+    public static readonly Vector2 FirePosition = new(-140, -150), FireSize = new(170, 170);
+
+    private static readonly Vector2 AmmoSize = new(260, 44);
+
     private static readonly Color ButtonColor = new(0.1f, 0.12f, 0.16f, 0.45f);
 
     // Dialog buttons are solid, so they stand out on the darkened game behind them.
@@ -42,7 +47,7 @@ public static class GamePlayHud
         input.joystickValue = stick;
         hud.joystick = stick;
         controls[JoystickSlot] = stick.SceneObject;
-        controls[FireSlot] = HoldButton(scene, canvas, "Fire", "FIRE", Anchor.BottomRight, new(-140, -150), new(170, 170), input.fireNow, input.firestop, InputNames.Fire).SceneObject;
+        controls[FireSlot] = HoldButton(scene, canvas, "Fire", "FIRE", Anchor.BottomRight, FirePosition, FireSize, input.fireNow, input.firestop, InputNames.Fire).SceneObject;
         controls[ReloadSlot] = TapButton(scene, canvas, "Reload", "R", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).SceneObject;
         controls[ZoomSlot] = PressButton(scene, canvas, "Zoom", "AIM", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).SceneObject;
         controls[PauseSlot] = TapButton(scene, canvas, "Pause", "II", Anchor.TopRight, new(-60, 50), new(80, 64), hud.showPauseDialogue).SceneObject;
@@ -199,21 +204,29 @@ public static class GamePlayHud
         rig.Vitals.swapReticle = "ring";
         rig.Vitals.noPickupReticle = "ring";
 
-        // The display's own text is a dark copy a little down and right; its child, drawn after it, is the bright one.
+        // The display's own text is a dark copy a little down and right; its child, drawn after it, is the
+        // bright one, sitting back up and left on it. It stands just under the fire button, where the thumb is.
+        var place = FirePosition + new Vector2(0, FireSize.Y / 2 + 4 + AmmoSize.Y / 2);
         var ammo = SceneObject.CreateDetached("Ammo Display");
-        var shadowText = ammo.AddComponent<Text>();
-        shadowText.Size = new Vector2(260, 50);
-        shadowText.FontSize = 40;
-        shadowText.Color = new Color(0, 0, 0, 0.6f);
-        shadowText.Shadow = false;
-        ammo.AddComponent<AmmoText>().nudge = new Vector2(2, 2);
+        AmmoCopy(ammo, new Color(0, 0, 0, 0.6f), new Vector2(2, 2), place);
         var front = new SceneObject("Ammo Count");
         front.Transform.SetParent(ammo.Transform, false);
-        var frontText = front.AddComponent<Text>();
-        frontText.Size = new Vector2(260, 50);
-        frontText.FontSize = 40;
-        frontText.Shadow = false;
-        front.AddComponent<AmmoText>();
+        AmmoCopy(front, Color.White, new Vector2(-2, -2), place);
         rig.Weapons.ammoGuiObj = ammo;
+    }
+
+    private static void AmmoCopy(SceneObject o, Color color, Vector2 nudge, Vector2 place)
+    {
+        var text = o.AddComponent<Text>();
+        text.Size = AmmoSize;
+        text.FontSize = 36;
+        text.Align = TextAlign.Center;
+        text.Bold = true;
+        text.Color = color;
+        text.Shadow = false;
+        var counts = o.AddComponent<AmmoText>();
+        counts.nudge = nudge;
+        counts.horizontalOffset = counts.horizontalOffsetAmt = -place.X / Widget.ReferenceWidth;
+        counts.verticalOffset = counts.verticalOffsetAmt = -place.Y / Widget.ReferenceHeight;
     }
 }
