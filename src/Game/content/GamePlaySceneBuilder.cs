@@ -15,12 +15,10 @@ namespace Game.content;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    /// <summary>The levels the scene is built from; the game's own files unless a test or host sets others.</summary>
-    public static LevelLibrary? Levels;
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
-        var library = Levels ?? LevelLibrary.Shared(scene.Runtime.Log);
+        var library = content.LevelsOrShared(scene.Runtime.Log);
+        var sounds = SoundLibrary.Of(scene.Runtime);
 
         // Created first, so its set-up at creation comes before anything else in the scene wakes.
         var handlerObj = scene.CreateObject("Game Handler");
@@ -33,13 +31,13 @@ public static class GamePlaySceneBuilder
         {
             if (slot.Data != null)
             {
-                LevelBuilder.Build(scene, container.Transform, slot.Index, slot.Data);
+                LevelBuilder.Build(scene, container.Transform, slot.Index, slot.Data, sounds);
                 totals[slot.Index] = slot.Data.TotalCriminals;
             }
             else LevelBuilder.BuildUnplayable(scene, container.Transform, slot.Index);
         }
 
-        var rig = GamePlayPlayerRig.Build(scene);
+        var rig = GamePlayPlayerRig.Build(scene, content, sounds);
         scene.CreateObject("NPC Manager").AddComponent<NPCRegistry>();
 
         var canvas = SceneKit.Canvas(scene);
@@ -59,13 +57,11 @@ public static class GamePlaySceneBuilder
         handler.uiHandlerScript = hud;
         rig.Vitals.gameHandlerScript = handler;
 
-        var sounds = SoundLibrary.Of(scene.Runtime);
         var manager = SoundManagerKit.Build(scene, sounds);
         manager.gameHandlerScript = handler;
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
         hud.soundHandler = manager;
-        GiveSounds(scene, rig, sounds);
 
         int level = MyGameConstants.currentLevel;
         if (!library.IsPlayable(level))
@@ -73,34 +69,6 @@ public static class GamePlaySceneBuilder
             var notice = scene.CreateObject("Unplayable Level").AddComponent<UnplayableLevelNotice>();
             notice.hud = hud;
             notice.problem = level >= 0 && level < library.Count ? library.Slots[level].Problem ?? "" : $"There is no level {level}.";
-        }
-    }
-
-    /// <summary>The sounds of the player and of the level's pickups and hazards.</summary>
-    private static void GiveSounds(Scene scene, GamePlayPlayerRig rig, SoundLibrary sounds)
-    {
-        var vitals = rig.Vitals;
-        vitals.painLittle = sounds.Get(SoundNames.PainLittle);
-        vitals.painBig = sounds.Get(SoundNames.PainBig);
-        vitals.painDrown = sounds.Get(SoundNames.PainDrown);
-        vitals.die = sounds.Get(SoundNames.Die);
-        vitals.dieDrown = sounds.Get(SoundNames.DieDrown);
-        var effects = rig.WeaponRig.GetComponent<WeaponEffects>()!;
-        effects.fleshImpactSound = sounds.Get(SoundNames.ImpactFlesh);
-        effects.waterImpactSound = sounds.Get(SoundNames.ImpactWater);
-        effects.woodImpactSound = sounds.Get(SoundNames.ImpactWood);
-        effects.metalImpactSound = sounds.Get(SoundNames.ImpactMetal);
-        effects.stoneImpactSound = sounds.Get(SoundNames.ImpactStone);
-        effects.dirtImpactSound = sounds.Get(SoundNames.ImpactDirt);
-        effects.glassImpactSound = sounds.Get(SoundNames.ImpactGlass);
-        foreach (var o in scene.AllObjects(includeInactive: true))
-        {
-            if (o.GetComponent<HealthPickup>() is { } pack)
-            {
-                pack.pickupSound = sounds.Get(SoundNames.HealthPickup);
-                pack.fullSound = sounds.Get(SoundNames.HealthFull);
-            }
-            if (o.GetComponent<ElevatorCrushCollider>() is { } crush) crush.squishSnd = sounds.Get(SoundNames.Squish);
         }
     }
 }

@@ -9,10 +9,12 @@ public static class GameScenes
     public const int MainMenu = 1;
     public const int GamePlay = 2;
 
-    public static void Register(Runtime runtime)
+    /// <summary>Registers the game's scenes, built from <paramref name="content"/> (the game's own when null).</summary>
+    public static void Register(Runtime runtime, GameContent? content = null)
     {
+        content ??= GameContent.Default;
         runtime.Scenes.Register(Splash, "Splash", SplashSceneBuilder.Build);
-        runtime.Scenes.Register(MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
-        runtime.Scenes.Register(GamePlay, "GamePlay", GamePlaySceneBuilder.Build);
+        runtime.Scenes.Register(MainMenu, "MainMenu", scene => MainMenuSceneBuilder.Build(scene, content));
+        runtime.Scenes.Register(GamePlay, "GamePlay", scene => GamePlaySceneBuilder.Build(scene, content));
     }
 }

@@ -8,7 +8,7 @@ namespace Game.content;
 /// <summary>"MainMenu", for now a lit test room with the title; Enter goes to "GamePlay" through the loading screen.</summary>
 public static class MainMenuSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         SceneKit.Sun(scene);
         SceneKit.MainCamera(scene, new Vector3(0, 8f, -21), new Vector3(22, 0, 0), far: 70f);
@@ -29,6 +29,7 @@ public static class MainMenuSceneBuilder
         go.key = Platform.Input.Key.Enter;
         go.sceneToLoad = GameScenes.GamePlay;
         go.loadingPanel = loading;
+        go.levels = content.Levels;
         go.message = hint;
     }
 }

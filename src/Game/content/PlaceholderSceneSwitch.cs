@@ -14,6 +14,9 @@ public sealed class PlaceholderSceneSwitch : Component, IFrameUpdate
     public int sceneToLoad = 2;
     public SceneObject? loadingPanel;
 
+    /// <summary>The levels the gameplay scene is built from (the game's own when null).</summary>
+    public LevelLibrary? levels;
+
     /// <summary>Where to say why the chosen level cannot be started.</summary>
     public Platform.UI.Text? message;
 
@@ -30,7 +33,7 @@ public sealed class PlaceholderSceneSwitch : Component, IFrameUpdate
         if (sceneToLoad == GameScenes.GamePlay)
         {
             // A level whose file is broken is not started; the menu says why and stays usable.
-            var problem = GameStart.ConfigureLevel(MyGameConstants.currentLevel, log: Runtime.Log);
+            var problem = GameStart.ConfigureLevel(MyGameConstants.currentLevel, levels, Runtime.Log);
             if (problem != null)
             {
                 if (message != null) message.Value = problem;
