@@ -1,7 +1,8 @@
 using System.Numerics;
 using Platform;
 using Platform.Animation;
-using Platform.Animation.Rigs;
+using Game.enemies.rig;
+using Game.weapons.rig;
 using Platform.Scenes;
 
 namespace Bench;

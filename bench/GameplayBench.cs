@@ -18,13 +18,13 @@ public sealed class GameplayBench : IBench
         var log = new Platform.Services.DebugLog { WriteToStandardError = false };
         Measure.PerOp("read and check every level file", 21, 20, () =>
         {
-            for (int i = 0; i < 20; i++) LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
+            for (int i = 0; i < 20; i++) _ = LevelLibrary.Load(LevelLibrary.DefaultFolder, log).Slots;
         }, "load");
 
         var levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
         var runtime = new Runtime(new RuntimeOptions { Log = log });
         runtime.RegisterService(new InputSystem());
-        GameScenes.Register(runtime, new GameContent { Levels = levels });
+        SceneBuilders.Register(runtime, new GameContent { Levels = levels });
         var step = new FrameStep(runtime);
         MyGameConstants.currentLevel = 0;
 

@@ -17,7 +17,7 @@ internal static class GameRun
         var log = new DebugLog { WriteToStandardError = false };
         var runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = log, Profile = profile ?? new ProfileStore(log) });
         runtime.RegisterService(new Platform.Input.InputSystem());
-        GameScenes.Register(runtime, content);
+        SceneBuilders.Register(runtime, content);
         runtime.Scenes.Load(sceneIndex);
         runtime.Run(1);
         return runtime;

@@ -1,3 +1,4 @@
+using Game.weapons;
 using Platform.Services;
 
 namespace Game.content;
@@ -15,9 +16,15 @@ public sealed record GameContent
     /// <summary>The levels; null for the game's own level files, read once per run.</summary>
     public LevelLibrary? Levels { get; init; }
 
+    /// <summary>The guns; null for the game's own weapon table, read once per run.</summary>
+    public WeaponTable? Weapons { get; init; }
+
     /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
     public bool SeparateWeaponCamera { get; init; } = true;
 
     /// <summary>The levels to build, reading the game's own files (and naming the broken ones in the log) the first time.</summary>
     public LevelLibrary LevelsOrShared(DebugLog log) => Levels ?? LevelLibrary.Shared(log);
+
+    /// <summary>The guns to build, reading the game's own table (and naming its faults in the log) the first time.</summary>
+    public WeaponTable WeaponsOrShared(DebugLog log) => Weapons ?? WeaponTableReader.Shared(log);
 }

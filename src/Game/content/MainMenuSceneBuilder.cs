@@ -1,3 +1,5 @@
+using Game.frontend;
+using Game.mission;
 using System.Numerics;
 using Platform.Scenes;
 using Platform.UI;
@@ -29,7 +31,7 @@ public static class MainMenuSceneBuilder
         go.key = Platform.Input.Key.Enter;
         go.sceneToLoad = GameScenes.GamePlay;
         go.loadingPanel = loading;
-        go.levels = content.Levels;
         go.message = hint;
+        go.prepareLevel = level => GameStart.ConfigureLevel(level, content.Levels, scene.Runtime.Log);
     }
 }

@@ -1,4 +1,5 @@
 using Game.audio;
+using Game.mission;
 using Platform;
 using Platform.Audio;
 using Platform.Scenes;
