@@ -43,7 +43,7 @@ public static class GamePlaySceneBuilder
         var rig = GamePlayPlayerRig.Build(scene, content, sounds);
         scene.CreateObject("NPC Manager").AddComponent<NPCRegistry>();
 
-        var canvas = SceneKit.Canvas(scene);
+        var canvas = WidgetKit.Canvas(scene);
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
         var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
         var hud = GamePlayHud.Build(scene, canvas.Transform, rig, loading);
@@ -73,7 +73,7 @@ public static class GamePlaySceneBuilder
             notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
             if (hud.messagePanel != null)
             {
-                notice.detail = SceneKit.Label(scene, "Problem", hud.messagePanel.Transform, "", Anchor.Center,
+                notice.detail = WidgetKit.Label(scene, "Problem", hud.messagePanel.Transform, "", Anchor.Center,
                     new Vector2(0, -30), new Vector2(1100, 40), 20, TextAlign.Center);
                 notice.detail.Color = new Color(1f, 0.85f, 0.6f);
             }

@@ -16,10 +16,10 @@ public static class MainMenuSceneBuilder
         SceneKit.MainCamera(scene, new Vector3(0, 8f, -21), new Vector3(22, 0, 0), far: 70f);
         TestRoom.Build(scene, new Color(0.42f, 0.44f, 0.4f), new Color(0.62f, 0.6f, 0.56f), new Color(0.2f, 0.45f, 0.85f));
 
-        var canvas = SceneKit.Canvas(scene);
-        var title = SceneKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 64, TextAlign.Center);
+        var canvas = WidgetKit.Canvas(scene);
+        var title = WidgetKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 64, TextAlign.Center);
         title.Bold = true;
-        var hint = SceneKit.Label(scene, "Hint", canvas.Transform, "Press Enter to start", Anchor.Bottom, new Vector2(0, -60), new Vector2(1200, 40), 30, TextAlign.Center);
+        var hint = WidgetKit.Label(scene, "Hint", canvas.Transform, "Press Enter to start", Anchor.Bottom, new Vector2(0, -60), new Vector2(1200, 40), 30, TextAlign.Center);
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
         var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
 
