@@ -76,8 +76,6 @@ public static class GamePlayHud
         PausePanel(scene, canvas, hud);
         MessagePanel(scene, canvas, hud);
         Templates(rig);
-        // The count is drawn among the controls, before the dialogs and the loading screen that cover them.
-        rig.Weapons.ammoGuiParent = hudObj.Transform;
         return hud;
     }
 

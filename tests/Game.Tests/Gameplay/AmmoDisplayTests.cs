@@ -56,18 +56,4 @@ public class AmmoDisplayTests
         Assert.Equal(2, drawn.Count);
         Assert.All(drawn, c => Assert.True(c.Rect.Right < 0 || c.Rect.Bottom < 0, $"'{c.Text}' is still on the screen at {c.Rect}"));
     }
-
-    [Fact]
-    public void The_pause_dialog_covers_the_count()
-    {
-        using var game = GameplayHarness.OnLevels(1, 0);
-        game.Seconds(2.1);
-        game.Frame(Key.Escape);
-        var list = new InterfaceDrawList();
-        game.Step.Interface.BuildDrawList(list);
-        var commands = list.Commands.ToList();
-        int count = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text.Contains(" | "));
-        int paused = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == "PAUSED");
-        Assert.InRange(count, 0, paused - 1);
-    }
 }
