@@ -6,6 +6,7 @@ using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
 using Color = Platform.Scenes.Color;
+using static Game.mission.ControlSlots;
 
 namespace Game.content;
 
@@ -15,12 +16,6 @@ namespace Game.content;
 /// </summary>
 public static class GamePlayHud
 {
-    public const int JoystickSlot = 0, FireSlot = 1, ReloadSlot = 2, ZoomSlot = 3, PauseSlot = 4, SprintSlot = 5,
-        CrouchSlot = 6, SwitchSlot = 7, LookSlot = 8, SideButtonsSlot = 9, ForwardButtonsSlot = 10, SlotCount = 11;
-
-    /// <summary>Pictures of guns 1 to 4 on the weapon-switch button.</summary>
-    public const string PistolPicture = "gun_m1911", ShotgunPicture = "gun_shotgun", Mp5Picture = "gun_mp5", AkPicture = "gun_ak47";
-
     private static readonly Color ButtonColor = new(0.1f, 0.12f, 0.16f, 0.45f);
 
     // Dialog buttons are solid, so they stand out on the darkened game behind them.
@@ -70,12 +65,15 @@ public static class GamePlayHud
         picture.Roundness = 0.25f;
         var caption = SceneKit.Label(scene, "Next Gun", switchButton.Transform, "", Anchor.Center, Vector2.Zero, switchButton.Size, 24, TextAlign.Center);
         caption.Bold = true;
-        caption.SceneObject.AddComponent<GunPictureCaption>().picture = picture;
+        var gunCaption = caption.SceneObject.AddComponent<GunPictureCaption>();
+        gunCaption.picture = picture;
+        gunCaption.weapons = rig.Table;
         input.changeWeaponButton = picture;
-        input.pistolImage = PistolPicture;
-        input.shotgunImage = ShotgunPicture;
-        input.mp5Image = Mp5Picture;
-        input.akImage = AkPicture;
+        // The switch button's pictures of guns 1 to 4 come from the weapon table.
+        input.pistolImage = rig.Table.Find(1)?.Picture ?? "";
+        input.shotgunImage = rig.Table.Find(2)?.Picture ?? "";
+        input.mp5Image = rig.Table.Find(3)?.Picture ?? "";
+        input.akImage = rig.Table.Find(4)?.Picture ?? "";
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
         PausePanel(scene, canvas, hud);

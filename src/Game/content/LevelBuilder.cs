@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.framework;
+using Game.mission;
 using Game.player;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -11,11 +12,12 @@ namespace Game.content;
 /// Turns level data into the objects of one level root under the level container. The root's children
 /// keep fixed places: 0 the start point, 1 geometry, 2 criminals, 3 hostages, 4 waypoints, 5 pickups,
 /// 6 props (doors, trigger volumes, the level's own objects) and 7 the door entry point when the level has one.
+/// The start and door points sit where the level controller looks for them
+/// (<see cref="GameHandler.StartPointChild"/>, <see cref="GameHandler.DoorPointChild"/>).
 /// </summary>
 public static partial class LevelBuilder
 {
-    public const int StartPointChild = 0, GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3,
-        WaypointsChild = 4, PickupsChild = 5, PropsChild = 6, DoorPointChild = 7;
+    public const int GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3, WaypointsChild = 4, PickupsChild = 5, PropsChild = 6;
 
     public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level)
     {
@@ -67,12 +69,9 @@ public static partial class LevelBuilder
             }
             case SolidKind.Ramp:
             {
-                var along = s.To - s.From;
-                var rotation = Angles.LookRotation(along);
-                // The slab's top face runs from "from" to "to", so its centre sits half a thickness below.
-                var centre = (s.From + s.To) / 2 - Vector3.Transform(Vector3.UnitY, rotation) * (s.Size.Y / 2);
-                var o = Block(scene, s.Name, parent, centre, s.Size, s);
-                o.Transform.LocalRotation = rotation;
+                var slab = LevelSolidBlocks.Ramp(s);
+                var o = Block(scene, s.Name, parent, slab.Centre, slab.Size, s);
+                o.Transform.LocalRotation = slab.Rotation;
                 break;
             }
             case SolidKind.Stairs:
@@ -82,11 +81,9 @@ public static partial class LevelBuilder
                 stairs.Transform.LocalEulerAngles = s.Rotation;
                 for (int i = 0; i < s.Steps; i++)
                 {
-                    float top = (i + 1) * s.StepRise;
-                    // Each step is a block from the floor up, so the flight has no gaps underneath to snag on.
-                    var centre = new Vector3(0, top / 2, (i + 0.5f) * s.StepDepth);
+                    var step = LevelSolidBlocks.Step(s, i);
                     var shade = i % 2 == 0 ? s.Color : Color.Lerp(s.Color, Color.Black, 0.08f);
-                    Block(scene, $"Step {i + 1}", stairs.Transform, centre, new Vector3(s.Size.X, top, s.StepDepth), s with { Color = shade });
+                    Block(scene, $"Step {i + 1}", stairs.Transform, step.Centre, step.Size, s with { Color = shade });
                 }
                 break;
             }
@@ -105,10 +102,7 @@ public static partial class LevelBuilder
         return o;
     }
 
-    static partial void AddSolidCollider(SceneObject o, Vector3 size);
-    static partial void AddTriggerVolume(SceneObject o, Vector3 size, Vector3 centre, bool enabled);
-
-    private static void Placeholder(Scene scene, Transform parent, LevelPlaceholder p, string fallbackName)
+    private static void Placeholder(Scene scene, Transform parent, LevelPlaced p, string fallbackName)
     {
         var o = scene.CreateObject(string.IsNullOrEmpty(p.Name) ? fallbackName : p.Name, parent);
         o.Transform.LocalPosition = p.Position;
@@ -186,8 +180,8 @@ public static partial class LevelBuilder
     }
 }
 
-/// <summary>The level file's entry for a placeholder object, for the part of the game that fills it in.</summary>
+/// <summary>The level file's entry for a placed object (a criminal, a hostage, a door...), for the part of the game that fills it in.</summary>
 public sealed class LevelEntry : Component
 {
-    public LevelPlaceholder? entry;
+    public LevelPlaced? entry;
 }

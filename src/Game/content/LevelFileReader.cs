@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Color = Platform.Scenes.Color;
@@ -28,31 +27,37 @@ public static class LevelFileReader
         }
         using (doc)
         {
-            var root = new Entry(fileName, "the top level", doc.RootElement.Clone());
+            var root = CheckedEntry.Root(doc.RootElement.Clone(), (entry, what) => new LevelFormatException(fileName, entry, what));
             root.MustBeObject();
-            var criminals = root.List("criminals", ReadPlaceholder);
-            var level = new LevelData(
-                fileName,
-                root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName),
-                root.OptionalInt("totalCriminals", 0, 1000) ?? criminals.Count,
-                ReadPoint(root.Required("startPoint")),
-                root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null,
-                root.List("geometry", ReadSolid),
-                root.List("pickups", ReadPickup),
-                criminals,
-                root.List("hostages", ReadPlaceholder),
-                root.List("waypoints", ReadRoute),
-                root.List("doors", ReadPlaceholder),
-                root.List("triggers", ReadTrigger),
-                root.List("objects", ReadPlaceholder));
+            string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
+            int? total = root.OptionalInt("totalCriminals", 0, 1000);
+            var start = ReadPoint(root.Required("startPoint"));
+            var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
+            var geometry = root.List("geometry", ReadSolid);
+            var pickups = root.List("pickups", ReadPickup);
+            var routes = root.List("waypoints", ReadRoute);
+            var byName = RoutesByName(fileName, routes);
+            var triggers = root.List("triggers", ReadTrigger);
+            var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
+            var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+            var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
+            var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
+                root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
+                root.List("doors", LevelPropsReader.Door), triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
-            return level;
+            CheckFooting(level);
+            return level with
+            {
+                HostageRules = rules,
+                Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
+            };
         }
     }
 
-    private static LevelPoint ReadPoint(Entry e) => new(e.Vector("position"), e.OptionalVector("rotation") ?? Vector3.Zero);
+    private static LevelPoint ReadPoint(CheckedEntry e) => new(e.Vector("position"), e.OptionalAngles("rotation") ?? Vector3.Zero);
 
-    private static LevelSolid ReadSolid(Entry e)
+    private static LevelSolid ReadSolid(CheckedEntry e)
     {
         string type = e.Choice("type", "box", "ramp", "stairs");
         string name = e.OptionalString("name") ?? type;
@@ -62,7 +67,7 @@ public static class LevelFileReader
         switch (type)
         {
             case "box":
-                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalVector("rotation") ?? Vector3.Zero, surface, color, Material: material);
+                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalAngles("rotation") ?? Vector3.Zero, surface, color, Material: material);
             case "ramp":
             {
                 var from = e.Vector("from");
@@ -82,7 +87,7 @@ public static class LevelFileReader
         }
     }
 
-    private static LevelPickup ReadPickup(Entry e)
+    private static LevelPickup ReadPickup(CheckedEntry e)
     {
         string type = e.Choice("type", "health", "ammo", "weapon");
         var kind = type switch { "health" => PickupKind.Health, "ammo" => PickupKind.Ammo, _ => PickupKind.Weapon };
@@ -91,7 +96,7 @@ public static class LevelFileReader
         return new LevelPickup(kind, e.OptionalString("name") ?? type, e.Vector("position"), amount, weapon, e.OptionalBool("removeOnUse") ?? true);
     }
 
-    private static LevelTrigger ReadTrigger(Entry e)
+    private static LevelTrigger ReadTrigger(CheckedEntry e)
     {
         string type = e.Choice("type", "crush", "climbSwitch", "climbTrigger", "volume");
         var kind = type switch { "crush" => TriggerKind.Crush, "climbSwitch" => TriggerKind.ClimbSwitch, "climbTrigger" => TriggerKind.ClimbTrigger, _ => TriggerKind.Volume };
@@ -99,16 +104,22 @@ public static class LevelFileReader
         return new LevelTrigger(kind, e.String("name"), e.Vector("position"), e.PositiveVector("size"), target);
     }
 
-    private static LevelRoute ReadRoute(Entry e)
+    private static LevelRoute ReadRoute(CheckedEntry e)
     {
         string name = e.String("name");
-        var points = e.List("points", p => p.AsVector());
+        var points = e.VectorList("points");
         if (points.Count == 0) throw e.Problem("a route needs at least one point");
         return new LevelRoute(name, points);
     }
 
-    private static LevelPlaceholder ReadPlaceholder(Entry e) =>
-        new(e.OptionalString("kind") ?? "", e.OptionalString("name") ?? "", e.Vector("position"), e.OptionalVector("rotation") ?? Vector3.Zero, e.Element);
+    private static Dictionary<string, LevelRoute> RoutesByName(string fileName, List<LevelRoute> routes)
+    {
+        var byName = new Dictionary<string, LevelRoute>(StringComparer.Ordinal);
+        for (int i = 0; i < routes.Count; i++)
+            if (!byName.TryAdd(routes[i].Name, routes[i]))
+                throw new LevelFormatException(fileName, $"waypoints[{i}] \"{routes[i].Name}\"", "another route of this level already has this name");
+        return byName;
+    }
 
     private static void CheckClimbTargets(LevelData level)
     {
@@ -121,135 +132,22 @@ public static class LevelFileReader
         }
     }
 
+    /// <summary>The player must have ground under his feet wherever the level puts him.</summary>
+    private static void CheckFooting(LevelData level)
+    {
+        if (level.Geometry.Count == 0)
+            throw new LevelFormatException(level.FileName, CheckedEntry.TopLevel, "the level has no geometry, so there is no floor to stand on");
+        foreach (var (key, point) in new[] { ("startPoint", level.StartPoint), ("doorPoint", level.DoorPoint) })
+            if (point != null && !LevelFooting.StandsOnGeometry(point.Position, level.Geometry))
+                throw new LevelFormatException(level.FileName, key,
+                    $"{Show(point.Position)} does not stand on the level's geometry (nothing solid from {LevelFooting.Above:0.#} m above to {LevelFooting.Below:0.#} m below it), so the player would fall");
+    }
+
+    private static string Show(Vector3 v) => $"[{CheckedEntry.Show(v.X)}, {CheckedEntry.Show(v.Y)}, {CheckedEntry.Show(v.Z)}]";
+
     private static string FirstSentence(string message)
     {
         int cut = message.IndexOf(". ", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message.TrimEnd('.');
-    }
-
-    /// <summary>One JSON value with the name it is reported under.</summary>
-    private readonly record struct Entry(string File, string Path, JsonElement Element)
-    {
-        public LevelFormatException Problem(string what) => new(File, Path, what);
-
-        public void MustBeObject()
-        {
-            if (Element.ValueKind != JsonValueKind.Object) throw Problem("must be an object { ... }");
-        }
-
-        public JsonElement? Optional(string key) =>
-            Element.ValueKind == JsonValueKind.Object && Element.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null ? v : null;
-
-        public Entry Required(string key)
-        {
-            var v = Optional(key) ?? throw Problem($"\"{key}\" is missing");
-            var e = new Entry(File, key, v);
-            e.MustBeObject();
-            return e;
-        }
-
-        public List<T> List<T>(string key, Func<Entry, T> read)
-        {
-            var result = new List<T>();
-            if (Optional(key) is not { } v) return result;
-            if (v.ValueKind != JsonValueKind.Array) throw Problem($"\"{key}\" must be a list [ ... ]");
-            int i = 0;
-            foreach (var item in v.EnumerateArray())
-            {
-                string label = item.ValueKind == JsonValueKind.Object && item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
-                    ? $"{key}[{i}] \"{n.GetString()}\"" : $"{key}[{i}]";
-                if (Path != "the top level") label = $"{Path}, {label}";
-                var entry = new Entry(File, label, item);
-                if (typeof(T) != typeof(Vector3)) entry.MustBeObject();
-                result.Add(read(entry));
-                i++;
-            }
-            return result;
-        }
-
-        public string String(string key) => OptionalString(key) ?? throw Problem($"\"{key}\" is missing");
-
-        public string? OptionalString(string key)
-        {
-            if (Optional(key) is not { } v) return null;
-            if (v.ValueKind != JsonValueKind.String) throw Problem($"\"{key}\" must be text in quotes");
-            return v.GetString();
-        }
-
-        public string Choice(string key, params string[] allowed) =>
-            OptionalChoice(key, allowed) ?? throw Problem($"\"{key}\" is missing (one of {string.Join(", ", allowed)})");
-
-        public string? OptionalChoice(string key, string[] allowed)
-        {
-            var s = OptionalString(key);
-            if (s != null && !allowed.Contains(s)) throw Problem($"\"{key}\" is \"{s}\", which is not one of {string.Join(", ", allowed)}");
-            return s;
-        }
-
-        public bool? OptionalBool(string key)
-        {
-            if (Optional(key) is not { } v) return null;
-            if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Problem($"\"{key}\" must be true or false");
-            return v.GetBoolean();
-        }
-
-        public float Number(string key, float min, float max) => OptionalNumber(key, min, max) ?? throw Problem($"\"{key}\" is missing");
-
-        public float? OptionalNumber(string key, float min, float max)
-        {
-            if (Optional(key) is not { } v) return null;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f)) throw Problem($"\"{key}\" must be a number");
-            if (f < min || f > max) throw Problem($"\"{key}\" is {Show(f)}, outside {Show(min)} to {Show(max)}");
-            return f;
-        }
-
-        public int Int(string key, int min, int max) => OptionalInt(key, min, max) ?? throw Problem($"\"{key}\" is missing");
-
-        public int? OptionalInt(string key, int min, int max)
-        {
-            if (Optional(key) is not { } v) return null;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n)) throw Problem($"\"{key}\" must be a whole number");
-            if (n < min || n > max) throw Problem($"\"{key}\" is {n}, outside {min} to {max}");
-            return n;
-        }
-
-        public Vector3 Vector(string key) => OptionalVector(key) ?? throw Problem($"\"{key}\" is missing");
-
-        public Vector3? OptionalVector(string key) => Optional(key) is { } v ? ParseVector(v, $"\"{key}\"") : null;
-
-        public Vector3 PositiveVector(string key)
-        {
-            var v = Vector(key);
-            if (v.X <= 0 || v.Y <= 0 || v.Z <= 0) throw Problem($"\"{key}\" must be three numbers above 0, found [{Show(v.X)}, {Show(v.Y)}, {Show(v.Z)}]");
-            return v;
-        }
-
-        public Vector3 AsVector() => ParseVector(Element, "a point");
-
-        private Vector3 ParseVector(JsonElement v, string what)
-        {
-            var f = new float[3];
-            bool ok = v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == 3;
-            int i = 0;
-            if (ok)
-                foreach (var c in v.EnumerateArray())
-                {
-                    if (c.ValueKind != JsonValueKind.Number || !c.TryGetSingle(out f[i]) || !float.IsFinite(f[i])) { ok = false; break; }
-                    i++;
-                }
-            if (!ok) throw Problem($"{what} must be a list of three numbers [x, y, z]");
-            return new Vector3(f[0], f[1], f[2]);
-        }
-
-        public Color? OptionalColor(string key)
-        {
-            var s = OptionalString(key);
-            if (s == null) return null;
-            if (s.Length != 7 || s[0] != '#' || !int.TryParse(s.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int rgb))
-                throw Problem($"\"{key}\" is \"{s}\"; write a colour as \"#rrggbb\"");
-            return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
-        }
-
-        private static string Show(float f) => f.ToString("0.###", CultureInfo.InvariantCulture);
     }
 }

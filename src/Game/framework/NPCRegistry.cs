@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.enemies;
 using Platform.Scenes;
 
@@ -16,6 +17,50 @@ public class NPCRegistry : Component
     {
         int i = Npcs.IndexOf(npc);
         if (i >= 0) Npcs.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// Gives the searching NPC the nearest hostile NPC or the player within <paramref name="distance"/>. The
+    /// player counts only for factions other than 1, at a shorter distance while he crouches or lies prone
+    /// (unless the NPC has heard him), and wins when he is nearer than every hostile NPC. An NPC exactly as
+    /// near as an earlier one does not replace it. With nothing found the target stays as it was.
+    /// </summary>
+    public void FindClosestTarget(SceneObject NPC, float distance, int myFaction)
+    {
+        var searcher = NPC.GetComponent<AI>();
+        if (searcher == null) return;
+        var from = NPC.Transform.Position;
+        float nearestNpcDist = distance;
+        AI? nearest = null;
+
+        var player = searcher.playerTransform;
+        var walker = searcher.FPSWalker;
+        float playerDist = player == null ? float.PositiveInfinity : Vector3.Distance(from, player.Position);
+        float playerDistMod = Hearing.PlayerNoticeDistance(distance, searcher.heardPlayer, walker is { crouched: true }, walker is { prone: true }, searcher.sneakRangeMod);
+
+        for (int i = 0; i < Npcs.Count; i++)
+        {
+            var other = Npcs[i];
+            if (other == null || other == searcher || other.IsDestroyed || !other.SceneObject.ActiveInHierarchy) continue;
+            float d = Vector3.Distance(from, other.Transform.Position);
+            if (d < distance && d < nearestNpcDist && Factions.IsHostile(myFaction, other.factionNum))
+            {
+                nearest = other;
+                nearestNpcDist = d;
+            }
+        }
+
+        if (Factions.SearchesForPlayer(myFaction) && playerDist < playerDistMod && playerDist < nearestNpcDist)
+        {
+            searcher.TargetPlayer();
+            searcher.TargetAIComponent = null;
+            return;
+        }
+        if (nearest == null) return;
+        searcher.TargetAIComponent = nearest;
+        searcher.targetEyeHeight = nearest.eyeHeight;
+        searcher.target = nearest.Transform;
+        searcher.lastVisibleTargetPosition = nearest.Transform.Position + nearest.Transform.Up * nearest.eyeHeight;
     }
 
     protected override Component CloneShallow()

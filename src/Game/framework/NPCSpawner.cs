@@ -39,16 +39,23 @@ public class NPCSpawner : Component, IFrameUpdate
         nextSpawnTime = Time.Time + spawnDelay;
     }
 
-    /// <summary>Makes one NPC now; returns its controller, or null when the template has none.</summary>
+    /// <summary>
+    /// Makes one NPC now; returns its controller, or null when the template has none. The copy is made asleep,
+    /// set up as this spawner's, and only then woken, so its spawn sequence starts with the spawner's settings.
+    /// </summary>
     public AI? Spawn()
     {
         if (npcTemplate == null) return null;
+        bool templateActive = npcTemplate.ActiveSelf;
+        npcTemplate.SetActive(false);
         var obj = Scene.Instantiate(npcTemplate, Transform.Position, Transform.Rotation);
+        npcTemplate.SetActive(templateActive);
         made++;
         var ai = obj.GetComponent<AI>();
         if (ai == null)
         {
             Runtime.Log.Warning($"The NPC template '{npcTemplate.Name}' of spawner '{Name}' has no AI.");
+            obj.SetActive(templateActive);
             return null;
         }
         ai.spawned = true;
@@ -57,7 +64,9 @@ public class NPCSpawner : Component, IFrameUpdate
         ai.firstWaypoint = firstWaypoint;
         ai.walkOnPatrol = walkOnPatrol;
         ai.huntPlayer = huntPlayer;
+        obj.SetActive(true);
         spawnedNpcs.Add(ai);
+        if (ai.IsActiveAndEnabled) ai.BeginSpawn();
         return ai;
     }
 

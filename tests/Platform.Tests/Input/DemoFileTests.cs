@@ -85,6 +85,41 @@ public class DemoFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("pipe", "is not a regular file")]
+    [InlineData("device", "is not a regular file")]
+    [InlineData("huge", "more than the 256 MB it may be")]
+    public async Task A_file_that_is_not_a_plain_demo_file_of_a_sane_size_is_refused_in_one_line(string kind, string problem)
+    {
+        string path = Path.Combine(dir, "odd.demo");
+        switch (kind)
+        {
+            case "pipe": System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(); break;
+            case "device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "huge":
+                using (var f = File.Create(path)) f.SetLength(DemoFile.MaxFileBytes + 1);
+                break;
+        }
+
+        // Opening a pipe waits for a writer for ever: give up after a while rather than hang the test run.
+        var e = await Assert.ThrowsAsync<DemoFileException>(() => Task.Run(() => DemoPlayer.Load(path)).WaitAsync(TimeSpan.FromSeconds(20)));
+
+        Assert.Contains(problem, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_setting_the_host_cannot_use_is_refused_naming_its_line()
+    {
+        string path = Path.Combine(dir, "set.demo");
+        File.WriteAllText(path, "demo 1\nseed 1\nframetime 0.02\nset colour red\nset speed fast\nframe 1\nend 1\n");
+
+        var e = Assert.Throws<DemoFileException>(() => DemoPlayer.Load(path, (name, value) => name == "speed" ? $"the speed '{value}' is not a number" : null));
+
+        Assert.Equal(5, e.Line);
+        Assert.Contains("the speed 'fast' is not a number", e.Message);
+    }
+
+    [Theory]
     // first frame, then the rest: min, median, 99th percentile, worst
     [InlineData(new[] { 0.400, 0.004, 0.002, 0.003 }, 400.0, 2.0, 3.0, 4.0, 4.0)]
     [InlineData(new[] { 0.002, 0.004, 0.001, 0.003, 0.010 }, 2.0, 1.0, 3.5, 10.0, 10.0)]

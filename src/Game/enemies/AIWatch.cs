@@ -1,0 +1,205 @@
+using System.Numerics;
+using Platform.Timing;
+
+namespace Game.enemies;
+
+// The NPC's life outside a fight: the spawn, standing watch at its post, walking its route, moving, the
+// locomotion clip and the footsteps. Each loop thinks once a second; only an engaged NPC works every step.
+public partial class AI
+{
+    private IEnumerator<Wait> SpawnNPC()
+    {
+        yield return Wait.Seconds(1);
+        if (agent == null || !agent.IsOnSurface)
+        {
+            Runtime.Log.Warning(OffSurfaceMessage);
+            yield break;
+        }
+        StartSequence(nameof(PlayFootSteps), PlayFootSteps());
+        if (huntPlayer)
+        {
+            factionNum = 2;
+            TargetPlayer();
+            lastVisibleTargetPosition = TargetPoint;
+            attackRange = 10f;
+            StartSequence(nameof(AttackTarget), AttackTarget());
+            speedAmt = runSpeed;
+            if (target != null) MoveTowards(target.Position);
+        }
+        else if (waypointGroup != null && WaypointRoute.At(waypointGroup.wayPoints, firstWaypoint - 1) is { } first)
+        {
+            curWayPoint = first;
+            speedAmt = runSpeed;
+            startPosition = first.Position;
+            MoveTowards(first.Position);
+            StartSequence(nameof(Patrol), Patrol());
+        }
+        else
+        {
+            MoveTowards(startPosition);
+            StartSequence(nameof(StandWatch), StandWatch());
+        }
+    }
+
+    /// <summary>Wider senses for 6 s after a wound; a hunting NPC keeps what it has.</summary>
+    private void RefreshRange()
+    {
+        if (huntPlayer) return;
+        attackRangeAmt = (double)attackedTime + 6 > Now ? attackRange * 3f : attackRange;
+    }
+
+    /// <summary>Seen or heard: the sight test runs only with a target, and may itself set <see cref="startShooting"/>.</summary>
+    private bool Perceived()
+    {
+        ForgetVanishedTarget();
+        return (target != null && CanSeeTarget()) || heardPlayer || startShooting;
+    }
+
+    private void SearchForTarget() => NPCRegistryComponent?.FindClosestTarget(SceneObject, attackRangeAmt, factionNum);
+
+    private IEnumerator<Wait> StandWatch()
+    {
+        while (true)
+        {
+            RefreshRange();
+            if (Perceived())
+            {
+                // The first perception only alerts the guard; the attack comes at the next look.
+                if (once) yield return Wait.For(StartSequence(nameof(AttackTarget), AttackTarget()));
+                once = true;
+            }
+            else SearchForTarget();
+
+            if (attackTime < Now)
+            {
+                if (Vector3.Distance(Transform.Position, startPosition) > pickNextWaypointDistance)
+                {
+                    speedAmt = walkSpeed;
+                    MoveTowards(startPosition);
+                }
+                else
+                {
+                    speedAmt = 0f;
+                    SetSpeed(0f);
+                    IdlePose();
+                }
+            }
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private IEnumerator<Wait> Patrol()
+    {
+        while (true)
+        {
+            var points = waypointGroup?.wayPoints;
+            if (curWayPoint == null || points == null)
+            {
+                StartSequence(nameof(StandWatch), StandWatch());
+                yield break;
+            }
+            var wp = curWayPoint.Position;
+            float d = Vector3.Distance(wp, Transform.Position);
+            int i = points.IndexOf(curWayPoint);
+
+            bool arrived = d < pickNextWaypointDistance;
+            bool routeEnds = (patrolOnce && i == points.Count - 1) || points.Count == 1;
+            if (arrived && routeEnds)
+            {
+                speedAmt = 0f;
+                startPosition = wp;
+                StartSequence(nameof(StandWatch), StandWatch());
+                yield break;
+            }
+            if (arrived && !(patrolOnce && i == points.Count - 1))
+            {
+                curWayPoint = PickNextWaypoint(curWayPoint, i);
+                if (spawned) walkOnPatrol = true;
+            }
+
+            RefreshRange();
+            if (Perceived())
+            {
+                yield return Wait.For(StartSequence(nameof(AttackTarget), AttackTarget()));
+                yield return Wait.Seconds(1);
+                continue;
+            }
+            SearchForTarget();
+            if (attackTime < Now)
+            {
+                // Still sent to the waypoint just reached in the cycle that picks the next one.
+                speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+                MoveTowards(wp);
+            }
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    /// <summary>The next waypoint of a route walked back and forth; <paramref name="currentWaypoint"/> is not used.</summary>
+    public Platform.Scenes.Transform? PickNextWaypoint(Platform.Scenes.Transform? currentWaypoint, int curWaypointNumber)
+    {
+        var points = waypointGroup?.wayPoints;
+        if (points == null) return null;
+        int next = WaypointRoute.Next(curWaypointNumber, points.Count, ref countBackwards);
+        return WaypointRoute.At(points, next);
+    }
+
+    /// <summary>Sends the NPC towards a point at <see cref="speedAmt"/>; nothing while it is shooting.</summary>
+    public void MoveTowards(Vector3 position)
+    {
+        if (!attackFinished || agent == null) return;
+        agent.SetDestination(position);
+        agent.Resume();
+        agent.Speed = speedAmt;
+        SetSpeed(speedAmt);
+    }
+
+    /// <summary>Chooses the locomotion clip and the footstep interval for a speed; does not move the NPC.</summary>
+    public void SetSpeed(float speed)
+    {
+        if (useAnimator)
+        {
+            var a = AnimatorComponent;
+            if (speed > walkSpeed)
+            {
+                a?.SetBool("Run", true); a?.SetBool("Walk", false); a?.SetBool("Idle", false);
+                stepInterval = runStepTime;
+            }
+            else if (speed <= 0f)
+            {
+                a?.SetBool("Idle", attackFinished && attackTime < Now); a?.SetBool("Walk", false); a?.SetBool("Run", false);
+                stepInterval = -1f;
+            }
+            else
+            {
+                a?.SetBool("Walk", true); a?.SetBool("Idle", false); a?.SetBool("Run", false);
+                stepInterval = walkStepTime;
+            }
+            return;
+        }
+        if (speed <= 0f)
+        {
+            AnimationComponent?.CrossFade("Idle");
+            stepInterval = -1f;
+            return;
+        }
+        // The clip player shows "Walk" at any speed; a dead NPC's clips are left to its death.
+        if (!IsDead) AnimationComponent?.CrossFade("Walk");
+        stepInterval = walkStepTime;
+    }
+
+    private IEnumerator<Wait> PlayFootSteps()
+    {
+        while (true)
+        {
+            if (stepInterval > 0f && Now > (double)stepTime + stepInterval && footSteps.Length > 0 && footStepsFx != null)
+            {
+                footStepsFx.Clip = footSteps[Runtime.Random.Next(footSteps.Length)];
+                footStepsFx.Volume = fxVoulme;
+                footStepsFx.PlayOneShot(footStepsFx.Clip);
+                stepTime = (float)Now;
+            }
+            yield return Wait.Frame;
+        }
+    }
+}

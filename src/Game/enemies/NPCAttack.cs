@@ -1,0 +1,189 @@
+using System.Numerics;
+using Game.framework;
+using Game.mission;
+using Game.player;
+using Game.weapons;
+using Platform.Animation;
+using Platform.Audio;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Timing;
+
+namespace Game.enemies;
+
+/// <summary>
+/// An NPC's gun. Each call of <see cref="Fire"/> casts one ray at the point where the NPC last saw its
+/// target, pushes what it hits, hurts the player and the breakable, explosive and mine objects, sounds and
+/// flickers its muzzle flash; a burst adds shots on the following frames. Once the player is dead the gun
+/// never fires again. No magazine, no reload.
+/// </summary>
+public class NPCAttack : Component, IFrameUpdate, ILateUpdate
+{
+    public float fxVoulme;
+    public AI? AIComponent;
+    public WeaponEffects? WeaponEffectsComponent;
+    public FPSRigidBodyWalker? FPSWalker;
+    public SceneObject? playerObj;
+    public Transform? myTransform;
+    public Vector3 targetPos;
+    public float range = 10f;
+    public float inaccuracy = 0.5f;
+    public float fireRate = 0.097f;
+    public int burstShots;
+    public int randomShots;
+    public float force = 20f;
+    public float damage = 10f;
+    public float damageAmt;
+    public bool doneShooting = true;
+    public int shotsFired;
+    public bool randBurstState;
+    public int randShotsAmt;
+    public bool mFlashState;
+    public Vector3 rayOrigin;
+    public Vector3 targetDir;
+    public ShapeRenderer? muzzleFlash;
+    public AudioClip? firesnd;
+    public float fireFxRandPitch = 0.86f;
+    public float shootStartTime;
+    public int counter;
+    public bool once;
+
+    private AudioSource? gunSource;
+    private FPSPlayer? playerVitals;
+
+    protected override void OnCreate() =>
+        fxVoulme = StoredValues.FXValue(Runtime.Profile);
+
+    protected override void OnEnable()
+    {
+        myTransform = Transform;
+        AIComponent = GetComponent<AI>();
+        gunSource = GetComponent<AudioSource>();
+        // Taken from the main camera directly, so the order in which the NPC's parts wake does not matter.
+        playerObj = Scene.FindObjectOfType<CameraKick>()?.playerObj;
+        playerVitals = playerObj?.GetComponent<FPSPlayer>();
+        WeaponEffectsComponent = playerVitals?.weaponObj?.GetComponent<WeaponEffects>();
+        FPSWalker = playerObj?.GetComponent<FPSRigidBodyWalker>();
+        shootStartTime = -2f * fireRate;
+    }
+
+    public void OnFrame()
+    {
+        if (!once && playerVitals is { hitPoints: < 1f })
+        {
+            once = true;
+            var clips = GetComponent<ClipPlayer>();
+            clips?.Stop();
+            clips?.PlayQueued("Idle");
+        }
+        if (AttackRules.BurstGoesOn(doneShooting, shotsFired, burstShots, randShotsAmt))
+        {
+            Fire();
+            if (!randBurstState)
+            {
+                randShotsAmt = randomShots > 0 ? Runtime.Random.Next(randomShots) : 0;
+                randBurstState = true;
+            }
+        }
+        else
+        {
+            shotsFired = 0;
+            doneShooting = true;
+            randBurstState = false;
+        }
+    }
+
+    /// <summary>One shot; nothing once the player is dead.</summary>
+    public void Fire()
+    {
+        if (once) return;
+        FireOneShot();
+        shootStartTime = (float)Time.Time;
+        doneShooting = false;
+    }
+
+    public void FireOneShot()
+    {
+        var ai = AIComponent;
+        if (ai == null) return;
+        var random = Runtime.Random;
+        var spread = new Vector3(Uniform(random), Uniform(random), Uniform(random));
+        bool low = FPSWalker is { crouched: true } or { prone: true };
+        var up = playerObj?.Transform.Up ?? Vector3.UnitY;
+        targetPos = AttackRules.AimPoint(ai.lastVisibleTargetPosition, ai.TargetAIComponent != null, Transform.Position, inaccuracy, low, up, ai.targetEyeHeight, spread);
+
+        rayOrigin = Transform.Position + new Vector3(0, ai.eyeHeight, 0);
+        var way = targetPos - rayOrigin;
+        targetDir = way.LengthSquared() > 1e-12f ? Vector3.Normalize(way) : Transform.Forward;
+        if (Scene.System<PhysicsWorld>().Raycast(rayOrigin, targetDir, out var hit, range, ai.searchMask)) Strike(hit);
+
+        if (gunSource != null && firesnd != null)
+        {
+            gunSource.Clip = firesnd;
+            gunSource.Pitch = fireFxRandPitch + (float)random.NextDouble() * (1f - fireFxRandPitch);
+            gunSource.PlayOneShot(firesnd, fxVoulme);
+        }
+        shotsFired++;
+        mFlashState = true;
+        Enabled = true;
+    }
+
+    private static float Uniform(Random random) => (float)(random.NextDouble() * 2 - 1);
+
+    private void Strike(CastHit hit)
+    {
+        if (hit.Collider.AttachedBody is { } body)
+            body.AddForceAtPosition(force * targetDir / (Time.PhysicsStepLength * 100f), hit.Point, ForceMode.Force);
+        int layer = hit.SceneObject.Layer;
+        if (layer != GameLayers.Player && layer != GameLayers.LeanCollider) WeaponEffectsComponent?.ImpactEffects(hit, true);
+
+        damageAmt = AttackRules.HitDamage(damage, Runtime.Random.NextDouble());
+        var o = hit.SceneObject;
+        if (layer is GameLayers.Player or GameLayers.LeanCollider)
+        {
+            o.GetComponent<FPSPlayer>()?.ApplyDamage(damageAmt);
+            o.GetComponent<LeanColliderDamage>()?.ApplyDamage(damageAmt);
+        }
+        else if (layer == GameLayers.Explosives)
+        {
+            IApplyDamage? prop = o.GetComponent<BreakableObject>() ?? (IApplyDamage?)o.GetComponent<ExplosiveObject>() ?? o.GetComponent<MineExplosion>();
+            prop?.ApplyDamage(damageAmt);
+        }
+    }
+
+    // ---- Muzzle flash: blinks on and off every other frame, about three times a shot ----
+
+    public void OnLateFrame()
+    {
+        if (muzzleFlash == null) return;
+        if (Time.Time - shootStartTime < fireRate / 3f)
+        {
+            if (mFlashState) enableMuzzle();
+        }
+        else if (!mFlashState) muzzleFlash.Enabled = false;
+    }
+
+    public void enableMuzzle()
+    {
+        if (counter <= 2)
+        {
+            if (muzzleFlash != null) muzzleFlash.Enabled = true;
+            StartSequence(nameof(muzzlecontroller), muzzlecontroller());
+        }
+        else
+        {
+            mFlashState = false;
+            counter = 0;
+        }
+    }
+
+    private IEnumerator<Wait> muzzlecontroller()
+    {
+        yield return Wait.Frame;
+        if (muzzleFlash != null) muzzleFlash.Enabled = false;
+        yield return Wait.Frame;
+        counter++;
+        enableMuzzle();
+    }
+}

@@ -1,0 +1,132 @@
+using Platform.Animation;
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
+using static Platform.Animation.RigParts;
+
+namespace Game.weapons.rig;
+
+/// <summary>
+/// A first-person weapon: a gun (or knife) of boxes held by one or two hands and forearms. It is built on the
+/// weapon's own object, which gets the sprint clip player ("RifleSprinting", "PistolSprinting", moving the
+/// child "SprintPivot"), while the child "SprintPivot/Model" is the weapon model with its own clip player
+/// ("Fire", "Reload", "Ready", "Neutral", "MeleeSwingLeft", "MeleeSwingRight"). The weapon's object keeps its
+/// own rotation free for the game's aiming. The gun's grip is at the model's origin; its barrel points +Z.
+/// </summary>
+public sealed class WeaponRig
+{
+    private WeaponRig(Transform root, WeaponShape shape)
+    {
+        Root = root;
+        Kind = shape;
+        SprintPivot = root.Find("SprintPivot")!;
+        Model = SprintPivot.Find("Model")!;
+        Gun = Model.Find("Gun")!;
+        Muzzle = Gun.Find("Muzzle");
+        ShellPort = Gun.Find("ShellPort");
+        SprintPlayer = root.SceneObject.GetComponent<ClipPlayer>()!;
+        ModelPlayer = Model.SceneObject.GetComponent<ClipPlayer>()!;
+    }
+
+    public Transform Root { get; }
+    public WeaponShape Kind { get; }
+    public Transform SprintPivot { get; }
+
+    /// <summary>The weapon model: the object whose clip player holds the weapon clips.</summary>
+    public Transform Model { get; }
+
+    /// <summary>The gun itself, with the hands on it; the clips move it against the model.</summary>
+    public Transform Gun { get; }
+
+    /// <summary>Where shots and the flash start (absent on a knife).</summary>
+    public Transform? Muzzle { get; }
+
+    /// <summary>Where spent shells come out (absent on a knife).</summary>
+    public Transform? ShellPort { get; }
+
+    public ClipPlayer SprintPlayer { get; }
+    public ClipPlayer ModelPlayer { get; }
+
+    public static WeaponRig Build(Scene scene, Transform weaponObject, WeaponShape shape, WeaponLook? look = null, WeaponFit? fit = null)
+    {
+        look ??= WeaponLook.Default;
+        fit ??= WeaponFit.For(shape);
+        var layout = WeaponLayout.Of(shape) with { Muzzle = fit.Muzzle };
+        var pivot = Joint(scene, weaponObject, "SprintPivot", Vector3.Zero);
+        var model = Joint(scene, pivot, "Model", Vector3.Zero);
+        var gun = Joint(scene, model, "Gun", Vector3.Zero);
+        BuildBody(scene, gun, shape, layout, look, fit.ShellPort);
+        BuildHands(scene, gun, shape, layout, look);
+
+        var sprintPlayer = weaponObject.SceneObject.GetComponent<ClipPlayer>() ?? weaponObject.SceneObject.AddComponent<ClipPlayer>();
+        foreach (var clip in WeaponClips.Sprint) sprintPlayer.AddClip(clip);
+        var modelPlayer = model.SceneObject.AddComponent<ClipPlayer>();
+        foreach (var clip in WeaponClips.For(shape, fit).All) modelPlayer.AddClip(clip);
+        return new WeaponRig(weaponObject, shape);
+    }
+
+    private static void BuildBody(Scene scene, Transform gun, WeaponShape shape, WeaponLayout l, WeaponLook c, Vector3 shellPort)
+    {
+        var metal = c.Metal;
+        var wood = c.Furniture;
+        switch (shape)
+        {
+            case WeaponShape.Pistol:
+                Piece(scene, gun, "Slide", Shape.Box, new(0, 0.035f, 0.06f), new(0.035f, 0.035f, 0.19f), metal);
+                Piece(scene, gun, "Frame", Shape.Box, new(0, 0.012f, 0.05f), new(0.032f, 0.02f, 0.16f), metal);
+                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.03f, -0.01f), new(0.032f, 0.07f, 0.045f), metal, new(-12, 0, 0));
+                break;
+            case WeaponShape.SubmachineGun:
+                Piece(scene, gun, "Receiver", Shape.Box, new(0, 0.03f, 0.08f), new(0.045f, 0.06f, 0.26f), metal);
+                Piece(scene, gun, "Barrel", Shape.Box, new(0, 0.035f, 0.27f), new(0.022f, 0.022f, 0.12f), metal);
+                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.04f, 0), new(0.035f, 0.08f, 0.045f), metal, new(-12, 0, 0));
+                Piece(scene, gun, "Stock", Shape.Box, new(0, 0.02f, -0.12f), new(0.03f, 0.04f, 0.14f), metal);
+                break;
+            case WeaponShape.Rifle:
+                Piece(scene, gun, "Receiver", Shape.Box, new(0, 0.03f, 0.1f), new(0.05f, 0.07f, 0.34f), metal);
+                Piece(scene, gun, "Barrel", Shape.Box, new(0, 0.04f, 0.42f), new(0.025f, 0.025f, 0.26f), metal);
+                Piece(scene, gun, "Handguard", Shape.Box, new(0, 0.035f, 0.32f), new(0.048f, 0.052f, 0.18f), wood);
+                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.04f, 0), new(0.035f, 0.08f, 0.045f), wood, new(-12, 0, 0));
+                Piece(scene, gun, "Stock", Shape.Box, new(0, 0f, -0.16f), new(0.04f, 0.08f, 0.22f), wood);
+                break;
+            case WeaponShape.Shotgun:
+                Piece(scene, gun, "Receiver", Shape.Box, new(0, 0.03f, 0.08f), new(0.05f, 0.065f, 0.22f), metal);
+                Piece(scene, gun, "Barrel", Shape.Box, new(0, 0.045f, 0.38f), new(0.028f, 0.028f, 0.46f), metal);
+                Piece(scene, gun, "Tube", Shape.Box, new(0, 0.012f, 0.4f), new(0.024f, 0.024f, 0.4f), metal);
+                Piece(scene, gun, "Pump", Shape.Box, l.Pump!.Value, new(0.046f, 0.04f, 0.14f), wood);
+                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.04f, 0), new(0.035f, 0.08f, 0.045f), wood, new(-12, 0, 0));
+                Piece(scene, gun, "Stock", Shape.Box, new(0, 0f, -0.15f), new(0.045f, 0.08f, 0.24f), wood);
+                break;
+            default:
+                Piece(scene, gun, "Handle", Shape.Box, new(0, 0, 0), new(0.03f, 0.035f, 0.11f), wood);
+                Piece(scene, gun, "Guard", Shape.Box, new(0, 0, 0.06f), new(0.06f, 0.04f, 0.012f), metal);
+                Piece(scene, gun, "Blade", Shape.Box, new(0, 0.005f, 0.16f), new(0.006f, 0.03f, 0.19f), new(0.75f, 0.76f, 0.78f));
+                return;
+        }
+        if (l.Magazine is Vector3 magazine)
+        {
+            var size = shape switch
+            {
+                WeaponShape.Pistol => new Vector3(0.028f, 0.06f, 0.038f),
+                WeaponShape.Rifle => new Vector3(0.035f, 0.14f, 0.06f),
+                _ => new Vector3(0.03f, 0.13f, 0.04f),
+            };
+            Piece(scene, gun, "Magazine", Shape.Box, magazine, size, metal, shape == WeaponShape.Rifle ? new(12, 0, 0) : default);
+        }
+        Piece(scene, gun, "Sight", Shape.Box, new(0, shape == WeaponShape.Pistol ? 0.057f : 0.07f, 0.02f), new(0.012f, 0.012f, 0.02f), metal);
+        Marker(scene, gun, "Muzzle", l.Muzzle);
+        Marker(scene, gun, "ShellPort", shellPort);
+    }
+
+    private static void BuildHands(Scene scene, Transform gun, WeaponShape shape, WeaponLayout l, WeaponLook c)
+    {
+        // The trigger hand wraps the grip; its forearm runs back and down out of view.
+        var right = Joint(scene, gun, "ArmR", new(0, -0.03f, -0.02f));
+        Piece(scene, right, "HandR", Shape.Box, new(0, -0.01f, 0.005f), new(0.055f, 0.085f, 0.09f), c.Skin);
+        Piece(scene, right, "ForearmR", Shape.Box, new(0.01f, -0.08f, -0.16f), new(0.07f, 0.07f, 0.3f), c.Sleeve, new(-20, 0, 0));
+        if (l.SupportHand is not Vector3 support) return;
+        var left = Joint(scene, gun, "ArmL", support);
+        Piece(scene, left, "HandL", Shape.Box, new(0, -0.015f, 0), new(0.05f, 0.06f, 0.09f), c.Skin);
+        Piece(scene, left, "ForearmL", Shape.Box, new(-0.05f, -0.055f, -0.13f), new(0.065f, 0.065f, 0.3f), c.Sleeve, new(-17, 21, 0));
+    }
+}
