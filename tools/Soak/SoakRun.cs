@@ -36,6 +36,9 @@ public sealed class SoakRun
     /// <summary>Seconds of real time the game may go without a reachable button, a new scene or live play.</summary>
     public const double StuckAfterSeconds = 120;
 
+    /// <summary>Seconds of real time play may stand frozen with no dialog open to say why.</summary>
+    public const double FrozenAfterSeconds = 10;
+
     /// <summary>Events spent in the pause dialog before the soak taps its buttons to go on.</summary>
     private const int PauseTolerance = 300;
 
@@ -45,12 +48,15 @@ public sealed class SoakRun
     private readonly int seed;
     private readonly int events;
     private readonly string profileFolder;
+    private readonly Action<Runtime, int>? beforeEvent;
 
-    public SoakRun(int seed, int events, string profileFolder)
+    /// <param name="beforeEvent">Runs before each event with its number (a test breaks the game there to see the soak notice).</param>
+    public SoakRun(int seed, int events, string profileFolder, Action<Runtime, int>? beforeEvent = null)
     {
         this.seed = seed;
         this.events = events;
         this.profileFolder = profileFolder;
+        this.beforeEvent = beforeEvent;
     }
 
     public SoakResult Run()
@@ -75,7 +81,7 @@ public sealed class SoakRun
         log.Line += (level, message) => { if (level == LogLevel.Error) loggedError ??= message; };
         Scene? lastScene = null;
         int objectsAtLoad = 0, pausedFor = 0;
-        double sinceWayOn = 0;
+        double sinceWayOn = 0, frozenFor = 0;
         bool wasPaused = false;
 
         for (int e = 0; e < events; e++)
@@ -83,6 +89,7 @@ public sealed class SoakRun
             try
             {
                 if (e % segment == 0) GoTo(runtime, screens[e / segment % screens.Count], log);
+                beforeEvent?.Invoke(runtime, e);
                 var buttons = Reachable.Buttons(step.Interface, ads);
                 var hud = runtime.ActiveScene?.FindObjectOfType<uiHandler>();
                 bool paused = hud is { paused: true };
@@ -91,13 +98,15 @@ public sealed class SoakRun
                     ? input.TapAt(Middle(buttons[e % buttons.Count]))
                     : input.Next(buttons);
                 int hold = input.HoldFrames();
+                double held = 0;
                 for (int h = 0; h < hold; h++)
                 {
                     double dt = input.FrameTime();
                     step.Run(h == 0 ? frame : frame.Copy(), dt);
                     result.Frames++;
-                    sinceWayOn += Math.Min(dt, 1.0 / 3.0);
+                    held += Math.Min(dt, 1.0 / 3.0);
                 }
+                sinceWayOn += held;
                 if (paused && pausedFor > PauseTolerance) input.Release();
 
                 var scene = runtime.ActiveScene;
@@ -118,6 +127,8 @@ public sealed class SoakRun
                 if (Reachable.Buttons(step.Interface, ads).Count > 0 || LivePlay(runtime, scene)) sinceWayOn = 0;
                 result.LongestWithoutWayOn = Math.Max(result.LongestWithoutWayOn, sinceWayOn);
 
+                frozenFor = FrozenWithoutDialog(runtime, scene, step.Interface) ? frozenFor + held : 0;
+
                 int objects = CountObjects(scene);
                 result.PeakObjectGrowth = Math.Max(result.PeakObjectGrowth, objects - objectsAtLoad);
 
@@ -127,6 +138,7 @@ public sealed class SoakRun
                     ?? SoakChecks.Progress(profile, levels.Count)
                     ?? SoakChecks.ObjectCount(objects, objectsAtLoad, ObjectAllowance)
                     ?? (sinceWayOn > StuckAfterSeconds ? $"stuck: {sinceWayOn:0} s in '{scene?.Name}' with no button to press and no play going on" : null)
+                    ?? (frozenFor > FrozenAfterSeconds ? $"play has stood frozen for {frozenFor:0} s with no dialog open" : null)
                     ?? (paused && pausedFor > PauseTolerance * 3 ? $"play did not resume: paused for {pausedFor} events although its buttons were tapped" : null);
                 result.Events = e + 1;
                 result.Resizes = input.Resizes;
@@ -161,6 +173,11 @@ public sealed class SoakRun
     private static bool LivePlay(Runtime runtime, Scene? scene) =>
         scene?.BuildIndex == GameScenes.GamePlay && runtime.Clock.TimeScale > 0.5f &&
         scene.FindObjectOfType<Game.player.FPSPlayer>() is { } p && Game.player.PlayerHealth.IsAlive(p.hitPoints);
+
+    /// <summary>The level is on screen, its clock stopped, and neither the pause nor any other dialog says why.</summary>
+    private static bool FrozenWithoutDialog(Runtime runtime, Scene? scene, Platform.UI.InterfaceRouter router) =>
+        scene?.BuildIndex == GameScenes.GamePlay && runtime.Clock.TimeScale < 0.01f && router.TopDialog == null &&
+        scene.FindObjectOfType<uiHandler>() is not { paused: true };
 
     private static string ScreenName(Scene scene) =>
         scene.BuildIndex == GameScenes.GamePlay ? $"level {MyGameConstants.currentLevel}" : scene.Name;

@@ -27,4 +27,50 @@ public class RandomInputSoakTests
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    public static TheoryData<string, string> Breakages => new()
+    {
+        // what goes wrong in the game, and the words the soak's fault must hold
+        { "a component throws", "broken on purpose" },
+        { "the clock stops with no dialog", "frozen" },
+        { "the player's health turns NaN", "hitPoints are NaN" },
+        { "the coins go negative", "Coins are -5" },
+        { "spent shells pile up", "more than when it was loaded" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void The_soak_notices_a_broken_game_and_names_the_event(string breakage, string words)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"soak-test-{Guid.NewGuid():N}");
+        try
+        {
+            // Level 0 is the third screen the soak visits; break it once play there is under way.
+            var result = new SoakRun(3, 6000, folder, (runtime, e) =>
+            {
+                var scene = runtime.ActiveScene;
+                if (scene?.BuildIndex != Game.mission.GameScenes.GamePlay || e % 1000 < 700) return;
+                switch (breakage)
+                {
+                    case "a component throws": scene.CreateObject("Broken").AddComponent<ThrowsEachFrame>(); break;
+                    case "the clock stops with no dialog": runtime.Clock.TimeScale = 0f; break;
+                    case "the player's health turns NaN": scene.FindObjectOfType<Game.player.FPSPlayer>()!.hitPoints = float.NaN; break;
+                    case "spent shells pile up": for (int i = 0; i < 10; i++) scene.CreateObject("Shell"); break;
+                    case "the coins go negative": runtime.Profile.SetInt(Game.mission.MyProfileKeys.coins, -5); break;
+                }
+            }).Run();
+            Assert.False(result.Clean, breakage);
+            Assert.Contains(words, result.Fault);
+            Assert.Matches(@"^event \d+: ", result.Fault);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class ThrowsEachFrame : Platform.Scenes.Component, Platform.Scenes.IFrameUpdate
+    {
+        public void OnFrame() => throw new InvalidOperationException("broken on purpose");
+    }
 }
