@@ -189,3 +189,29 @@ public sealed class HostileProfileTests : IDisposable
         Assert.False(File.Exists(tmp));
     }
 }
+
+public sealed class ProfileTextEncodingTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("profile-bytes-").FullName;
+    private readonly DebugLog log = new() { WriteToStandardError = false };
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Theory]
+    [InlineData("a key", """{"format":1,"ints":{"Coins":450,"G#n":2}}""")]
+    [InlineData("a section name", """{"format":1,"ints":{"Coins":450},"fl#ats":{"MusicValue":0.5}}""")]
+    [InlineData("an unknown section's text", """{"format":1,"ints":{"Coins":450},"notes":"by #"}""")]
+    public void Bytes_that_are_no_text_cost_only_what_follows_them(string where, string file)
+    {
+        // The # stands for a byte no UTF-8 text can hold, as a bad sector or a stray write leaves it.
+        var bytes = Encoding.UTF8.GetBytes(file).Select(b => b == (byte)'#' ? (byte)0xF2 : b).ToArray();
+        string path = Path.Combine(dir, "profile.json");
+        File.WriteAllBytes(path, bytes);
+        var store = new ProfileStore(path, log);
+        Assert.Equal(450, store.GetInt("Coins", 0));
+        Assert.Equal(bytes, File.ReadAllBytes(store.RecoveredDamagedFile!));
+        Assert.True(log.History.Count(l => l.Contains("could not be read")) == 1, where);
+        Assert.True(store.Save());
+        Assert.Equal(450, new ProfileStore(path, log).GetInt("Coins", 0));
+    }
+}
