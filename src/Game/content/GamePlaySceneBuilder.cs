@@ -69,6 +69,7 @@ public static class GamePlaySceneBuilder
         handler.soundHandler = manager;
         hud.soundHandler = manager;
         GiveSounds(scene, rig, sounds);
+        if (library.IsPlayable(level)) LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
 
         if (!library.IsPlayable(level))
         {

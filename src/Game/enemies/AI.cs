@@ -81,7 +81,8 @@ public partial class AI : Component
 
     // ---- Perception and engagement state ----
     public bool playerAttacked;
-    public float attackedTime;
+    /// <summary>Far in the past until the first wound, so an NPC never hurt does not see three times as far while the level is young.</summary>
+    public float attackedTime = -16f;
     public float attackRangeAmt = 30f;
     public Transform? target;
     public Collider? targetCol;
