@@ -47,6 +47,8 @@ public static class NpcBuilder
 
         var ai = o.AddComponent<AI>();
         ai.eyeHeight = EyeHeight;
+        // The markers show only in the debug view (F3).
+        ai.drawDebugGizmos = true;
         var gun = o.AddComponent<NPCAttack>();
         gun.muzzleFlash = MuzzleFlash(scene, rig);
         var damage = o.AddComponent<CharacterDamage>();

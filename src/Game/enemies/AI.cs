@@ -157,6 +157,7 @@ public partial class AI : Component
             return;
         }
         NPCRegistryComponent?.Npcs.Add(this);
+        HookMarkers();
     }
 
     /// <summary>Starts the spawn sequence; the spawner calls this once it has set the NPC up.</summary>
