@@ -18,7 +18,7 @@ public sealed class GameplayBench : IBench
         var log = new Platform.Services.DebugLog { WriteToStandardError = false };
         Measure.PerOp("read and check every level file", 21, 20, () =>
         {
-            for (int i = 0; i < 20; i++) LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
+            for (int i = 0; i < 20; i++) _ = LevelLibrary.Load(LevelLibrary.DefaultFolder, log).Slots;
         }, "load");
 
         var levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);

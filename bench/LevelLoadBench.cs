@@ -10,12 +10,15 @@ namespace Bench;
 
 /// <summary>
 /// Entering a big level: a file of 10,000, 30,000 and 100,000 boxes is read and checked, then "GamePlay" is
-/// built on it and runs its first frame. Twice the boxes should take about twice the time.
+/// built on it and runs its first three frames (the first physics step among them). Twice the boxes should
+/// take about twice the time.
 /// </summary>
 public sealed class LevelLoadBench : IBench
 {
     public string Name => "levelload";
-    public string Description => "a level of 10,000 / 30,000 / 100,000 boxes read, checked, built and its first frame run";
+    public string Description => "a level of 10,000 / 30,000 / 100,000 boxes read, checked, built and its first frames run";
+
+    private const int Rounds = 3;
 
     public void Run()
     {
@@ -26,33 +29,49 @@ public sealed class LevelLoadBench : IBench
             {
                 string path = Path.Combine(folder.FullName, "level0.json");
                 File.WriteAllText(path, LevelOf(boxes));
-                var log = new Platform.Services.DebugLog { WriteToStandardError = false };
-
-                long start = Stopwatch.GetTimestamp();
-                var library = LevelLibrary.Load(folder.FullName, log);
-                bool playable = library.IsPlayable(0);
-                double read = Stopwatch.GetElapsedTime(start).TotalSeconds;
-
-                GamePlaySceneBuilder.Levels = library;
-                MyGameConstants.currentLevel = 0;
-                using var runtime = new Runtime(new RuntimeOptions { Log = log });
-                runtime.RegisterService(new InputSystem());
-                SceneBuilders.Register(runtime);
-                start = Stopwatch.GetTimestamp();
-                runtime.Scenes.Load(GameScenes.GamePlay);
-                runtime.Frame(1.0 / 60.0);
-                double build = Stopwatch.GetElapsedTime(start).TotalSeconds;
-
+                double bestRead = double.MaxValue, bestBuild = double.MaxValue, bestTotal = double.MaxValue;
+                string outcome = "";
+                for (int round = 0; round < Rounds; round++)
+                {
+                    var (read, build, what) = EnterOnce(folder.FullName);
+                    bestRead = Math.Min(bestRead, read);
+                    bestBuild = Math.Min(bestBuild, build);
+                    bestTotal = Math.Min(bestTotal, read + build);
+                    outcome = what;
+                }
                 string label = boxes == 1_000 ? "(warm-up) " : "";
-                Console.WriteLine($"{label}{boxes,7:#,0} boxes ({new FileInfo(path).Length / 1e6:0.0} MB): read and check {read:0.000} s, " +
-                                  $"build and first frame {build:0.000} s, total {read + build:0.000} s{(playable ? "" : " (NOT PLAYABLE: " + library.Slots[0].Problem + ")")}");
-                GamePlaySceneBuilder.Levels = null;
+                Console.WriteLine($"{label}{boxes,7:#,0} boxes ({new FileInfo(path).Length / 1e6:0.0} MB): read and check {bestRead:0.000} s, " +
+                                  $"build and first three frames {bestBuild:0.000} s, total {bestTotal:0.000} s (best of {Rounds}); {outcome}");
             }
         }
         finally
         {
             folder.Delete(true);
         }
+    }
+
+    private static (double Read, double Build, string Outcome) EnterOnce(string folder)
+    {
+        var log = new Platform.Services.DebugLog { WriteToStandardError = false };
+        long start = Stopwatch.GetTimestamp();
+        var library = LevelLibrary.Load(folder, log);
+        bool playable = library.IsPlayable(0);
+        double read = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (!playable) return (read, 0, "NOT PLAYABLE: " + library.Get(0).Problem);
+
+        GamePlaySceneBuilder.Levels = library;
+        MyGameConstants.currentLevel = 0;
+        using var runtime = new Runtime(new RuntimeOptions { Log = log });
+        runtime.RegisterService(new InputSystem());
+        SceneBuilders.Register(runtime);
+        start = Stopwatch.GetTimestamp();
+        runtime.Scenes.Load(GameScenes.GamePlay);
+        // The scene is built in the first frame; the static geometry's tree is laid out at the first physics step.
+        for (int f = 0; f < 3; f++) runtime.Frame(1.0 / 60.0);
+        double build = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        int solids = runtime.ActiveScene!.System<Platform.Physics.PhysicsWorld>().StaticColliderCount;
+        GamePlaySceneBuilder.Levels = null;
+        return (read, build, $"{solids:#,0} static colliders, {runtime.ErrorCount} errors");
     }
 
     /// <summary>A floor, and on it a grid of crates of a few sizes and turns.</summary>

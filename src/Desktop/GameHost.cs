@@ -4,6 +4,7 @@ using Game.mission;
 using Desktop.Audio;
 using Platform;
 using Platform.Input;
+using Platform.Rendering;
 using Platform.Services;
 using Platform.Storage;
 
@@ -24,6 +25,8 @@ public sealed class GameHost : IDisposable
     private readonly DemoSession? demo;
     private GameWindow? window;
     private volatile bool quitRequested;
+    private volatile string? endReason;
+    private bool outputFailed;
 
     public GameHost(HostOptions options, DemoSession? demo = null)
     {
@@ -31,6 +34,7 @@ public sealed class GameHost : IDisposable
         this.demo = demo;
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
+        if (demo?.Warning is { } warning) log.Warning(warning);
         var profile = new ProfileStore(profilePath, log);
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
         runtime.RegisterService(new InputSystem(log: log));
@@ -43,8 +47,12 @@ public sealed class GameHost : IDisposable
 
     public Runtime Runtime => runtime;
 
-    /// <summary>Ends the frame loop after the current frame (from another thread too).</summary>
-    public void RequestQuit() => quitRequested = true;
+    /// <summary>Ends the frame loop after the current frame (from another thread too); the reason goes in the log's last line.</summary>
+    public void RequestQuit(string reason)
+    {
+        endReason ??= reason;
+        quitRequested = true;
+    }
 
     public int Run()
     {
@@ -55,6 +63,7 @@ public sealed class GameHost : IDisposable
         catch (IOException e)
         {
             Console.Error.WriteLine(e.Message);
+            endReason = "error (" + e.Message + ")";
             return CommandLine.BadUsage;
         }
         var problem = StartFirstScene();
@@ -62,9 +71,31 @@ public sealed class GameHost : IDisposable
         {
             // A broken level file has already been named in the log; say it once.
             if (!log.History.Any(line => line.Contains(problem))) Console.Error.WriteLine(problem);
+            endReason = "error (" + problem + ")";
             return CommandLine.BadUsage;
         }
-        return options.Headless ? RunHeadless() : RunWindowed();
+        try
+        {
+            int code = options.Headless ? RunHeadless() : RunWindowed();
+            return code == 0 && outputFailed ? 1 : code;
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the profile is still saved on the way out and the log says how the run ended.
+            log.Error($"The game stopped on an unexpected fault: {e}");
+            endReason = $"error ({e.GetType().Name}: {e.Message})";
+            return 1;
+        }
+    }
+
+    /// <summary>Why the frame loop stopped, when no one asked it to (signals and errors set their own).</summary>
+    private void NoteLoopEnd(long framesRun, bool windowClosed)
+    {
+        if (endReason != null) return;
+        endReason = ads.QuitRequested ? "quit (the player chose to quit)"
+            : demo?.Finished ?? false ? "quit (the demo ended)"
+            : windowClosed ? "quit (the window was closed)"
+            : $"quit (after {framesRun} frames, as asked)";
     }
 
     /// <summary>Loads the splash, or the chosen level straight away; returns why that level cannot be played.</summary>
@@ -85,7 +116,7 @@ public sealed class GameHost : IDisposable
 
     private int RunWindowed()
     {
-        window = GameWindow.Open(options, log, timed: demo?.IsTimed ?? false);
+        window = GameWindow.Open(options, log, GraphicsSettings.Read(runtime.Profile), timed: demo?.IsTimed ?? false);
         return window == null ? 1 : Loop(window);
     }
 
@@ -97,7 +128,8 @@ public sealed class GameHost : IDisposable
     {
         double headlessDt = options.FixedDt ?? 1.0 / 60.0;
         long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
+        long i = 0;
+        for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
         {
             double dt = window?.FrameTime(i) ?? headlessDt;
             var devices = window?.ReadDevices() ?? new InputFrame();
@@ -106,14 +138,27 @@ public sealed class GameHost : IDisposable
             step.Run(frame, demo != null ? frameTime : dt);
             window?.Present(step, replaying: demo?.IsPlaying ?? false, last: i == frames - 1 || (demo?.Finished ?? false));
         }
+        NoteLoopEnd(i, window?.Closed ?? false);
+        if (window?.ScreenshotFailed ?? false) outputFailed = true;
         demo?.LoopEnded();
+        if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine($"renderer: {window.DrawCalls} scene draw calls in the last frame");
         Finish();
         return 0;
     }
 
     private void Finish()
     {
-        if (options.ReportPath != null) Report.Write(options.ReportPath, runtime);
+        if (options.ReportPath == null) return;
+        try
+        {
+            Report.Write(options.ReportPath, runtime);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The path was checked at start; a disk that filled up since is said, and the exit code shows it.
+            log.Error($"The report could not be written to {options.ReportPath} ({e.Message}).");
+            outputFailed = true;
+        }
     }
 
     public void Dispose()
@@ -121,6 +166,7 @@ public sealed class GameHost : IDisposable
         demo?.Dispose();
         runtime.Dispose();
         window?.Dispose();
+        log.Info(RunEnd.LastLine(endReason, runtime.Profile));
         log.Dispose();
     }
 }

@@ -20,21 +20,21 @@ public sealed class GameWindow : IDisposable
     private readonly InterfaceRenderer interfaceRenderer;
     private bool debugView;
 
-    private GameWindow(HostOptions options, DebugLog log)
+    private GameWindow(HostOptions options, DebugLog log, GraphicsSettings graphics)
     {
         this.options = options;
         this.log = log;
         debugView = options.DebugView;
-        sceneRenderer = new SceneRenderer();
+        sceneRenderer = new SceneRenderer(graphics);
         interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"), AssetPath("pictures"), log);
     }
 
     /// <summary>Opens the window; null (with the reason on the error stream) when it cannot be opened.</summary>
-    public static GameWindow? Open(HostOptions options, DebugLog log, bool timed)
+    public static GameWindow? Open(HostOptions options, DebugLog log, GraphicsSettings graphics, bool timed)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A timed demo runs as fast as it can: no waiting for the display.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (timed ? 0 : ConfigFlags.VSyncHint));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (graphics.Msaa ? ConfigFlags.Msaa4xHint : 0) | (timed ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Game.GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -43,8 +43,11 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         if (options.FixedDt == null && !timed) Raylib.SetTargetFPS(60);
-        return new GameWindow(options, log);
+        return new GameWindow(options, log, graphics);
     }
+
+    /// <summary>Scene draw calls of the last frame drawn.</summary>
+    public int DrawCalls => sceneRenderer.DrawCalls;
 
     /// <summary>The player closed the window.</summary>
     public bool Closed => Raylib.WindowShouldClose();
@@ -66,13 +69,16 @@ public sealed class GameWindow : IDisposable
         {
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
-            sceneRenderer.Draw(scene, debugView);
+            sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
             interfaceRenderer.Draw(step.Interface);
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();
     }
+
+    /// <summary>The screenshot asked for could not be written; the run's exit code says so.</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     private void SaveScreenshot(string path)
     {
@@ -84,7 +90,11 @@ public sealed class GameWindow : IDisposable
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Screenshot saved to {full}");
-        else log.Error($"The screenshot could not be written to {full}.");
+        else
+        {
+            log.Error($"The screenshot could not be written to {full}.");
+            ScreenshotFailed = true;
+        }
     }
 
     private static string AssetPath(string name) => Path.Combine(AppContext.BaseDirectory, "assets", name);

@@ -65,12 +65,15 @@ public static class GamePlayHud
         picture.Roundness = 0.25f;
         var caption = SceneKit.Label(scene, "Next Gun", switchButton.Transform, "", Anchor.Center, Vector2.Zero, switchButton.Size, 24, TextAlign.Center);
         caption.Bold = true;
-        caption.SceneObject.AddComponent<GunPictureCaption>().picture = picture;
+        var gunCaption = caption.SceneObject.AddComponent<GunPictureCaption>();
+        gunCaption.picture = picture;
+        gunCaption.weapons = rig.Table;
         input.changeWeaponButton = picture;
-        input.pistolImage = GunPictureCaption.PistolPicture;
-        input.shotgunImage = GunPictureCaption.ShotgunPicture;
-        input.mp5Image = GunPictureCaption.Mp5Picture;
-        input.akImage = GunPictureCaption.AkPicture;
+        // The switch button's pictures of guns 1 to 4 come from the weapon table.
+        input.pistolImage = rig.Table.Find(1)?.Picture ?? "";
+        input.shotgunImage = rig.Table.Find(2)?.Picture ?? "";
+        input.mp5Image = rig.Table.Find(3)?.Picture ?? "";
+        input.akImage = rig.Table.Find(4)?.Picture ?? "";
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
         PausePanel(scene, canvas, hud);

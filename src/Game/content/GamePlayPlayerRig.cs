@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.framework;
 using Game.player;
 using Game.weapons;
+using Game.audio;
 using Game.weapons.rig;
 using Platform.Audio;
 using Platform.Rendering;
@@ -26,13 +27,15 @@ public sealed class GamePlayPlayerRig
     public required Ironsights Sights;
     public required PlayerWeapons Weapons;
 
+    /// <summary>The weapon table the weapons were made from.</summary>
+    public required WeaponTable Table;
+
     /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
     public static bool SeparateWeaponCamera = true;
 
-    public static readonly string[] GunNames = ["Empty Hand", "M1911", "Shotgun", "MP5", "AK47"];
-
-    public static GamePlayPlayerRig Build(Scene scene)
+    public static GamePlayPlayerRig Build(Scene scene, WeaponTable? table = null)
     {
+        table ??= WeaponTableReader.Shared(scene.Runtime.Log);
         var root = scene.CreateObject("Player Root");
 
         var player = scene.CreateObject("Player", root.Transform);
@@ -76,8 +79,10 @@ public sealed class GamePlayPlayerRig
         var weapons = weaponRig.AddComponent<PlayerWeapons>();
         weaponRig.AddComponent<WeaponEffects>();
         weapons.InputComponent = input;
-        weapons.weaponOrder = new SceneObject?[GunNames.Length];
-        for (int n = 0; n < GunNames.Length; n++) weapons.weaponOrder[n] = Weapon(scene, weaponRig.Transform, n);
+        // A gun the table refused leaves its slot empty: the inventory cannot bring it up, the others work.
+        weapons.weaponOrder = new SceneObject?[table.SlotCount];
+        var sounds = SoundLibrary.Of(scene.Runtime);
+        foreach (var entry in table.Entries) weapons.weaponOrder[entry.Number] = Weapon(scene, weaponRig.Transform, entry, sounds);
 
         kick.weaponObj = weaponRig;
         walker.InputComponent = input;
@@ -102,41 +107,23 @@ public sealed class GamePlayPlayerRig
         return new GamePlayPlayerRig
         {
             Root = root, Player = player, CameraRig = rig, MainCamera = camObj, WeaponCamera = weaponCamObj, WeaponRig = weaponRig,
-            Vitals = vitals, Input = input, Walker = walker, Look = look, Kick = kick, Sights = sights, Weapons = weapons,
+            Vitals = vitals, Input = input, Walker = walker, Look = look, Kick = kick, Sights = sights, Weapons = weapons, Table = table,
         };
     }
 
-    /// <summary>A weapon of the inventory, with a simple model drawn by the weapon camera.</summary>
-    private static SceneObject Weapon(Scene scene, Transform rig, int number)
+    /// <summary>A weapon of the inventory, set up from its table entry, with a simple model drawn by the weapon camera.</summary>
+    private static SceneObject Weapon(Scene scene, Transform rig, WeaponEntry entry, SoundLibrary sounds)
     {
-        var o = scene.CreateObject(GunNames[number], rig);
+        var o = scene.CreateObject(entry.Name, rig);
         var w = o.AddComponent<WeaponBehavior>();
-        w.weaponNumber = number;
-        w.haveWeapon = true;
-        if (number == 0)
+        entry.ApplyTo(w, sounds);
+        if (entry.Shape is { } shape)
         {
-            w.unarmed = true;
-            w.canZoom = false;
-            w.showAimingCrosshair = false;
-            w.addsToTotalWeaps = false;
+            Game.weapons.rig.WeaponRig.Build(scene, o.Transform, shape, fit: entry.Fit);
+            SetLayer(o.Transform, GameLayers.HeldWeapon);
         }
-        else GunModel(scene, o.Transform, number);
         o.SetActive(false);
         return o;
-    }
-
-    /// <summary>The gun in the player's hands: the first-person weapon rig, with its clips, on the weapon layer.</summary>
-    private static void GunModel(Scene scene, Transform parent, int number)
-    {
-        var shape = number switch
-        {
-            1 => WeaponShape.Pistol,
-            2 => WeaponShape.Shotgun,
-            3 => WeaponShape.SubmachineGun,
-            _ => WeaponShape.Rifle,
-        };
-        Game.weapons.rig.WeaponRig.Build(scene, parent, shape);
-        SetLayer(parent, GameLayers.HeldWeapon);
     }
 
     private static void SetLayer(Transform t, int layer)

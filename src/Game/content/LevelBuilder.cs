@@ -69,12 +69,9 @@ public static partial class LevelBuilder
             }
             case SolidKind.Ramp:
             {
-                var along = s.To - s.From;
-                var rotation = Angles.LookRotation(along);
-                // The slab's top face runs from "from" to "to", so its centre sits half a thickness below.
-                var centre = (s.From + s.To) / 2 - Vector3.Transform(Vector3.UnitY, rotation) * (s.Size.Y / 2);
-                var o = Block(scene, s.Name, parent, centre, s.Size, s);
-                o.Transform.LocalRotation = rotation;
+                var slab = LevelSolidBlocks.Ramp(s);
+                var o = Block(scene, s.Name, parent, slab.Centre, slab.Size, s);
+                o.Transform.LocalRotation = slab.Rotation;
                 break;
             }
             case SolidKind.Stairs:
@@ -84,11 +81,9 @@ public static partial class LevelBuilder
                 stairs.Transform.LocalEulerAngles = s.Rotation;
                 for (int i = 0; i < s.Steps; i++)
                 {
-                    float top = (i + 1) * s.StepRise;
-                    // Each step is a block from the floor up, so the flight has no gaps underneath to snag on.
-                    var centre = new Vector3(0, top / 2, (i + 0.5f) * s.StepDepth);
+                    var step = LevelSolidBlocks.Step(s, i);
                     var shade = i % 2 == 0 ? s.Color : Color.Lerp(s.Color, Color.Black, 0.08f);
-                    Block(scene, $"Step {i + 1}", stairs.Transform, centre, new Vector3(s.Size.X, top, s.StepDepth), s with { Color = shade });
+                    Block(scene, $"Step {i + 1}", stairs.Transform, step.Centre, step.Size, s with { Color = shade });
                 }
                 break;
             }
@@ -98,6 +93,9 @@ public static partial class LevelBuilder
     private static SceneObject Block(Scene scene, string name, Transform parent, Vector3 position, Vector3 size, LevelSolid s)
     {
         var o = SceneKit.Box(scene, name, position, size, s.Color, parent);
+        var shape = o.GetComponent<ShapeRenderer>()!;
+        shape.Material = s.Material;
+        shape.Static = true;
         o.Tag = s.Surface;
         o.Layer = GameLayers.Obstacles;
         AddSolidCollider(o, size);

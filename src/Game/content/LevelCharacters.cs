@@ -56,7 +56,15 @@ public sealed record LevelNpcWeapon
     public float Damage { get; init; } = 10f;
 }
 
-/// <summary>A hostage, and the criminal who holds him when one does.</summary>
+/// <summary>A hostage level's rules: how long the player has to free the hostage.</summary>
+public sealed record LevelHostageRules(float TimeLimit)
+{
+    public const float DefaultTimeLimit = 140f;
+}
+
+/// <summary>
+/// A hostage, and the criminal who holds him when one does (the game knows that criminal by "Hostage" in his name).
+/// </summary>
 public sealed record LevelHostage : LevelPlaced
 {
     public string Look { get; init; } = LevelLooks.Hostage;

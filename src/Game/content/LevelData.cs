@@ -19,6 +19,9 @@ public sealed record LevelData(
     IReadOnlyList<LevelTrigger> Triggers,
     IReadOnlyList<LevelObject> Objects)
 {
+    /// <summary>The hostage rules of a level where a criminal holds a hostage; null on other levels.</summary>
+    public LevelHostageRules? HostageRules { get; init; }
+
     /// <summary>What the file says that the game does not use (unknown or repeated keys), one line each.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];
 }
@@ -31,7 +34,8 @@ public enum SolidKind { Box, Ramp, Stairs }
 /// <summary>
 /// A piece of solid geometry. A box is centred on its position; a ramp is a slab of the given width and
 /// thickness running from <see cref="From"/> up to <see cref="To"/>; stairs climb from their position
-/// (the middle of the bottom step's front edge) in the facing of their yaw, one block per step.
+/// (the middle of the bottom step's front edge) in the facing of their yaw, one block per step. The surface
+/// decides what a shot does there; the material how it looks.
 /// </summary>
 public sealed record LevelSolid(
     SolidKind Kind,
@@ -45,7 +49,8 @@ public sealed record LevelSolid(
     Vector3 To = default,
     int Steps = 0,
     float StepRise = 0,
-    float StepDepth = 0);
+    float StepDepth = 0,
+    string Material = LevelMaterials.Concrete);
 
 public enum PickupKind { Health, Ammo, Weapon }
 

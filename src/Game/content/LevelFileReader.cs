@@ -41,12 +41,17 @@ public static class LevelFileReader
             var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
             var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
             var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+            var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
             var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
                 root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
                 root.List("doors", LevelPropsReader.Door), triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
             CheckFooting(level);
-            return level with { Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList() };
+            return level with
+            {
+                HostageRules = rules,
+                Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
+            };
         }
     }
 
@@ -58,17 +63,18 @@ public static class LevelFileReader
         string name = e.OptionalString("name") ?? type;
         string surface = e.OptionalChoice("surface", SurfaceTags) ?? "Stone";
         var color = e.OptionalColor("color") ?? new Color(0.6f, 0.6f, 0.6f);
+        string material = e.OptionalChoice("material", LevelMaterials.Names) ?? LevelMaterials.ForSurface(surface);
         switch (type)
         {
             case "box":
-                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalAngles("rotation") ?? Vector3.Zero, surface, color);
+                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalAngles("rotation") ?? Vector3.Zero, surface, color, Material: material);
             case "ramp":
             {
                 var from = e.Vector("from");
                 var to = e.Vector("to");
                 if (Vector3.Distance(from, to) < 0.05f) throw e.Problem("\"from\" and \"to\" must be at least 0.05 apart");
                 float width = e.Number("width", 0.05f, 1000f), thickness = e.OptionalNumber("thickness", 0.05f, 100f) ?? 0.2f;
-                return new LevelSolid(SolidKind.Ramp, name, (from + to) / 2, new Vector3(width, thickness, Vector3.Distance(from, to)), Vector3.Zero, surface, color, from, to);
+                return new LevelSolid(SolidKind.Ramp, name, (from + to) / 2, new Vector3(width, thickness, Vector3.Distance(from, to)), Vector3.Zero, surface, color, from, to, Material: material);
             }
             default:
             {
@@ -76,7 +82,7 @@ public static class LevelFileReader
                 float rise = e.Number("stepRise", 0.01f, 1f), depth = e.Number("stepDepth", 0.05f, 5f), width = e.Number("width", 0.1f, 100f);
                 float yaw = e.OptionalNumber("yaw", -360f, 360f) ?? 0f;
                 return new LevelSolid(SolidKind.Stairs, name, e.Vector("position"), new Vector3(width, steps * rise, steps * depth), new Vector3(0, yaw, 0), surface, color,
-                    Steps: steps, StepRise: rise, StepDepth: depth);
+                    Steps: steps, StepRise: rise, StepDepth: depth, Material: material);
             }
         }
     }

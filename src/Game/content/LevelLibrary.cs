@@ -6,8 +6,9 @@ using Platform.Storage;
 namespace Game.content;
 
 /// <summary>
-/// Every level file of the game, read and checked: "level0.json" is level 0, "level1.json" level 1, and so
-/// on. A file that cannot be used leaves its level unplayable with one clear message; the others load.
+/// Every level file of the game: "level0.json" is level 0, "level1.json" level 1, and so on. Each file is read
+/// and checked when its level is first asked for. A file that cannot be used leaves its level unplayable with
+/// one clear message; the others load.
 /// </summary>
 public sealed partial class LevelLibrary
 {

@@ -7,6 +7,9 @@ internal static class LevelPeopleReader
 {
     private const float MaxSpeed = 50f, MaxEye = 5f;
 
+    /// <summary>What the name of a criminal holding a hostage contains.</summary>
+    public const string HostageHolderMark = "Hostage";
+
     /// <param name="routes">The level's waypoint routes, by name, for the route a criminal walks.</param>
     /// <param name="volumes">The names of the level's plain trigger volumes, for the one that wakes a criminal.</param>
     public static LevelCriminal Criminal(CheckedEntry e, IReadOnlyDictionary<string, LevelRoute> routes, IReadOnlySet<string> volumes)
@@ -63,11 +66,18 @@ internal static class LevelPeopleReader
         };
     }
 
+    /// <summary>A level's hostage rules (<c>"hostageRules": { "timeLimit": 140 }</c>).</summary>
+    public static LevelHostageRules HostageRules(CheckedEntry e) =>
+        new(e.OptionalNumber("timeLimit", 1f, 24 * 3600f) ?? LevelHostageRules.DefaultTimeLimit);
+
     /// <param name="criminals">The names of the level's criminals, for the one who holds the hostage.</param>
     public static LevelHostage Hostage(CheckedEntry e, IReadOnlySet<string> criminals)
     {
         string? heldBy = e.OptionalString("heldBy");
         if (heldBy != null && !criminals.Contains(heldBy)) throw e.Problem($"\"heldBy\" names \"{heldBy}\", who is not one of this level's criminals");
+        // The hostage rules and the death of an NPC know the one holding a hostage by his name alone.
+        if (heldBy != null && !heldBy.Contains(HostageHolderMark, StringComparison.Ordinal))
+            throw e.Problem($"\"heldBy\" names \"{heldBy}\", but the criminal holding a hostage must have \"{HostageHolderMark}\" in his name");
         return new LevelHostage
         {
             Name = e.OptionalString("name") ?? "",

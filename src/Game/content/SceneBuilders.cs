@@ -11,5 +11,6 @@ public static class SceneBuilders
         runtime.Scenes.Register(GameScenes.Splash, "Splash", SplashSceneBuilder.Build);
         runtime.Scenes.Register(GameScenes.MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
         runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", GamePlaySceneBuilder.Build);
+        frontend.SavingNotice.ShowInEveryScene(runtime);
     }
 }

@@ -143,7 +143,7 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 
     public void levelComplete()
     {
-        if (currentLevel < 0 || currentLevel >= totalCriminals.Length || killCount != totalCriminals[currentLevel]) return;
+        if (!LevelGoal.Reached(totalCriminals, currentLevel, killCount)) return;
         // Two kills less than 4 s apart both find the total; showing the dialog again would pay the award twice.
         if (completionShown) return;
         completionShown = true;
@@ -171,16 +171,8 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 
     public enum Voice { HeyStop, HelpMe1, IWillKillHimGunDown, IWillKillHim, GunDown }
 
-    /// <summary>The voice lines asked for so far, in order (the sound manager speaks them).</summary>
-    public readonly List<Voice> voicesPlayed = new();
-
+    /// <summary>The sound manager speaks the line.</summary>
     private void PlayVoice(Voice voice)
-    {
-        voicesPlayed.Add(voice);
-        SpeakVoice(voice);
-    }
-
-    private void SpeakVoice(Voice voice)
     {
         var sound = soundHandler;
         if (sound == null) return;

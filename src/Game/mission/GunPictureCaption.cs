@@ -1,3 +1,4 @@
+using Game.weapons;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -6,10 +7,11 @@ namespace Game.mission;
 /// <summary>Names the gun whose picture the weapon-switch button shows, so the button reads at a glance.</summary>
 public sealed class GunPictureCaption : Component, IInterfaceDraw
 {
-    /// <summary>Pictures of guns 1 to 4 on the weapon-switch button.</summary>
-    public const string PistolPicture = "gun_m1911", ShotgunPicture = "gun_shotgun", Mp5Picture = "gun_mp5", AkPicture = "gun_ak47";
-
     public Image? picture;
+
+    /// <summary>The weapon table that knows each gun by its picture.</summary>
+    public WeaponTable? weapons;
+
     private Text? text;
 
     protected override void OnStart() => text = GetComponent<Text>();
@@ -17,13 +19,6 @@ public sealed class GunPictureCaption : Component, IInterfaceDraw
     public void OnInterfaceDraw()
     {
         if (text == null || picture == null) return;
-        text.Value = picture.Picture switch
-        {
-            PistolPicture => "M1911",
-            ShotgunPicture => "SHOTGUN",
-            Mp5Picture => "MP5",
-            AkPicture => "AK47",
-            _ => "",
-        };
+        text.Value = weapons?.ByPicture(picture.Picture)?.Caption ?? "";
     }
 }

@@ -7,9 +7,8 @@ namespace Game.mission;
 
 /// <summary>
 /// The mission HUD, in its first form: it shows and hides the touch controls, answers the level
-/// controller's requests with a plain message panel, pauses with resume and home buttons, and records every
-/// request in <see cref="requests"/>. The objective dialog, the result dialogs with their awards and the
-/// resume countdown come with the full HUD.
+/// controller's requests with a plain message panel and pauses with resume and home buttons. The objective
+/// dialog, the result dialogs with their awards and the resume countdown come with the full HUD.
 /// </summary>
 public class uiHandler : Component, IMissionDialogs
 {
@@ -29,9 +28,6 @@ public class uiHandler : Component, IMissionDialogs
     public SceneObject? messagePanel;
     public Text? messageText;
 
-    /// <summary>Every request made of the HUD, by operation name, oldest first.</summary>
-    public readonly List<string> requests = new();
-
     public bool paused;
 
     SceneObject? IMissionDialogs.PauseDialogue => PauseDialogue;
@@ -46,23 +42,17 @@ public class uiHandler : Component, IMissionDialogs
                                          profile.GetInt(MyProfileKeys.gun4, 0) == 1;
     }
 
-    public void showObjectiveDialogue()
-    {
-        requests.Add(nameof(showObjectiveDialogue));
-        CallLater(nameof(showObjective), showObjective, 2);
-    }
+    public void showObjectiveDialogue() => CallLater(nameof(showObjective), showObjective, 2);
 
     /// <summary>Until the objective dialog exists, play simply begins: the controls come up and the music starts.</summary>
     public void showObjective()
     {
-        requests.Add(nameof(showObjective));
         showControls();
         soundHandler?.playGp(true);
     }
 
     public void showControls()
     {
-        requests.Add(nameof(showControls));
         for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(true);
         SetSlot(ControlSlots.ReloadSlot, false);
         if (!shouldEnableSwitchWeaponButton) SetSlot(ControlSlots.SwitchSlot, false);
@@ -72,7 +62,6 @@ public class uiHandler : Component, IMissionDialogs
 
     public void hideControls()
     {
-        requests.Add(nameof(hideControls));
         stopThePlayer();
         if (inputControl != null) inputControl.fireHold = false;
         for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(false);
@@ -91,7 +80,6 @@ public class uiHandler : Component, IMissionDialogs
 
     public void showPauseDialogue()
     {
-        requests.Add(nameof(showPauseDialogue));
         if (paused) { resumeButtonClicked(); return; }
         paused = true;
         hideControls();
@@ -101,34 +89,31 @@ public class uiHandler : Component, IMissionDialogs
 
     public void resumeButtonClicked()
     {
-        requests.Add(nameof(resumeButtonClicked));
         paused = false;
         PauseDialogue?.SetActive(false);
         showControls();
         Time.TimeScale = TimeScales.Normal;
     }
 
-    public void restartButtonClicked() => LoadScene(GameScenes.GamePlay, nameof(restartButtonClicked));
+    public void restartButtonClicked() => LoadScene(GameScenes.GamePlay);
 
-    public void homeButtonClicked() => LoadScene(GameScenes.MainMenu, nameof(homeButtonClicked));
+    public void homeButtonClicked() => LoadScene(GameScenes.MainMenu);
 
-    private void LoadScene(int index, string request)
+    private void LoadScene(int index)
     {
-        requests.Add(request);
         Time.TimeScale = TimeScales.Normal;
         MyGameConstants.sceneToLoad = index;
         loading?.SetActive(true);
     }
 
-    public void showLevelCompleteDialogue() => ShowMessage(nameof(showLevelCompleteDialogue), "LEVEL COMPLETE");
+    public void showLevelCompleteDialogue() => ShowMessage("LEVEL COMPLETE");
 
-    public void showLevelFailDialogue() => ShowMessage(nameof(showLevelFailDialogue), "HEALTH LOST");
+    public void showLevelFailDialogue() => ShowMessage("HEALTH LOST");
 
-    public void showHostageKilledDialogue() => ShowMessage(nameof(showHostageKilledDialogue), "HOSTAGE KILLED");
+    public void showHostageKilledDialogue() => ShowMessage("HOSTAGE KILLED");
 
-    private void ShowMessage(string request, string message)
+    private void ShowMessage(string message)
     {
-        requests.Add(request);
         if (messageText != null) messageText.Value = message;
         messagePanel?.SetActive(true);
     }

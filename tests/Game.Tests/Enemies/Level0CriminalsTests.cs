@@ -39,6 +39,7 @@ public class Level0CriminalsTests
         using var game = Level0();
         game.Seconds(2.5);
         var handler = game.Get<GameHandler>();
+        var panel = ResultPanelWatch.On(game);
         var clock = game.Runtime.Clock;
         var npcs = game.Scene.FindObjectsOfType<AI>();
         foreach (var n in npcs)
@@ -58,7 +59,7 @@ public class Level0CriminalsTests
         Assert.Equal(TimeScales.LastDeath, clock.TimeScale);
         game.Seconds(9);
         Assert.Equal(1f, clock.TimeScale);
-        Assert.Contains(nameof(uiHandler.showLevelCompleteDialogue), game.Get<uiHandler>().requests);
+        Assert.Equal(1, panel.Count("LEVEL COMPLETE"));
         Assert.Empty(game.Scene.FindObjectsOfType<AI>());   // every body removed
     }
 }

@@ -128,7 +128,7 @@ public class FPSPlayerTests
         using var game = Play();
         var player = game.Get<FPSPlayer>();
         var walker = game.Get<FPSRigidBodyWalker>();
-        var hud = game.Get<uiHandler>();
+        var panel = ResultPanelWatch.On(game);
         player.hitPoints = 30f;
         walker.inputY = 1f;
 
@@ -139,7 +139,7 @@ public class FPSPlayerTests
         Assert.Equal((0f, true), (walker.inputY, walker.cancelSprint));
         Assert.True(game.Get<GameHandler>().once);
         game.Seconds(2.5);
-        Assert.Equal(1, hud.requests.Count(r => r == "showLevelFailDialogue"));
+        Assert.Equal(["HEALTH LOST"], panel.titles);
     }
 
     [Fact]

@@ -58,14 +58,17 @@ public class InputControlTests
         Assert.Equal("scene picture", picture);
     }
 
+    /// <summary>The switch-button picture of gun n, as the weapon table gives it.</summary>
+    private static string Picture(int n) => WeaponTableReader.Shared().Find(n)!.Picture;
+
     [Fact]
     public void With_guns_1_and_3_the_switch_alternates_and_shows_the_other_gun()
     {
         using var game = WithGuns("3");
         var input = game.Get<InputControl>();
-        Assert.Equal(GunPictureCaption.Mp5Picture, input.changeWeaponButton!.Picture);
-        Assert.Equal((3, GunPictureCaption.PistolPicture), (Press(input).weaponNo, input.changeWeaponButton.Picture));
-        Assert.Equal((1, GunPictureCaption.Mp5Picture), (Press(input).weaponNo, input.changeWeaponButton.Picture));
+        Assert.Equal(Picture(3), input.changeWeaponButton!.Picture);
+        Assert.Equal((3, Picture(1)), (Press(input).weaponNo, input.changeWeaponButton.Picture));
+        Assert.Equal((1, Picture(3)), (Press(input).weaponNo, input.changeWeaponButton.Picture));
         var third = Press(input);
         Assert.Equal(3, third.weaponNo);
         Assert.Equal([false, false, true, false], third.flags);
@@ -78,7 +81,7 @@ public class InputControlTests
         var input = game.Get<InputControl>();
         input.get_weapon(3);
         Assert.Equal((1, false, true), (input.weaponNo, input.selectWeap1Press, input.selectWeap3Press));
-        Assert.Equal(GunPictureCaption.ShotgunPicture, input.changeWeaponButton!.Picture);
+        Assert.Equal(Picture(2), input.changeWeaponButton!.Picture);
         Assert.Equal(2, Press(input).weaponNo);
 
         input.get_weapon(7);

@@ -10,7 +10,7 @@ namespace Game.weapons.rig;
 /// </summary>
 public sealed class WeaponClips
 {
-    private static readonly Dictionary<WeaponShape, WeaponClips> byShape = new();
+    private static readonly Dictionary<(WeaponShape, WeaponFit), WeaponClips> byFit = new();
     private static readonly object gate = new();
 
     public static readonly IReadOnlyList<AnimationClip> Sprint = new[]
@@ -25,18 +25,21 @@ public sealed class WeaponClips
             .Rotation("SprintPivot", (0, Vector3.Zero), (1, new Vector3(60, -10, 5))).Build(),
     };
 
-    public static WeaponClips For(WeaponShape shape)
+    public static WeaponClips For(WeaponShape shape, WeaponFit? fit = null)
     {
+        fit ??= WeaponFit.For(shape);
         lock (gate)
         {
-            if (!byShape.TryGetValue(shape, out var clips)) byShape[shape] = clips = new WeaponClips(shape);
+            if (!byFit.TryGetValue((shape, fit), out var clips)) byFit[(shape, fit)] = clips = new WeaponClips(shape, fit);
             return clips;
         }
     }
 
-    private WeaponClips(WeaponShape shape)
+    private WeaponClips(WeaponShape shape, WeaponFit fit)
     {
-        var l = WeaponLayout.Of(shape);
+        // The shotgun's clips rack the pump and thumb a shell in at fixed moments, so they run at least half a second.
+        float least = shape == WeaponShape.Shotgun ? 0.5f : 0.05f;
+        var l = WeaponLayout.Of(shape) with { FireLength = Math.Max(least, fit.FireLength), ReloadLength = Math.Max(least, fit.ReloadLength) };
         Fire = MakeFire(shape, l);
         Reload = shape == WeaponShape.Shotgun ? MakeShellReload(l) : MakeMagazineReload(shape, l);
         Ready = MakeReady(l);

@@ -47,24 +47,25 @@ public sealed class WeaponRig
     public ClipPlayer SprintPlayer { get; }
     public ClipPlayer ModelPlayer { get; }
 
-    public static WeaponRig Build(Scene scene, Transform weaponObject, WeaponShape shape, WeaponLook? look = null)
+    public static WeaponRig Build(Scene scene, Transform weaponObject, WeaponShape shape, WeaponLook? look = null, WeaponFit? fit = null)
     {
         look ??= WeaponLook.Default;
-        var layout = WeaponLayout.Of(shape);
+        fit ??= WeaponFit.For(shape);
+        var layout = WeaponLayout.Of(shape) with { Muzzle = fit.Muzzle };
         var pivot = Joint(scene, weaponObject, "SprintPivot", Vector3.Zero);
         var model = Joint(scene, pivot, "Model", Vector3.Zero);
         var gun = Joint(scene, model, "Gun", Vector3.Zero);
-        BuildBody(scene, gun, shape, layout, look);
+        BuildBody(scene, gun, shape, layout, look, fit.ShellPort);
         BuildHands(scene, gun, shape, layout, look);
 
         var sprintPlayer = weaponObject.SceneObject.GetComponent<ClipPlayer>() ?? weaponObject.SceneObject.AddComponent<ClipPlayer>();
         foreach (var clip in WeaponClips.Sprint) sprintPlayer.AddClip(clip);
         var modelPlayer = model.SceneObject.AddComponent<ClipPlayer>();
-        foreach (var clip in WeaponClips.For(shape).All) modelPlayer.AddClip(clip);
+        foreach (var clip in WeaponClips.For(shape, fit).All) modelPlayer.AddClip(clip);
         return new WeaponRig(weaponObject, shape);
     }
 
-    private static void BuildBody(Scene scene, Transform gun, WeaponShape shape, WeaponLayout l, WeaponLook c)
+    private static void BuildBody(Scene scene, Transform gun, WeaponShape shape, WeaponLayout l, WeaponLook c, Vector3 shellPort)
     {
         var metal = c.Metal;
         var wood = c.Furniture;
@@ -114,7 +115,7 @@ public sealed class WeaponRig
         }
         Piece(scene, gun, "Sight", Shape.Box, new(0, shape == WeaponShape.Pistol ? 0.057f : 0.07f, 0.02f), new(0.012f, 0.012f, 0.02f), metal);
         Marker(scene, gun, "Muzzle", l.Muzzle);
-        Marker(scene, gun, "ShellPort", new(0.03f, 0.045f, 0.07f));
+        Marker(scene, gun, "ShellPort", shellPort);
     }
 
     private static void BuildHands(Scene scene, Transform gun, WeaponShape shape, WeaponLayout l, WeaponLook c)

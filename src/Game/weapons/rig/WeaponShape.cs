@@ -15,7 +15,20 @@ public sealed record WeaponLook(Color Metal, Color Furniture, Color Skin, Color 
         Skin: new(0.82f, 0.64f, 0.52f), Sleeve: new(0.16f, 0.22f, 0.34f));
 }
 
-/// <summary>Where the moving pieces of each weapon sit, shared by the builder and the clips.</summary>
+/// <summary>
+/// How one gun's model is fitted out: where its muzzle and shell port sit on the gun and how long its fire
+/// and reload clips run. Each gun of the weapon table gives its own; <see cref="For"/> is a shape's plain fit.
+/// </summary>
+public sealed record WeaponFit(Vector3 Muzzle, Vector3 ShellPort, float FireLength, float ReloadLength)
+{
+    public static WeaponFit For(WeaponShape shape)
+    {
+        var l = WeaponLayout.Of(shape);
+        return new WeaponFit(l.Muzzle, new Vector3(0.03f, 0.045f, 0.07f), l.FireLength, l.ReloadLength);
+    }
+}
+
+/// <summary>Where the moving pieces of each weapon shape sit, shared by the builder and the clips.</summary>
 internal sealed record WeaponLayout(
     Vector3 Muzzle, Vector3? Magazine, Vector3? Pump, Vector3? SupportHand, float Kick, float KickPitch, float FireLength, float ReloadLength)
 {
