@@ -66,6 +66,12 @@ public static class GamePlaySceneBuilder
         handler.soundHandler = manager;
         hud.soundHandler = manager;
         GiveSounds(scene, rig, sounds);
+        foreach (var o in rig.Weapons.weaponOrder)
+            if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)
+            {
+                weapon.gameHandlerScript = handler;
+                weapon.soundManager = manager;
+            }
 
         int level = MyGameConstants.currentLevel;
         if (!library.IsPlayable(level))
