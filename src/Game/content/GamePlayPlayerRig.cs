@@ -64,6 +64,7 @@ public sealed class GamePlayPlayerRig
         var kick = camObj.AddComponent<CameraKick>();
         CameraClips.AddTo(cameraClips, v => kick.CameraYawAmt = v, v => kick.CameraPitchAmt = v, v => kick.CameraRollAmt = v);
         kick.playerObj = player;
+        camObj.AddComponent<ChangeCrossHair>().fpsPlayer = vitals;
 
         var weaponCamObj = scene.CreateObject("Weapon Camera", camObj.Transform);
         var weaponCam = weaponCamObj.AddComponent<Camera>();
