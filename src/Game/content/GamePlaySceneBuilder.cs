@@ -107,6 +107,8 @@ public static class GamePlaySceneBuilder
                 pack.fullSound = sounds.Get(SoundNames.HealthFull);
             }
             if (o.GetComponent<ElevatorCrushCollider>() is { } crush) crush.squishSnd = sounds.Get(SoundNames.Squish);
+            if (o.GetComponent<AmmoPickup>() is { } box) box.pickupSound = sounds.Get(SoundNames.ItemPickup);
+            if (o.GetComponent<WeaponPickup>() is { } gun) gun.pickupSound = sounds.Get(SoundNames.ItemPickup);
         }
     }
 }
