@@ -44,7 +44,8 @@ public sealed class AnimationBench : IBench
             weapon = WeaponRig.Build(scene, scene.CreateObject("Weapon", cam.Transform).Transform, WeaponShape.Rifle);
         });
         runtime.Scenes.Load(0);
-        runtime.Frame(0);
+        var step = new FrameStep(runtime);
+        step.Run(0);
         for (int i = 0; i < rigs.Count; i++) rigs[i].Player.CrossFade(i % 3 == 0 ? "Run" : "Walk", 0.3f);
 
         const double dt = 1.0 / 60.0;
@@ -61,7 +62,7 @@ public sealed class AnimationBench : IBench
             }
             if (frame % 12 == 0) { weapon.ModelPlayer.Rewind("Fire"); weapon.ModelPlayer.CrossFade("Fire", 0.05f); }
             if (frame % 120 == 0) { camera.Rewind("CameraReloadAK47"); camera.CrossFade("CameraReloadAK47", 0.35f); weapon.ModelPlayer.CrossFade("Reload", 0.35f); }
-            runtime.Frame(dt);
+            step.Run(dt);
         }
         for (int i = 0; i < 240; i++) OneFrame(); // warm-up: bindings, list growth
         var system = runtime.ActiveScene!.System<AnimationSystem>();

@@ -66,7 +66,8 @@ public sealed class AudioDemoBench : IBench
             gun = scene.CreateObject("Gun").AddComponent<AudioSource>();
         });
         runtime.Scenes.Load(0);
-        runtime.Frame(0);
+        var step = new FrameStep(runtime);
+        step.Run(0);
         AudioOutput.Start(runtime, new WavFileSink(path));
         setUp(source!);
         source!.Play();
@@ -74,8 +75,7 @@ public sealed class AudioDemoBench : IBench
         for (double t = 0; t < seconds; t += dt)
         {
             eachFrame(source, gun!, t);
-            runtime.Frame(dt);
-            AudioOutput.Pump(runtime, dt);
+            step.Run(dt);
         }
     }
 }

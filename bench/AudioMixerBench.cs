@@ -37,7 +37,7 @@ public sealed class AudioMixerBench : IBench
             }
         });
         runtime.Scenes.Load(0);
-        runtime.Frame(1 / 60.0);
+        new FrameStep(runtime).Run(1 / 60.0);
         var mixer = AudioMixer.Of(runtime);
         var buffer = new float[AudioOutput.BlockFrames * AudioMixer.OutputChannels];
         Console.WriteLine($"sources playing: {mixer.PlayingSources}");

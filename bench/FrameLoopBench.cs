@@ -45,11 +45,12 @@ public sealed class FrameLoopBench : IBench
             }
         });
         runtime.Scenes.Load(0);
+        var step = new FrameStep(runtime);
         const double dt = 1.0 / 60.0;
-        for (int i = 0; i < 120; i++) runtime.Frame(dt); // settle: starts, first waits, list growth
+        for (int i = 0; i < 120; i++) step.Run(dt); // settle: starts, first waits, list growth
         Measure.PerOp("frame with 10,000 components + 10,000 sequences", 21, 120, () =>
         {
-            for (int i = 0; i < 120; i++) runtime.Frame(dt);
+            for (int i = 0; i < 120; i++) step.Run(dt);
         }, "frame");
     }
 }

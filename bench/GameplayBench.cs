@@ -18,39 +18,40 @@ public sealed class GameplayBench : IBench
         var log = new Platform.Services.DebugLog { WriteToStandardError = false };
         Measure.PerOp("read and check every level file", 21, 20, () =>
         {
-            for (int i = 0; i < 20; i++) LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
+            for (int i = 0; i < 20; i++) _ = LevelLibrary.Load(LevelLibrary.DefaultFolder, log).Slots;
         }, "load");
 
         var levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
         GamePlaySceneBuilder.Levels = levels;
         var runtime = new Runtime(new RuntimeOptions { Log = log });
         runtime.RegisterService(new InputSystem());
-        GameScenes.Register(runtime);
+        SceneBuilders.Register(runtime);
+        var step = new FrameStep(runtime);
         MyGameConstants.currentLevel = 0;
 
         long start = Stopwatch.GetTimestamp();
         runtime.Scenes.Load(GameScenes.GamePlay);
-        runtime.Frame(1.0 / 60.0);
+        step.Run(1.0 / 60.0);
         Console.WriteLine($"first scene build and frame (sounds synthesized, code compiled): {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.00} ms");
         var rebuilds = new double[9];
         for (int i = 0; i < rebuilds.Length; i++)
         {
             start = Stopwatch.GetTimestamp();
             runtime.Scenes.Load(GameScenes.GamePlay);
-            runtime.Frame(1.0 / 60.0);
+            step.Run(1.0 / 60.0);
             rebuilds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(rebuilds);
         Console.WriteLine($"scene rebuild and first frame (a restart): {rebuilds[0]:0.00} / {rebuilds[4]:0.00} / {rebuilds[^1]:0.00} ms (min / median / max of 9)");
 
         var input = runtime.ActiveScene!.FindObjectOfType<InputControl>()!;
-        for (int i = 0; i < 180; i++) runtime.Frame(1.0 / 60.0);
+        for (int i = 0; i < 180; i++) step.Run(1.0 / 60.0);
         input.forward_button_Down();
         Measure.PerOp("frame of play, walking (level 0)", 21, 60, () =>
         {
             for (int i = 0; i < 60; i++)
             {
-                runtime.Frame(1.0 / 60.0);
+                step.Run(1.0 / 60.0);
                 if (i % 30 == 0) { input.forward_button_Up(); input.back_button_Down(); }
                 else if (i % 30 == 15) { input.back_button_Up(); input.forward_button_Down(); }
             }

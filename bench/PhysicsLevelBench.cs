@@ -18,7 +18,7 @@ public static class BenchLevel
         var runtime = new Runtime(new RuntimeOptions { Log = new Platform.Services.DebugLog { WriteToStandardError = false } });
         runtime.Scenes.Register(0, "Bench Level", scene => { Build(scene); more?.Invoke(scene); });
         runtime.Scenes.Load(0);
-        runtime.Frame(0.02);
+        new FrameStep(runtime).Run(0.02);
         return runtime;
     }
 

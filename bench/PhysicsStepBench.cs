@@ -40,6 +40,7 @@ public sealed class PhysicsStepBench : IBench
                 bodies.Add(o.AddComponent<RigidBody>());
             }
         });
+        var step = new FrameStep(runtime);
         var surface = runtime.ActiveScene!.System<NavigationSurface>();
         // Agents that started inside a wall or a crate never get on the surface and take no destination.
         var walkers = agents.Where(a => a.IsOnSurface).ToList();
@@ -49,17 +50,17 @@ public sealed class PhysicsStepBench : IBench
                 if (surface.NearestPoint(new Vector3(BenchLevel.Rand(rng, 45), 0, BenchLevel.Rand(rng, 45)), out var p, 2) && a.SetDestination(p)) return;
         }
         foreach (var a in walkers) Send(a);
-        for (int i = 0; i < 150; i++) runtime.Frame(0.02); // bodies settle and fall asleep
+        for (int i = 0; i < 150; i++) step.Run(0.02); // bodies settle and fall asleep
         Console.WriteLine($"agents on the surface: {walkers.Count} of {agents.Count}; bodies asleep: {bodies.Count(b => b.IsSleeping)} of {bodies.Count}");
         Measure.PerOp("physics step (frame of one step)", 15, 50, () =>
         {
             for (int i = 0; i < 50; i++)
             {
-                runtime.Frame(0.02);
+                step.Run(0.02);
                 foreach (var a in walkers) if (!a.HasPath && !a.PathPending) Send(a);
             }
         }, "step");
-        TimeEachStep(runtime, walkers, Send);
+        TimeEachStep(step, walkers, Send);
     }
 
     /// <summary>
@@ -69,7 +70,7 @@ public sealed class PhysicsStepBench : IBench
     /// machine a step can also be held up by the system running something else; the thread's own processor
     /// time tells those apart from steps that really did too much.
     /// </summary>
-    private static void TimeEachStep(Runtime runtime, List<PathAgent> walkers, Action<PathAgent> send)
+    private static void TimeEachStep(FrameStep step, List<PathAgent> walkers, Action<PathAgent> send)
     {
         const int steps = 2000, alarmEvery = 250;
         var wall = new double[steps];
@@ -79,14 +80,14 @@ public sealed class PhysicsStepBench : IBench
         for (int i = 0; i < 12 * alarmEvery; i++)
         {
             foreach (var a in walkers) if (i % alarmEvery == 0 || (!a.HasPath && !a.PathPending)) send(a);
-            runtime.Frame(0.02);
+            step.Run(0.02);
         }
         for (int i = 0; i < steps; i++)
         {
             foreach (var a in walkers) if (i % alarmEvery == 0 || (!a.HasPath && !a.PathPending)) send(a);
             double cpuStart = ThreadCpuMicroseconds();
             long start = Stopwatch.GetTimestamp();
-            runtime.Frame(0.02);
+            step.Run(0.02);
             wall[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
             cpu[i] = ThreadCpuMicroseconds() - cpuStart;
         }

@@ -45,7 +45,7 @@ public sealed class UiLayoutBench : IBench
             }
         });
         runtime.Scenes.Load(0);
-        runtime.Frame(1.0 / 60.0);
+        new FrameStep(runtime).Run(1.0 / 60.0);
         var list = new InterfaceDrawList();
         var frame = new InputFrame { Pointer = new Vector2(400, 300), Buttons = PointerButtons.Left };
         int widgets = pump.Interface.Layout.Widgets.Count;

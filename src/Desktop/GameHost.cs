@@ -3,33 +3,30 @@ using Game.content;
 using Game.mission;
 using Desktop.Audio;
 using Platform;
-using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Services;
 using Platform.Storage;
-using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
 /// Runs the game: builds the runtime with the profile store and the log, registers the game's scenes, then
-/// drives frames either in a window (drawing the scene and the interface each frame) or headless.
+/// drives frames either in a window (drawing the scene and the interface each frame) or headless, through
+/// the one frame loop.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly HostOptions options;
     private readonly DebugLog log = new();
     private readonly Runtime runtime;
-    private readonly InputSystem input;
-    private readonly InputPump pump;
+    private readonly FrameStep step;
     private readonly AdvertisingService ads;
     private readonly DemoSession? demo;
-    private readonly DeviceReader devices = new();
-    private SceneRenderer? sceneRenderer;
-    private InterfaceRenderer? interfaceRenderer;
-    private bool windowOpen;
+    private GameWindow? window;
     private volatile bool quitRequested;
+    private volatile string? endReason;
+    private bool outputFailed;
 
     public GameHost(HostOptions options, DemoSession? demo = null)
     {
@@ -37,21 +34,25 @@ public sealed class GameHost : IDisposable
         this.demo = demo;
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
+        if (demo?.Warning is { } warning) log.Warning(warning);
         var profile = new ProfileStore(profilePath, log);
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
-        input = new InputSystem(log: log);
-        runtime.RegisterService(input);
-        pump = new InputPump(runtime);
+        runtime.RegisterService(new InputSystem(log: log));
+        step = new FrameStep(runtime);
         ads = new AdvertisingService(log, adsEnabled: !options.NoAds);
         runtime.RegisterService(ads);
         if (options.Headless) runtime.Opener.Launch = (program, address) => log.Info($"(headless) would open {address}");
-        GameScenes.Register(runtime);
+        SceneBuilders.Register(runtime);
     }
 
     public Runtime Runtime => runtime;
 
-    /// <summary>Ends the frame loop after the current frame (from another thread too).</summary>
-    public void RequestQuit() => quitRequested = true;
+    /// <summary>Ends the frame loop after the current frame (from another thread too); the reason goes in the log's last line.</summary>
+    public void RequestQuit(string reason)
+    {
+        endReason ??= reason;
+        quitRequested = true;
+    }
 
     public int Run()
     {
@@ -62,6 +63,7 @@ public sealed class GameHost : IDisposable
         catch (IOException e)
         {
             Console.Error.WriteLine(e.Message);
+            endReason = "error (" + e.Message + ")";
             return CommandLine.BadUsage;
         }
         var problem = StartFirstScene();
@@ -69,9 +71,31 @@ public sealed class GameHost : IDisposable
         {
             // A broken level file has already been named in the log; say it once.
             if (!log.History.Any(line => line.Contains(problem))) Console.Error.WriteLine(problem);
+            endReason = "error (" + problem + ")";
             return CommandLine.BadUsage;
         }
-        return options.Headless ? RunHeadless() : RunWindowed();
+        try
+        {
+            int code = options.Headless ? RunHeadless() : RunWindowed();
+            return code == 0 && outputFailed ? 1 : code;
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the profile is still saved on the way out and the log says how the run ended.
+            log.Error($"The game stopped on an unexpected fault: {e}");
+            endReason = $"error ({e.GetType().Name}: {e.Message})";
+            return 1;
+        }
+    }
+
+    /// <summary>Why the frame loop stopped, when no one asked it to (signals and errors set their own).</summary>
+    private void NoteLoopEnd(long framesRun, bool windowClosed)
+    {
+        if (endReason != null) return;
+        endReason = ads.QuitRequested ? "quit (the player chose to quit)"
+            : demo?.Finished ?? false ? "quit (the demo ended)"
+            : windowClosed ? "quit (the window was closed)"
+            : $"quit (after {framesRun} frames, as asked)";
     }
 
     /// <summary>Loads the splash, or the chosen level straight away; returns why that level cannot be played.</summary>
@@ -88,102 +112,61 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
-    private int RunHeadless()
-    {
-        double dt = options.FixedDt ?? 1.0 / 60.0;
-        long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false); i++)
-        {
-            var (frame, frameTime) = demo?.Next(new InputFrame(), (float)dt) ?? (new InputFrame(), (float)dt);
-            pump.Feed(frame, frameTime);
-            double used = demo != null ? frameTime : dt;
-            runtime.Frame(used);
-            AudioOutput.Pump(runtime, used);
-        }
-        demo?.LoopEnded();
-        Finish();
-        return 0;
-    }
+    private int RunHeadless() => Loop(null);
 
     private int RunWindowed()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // A timed demo runs as fast as it can: no waiting for the display.
-        bool timed = demo?.IsTimed ?? false;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (timed ? 0 : ConfigFlags.VSyncHint));
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("The game window could not be opened (is there a display? try --headless).");
-            return 1;
-        }
-        windowOpen = true;
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
-        if (options.FixedDt == null && !timed) Raylib.SetTargetFPS(60);
-        sceneRenderer = new SceneRenderer();
-        interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"), AssetPath("pictures"), log);
-        bool debugView = options.DebugView;
-
-        long frames = options.Frames ?? long.MaxValue;
-        for (long i = 0; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !Raylib.WindowShouldClose(); i++)
-        {
-            double dt = options.FixedDt ?? (i == 0 ? 1.0 / 60.0 : Raylib.GetFrameTime());
-            var deviceFrame = devices.Read();
-            var (frame, frameTime) = demo?.Next(deviceFrame, (float)dt) ?? (deviceFrame, (float)dt);
-            pump.Feed(frame, frameTime);
-            if (input.GetKeyDown(Key.F3)) debugView = !debugView;
-            // A demo's frame times are floats on file; the recorded run used the very same values.
-            double used = demo != null ? frameTime : dt;
-            runtime.Frame(used);
-            AudioOutput.Pump(runtime, used);
-            if (!(demo?.IsPlaying ?? false)) devices.ApplyCapture(input.PointerCaptured);
-
-            Raylib.BeginDrawing();
-            var scene = runtime.ActiveScene;
-            if (scene != null)
-            {
-                var debug = scene.FindSystem<DebugDraw>();
-                if (debug != null) debug.Visible = debugView;
-                sceneRenderer.Draw(scene, debugView);
-                interfaceRenderer.Draw(pump.Interface);
-            }
-            else Raylib.ClearBackground(Raylib_cs.Color.Black);
-            bool last = i == frames - 1 || (demo?.Finished ?? false);
-            if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
-            Raylib.EndDrawing();
-        }
-        demo?.LoopEnded();
-        Finish();
-        return 0;
+        window = GameWindow.Open(options, log, GraphicsSettings.Read(runtime.Profile), timed: demo?.IsTimed ?? false);
+        return window == null ? 1 : Loop(window);
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>
+    /// The frame loop, windowed or headless: the frame's devices (none headless) or the demo's recorded frame,
+    /// one frame step, then the window draws. Headless frames are 1/60 s unless a fixed frame time is given.
+    /// </summary>
+    private int Loop(GameWindow? window)
     {
-        // The image is read from the frame just drawn, before the buffers swap; what is still batched is drawn first.
-        Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (ok) log.Info($"Screenshot saved to {full}");
-        else log.Error($"The screenshot could not be written to {full}.");
+        double headlessDt = options.FixedDt ?? 1.0 / 60.0;
+        long frames = options.Frames ?? long.MaxValue;
+        long i = 0;
+        for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
+        {
+            double dt = window?.FrameTime(i) ?? headlessDt;
+            var devices = window?.ReadDevices() ?? new InputFrame();
+            var (frame, frameTime) = demo?.Next(devices, (float)dt) ?? (devices, (float)dt);
+            // A demo's frame times are floats on file; the recorded run used the very same values.
+            step.Run(frame, demo != null ? frameTime : dt);
+            window?.Present(step, replaying: demo?.IsPlaying ?? false, last: i == frames - 1 || (demo?.Finished ?? false));
+        }
+        NoteLoopEnd(i, window?.Closed ?? false);
+        if (window?.ScreenshotFailed ?? false) outputFailed = true;
+        demo?.LoopEnded();
+        if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine($"renderer: {window.DrawCalls} scene draw calls in the last frame");
+        Finish();
+        return 0;
     }
 
     private void Finish()
     {
-        if (options.ReportPath != null) Report.Write(options.ReportPath, runtime);
+        if (options.ReportPath == null) return;
+        try
+        {
+            Report.Write(options.ReportPath, runtime);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The path was checked at start; a disk that filled up since is said, and the exit code shows it.
+            log.Error($"The report could not be written to {options.ReportPath} ({e.Message}).");
+            outputFailed = true;
+        }
     }
-
-    private static string AssetPath(string name) => Path.Combine(AppContext.BaseDirectory, "assets", name);
 
     public void Dispose()
     {
         demo?.Dispose();
         runtime.Dispose();
-        sceneRenderer?.Dispose();
-        interfaceRenderer?.Dispose();
-        if (windowOpen) Raylib.CloseWindow();
+        window?.Dispose();
+        log.Info(RunEnd.LastLine(endReason, runtime.Profile));
         log.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using Desktop;
 using Platform.Input;
+using Platform.Storage;
 
 // A developer's view of the interface alone (test-panel screenshots, drawing figures); not a game option.
 if (args.Length > 0 && args[0] == "--interface-showcase") return InterfaceShowcase.Run(args[1..]);
@@ -12,17 +13,40 @@ if (outcome.Error != null)
     return CommandLine.BadUsage;
 }
 var options = outcome.Options!;
-DemoSession? demo;
-try
+if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
 {
-    demo = DemoSession.Open(options, out options);
-}
-catch (Exception e) when (e is DemoFileException or IOException or UnauthorizedAccessException)
-{
-    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(noDisplay);
     return CommandLine.BadUsage;
 }
-using var host = new GameHost(options, demo);
-// Ctrl-C ends the run like closing the window does, so the profile is saved on the way out.
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestQuit(); };
-return host.Run();
+if (StartChecks.Run(ref options, out var profileLock) is { } refused)
+{
+    Console.Error.WriteLine(refused);
+    return CommandLine.BadUsage;
+}
+using (profileLock)
+{
+    DemoSession? demo;
+    try
+    {
+        demo = DemoSession.Open(options, out options);
+    }
+    catch (Exception e) when (e is DemoFileException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(e.Message);
+        return CommandLine.BadUsage;
+    }
+    GameHost host;
+    try
+    {
+        host = new GameHost(options, demo);
+    }
+    catch (ProfileFileException e)
+    {
+        demo?.Dispose();
+        Console.Error.WriteLine(e.Message);
+        return CommandLine.BadUsage;
+    }
+    using (host)
+    using (new ShutdownSignals(host.RequestQuit))
+        return host.Run();
+}

@@ -146,7 +146,12 @@ public sealed class Runtime : IDisposable
             c.started = true;
             Guard(c, c, static x => x.OnStart());
         }
-        pendingStart.RemoveAll(static c => c.started || c.destroyed);
+        pendingStart.RemoveAll(static c =>
+        {
+            if (!c.started && !c.destroyed) return false;
+            c.startQueued = false;
+            return true;
+        });
     }
 
     private void RunPhysicsSteps(double delta)
@@ -192,7 +197,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Puts a newly enabled component on the lists of the work it does.</summary>
     internal void Register(Component c)
     {
-        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        // A flag rather than a search of the list: a level of 100,000 blocks enables 200,000 components at once.
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStart.Add(c);
+        }
         if (c.listed) return;
         c.listed = true;
         if (c is IStepUpdate s) stepList.Add(new(c, s));
@@ -288,6 +298,7 @@ public sealed class Runtime : IDisposable
             old.End();
             Sequences.Clear();
             DelayedCalls.Clear();
+            foreach (var c in pendingStart) c.startQueued = false;
             pendingStart.Clear();
             pendingDestroy.Clear();
             timedDestroy.Clear();

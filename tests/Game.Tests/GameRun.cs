@@ -17,14 +17,16 @@ internal static class GameRun
         var log = new DebugLog { WriteToStandardError = false };
         var runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = log, Profile = profile ?? new ProfileStore(log) });
         runtime.RegisterService(new Platform.Input.InputSystem());
-        GameScenes.Register(runtime);
+        SceneBuilders.Register(runtime);
         runtime.Scenes.Load(sceneIndex);
-        runtime.Frame(Frame60);
+        runtime.Run(1);
         return runtime;
     }
 
+    /// <summary>Runs frames as the host does, with nothing touched.</summary>
     public static void Run(this Runtime runtime, int frames, double dt = Frame60)
     {
-        for (int i = 0; i < frames; i++) runtime.Frame(dt);
+        var step = new FrameStep(runtime);
+        for (int i = 0; i < frames; i++) step.Run(dt);
     }
 }

@@ -17,23 +17,38 @@ public sealed class DemoSession : IDisposable
     private readonly FrameTimeStats? stats;
     private readonly Stopwatch clock = new();
 
-    private DemoSession(DemoRecorder? recorder, DemoPlayer? player, bool timed)
+    private DemoSession(DemoRecorder? recorder, DemoPlayer? player, bool timed, string? warning = null)
     {
         this.recorder = recorder;
         this.player = player;
+        Warning = warning;
         if (timed) stats = new FrameTimeStats();
     }
 
-    /// <summary>Starts recording to a new file, with what the replay needs to start the same way.</summary>
+    /// <summary>Starts recording to a new file, with what the replay needs to start the same way and the build that made it.</summary>
     public static DemoSession Record(string path, int seed, double frameTime, int? level)
     {
         var header = new DemoHeader { Seed = seed, FrameTime = (float)frameTime };
-        if (level is int l) header.Settings["level"] = l.ToString(CultureInfo.InvariantCulture);
+        header.Settings[DemoSettings.Build] = BuildId.Current;
+        if (level is int l) header.Settings[DemoSettings.Level] = l.ToString(CultureInfo.InvariantCulture);
         return new DemoSession(new DemoRecorder(path, header), null, false);
     }
 
-    /// <summary>Loads and checks a demo to play; throws <see cref="DemoFileException"/> naming the line at fault.</summary>
-    public static DemoSession Play(string path, bool timed) => new(null, DemoPlayer.Load(path), timed);
+    /// <summary>
+    /// Loads and checks a demo to play; throws <see cref="DemoFileException"/> naming the line at fault. A demo
+    /// of another build (or of none named) still plays, with a <see cref="Warning"/>.
+    /// </summary>
+    public static DemoSession Play(string path, bool timed)
+    {
+        var player = DemoPlayer.Load(path, DemoSettings.Check);
+        string? warning = player.Header.Settings.TryGetValue(DemoSettings.Build, out var build)
+            ? build == BuildId.Current ? null : $"demo file '{path}' was recorded with build {build}, and this is build {BuildId.Current}: the replay may not play out as recorded."
+            : $"demo file '{path}' does not say which build recorded it (this is build {BuildId.Current}): the replay may not play out as recorded.";
+        return new DemoSession(null, player, timed, warning);
+    }
+
+    /// <summary>Why the played demo may not replay as recorded, or null.</summary>
+    public string? Warning { get; }
 
     /// <summary>
     /// The demo side the command line asks for, if any, and the options the run must use: a played demo brings
@@ -59,8 +74,8 @@ public sealed class DemoSession : IDisposable
     public DemoHeader? Header => player?.Header;
 
     /// <summary>The level the recorded run started straight in, if it did.</summary>
-    public int? Level => player != null && player.Header.Settings.TryGetValue("level", out var v) &&
-                         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) ? l : null;
+    public int? Level => player != null && player.Header.Settings.TryGetValue(DemoSettings.Level, out var v) &&
+                         DemoSettings.TryLevel(v, out int l) ? l : null;
 
     /// <summary>The played demo has no frames left: the run ends.</summary>
     public bool Finished => player?.Finished ?? false;

@@ -61,7 +61,15 @@ public sealed class DeviceReader
     {
         if (captured == cursorCaptured) return;
         cursorCaptured = captured;
-        if (captured) Raylib.DisableCursor();
+        if (captured)
+        {
+            // The pointer is parked at the window's centre before it is captured, so that the place the
+            // windowing layer puts it back to when freed is the centre the graphics library then reports.
+            // Otherwise the library goes on reporting the place the pointer was captured at, while the
+            // pointer really sits at the centre, until the mouse moves: a click there hit nothing.
+            Raylib.SetMousePosition(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
+            Raylib.DisableCursor();
+        }
         else Raylib.EnableCursor();
     }
 

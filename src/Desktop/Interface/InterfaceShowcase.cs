@@ -142,14 +142,14 @@ public static class InterfaceShowcase
     private sealed class ShowcaseRun : IDisposable
     {
         private readonly Runtime runtime;
-        private readonly InputPump pump;
+        private readonly FrameStep step;
         private readonly InterfaceRenderer? renderer;
 
         public ShowcaseRun(int width, int height, Action<Scene, Transform> build, bool multisample = true)
         {
             var log = new DebugLog { MinimumLevel = LogLevel.Warning };
             runtime = new Runtime(new RuntimeOptions { Log = log });
-            pump = new InputPump(runtime);
+            step = new FrameStep(runtime);
             runtime.Scenes.Register(0, "Showcase", scene =>
             {
                 var canvas = scene.CreateObject("Canvas");
@@ -170,14 +170,10 @@ public static class InterfaceShowcase
 
         public void Frame(string? save = null, bool drawOnly = false)
         {
-            if (!drawOnly)
-            {
-                pump.Feed(new InputFrame(), 1f / 60f);
-                runtime.Frame(1.0 / 60.0);
-            }
+            if (!drawOnly) step.Run(1.0 / 60.0);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(41, 51, 69, 255));
-            renderer!.Draw(pump.Interface);
+            renderer!.Draw(step.Interface);
             if (save != null)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -1,21 +1,34 @@
 namespace Desktop;
 
-/// <summary>The lit shader: one directional light, a sky-and-ground ambient term, and distance fog.</summary>
+/// <summary>
+/// The scene's shaders. The lit one draws every shape: its material's texture (doubled, so mid-grey means the
+/// shape's own colour) times the vertex colour (the foot shade of walls), the sun with its shadow map, a
+/// sky-and-ground ambient term, up to eight point lights, and distance fog that meets the sky at the horizon.
+/// All of it is plain GLSL 3.30, which the software renderer of a virtual display runs too.
+/// </summary>
 internal static class Shaders
 {
+    public const int MaxPointLights = 8;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -24,31 +37,122 @@ internal static class Shaders
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogFar;
         uniform float unlit;
+        uniform float shadowsOn;
+        uniform mat4 lightViewProj;
+        uniform float shadowTexel;
+        uniform int pointCount;
+        uniform vec3 pointPos[8];
+        uniform vec3 pointColor[8];
+        uniform float pointRange[8];
         out vec4 finalColor;
+
+        float sunVisible(vec3 n)
+        {
+            // Looked up a little way out along the normal, so a face does not shadow itself.
+            vec4 ls = lightViewProj * vec4(fragPosition + n * 0.06, 1.0);
+            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - 0.0004;
+            float lit = 0.0;
+            lit += z > texture(texture1, p.xy + vec2(-0.7, -0.7) * shadowTexel).r ? 0.0 : 1.0;
+            lit += z > texture(texture1, p.xy + vec2(0.7, -0.7) * shadowTexel).r ? 0.0 : 1.0;
+            lit += z > texture(texture1, p.xy + vec2(-0.7, 0.7) * shadowTexel).r ? 0.0 : 1.0;
+            lit += z > texture(texture1, p.xy + vec2(0.7, 0.7) * shadowTexel).r ? 0.0 : 1.0;
+            return lit * 0.25;
+        }
+
         void main()
         {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec3 albedo = texel.rgb * 2.0 * fragColor.rgb * colDiffuse.rgb;
+            float alpha = fragColor.a * colDiffuse.a;
+            if (unlit > 0.5) { finalColor = vec4(albedo, alpha); return; }
+
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            // Faces turned to the sky get a little more ambient than those facing the ground.
-            float sky = 0.75 + 0.25 * n.y;
-            vec3 lit = colDiffuse.rgb * (ambientColor * sky + lightColor * diffuse);
+            if (shadowsOn > 0.5 && diffuse > 0.0) diffuse *= sunVisible(n);
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * diffuse;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPos[i] - fragPosition;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
+            }
+            vec3 lit = albedo * light;
             // A faint rim keeps dark sides readable.
             vec3 toEye = normalize(viewPos - fragPosition);
-            lit += colDiffuse.rgb * 0.06 * pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
-            vec3 color = mix(lit, colDiffuse.rgb, unlit);
+            lit += albedo * 0.05 * pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
             float d = length(viewPos - fragPosition);
             float fog = clamp((d - fogFar * 0.3) / (fogFar * 0.7), 0.0, 1.0);
-            fog = fog * (2.0 - fog) * (1.0 - unlit);
-            finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);
+            fog = fog * (2.0 - fog);
+            finalColor = vec4(mix(lit, fogColor, fog), alpha);
+        }
+        """;
+
+    /// <summary>Depth only, from the sun, for the shadow map.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>
+    /// The sky behind everything, worked out per pixel from the view direction: the fog colour at the horizon
+    /// deepening upwards, drifting clouds from a tiling noise texture, and the sun's disc and glow.
+    /// </summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 resolution;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 tanHalfFov;
+        uniform vec3 horizon;
+        uniform vec3 zenith;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec2 cloudDrift;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalfFov.x + camUp * ndc.y * tanHalfFov.y);
+            float h = dir.y;
+            vec3 col = mix(horizon, zenith, pow(clamp(h, 0.0, 1.0), 0.55));
+            if (h > 0.0)
+            {
+                vec2 uv = dir.xz / (h + 0.12) * 0.09 + cloudDrift;
+                float c = texture(texture0, uv).r;
+                float cover = smoothstep(0.52, 0.78, c) * smoothstep(0.0, 0.3, h);
+                col = mix(col, mix(vec3(0.96, 0.97, 1.0), horizon, 0.25), cover * 0.85);
+            }
+            float s = max(dot(dir, sunDir), 0.0);
+            col += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + pow(s, 24.0) * 0.22);
+            finalColor = vec4(col, 1.0);
         }
         """;
 }

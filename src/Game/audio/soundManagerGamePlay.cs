@@ -188,15 +188,10 @@ public sealed class soundManagerGamePlay : Component
         return TryVolume(v, key, out v) ? v : fallback;
     }
 
-    /// <summary>Volumes are 0..1; a value outside is brought inside, and one that is not a number is refused.</summary>
     private bool TryVolume(float val, string what, out float volume)
     {
-        volume = float.IsNaN(val) ? 0f : Math.Clamp(val, 0f, 1f);
-        if (float.IsNaN(val))
-        {
-            Runtime.Log.Warning($"The {what} volume was given as no number; it stays as it was.");
-            return false;
-        }
-        return true;
+        if (VolumeLevel.TryTake(val, out volume)) return true;
+        Runtime.Log.Warning($"The {what} volume was given as no number; it stays as it was.");
+        return false;
     }
 }

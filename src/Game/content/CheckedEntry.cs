@@ -9,34 +9,60 @@ namespace Game.content;
 /// One value of a game data file (a level, the weapon table) with the name it is reported under, such as
 /// geometry[3] "Roof". Every getter checks what it reads and throws the file's own error, made by
 /// <see cref="MakeProblem"/> from the entry's name and what is wrong, so the first fault found is reported
-/// with the file, the entry and the field.
+/// with the file, the entry and the field. Places and sizes must lie within <see cref="MaxDistance"/> and
+/// angles within a turn either way, so no value can throw the game world out of reach of its arithmetic.
+/// The keys each entry was asked for are noted, so that <see cref="Warnings"/> can name every key that
+/// nothing reads (a typo loses a setting otherwise) and every key written twice.
 /// </summary>
 public readonly record struct CheckedEntry(string Path, JsonElement Element, Func<string, string, Exception> MakeProblem)
 {
     /// <summary>The name the whole file's object is reported under.</summary>
     public const string TopLevel = "the top level";
 
+    /// <summary>The farthest any coordinate or size may reach, in metres.</summary>
+    public const float MaxDistance = 5000f;
+
+    /// <summary>The largest angle, either way, in degrees.</summary>
+    public const float MaxAngle = 360f;
+
+    private KeyLedger? Ledger { get; init; }
+
     /// <summary>The file's root value; entries read from it are named by their key alone.</summary>
-    public static CheckedEntry Root(JsonElement element, Func<string, string, Exception> makeProblem) => new(TopLevel, element, makeProblem);
+    public static CheckedEntry Root(JsonElement element, Func<string, string, Exception> makeProblem) =>
+        new(TopLevel, element, makeProblem) { Ledger = new KeyLedger() };
 
     public Exception Problem(string what) => MakeProblem(Path, what);
 
     public void MustBeObject()
     {
         if (Element.ValueKind != JsonValueKind.Object) throw Problem("must be an object { ... }");
+        Ledger?.Note(Path, Element, null);
     }
 
-    public JsonElement? Optional(string key) =>
-        Element.ValueKind == JsonValueKind.Object && Element.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null ? v : null;
+    public JsonElement? Optional(string key)
+    {
+        if (Element.ValueKind != JsonValueKind.Object) return null;
+        Ledger?.Note(Path, Element, key);
+        return Element.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null ? v : null;
+    }
+
+    /// <summary>
+    /// For every object entry read so far, each key nothing asked for and each key given more than once (the
+    /// last one counts), in file order: the entry's name and what is wrong. Call once the whole file is read.
+    /// </summary>
+    public IReadOnlyList<(string Entry, string Warning)> Warnings() => Ledger?.Warnings() ?? [];
 
     /// <summary>A required object under <paramref name="key"/>.</summary>
     public CheckedEntry Required(string key)
     {
         var v = Optional(key) ?? throw Problem($"\"{key}\" is missing");
-        var e = this with { Path = key, Element = v };
+        var e = this with { Path = Path == TopLevel ? key : $"{Path}, {key}", Element = v };
         e.MustBeObject();
         return e;
     }
+
+    /// <summary>An optional object under <paramref name="key"/>; null when it is absent.</summary>
+    public CheckedEntry? OptionalObject(string key) => Optional(key) != null ? Required(key) : null;
 
     /// <summary>A list of objects under <paramref name="key"/>, each read by <paramref name="read"/>; missing means empty.</summary>
     public List<T> List<T>(string key, Func<CheckedEntry, T> read) => ReadList(key, read, objects: true);
@@ -109,19 +135,32 @@ public readonly record struct CheckedEntry(string Path, JsonElement Element, Fun
         return n;
     }
 
+    /// <summary>A point [x, y, z] within <see cref="MaxDistance"/> of the origin on every axis.</summary>
     public Vector3 Vector(string key) => OptionalVector(key) ?? throw Problem($"\"{key}\" is missing");
 
-    public Vector3? OptionalVector(string key) => Optional(key) is { } v ? ParseVector(v, $"\"{key}\"") : null;
+    public Vector3? OptionalVector(string key) => Optional(key) is { } v ? Within(ParseVector(v, $"\"{key}\""), $"\"{key}\"", MaxDistance, "places and sizes", "m") : null;
 
+    /// <summary>A size [x, y, z]: each above 0 and at most <see cref="MaxDistance"/>.</summary>
     public Vector3 PositiveVector(string key)
     {
         var v = Vector(key);
-        if (v.X <= 0 || v.Y <= 0 || v.Z <= 0) throw Problem($"\"{key}\" must be three numbers above 0, found [{Show(v.X)}, {Show(v.Y)}, {Show(v.Z)}]");
+        if (v.X <= 0 || v.Y <= 0 || v.Z <= 0) throw Problem($"\"{key}\" must be three numbers above 0, found {Show(v)}");
         return v;
     }
 
+    /// <summary>Euler angles [pitch, yaw, roll] in degrees, each within a turn either way.</summary>
+    public Vector3? OptionalAngles(string key) =>
+        Optional(key) is { } v ? Within(ParseVector(v, $"\"{key}\""), $"\"{key}\"", MaxAngle, "angles", "degrees") : null;
+
     /// <summary>This entry itself read as a point [x, y, z].</summary>
-    public Vector3 AsVector() => ParseVector(Element, "a point");
+    public Vector3 AsVector() => Within(ParseVector(Element, "a point"), "a point", MaxDistance, "places and sizes", "m");
+
+    private Vector3 Within(Vector3 v, string what, float limit, string kind, string unit)
+    {
+        if (MathF.Abs(v.X) > limit || MathF.Abs(v.Y) > limit || MathF.Abs(v.Z) > limit)
+            throw Problem($"{what} is {Show(v)}, but {kind} must lie within {Show(-limit)} to {Show(limit)} {unit}");
+        return v;
+    }
 
     private Vector3 ParseVector(JsonElement v, string what)
     {
@@ -147,6 +186,8 @@ public readonly record struct CheckedEntry(string Path, JsonElement Element, Fun
         return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
     }
 
-    /// <summary>A number as the messages show it: up to three decimals, no trailing zeros.</summary>
-    public static string Show(float f) => f.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>A number as the messages show it: up to three decimals, no trailing zeros; a huge one in powers of ten.</summary>
+    public static string Show(float f) => f.ToString(MathF.Abs(f) >= 1e7f ? "0.###e0" : "0.###", CultureInfo.InvariantCulture);
+
+    private static string Show(Vector3 v) => $"[{Show(v.X)}, {Show(v.Y)}, {Show(v.Z)}]";
 }

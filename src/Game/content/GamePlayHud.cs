@@ -6,6 +6,7 @@ using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
 using Color = Platform.Scenes.Color;
+using static Game.mission.ControlSlots;
 
 namespace Game.content;
 
@@ -15,9 +16,6 @@ namespace Game.content;
 /// </summary>
 public static class GamePlayHud
 {
-    public const int JoystickSlot = 0, FireSlot = 1, ReloadSlot = 2, ZoomSlot = 3, PauseSlot = 4, SprintSlot = 5,
-        CrouchSlot = 6, SwitchSlot = 7, LookSlot = 8, SideButtonsSlot = 9, ForwardButtonsSlot = 10, SlotCount = 11;
-
     private static readonly Color ButtonColor = new(0.1f, 0.12f, 0.16f, 0.45f);
 
     // Dialog buttons are solid, so they stand out on the darkened game behind them.

@@ -35,7 +35,7 @@ public sealed class GamePlayPlayerRig
 
     public static GamePlayPlayerRig Build(Scene scene, WeaponTable? table = null)
     {
-        table ??= WeaponTable.Shared(scene.Runtime.Log);
+        table ??= WeaponTableReader.Shared(scene.Runtime.Log);
         var root = scene.CreateObject("Player Root");
 
         var player = scene.CreateObject("Player", root.Transform);

@@ -9,7 +9,7 @@ using Platform.UI;
 namespace Game.content;
 
 /// <summary>
-/// "GamePlay": every level of the game under one level container, the player, the level controller with
+/// "GamePlay": the chosen level under one level container (the others as empty places, so indices hold), the player, the level controller with
 /// its references, "NPC Manager", and the HUD with the touch controls, health bar and crosshair.
 /// The level controller then keeps only the chosen level active and puts the player at its start point.
 /// </summary>
@@ -29,14 +29,17 @@ public static class GamePlaySceneBuilder
         SceneKit.Sun(scene, 50f, -35f);
         var container = scene.CreateObject("Levels");
         var totals = new int[library.Count];
-        foreach (var slot in library.Slots)
+        int level = MyGameConstants.currentLevel;
+        for (int i = 0; i < library.Count; i++)
         {
-            if (slot.Data != null)
+            // Only the level being played is read and built; the others keep their places as empty roots.
+            if (i != level) scene.CreateObject($"Level {i} (not loaded)", container.Transform);
+            else if (library.Get(i).Data is { } data)
             {
-                LevelBuilder.Build(scene, container.Transform, slot.Index, slot.Data);
-                totals[slot.Index] = slot.Data.TotalCriminals;
+                LevelBuilder.Build(scene, container.Transform, i, data);
+                totals[i] = data.TotalCriminals;
             }
-            else LevelBuilder.BuildUnplayable(scene, container.Transform, slot.Index);
+            else LevelBuilder.BuildUnplayable(scene, container.Transform, i);
         }
 
         var rig = GamePlayPlayerRig.Build(scene);
@@ -73,12 +76,17 @@ public static class GamePlaySceneBuilder
                 weapon.soundManager = manager;
             }
 
-        int level = MyGameConstants.currentLevel;
         if (!library.IsPlayable(level))
         {
             var notice = scene.CreateObject("Unplayable Level").AddComponent<UnplayableLevelNotice>();
             notice.hud = hud;
-            notice.problem = level >= 0 && level < library.Count ? library.Slots[level].Problem ?? "" : $"There is no level {level}.";
+            notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
+            if (hud.messagePanel != null)
+            {
+                notice.detail = SceneKit.Label(scene, "Problem", hud.messagePanel.Transform, "", Anchor.Center,
+                    new Vector2(0, -30), new Vector2(1100, 40), 20, TextAlign.Center);
+                notice.detail.Color = new Color(1f, 0.85f, 0.6f);
+            }
         }
     }
 

@@ -8,14 +8,14 @@ public static class GameStart
     /// <summary>
     /// Sets the game state so that loading scene 2 ("GamePlay") starts level N. Returns null when it can,
     /// or a one-line reason when level N cannot be played (no such level, or its file is broken).
-    /// Reading the levels for the first time logs every broken file once, to <paramref name="log"/>.
+    /// Only level N's file is read; a problem with it goes to <paramref name="log"/> once.
     /// </summary>
     public static string? ConfigureLevel(int level, LevelLibrary? levels = null, Platform.Services.DebugLog? log = null)
     {
         var library = levels ?? GamePlaySceneBuilder.Levels ?? LevelLibrary.Shared(log ?? new Platform.Services.DebugLog());
         if (level < 0 || level >= library.Count)
             return $"There is no level {level}; the levels are 0 to {library.Count - 1}.";
-        if (!library.IsPlayable(level)) return library.Slots[level].Problem;
+        if (!library.IsPlayable(level)) return library.Get(level).Problem;
         MyGameConstants.currentLevel = level;
         MyGameConstants.sceneToLoad = GameScenes.GamePlay;
         return null;

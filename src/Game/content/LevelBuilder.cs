@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.framework;
+using Game.mission;
 using Game.player;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -11,11 +12,12 @@ namespace Game.content;
 /// Turns level data into the objects of one level root under the level container. The root's children
 /// keep fixed places: 0 the start point, 1 geometry, 2 criminals, 3 hostages, 4 waypoints, 5 pickups,
 /// 6 props (doors, trigger volumes, the level's own objects) and 7 the door entry point when the level has one.
+/// The start and door points sit where the level controller looks for them
+/// (<see cref="GameHandler.StartPointChild"/>, <see cref="GameHandler.DoorPointChild"/>).
 /// </summary>
 public static partial class LevelBuilder
 {
-    public const int StartPointChild = 0, GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3,
-        WaypointsChild = 4, PickupsChild = 5, PropsChild = 6, DoorPointChild = 7;
+    public const int GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3, WaypointsChild = 4, PickupsChild = 5, PropsChild = 6;
 
     public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level)
     {
@@ -96,16 +98,16 @@ public static partial class LevelBuilder
     private static SceneObject Block(Scene scene, string name, Transform parent, Vector3 position, Vector3 size, LevelSolid s)
     {
         var o = SceneKit.Box(scene, name, position, size, s.Color, parent);
+        var shape = o.GetComponent<ShapeRenderer>()!;
+        shape.Material = s.Material;
+        shape.Static = true;
         o.Tag = s.Surface;
         o.Layer = GameLayers.Obstacles;
         AddSolidCollider(o, size);
         return o;
     }
 
-    static partial void AddSolidCollider(SceneObject o, Vector3 size);
-    static partial void AddTriggerVolume(SceneObject o, Vector3 size, Vector3 centre, bool enabled);
-
-    private static void Placeholder(Scene scene, Transform parent, LevelPlaceholder p, string fallbackName)
+    private static void Placeholder(Scene scene, Transform parent, LevelPlaced p, string fallbackName)
     {
         var o = scene.CreateObject(string.IsNullOrEmpty(p.Name) ? fallbackName : p.Name, parent);
         o.Transform.LocalPosition = p.Position;
@@ -191,8 +193,8 @@ public static partial class LevelBuilder
     }
 }
 
-/// <summary>The level file's entry for a placeholder object, for the part of the game that fills it in.</summary>
+/// <summary>The level file's entry for a placed object (a criminal, a hostage, a door...), for the part of the game that fills it in.</summary>
 public sealed class LevelEntry : Component
 {
-    public LevelPlaceholder? entry;
+    public LevelPlaced? entry;
 }

@@ -7,9 +7,9 @@ namespace Game.content;
 // The level's solids and trigger volumes in the physics world.
 public static partial class LevelBuilder
 {
-    static partial void AddSolidCollider(SceneObject o, Vector3 size) => o.AddComponent<BoxCollider>().Size = size;
+    private static void AddSolidCollider(SceneObject o, Vector3 size) => o.AddComponent<BoxCollider>().Size = size;
 
-    static partial void AddTriggerVolume(SceneObject o, Vector3 size, Vector3 centre, bool enabled)
+    private static void AddTriggerVolume(SceneObject o, Vector3 size, Vector3 centre, bool enabled)
     {
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Color = Platform.Scenes.Color;
 
 namespace Game.content;
@@ -13,12 +12,19 @@ public sealed record LevelData(
     LevelPoint? DoorPoint,
     IReadOnlyList<LevelSolid> Geometry,
     IReadOnlyList<LevelPickup> Pickups,
-    IReadOnlyList<LevelPlaceholder> Criminals,
-    IReadOnlyList<LevelPlaceholder> Hostages,
+    IReadOnlyList<LevelCriminal> Criminals,
+    IReadOnlyList<LevelHostage> Hostages,
     IReadOnlyList<LevelRoute> Waypoints,
-    IReadOnlyList<LevelPlaceholder> Doors,
+    IReadOnlyList<LevelDoor> Doors,
     IReadOnlyList<LevelTrigger> Triggers,
-    IReadOnlyList<LevelPlaceholder> Objects);
+    IReadOnlyList<LevelObject> Objects)
+{
+    /// <summary>The hostage rules of a level where a criminal holds a hostage; null on other levels.</summary>
+    public LevelHostageRules? HostageRules { get; init; }
+
+    /// <summary>What the file says that the game does not use (unknown or repeated keys), one line each.</summary>
+    public IReadOnlyList<string> Warnings { get; init; } = [];
+}
 
 /// <summary>A place and facing: position in the level's frame, Euler angles in degrees (pitch, yaw, roll).</summary>
 public sealed record LevelPoint(Vector3 Position, Vector3 Rotation);
@@ -28,7 +34,8 @@ public enum SolidKind { Box, Ramp, Stairs }
 /// <summary>
 /// A piece of solid geometry. A box is centred on its position; a ramp is a slab of the given width and
 /// thickness running from <see cref="From"/> up to <see cref="To"/>; stairs climb from their position
-/// (the middle of the bottom step's front edge) in the facing of their yaw, one block per step.
+/// (the middle of the bottom step's front edge) in the facing of their yaw, one block per step. The surface
+/// decides what a shot does there; the material how it looks.
 /// </summary>
 public sealed record LevelSolid(
     SolidKind Kind,
@@ -42,7 +49,8 @@ public sealed record LevelSolid(
     Vector3 To = default,
     int Steps = 0,
     float StepRise = 0,
-    float StepDepth = 0);
+    float StepDepth = 0,
+    string Material = LevelMaterials.Concrete);
 
 public enum PickupKind { Health, Ammo, Weapon }
 
@@ -56,8 +64,10 @@ public sealed record LevelTrigger(TriggerKind Kind, string Name, Vector3 Positio
 /// <summary>A patrol route: named, with its points in walking order.</summary>
 public sealed record LevelRoute(string Name, IReadOnlyList<Vector3> Points);
 
-/// <summary>
-/// Something a later part of the game fills in (a criminal, a hostage, a door, a level's own object):
-/// its kind, name and placement, with the rest of its entry kept as written for whoever builds it.
-/// </summary>
-public sealed record LevelPlaceholder(string Kind, string Name, Vector3 Position, Vector3 Rotation, JsonElement Settings);
+/// <summary>Something the level places by name: where it stands and which way it faces.</summary>
+public abstract record LevelPlaced
+{
+    public string Name { get; init; } = "";
+    public Vector3 Position { get; init; }
+    public Vector3 Rotation { get; init; }
+}

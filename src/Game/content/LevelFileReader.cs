@@ -29,27 +29,33 @@ public static class LevelFileReader
         {
             var root = CheckedEntry.Root(doc.RootElement.Clone(), (entry, what) => new LevelFormatException(fileName, entry, what));
             root.MustBeObject();
-            var criminals = root.List("criminals", ReadPlaceholder);
-            var level = new LevelData(
-                fileName,
-                root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName),
-                root.OptionalInt("totalCriminals", 0, 1000) ?? criminals.Count,
-                ReadPoint(root.Required("startPoint")),
-                root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null,
-                root.List("geometry", ReadSolid),
-                root.List("pickups", ReadPickup),
-                criminals,
-                root.List("hostages", ReadPlaceholder),
-                root.List("waypoints", ReadRoute),
-                root.List("doors", ReadPlaceholder),
-                root.List("triggers", ReadTrigger),
-                root.List("objects", ReadPlaceholder));
+            string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
+            int? total = root.OptionalInt("totalCriminals", 0, 1000);
+            var start = ReadPoint(root.Required("startPoint"));
+            var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
+            var geometry = root.List("geometry", ReadSolid);
+            var pickups = root.List("pickups", ReadPickup);
+            var routes = root.List("waypoints", ReadRoute);
+            var byName = RoutesByName(fileName, routes);
+            var triggers = root.List("triggers", ReadTrigger);
+            var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
+            var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+            var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
+            var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
+                root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
+                root.List("doors", LevelPropsReader.Door), triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
-            return level;
+            CheckFooting(level);
+            return level with
+            {
+                HostageRules = rules,
+                Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
+            };
         }
     }
 
-    private static LevelPoint ReadPoint(CheckedEntry e) => new(e.Vector("position"), e.OptionalVector("rotation") ?? Vector3.Zero);
+    private static LevelPoint ReadPoint(CheckedEntry e) => new(e.Vector("position"), e.OptionalAngles("rotation") ?? Vector3.Zero);
 
     private static LevelSolid ReadSolid(CheckedEntry e)
     {
@@ -57,17 +63,18 @@ public static class LevelFileReader
         string name = e.OptionalString("name") ?? type;
         string surface = e.OptionalChoice("surface", SurfaceTags) ?? "Stone";
         var color = e.OptionalColor("color") ?? new Color(0.6f, 0.6f, 0.6f);
+        string material = e.OptionalChoice("material", LevelMaterials.Names) ?? LevelMaterials.ForSurface(surface);
         switch (type)
         {
             case "box":
-                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalVector("rotation") ?? Vector3.Zero, surface, color);
+                return new LevelSolid(SolidKind.Box, name, e.Vector("position"), e.PositiveVector("size"), e.OptionalAngles("rotation") ?? Vector3.Zero, surface, color, Material: material);
             case "ramp":
             {
                 var from = e.Vector("from");
                 var to = e.Vector("to");
                 if (Vector3.Distance(from, to) < 0.05f) throw e.Problem("\"from\" and \"to\" must be at least 0.05 apart");
                 float width = e.Number("width", 0.05f, 1000f), thickness = e.OptionalNumber("thickness", 0.05f, 100f) ?? 0.2f;
-                return new LevelSolid(SolidKind.Ramp, name, (from + to) / 2, new Vector3(width, thickness, Vector3.Distance(from, to)), Vector3.Zero, surface, color, from, to);
+                return new LevelSolid(SolidKind.Ramp, name, (from + to) / 2, new Vector3(width, thickness, Vector3.Distance(from, to)), Vector3.Zero, surface, color, from, to, Material: material);
             }
             default:
             {
@@ -75,7 +82,7 @@ public static class LevelFileReader
                 float rise = e.Number("stepRise", 0.01f, 1f), depth = e.Number("stepDepth", 0.05f, 5f), width = e.Number("width", 0.1f, 100f);
                 float yaw = e.OptionalNumber("yaw", -360f, 360f) ?? 0f;
                 return new LevelSolid(SolidKind.Stairs, name, e.Vector("position"), new Vector3(width, steps * rise, steps * depth), new Vector3(0, yaw, 0), surface, color,
-                    Steps: steps, StepRise: rise, StepDepth: depth);
+                    Steps: steps, StepRise: rise, StepDepth: depth, Material: material);
             }
         }
     }
@@ -110,8 +117,14 @@ public static class LevelFileReader
         return new LevelRoute(name, points);
     }
 
-    private static LevelPlaceholder ReadPlaceholder(CheckedEntry e) =>
-        new(e.OptionalString("kind") ?? "", e.OptionalString("name") ?? "", e.Vector("position"), e.OptionalVector("rotation") ?? Vector3.Zero, e.Element);
+    private static Dictionary<string, LevelRoute> RoutesByName(string fileName, List<LevelRoute> routes)
+    {
+        var byName = new Dictionary<string, LevelRoute>(StringComparer.Ordinal);
+        for (int i = 0; i < routes.Count; i++)
+            if (!byName.TryAdd(routes[i].Name, routes[i]))
+                throw new LevelFormatException(fileName, $"waypoints[{i}] \"{routes[i].Name}\"", "another route of this level already has this name");
+        return byName;
+    }
 
     private static void CheckClimbTargets(LevelData level)
     {
@@ -123,6 +136,19 @@ public static class LevelFileReader
             if (!found) throw new LevelFormatException(level.FileName, $"triggers[{i}] \"{t.Name}\"", $"its target \"{t.Target}\" is not a climbTrigger of this level");
         }
     }
+
+    /// <summary>The player must have ground under his feet wherever the level puts him.</summary>
+    private static void CheckFooting(LevelData level)
+    {
+        if (level.Geometry.Count == 0)
+            throw new LevelFormatException(level.FileName, CheckedEntry.TopLevel, "the level has no geometry, so there is no floor to stand on");
+        foreach (var (key, point) in new[] { ("startPoint", level.StartPoint), ("doorPoint", level.DoorPoint) })
+            if (point != null && !LevelFooting.StandsOnGeometry(point.Position, level.Geometry))
+                throw new LevelFormatException(level.FileName, key,
+                    $"{Show(point.Position)} does not stand on the level's geometry (nothing solid from {LevelFooting.Above:0.#} m above to {LevelFooting.Below:0.#} m below it), so the player would fall");
+    }
+
+    private static string Show(Vector3 v) => $"[{CheckedEntry.Show(v.X)}, {CheckedEntry.Show(v.Y)}, {CheckedEntry.Show(v.Z)}]";
 
     private static string FirstSentence(string message)
     {

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Platform.Services;
+using Platform.Storage;
 
 namespace Game.content;
 
 /// <summary>
-/// Every level file of the game, read and checked: "level0.json" is level 0, "level1.json" level 1, and so
-/// on. A file that cannot be used leaves its level unplayable with one clear message; the others load.
+/// Every level file of the game: "level0.json" is level 0, "level1.json" level 1, and so on. Each file is read
+/// and checked when its level is first asked for. A file that cannot be used leaves its level unplayable with
+/// one clear message; the others load.
 /// </summary>
 public sealed partial class LevelLibrary
 {
@@ -16,15 +18,44 @@ public sealed partial class LevelLibrary
         public bool IsPlayable => Data != null;
     }
 
-    public LevelLibrary(IReadOnlyList<Slot> slots) => Slots = slots;
+    private readonly Slot?[] slots;
+    private readonly Func<int, Slot>? readSlot;
+    private readonly DebugLog? log;
 
-    public IReadOnlyList<Slot> Slots { get; }
+    /// <summary>A library of levels already read (tests, tools).</summary>
+    public LevelLibrary(IReadOnlyList<Slot> slots) => this.slots = slots.ToArray();
 
-    public int Count => Slots.Count;
+    private LevelLibrary(int count, Func<int, Slot> readSlot, DebugLog? log)
+    {
+        slots = new Slot?[count];
+        this.readSlot = readSlot;
+        this.log = log;
+    }
+
+    /// <summary>The largest level file the game reads.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    public int Count => slots.Length;
+
+    /// <summary>
+    /// Level <paramref name="index"/>, its file read and checked the first time it is asked for, so entering
+    /// one level never waits on the others; its problem or warnings go to the log then, once.
+    /// </summary>
+    public Slot Get(int index)
+    {
+        if (slots[index] is { } slot) return slot;
+        slot = readSlot!(index);
+        if (slot.Problem != null) log?.Error(slot.Problem);
+        foreach (var warning in slot.Data?.Warnings ?? []) log?.Warning(warning);
+        return slots[index] = slot;
+    }
+
+    /// <summary>Every level, each file read if it was not yet.</summary>
+    public IReadOnlyList<Slot> Slots => Enumerable.Range(0, Count).Select(Get).ToList();
 
     public IEnumerable<string> Problems => Slots.Where(s => s.Problem != null).Select(s => s.Problem!);
 
-    public bool IsPlayable(int index) => index >= 0 && index < Slots.Count && Slots[index].IsPlayable;
+    public bool IsPlayable(int index) => index >= 0 && index < Count && Get(index).IsPlayable;
 
     /// <summary>The folder the game's level files are copied to beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data", "levels");
@@ -32,7 +63,10 @@ public sealed partial class LevelLibrary
     [GeneratedRegex(@"^level(\d{1,3})\.json$", RegexOptions.IgnoreCase)]
     private static partial Regex LevelFileName();
 
-    /// <summary>Reads every level file of a folder; each problem goes to the log once.</summary>
+    /// <summary>
+    /// The level files of a folder, found by name; each is read when its level is first asked for, and its
+    /// problem or warnings go to the log once.
+    /// </summary>
     public static LevelLibrary Load(string folder, DebugLog? log = null)
     {
         var files = new SortedDictionary<int, string>();
@@ -47,30 +81,23 @@ public sealed partial class LevelLibrary
         else log?.Error($"The level folder {folder} does not exist; no level can be played.");
 
         int count = files.Count == 0 ? 0 : files.Keys.Max() + 1;
-        var slots = new List<Slot>(count);
-        for (int i = 0; i < count; i++)
-        {
-            Slot slot = files.TryGetValue(i, out var path) ? ReadFile(i, path) : new Slot(i, null, $"Level {i} has no file (level{i}.json) in {folder}; it cannot be played.");
-            if (slot.Problem != null) log?.Error(slot.Problem);
-            slots.Add(slot);
-        }
-        return new LevelLibrary(slots);
+        return new LevelLibrary(count, i => files.TryGetValue(i, out var path)
+            ? ReadFile(i, path)
+            : new Slot(i, null, $"Level {i} has no file (level{i}.json) in {folder}; it cannot be played."), log);
     }
 
     private static Slot ReadFile(int index, string path)
     {
         string name = Path.GetFileName(path);
+        if (!SafeFile.TryReadAllText(path, MaxFileBytes, out string json, out string problem))
+            return new Slot(index, null, $"Level file '{name}' cannot be read: {problem}. Level {index} cannot be played.");
         try
         {
-            return new Slot(index, LevelFileReader.Read(name, File.ReadAllText(path)), null);
+            return new Slot(index, LevelFileReader.Read(name, json), null);
         }
         catch (LevelFormatException e)
         {
             return new Slot(index, null, e.Message + $". Level {index} cannot be played.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new Slot(index, null, $"Level file '{name}' cannot be read ({e.Message}). Level {index} cannot be played.");
         }
     }
 

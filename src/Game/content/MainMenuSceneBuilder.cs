@@ -1,3 +1,5 @@
+using Game.frontend;
+using Game.mission;
 using System.Numerics;
 using Platform.Scenes;
 using Platform.UI;
@@ -30,5 +32,6 @@ public static class MainMenuSceneBuilder
         go.sceneToLoad = GameScenes.GamePlay;
         go.loadingPanel = loading;
         go.message = hint;
+        go.prepareLevel = level => GameStart.ConfigureLevel(level, log: scene.Runtime.Log);
     }
 }

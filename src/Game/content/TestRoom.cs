@@ -4,6 +4,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Timing;
+using Game.frontend;
 using Color = Platform.Scenes.Color;
 
 namespace Game.content;
@@ -70,33 +71,4 @@ public static class TestRoom
         var round = guard.AddComponent<WalkRound>();
         round.points = [new Vector3(-8, 0, -6), new Vector3(10.5f, 1.8f, -7.5f), new Vector3(-9, 0, 4)];
     }
-}
-
-/// <summary>Walks its path-finding agent from point to point, round and round.</summary>
-public sealed class WalkRound : Component
-{
-    public Vector3[] points = [];
-
-    protected override void OnStart() => StartSequence("Walk", Walk());
-
-    private IEnumerator<Wait> Walk()
-    {
-        var agent = GetComponent<PathAgent>();
-        if (agent == null || points.Length == 0) yield break;
-        for (int i = 0; ; i = (i + 1) % points.Length)
-        {
-            agent.SetDestination(points[i]);
-            yield return Wait.Seconds(0.2);
-            while (agent.PathPending || agent.RemainingDistance > 0.6f) yield return Wait.Seconds(0.1);
-            yield return Wait.Seconds(1.0);
-        }
-    }
-}
-
-/// <summary>Turns its object steadily; the placeholder rooms' centrepiece.</summary>
-public sealed class Turner : Component, IFrameUpdate
-{
-    public Vector3 degreesPerSecond = new(0, 45, 0);
-
-    public void OnFrame() => Transform.Rotate(degreesPerSecond * Time.DeltaTime);
 }

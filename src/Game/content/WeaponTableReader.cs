@@ -1,3 +1,5 @@
+using Platform.Services;
+using Platform.Storage;
 using System.Numerics;
 using System.Text.Json;
 using Game.weapons;
@@ -150,5 +152,29 @@ public static class WeaponTableReader
     {
         int cut = message.IndexOf(". ", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message.TrimEnd('.');
+    }
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "data", "weapons", "weapons.json");
+
+    /// <summary>The table is small; anything much larger is not a weapon table.</summary>
+    private const long MaxBytes = 1 << 20;
+
+    /// <summary>Reads a weapon table file; each problem goes to the log once.</summary>
+    public static WeaponTable Load(string path, DebugLog? log = null)
+    {
+        var table = SafeFile.TryReadAllText(path, MaxBytes, out string json, out string problem)
+            ? Read(Path.GetFileName(path), json)
+            : new WeaponTable([], [$"The weapon table cannot be read: {problem}. No weapon can be used."]);
+        foreach (var p in table.Problems) log?.Error(p);
+        return table;
+    }
+
+    private static WeaponTable? shared;
+    private static readonly object gate = new();
+
+    /// <summary>The game's own weapon table, read once per run from <see cref="DefaultPath"/>.</summary>
+    public static WeaponTable Shared(DebugLog? log = null)
+    {
+        lock (gate) return shared ??= Load(DefaultPath, log);
     }
 }

@@ -78,8 +78,6 @@ public partial class FPSRigidBodyWalker : Component, IStepUpdate
         fallStartHeight = Transform.Position.Y;
     }
 
-    partial void CreateBody();
-
     public void OnStep()
     {
         float dt = Time.PhysicsStepLength;
@@ -121,9 +119,8 @@ public partial class FPSRigidBodyWalker : Component, IStepUpdate
     private void Sprint(InputControl? input, float wantY, bool dead)
     {
         bool held = input is { sprintHold: true };
-        // A cancelled sprint stays off until the sprint control is let go.
-        if (cancelSprint && !held) cancelSprint = false;
-        canRun = held && !cancelSprint && !dead && !crouched && wantY > 0f && grounded;
+        cancelSprint = SprintRule.StaysCancelled(cancelSprint, held);
+        canRun = SprintRule.CanRun(held, cancelSprint, dead, crouched, wantY, grounded);
         bool wasSprinting = sprintActive;
         sprintActive = canRun && (moving || inputY > 0.1f);
         if (wasSprinting && !sprintActive) sprintStopTime = (float)Time.Time;
@@ -135,13 +132,8 @@ public partial class FPSRigidBodyWalker : Component, IStepUpdate
         var forward = view.Forward;
         forward.Y = 0f;
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        float speed = sprintActive ? sprintSpeed : crouched ? crouchSpeed : walkSpeed;
-        float fwd = inputY * (inputY < 0f ? backwardSpeedFactor : 1f);
-        float side = inputX * strafeSpeedFactor;
-        var wish = right * side + forward * fwd;
-        if (wish.LengthSquared() > 1f) wish = Vector3.Normalize(wish);
-        return wish * speed;
+        float speed = Stride.Speed(sprintActive, crouched, walkSpeed, sprintSpeed, crouchSpeed);
+        return Stride.Wish(forward, inputX, inputY, strafeSpeedFactor, backwardSpeedFactor) * speed;
     }
 
     private void Falling()
@@ -164,9 +156,7 @@ public partial class FPSRigidBodyWalker : Component, IStepUpdate
 
     private void Landed(float distance)
     {
-        lastFallDamage = 0f;
-        if (distance <= fallDamageThreshold) return;
-        lastFallDamage = (distance - fallDamageThreshold) * fallDamagePerMetre;
-        FPSPlayerComponent?.ApplyDamage(lastFallDamage);
+        lastFallDamage = FallDamage.Of(distance, fallDamageThreshold, fallDamagePerMetre);
+        if (FallDamage.Hurts(distance, fallDamageThreshold)) FPSPlayerComponent?.ApplyDamage(lastFallDamage);
     }
 }

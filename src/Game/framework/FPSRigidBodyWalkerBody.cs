@@ -15,7 +15,7 @@ public partial class FPSRigidBodyWalker
     /// <summary>Highest ledge the player walks up without noticing (a stair tread is 0.2).</summary>
     public float stepOffset = 0.35f;
 
-    partial void CreateBody()
+    private void CreateBody()
     {
         capsule ??= GetComponent<CapsuleCollider>() ?? SceneObject.AddComponent<CapsuleCollider>();
         capsule.Radius = capsuleRadius;

@@ -39,8 +39,8 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
     public Text? timeText;
     public SceneObject? train1, train2, trainLevel15;
 
-    /// <summary>Child of a level root that is the player's start point, and the one at a door (as the level builder lays them).</summary>
-    public const int StartPointChild = Game.content.LevelBuilder.StartPointChild, DoorPointChild = Game.content.LevelBuilder.DoorPointChild;
+    /// <summary>Child of a level root that is the player's start point, and the one at a door; the level builder lays them there.</summary>
+    public const int StartPointChild = 0, DoorPointChild = 7;
 
     protected override void OnCreate()
     {
@@ -143,7 +143,7 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 
     public void levelComplete()
     {
-        if (currentLevel < 0 || currentLevel >= totalCriminals.Length || killCount != totalCriminals[currentLevel]) return;
+        if (!LevelGoal.Reached(totalCriminals, currentLevel, killCount)) return;
         // Two kills less than 4 s apart both find the total; showing the dialog again would pay the award twice.
         if (completionShown) return;
         completionShown = true;
@@ -171,16 +171,8 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 
     public enum Voice { HeyStop, HelpMe1, IWillKillHimGunDown, IWillKillHim, GunDown }
 
-    /// <summary>The voice lines asked for so far, in order (the sound manager speaks them).</summary>
-    public readonly List<Voice> voicesPlayed = new();
-
+    /// <summary>The sound manager speaks the line.</summary>
     private void PlayVoice(Voice voice)
-    {
-        voicesPlayed.Add(voice);
-        SpeakVoice(voice);
-    }
-
-    private void SpeakVoice(Voice voice)
     {
         var sound = soundHandler;
         if (sound == null) return;

@@ -1,5 +1,4 @@
 using Game.audio;
-using Game.content;
 using Game.player;
 using Platform.Scenes;
 using Platform.UI;
@@ -8,16 +7,15 @@ namespace Game.mission;
 
 /// <summary>
 /// The mission HUD, in its first form: it shows and hides the touch controls, answers the level
-/// controller's requests with a plain message panel, pauses with resume and home buttons, and records every
-/// request in <see cref="requests"/>. The objective dialog, the result dialogs with their awards and the
-/// resume countdown come with the full HUD.
+/// controller's requests with a plain message panel and pauses with resume and home buttons. The objective
+/// dialog, the result dialogs with their awards and the resume countdown come with the full HUD.
 /// </summary>
 public class uiHandler : Component, IMissionDialogs
 {
     /// <summary>The loading screen; showing it loads the scene in <see cref="MyGameConstants.sceneToLoad"/>.</summary>
     public SceneObject? loading;
 
-    /// <summary>The touch controls by slot: 0 the joystick, 2 reload, 7 weapon switch, 9 and 10 the direction buttons.</summary>
+    /// <summary>The touch controls by slot (<see cref="ControlSlots"/>).</summary>
     public SceneObject?[] controls = Array.Empty<SceneObject?>();
 
     public InputControl? inputControl;
@@ -29,9 +27,6 @@ public class uiHandler : Component, IMissionDialogs
     public SceneObject? ObjectiveDialogue;
     public SceneObject? messagePanel;
     public Text? messageText;
-
-    /// <summary>Every request made of the HUD, by operation name, oldest first.</summary>
-    public readonly List<string> requests = new();
 
     public bool paused;
 
@@ -47,33 +42,26 @@ public class uiHandler : Component, IMissionDialogs
                                          profile.GetInt(MyProfileKeys.gun4, 0) == 1;
     }
 
-    public void showObjectiveDialogue()
-    {
-        requests.Add(nameof(showObjectiveDialogue));
-        CallLater(nameof(showObjective), showObjective, 2);
-    }
+    public void showObjectiveDialogue() => CallLater(nameof(showObjective), showObjective, 2);
 
     /// <summary>Until the objective dialog exists, play simply begins: the controls come up and the music starts.</summary>
     public void showObjective()
     {
-        requests.Add(nameof(showObjective));
         showControls();
         soundHandler?.playGp(true);
     }
 
     public void showControls()
     {
-        requests.Add(nameof(showControls));
         for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(true);
-        SetSlot(GamePlayHud.ReloadSlot, false);
-        if (!shouldEnableSwitchWeaponButton) SetSlot(GamePlayHud.SwitchSlot, false);
-        if (!MyGameConstants.isJoystick) SetSlot(GamePlayHud.JoystickSlot, false);
-        else { SetSlot(GamePlayHud.SideButtonsSlot, false); SetSlot(GamePlayHud.ForwardButtonsSlot, false); }
+        SetSlot(ControlSlots.ReloadSlot, false);
+        if (!shouldEnableSwitchWeaponButton) SetSlot(ControlSlots.SwitchSlot, false);
+        if (!MyGameConstants.isJoystick) SetSlot(ControlSlots.JoystickSlot, false);
+        else { SetSlot(ControlSlots.SideButtonsSlot, false); SetSlot(ControlSlots.ForwardButtonsSlot, false); }
     }
 
     public void hideControls()
     {
-        requests.Add(nameof(hideControls));
         stopThePlayer();
         if (inputControl != null) inputControl.fireHold = false;
         for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(false);
@@ -92,7 +80,6 @@ public class uiHandler : Component, IMissionDialogs
 
     public void showPauseDialogue()
     {
-        requests.Add(nameof(showPauseDialogue));
         if (paused) { resumeButtonClicked(); return; }
         paused = true;
         hideControls();
@@ -102,34 +89,31 @@ public class uiHandler : Component, IMissionDialogs
 
     public void resumeButtonClicked()
     {
-        requests.Add(nameof(resumeButtonClicked));
         paused = false;
         PauseDialogue?.SetActive(false);
         showControls();
         Time.TimeScale = TimeScales.Normal;
     }
 
-    public void restartButtonClicked() => LoadScene(2, nameof(restartButtonClicked));
+    public void restartButtonClicked() => LoadScene(GameScenes.GamePlay);
 
-    public void homeButtonClicked() => LoadScene(1, nameof(homeButtonClicked));
+    public void homeButtonClicked() => LoadScene(GameScenes.MainMenu);
 
-    private void LoadScene(int index, string request)
+    private void LoadScene(int index)
     {
-        requests.Add(request);
         Time.TimeScale = TimeScales.Normal;
         MyGameConstants.sceneToLoad = index;
         loading?.SetActive(true);
     }
 
-    public void showLevelCompleteDialogue() => ShowMessage(nameof(showLevelCompleteDialogue), "LEVEL COMPLETE");
+    public void showLevelCompleteDialogue() => ShowMessage("LEVEL COMPLETE");
 
-    public void showLevelFailDialogue() => ShowMessage(nameof(showLevelFailDialogue), "HEALTH LOST");
+    public void showLevelFailDialogue() => ShowMessage("HEALTH LOST");
 
-    public void showHostageKilledDialogue() => ShowMessage(nameof(showHostageKilledDialogue), "HOSTAGE KILLED");
+    public void showHostageKilledDialogue() => ShowMessage("HOSTAGE KILLED");
 
-    private void ShowMessage(string request, string message)
+    private void ShowMessage(string message)
     {
-        requests.Add(request);
         if (messageText != null) messageText.Value = message;
         messagePanel?.SetActive(true);
     }

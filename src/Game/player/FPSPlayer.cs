@@ -125,10 +125,6 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
         MouseLookComponent ??= mainCamTransform?.Parent?.SceneObject.GetComponent<SmoothMouseLook>();
     }
 
-    partial void CollectWeaponEffects();
-    partial void CollectAudioSources();
-    partial void IgnoreLayerPairs();
-
     private void MakeCrosshair()
     {
         if (CrosshairGuiObj != null)
@@ -166,15 +162,13 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
             };
         }
 
-        if (regenerateHealth && hitPoints < maxRegenHealth && Time.Time > timeLastDamaged + healthRegenDelay && hitPoints >= 1f)
+        if (regenerateHealth && PlayerHealth.Regenerates(hitPoints, maxRegenHealth, (float)Time.Time, timeLastDamaged, healthRegenDelay))
         {
-            hitPoints = Math.Min(maximumHitPoints, hitPoints + healthRegenRate * Time.FrameDelta);
+            hitPoints = PlayerHealth.Healed(hitPoints, healthRegenRate * Time.FrameDelta, maximumHitPoints);
             healthLeft = hitPoints / totalHitPoints;
             healthBarHandler();
         }
     }
-
-    partial void SetPainSoundPitch(float pitch);
 
     public void healthBarHandler()
     {

@@ -22,15 +22,14 @@ public partial class FPSPlayer
         bool reloading = IronsightsComponent?.reloading ?? false;
         bool proneMoving = walker?.proneMove ?? false;
 
-        if (!held || weapon is { canZoom: false } || weapon == null || reloading || proneMoving || (walker?.hideWeapon ?? false))
+        if (!ZoomRule.MayZoom(held, weapon is { canZoom: true }, reloading, proneMoving, walker?.hideWeapon ?? false))
         {
             if (!zoomEndState)
             {
                 zoomEnd = now;
                 zoomEndState = true;
                 zoomStartState = false;
-                // A long hold ends with the release; a tap leaves the toggled state.
-                if (now - zoomStart > zoomDelay * scale) zoomed = false;
+                if (ZoomRule.ReleaseEndsZoom(now, zoomStart, zoomDelay, scale)) zoomed = false;
             }
         }
         else if (!zoomStartState)
@@ -38,7 +37,7 @@ public partial class FPSPlayer
             zoomStart = now;
             zoomStartState = true;
             zoomEndState = false;
-            if (zoomEnd - zoomStart < zoomDelay * scale) zoomed = !zoomed;
+            if (ZoomRule.PressToggles(zoomEnd, zoomStart, zoomDelay, scale)) zoomed = !zoomed;
         }
 
         if (proneMoving)
@@ -58,16 +57,16 @@ public partial class FPSPlayer
         var weapon = PlayerWeaponsComponent?.CurrentWeaponBehaviorComponent;
         bool reloading = IronsightsComponent?.reloading ?? false;
 
-        if (reloading || zoomed)
+        if (CrosshairRule.HiddenBy(reloading, zoomed))
         {
-            bool firearm = weapon != null && weapon.meleeSwingDelay == 0f && !weapon.unarmed;
+            bool firearm = weapon != null && CrosshairRule.IsFirearm(weapon.meleeSwingDelay, weapon.unarmed);
             if (firearm && crosshairVisibleState) SetCrosshairVisible(false);
         }
         else if (!crosshairVisibleState)
         {
-            bool reloadOver = weapon == null || weapon.bulletsPerClip == weapon.bulletsToReload ||
-                              weapon.reloadStartTime + weapon.reloadLastTime < now;
-            if (reloadOver && now > zoomStopTime + 0.2f) SetCrosshairVisible(true);
+            bool reloadOver = weapon == null ||
+                              CrosshairRule.ReloadOver(weapon.bulletsPerClip, weapon.bulletsToReload, weapon.reloadStartTime, weapon.reloadLastTime, now);
+            if (CrosshairRule.Returns(reloadOver, now, zoomStopTime)) SetCrosshairVisible(true);
         }
 
         reticleColor = reticleColor.WithAlpha(crosshairEnabled && (weapon?.showAimingCrosshair ?? true) ? 0.25f : 0f);
@@ -84,12 +83,9 @@ public partial class FPSPlayer
 
     private bool CanLookForUsable(Game.weapons.WeaponBehavior? weapon, bool reloading, float now)
     {
+        if (UseReach.HandsBusy(reloading, weapon is { lastReload: true }, PlayerWeaponsComponent is { switching: true })) return false;
         var walker = FPSWalkerComponent;
-        if (reloading || weapon is { lastReload: true } || PlayerWeaponsComponent is { switching: true }) return false;
-        if (walker == null) return true;
-        if (walker.holdingObject) return false;
-        if (walker.canRun && walker.inputY != 0f) return false;
-        return now > walker.sprintStopTime + 0.4f;
+        return walker == null || UseReach.Looks(walker.holdingObject, walker.canRun && walker.inputY != 0f, now, walker.sprintStopTime);
     }
 
     /// <summary>The object tagged "Usable" straight ahead within reach, or null.</summary>
@@ -107,23 +103,24 @@ public partial class FPSPlayer
         string chosen = pickupReticle;
         if (usable.GetComponent<HealthPickup>() is { } health) chosen = health.healthPickupReticle;
         else if (usable.GetComponent<AmmoPickup>() is { } ammoPickup) chosen = ammoPickup.ammoPickupReticle;
-        else if (usable.GetComponent<WeaponPickup>() is { } weaponPickup) chosen = WeaponPickupReticle(weaponPickup);
+        else if (usable.GetComponent<WeaponPickup>() is { } weaponPickup) chosen = ReticleForWeapon(weaponPickup);
         return string.IsNullOrEmpty(chosen) ? pickupReticle : chosen;
     }
 
-    private string WeaponPickupReticle(WeaponPickup pickup)
+    private string ReticleForWeapon(WeaponPickup pickup)
     {
         var inventory = PlayerWeaponsComponent;
         var weapon = inventory != null && inventory.HasEntry(pickup.weaponNumber)
             ? inventory.weaponOrder[pickup.weaponNumber]!.GetComponent<Game.weapons.WeaponBehavior>()
             : null;
         bool carried = weapon is { haveWeapon: true };
-        bool dupes = weapon is { dropWillDupe: true } && carried;
-        if ((carried || dupes) && !pickup.removeOnUse) return noPickupReticle;
         bool full = inventory != null && inventory.totalWeapons >= inventory.maxWeapons;
-        bool counts = weapon?.addsToTotalWeaps ?? true;
-        if (full && counts && !carried && useSwapReticle) return swapReticle;
-        return pickup.weaponPickupReticle;
+        return WeaponPickupReticle.For(carried, pickup.removeOnUse, full, weapon?.addsToTotalWeaps ?? true, useSwapReticle) switch
+        {
+            PickupSign.CannotTake => noPickupReticle,
+            PickupSign.Swap => swapReticle,
+            _ => pickup.weaponPickupReticle,
+        };
     }
 
     public void UpdateReticle(bool reticleType)

@@ -10,9 +10,9 @@ public partial class FPSPlayer
 {
     public WeaponEffects? WeaponEffectsComponent;
 
-    partial void CollectWeaponEffects() => WeaponEffectsComponent ??= weaponObj?.GetComponentInChildren<WeaponEffects>(true);
+    private void CollectWeaponEffects() => WeaponEffectsComponent ??= weaponObj?.GetComponentInChildren<WeaponEffects>(true);
 
-    partial void IgnoreLayerPairs()
+    private void IgnoreLayerPairs()
     {
         var world = Scene.System<PhysicsWorld>();
         foreach (var (a, b) in GameLayers.IgnoredPairs) world.IgnoreLayerCollision(a, b);

@@ -9,35 +9,37 @@ public partial class FPSPlayer
     public AudioSource[] aSources = Array.Empty<AudioSource>();
     public AudioSource? otherfx;
 
-    /// <summary>The pain sound chosen for the last hit, or null when none played (tests and the report read it).</summary>
-    public AudioClip? lastPainSound;
-
-    partial void CollectAudioSources()
+    private void CollectAudioSources()
     {
         aSources = SceneObject.GetComponents<AudioSource>().ToArray();
         otherfx = aSources.Length > 0 ? aSources[0] : null;
     }
 
-    partial void SetPainSoundPitch(float pitch)
+    private void SetPainSoundPitch(float pitch)
     {
         if (otherfx != null) otherfx.Pitch = pitch;
     }
 
-    partial void PlayPainSound(float damage, float now)
+    private void PlayPainSound(float damage, float now)
     {
-        lastPainSound = null;
-        if (now <= gotHitTimer) return;
-        AudioClip? clip;
-        if (FPSWalkerComponent is { holdingBreath: true }) clip = painDrown;
-        else if (painBig != null && painLittle != null) clip = damage > 30f || hitPoints < 40f ? painBig : painLittle;
-        else clip = null;
+        if (!PainCries.MayCry(now, gotHitTimer)) return;
+        var clip = PainClip(PainCries.Choose(damage, hitPoints, FPSWalkerComponent is { holdingBreath: true }));
         if (clip == null) return;
         otherfx?.PlayOneShot(clip, fxVoulme);
-        lastPainSound = clip;
-        gotHitTimer = now + 0.5f + (float)Runtime.Random.NextDouble() * 0.25f;
+        gotHitTimer = PainCries.QuietUntil(now, Runtime.Random.NextDouble());
     }
 
-    partial void PlayDeathSound()
+    /// <summary>The clip of a cry; the little and big cries come only as a pair.</summary>
+    private AudioClip? PainClip(PainCry cry) => cry switch
+    {
+        PainCry.Drown => painDrown,
+        PainCry.Little or PainCry.Big when painBig == null || painLittle == null => null,
+        PainCry.Little => painLittle,
+        PainCry.Big => painBig,
+        _ => null,
+    };
+
+    private void PlayDeathSound()
     {
         var clip = FPSWalkerComponent is { drowning: true } ? dieDrown : die;
         if (clip != null) otherfx?.PlayOneShot(clip, fxVoulme);

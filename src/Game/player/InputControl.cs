@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.mission;
+using Platform.Input;
 using Platform.Scenes;
 using Platform.Timing;
 using Platform.UI;
@@ -47,6 +48,10 @@ public partial class InputControl : Component, IFrameUpdate
     /// <summary>Number 1 to 4 of the gun in hand or last chosen by the weapon switch.</summary>
     public int weaponNo = 1;
 
+    // Run and duck from the keyboard or a controller reach the button handlers whether or not the
+    // on-screen buttons are showing.
+    private readonly HeldControl sprintControl = new(), crouchControl = new();
+
     protected override void OnStart()
     {
         FPSPlayerComponent = GetComponent<FPSPlayer>();
@@ -72,8 +77,8 @@ public partial class InputControl : Component, IFrameUpdate
             ApplyJoystick(h, v, up);
         }
 
-        moveXButton = leftHold && !rightHold ? -1f : rightHold && !leftHold ? 1f : 0f;
-        moveYButton = forwardHold && !backHold ? 1f : backHold && !forwardHold ? -1f : 0f;
+        moveXButton = StickDirections.Axis(leftHold, rightHold);
+        moveYButton = StickDirections.Axis(backHold, forwardHold);
 
         moveInput = DeadZone(new Vector2(Axis("Joystick Move X"), Axis("Joystick Move Y")), deadzone);
         lookInput = DeadZone(new Vector2(Axis("Joystick Look X"), Axis("Joystick Look Y")), deadzone);
@@ -92,19 +97,23 @@ public partial class InputControl : Component, IFrameUpdate
 
         mouseWheel = Axis("Mouse Scroll Wheel");
 
+        sprintControl.Follow(ButtonHeld(InputNames.Sprint), sprintButton_Down, sprintButton_Up);
+        crouchControl.Follow(ButtonHeld(InputNames.Crouch), crouch_Button_Down, crouch_Button_Up);
+
         if (!reloadPress && ButtonDown("Reload")) reloadPress = true;
     }
 
     /// <summary>The joystick's direction flags; a lifted finger clears them whatever deflection the stick kept.</summary>
     private void ApplyJoystick(float h, float v, bool up)
     {
-        leftHold = h < -0.2f && !up;
-        rightHold = h > 0.2f && !up;
-        forwardHold = v > 0.3f && !up;
+        var stick = StickDirections.Of(h, v, up);
+        leftHold = stick.Left;
+        rightHold = stick.Right;
+        forwardHold = stick.Forward;
         // Sprint follows forward only in the frame after the stick was pushed far forward.
         if (sprint_now) sprintHold = forwardHold;
-        sprint_now = v > 0.8f && !up;
-        backHold = v < -0.3f && !up;
+        sprint_now = stick.FarForward;
+        backHold = stick.Back;
     }
 
     /// <summary>A radial dead zone whose output starts at 0 at its edge and reaches 1 at full deflection.</summary>

@@ -68,6 +68,16 @@ public sealed class AudioSource : Component
     /// <summary>One-shots still sounding.</summary>
     public int OneShotsPlaying => oneShots.Count;
 
+    /// <summary>Whether this clip is being heard from the source now, as its own clip or as a one-shot (a pause counts as silence).</summary>
+    public bool IsSounding(AudioClip clip)
+    {
+        if (paused) return false;
+        if (mainPlaying && ReferenceEquals(main.Clip, clip)) return true;
+        foreach (var shot in oneShots)
+            if (ReferenceEquals(shot.Clip, clip)) return true;
+        return false;
+    }
+
     /// <summary>Seconds into the own clip; setting it jumps there (clamped to the clip).</summary>
     public float PlaybackTime
     {

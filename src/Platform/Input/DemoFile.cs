@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Platform.Storage;
 
 namespace Platform.Input;
 
@@ -64,19 +65,30 @@ public static class DemoFile
         return sb.ToString();
     }
 
-    /// <summary>Reads a whole demo file; throws <see cref="DemoFileException"/> naming the line at fault.</summary>
-    public static (DemoHeader Header, List<DemoFrame> Frames) Load(string path)
+    /// <summary>The largest demo file read: about ten hours of busy play.</summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// Reads a whole demo file (a plain file of at most <see cref="MaxFileBytes"/>); throws
+    /// <see cref="DemoFileException"/> naming the line at fault. <paramref name="checkSetting"/>, when given,
+    /// returns what is wrong with a host setting's value, or null when the host can use it.
+    /// </summary>
+    public static (DemoHeader Header, List<DemoFrame> Frames) Load(string path, Func<string, string, string?>? checkSetting = null)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        string text, problem;
+        try
+        {
+            if (!SafeFile.TryReadAllText(path, MaxFileBytes, out text, out problem)) throw new DemoFileException(path, 0, $"cannot be read ({problem})");
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             throw new DemoFileException(path, 0, $"cannot be read ({e.Message})");
         }
-        return Parse(path, lines);
+        var lines = text.Split('\n');
+        return Parse(path, text.EndsWith('\n') ? lines[..^1] : lines, checkSetting);
     }
 
-    public static (DemoHeader Header, List<DemoFrame> Frames) Parse(string path, IReadOnlyList<string> lines)
+    public static (DemoHeader Header, List<DemoFrame> Frames) Parse(string path, IReadOnlyList<string> lines, Func<string, string, string?>? checkSetting = null)
     {
         var header = new DemoHeader();
         var frames = new List<DemoFrame>();
@@ -111,6 +123,7 @@ public static class DemoFile
                 {
                     var kv = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
                     if (kv.Length != 2) Fail("a \"set\" line needs a name and a value");
+                    if (checkSetting?.Invoke(kv[0], kv[1].Trim()) is { } wrong) Fail(wrong);
                     header.Settings[kv[0]] = kv[1].Trim();
                     break;
                 }

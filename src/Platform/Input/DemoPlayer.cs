@@ -12,10 +12,13 @@ public sealed class DemoPlayer
         this.frames = frames;
     }
 
-    /// <summary>Loads and checks the whole file before the run starts; throws <see cref="DemoFileException"/>.</summary>
-    public static DemoPlayer Load(string path)
+    /// <summary>
+    /// Loads and checks the whole file before the run starts; throws <see cref="DemoFileException"/>.
+    /// <paramref name="checkSetting"/> judges the host settings as <see cref="DemoFile.Load"/> says.
+    /// </summary>
+    public static DemoPlayer Load(string path, Func<string, string, string?>? checkSetting = null)
     {
-        var (header, frames) = DemoFile.Load(path);
+        var (header, frames) = DemoFile.Load(path, checkSetting);
         return new DemoPlayer(header, frames);
     }
 

@@ -2,32 +2,42 @@ using System.Globalization;
 
 namespace Platform.Input;
 
-/// <summary>Frame times of a timed demo run, summed up as count, minimum, median and maximum.</summary>
+/// <summary>
+/// Frame times of a timed demo run. The first frame (the level being built) is reported on its own, so that
+/// it neither hides nor inflates the figures of play: minimum, median, 99th percentile and worst of the rest.
+/// </summary>
 public sealed class FrameTimeStats
 {
     private readonly List<double> seconds = new();
+
+    public readonly record struct Figures(double First, double Min, double Median, double Percentile99, double Worst);
 
     public void Add(double frameSeconds) => seconds.Add(frameSeconds);
 
     public int Count => seconds.Count;
 
-    public (double Min, double Median, double Max) Summary()
+    public Figures Summary()
     {
-        if (seconds.Count == 0) return (0, 0, 0);
-        var sorted = seconds.ToArray();
-        Array.Sort(sorted);
-        int n = sorted.Length;
-        double median = n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-        return (sorted[0], median, sorted[^1]);
+        if (seconds.Count == 0) return default;
+        double first = seconds[0];
+        if (seconds.Count == 1) return new Figures(first, 0, 0, 0, 0);
+        var rest = seconds.GetRange(1, seconds.Count - 1).ToArray();
+        Array.Sort(rest);
+        int n = rest.Length;
+        double median = n % 2 == 1 ? rest[n / 2] : (rest[n / 2 - 1] + rest[n / 2]) / 2;
+        // Nearest rank: the smallest time that at least 99 in 100 frames do not exceed.
+        double p99 = rest[Math.Max(0, (int)Math.Ceiling(0.99 * n) - 1)];
+        return new Figures(first, rest[0], median, p99, rest[^1]);
     }
 
     /// <summary>The line a timed demo prints, times in milliseconds.</summary>
     public string Report()
     {
-        var (min, median, max) = Summary();
+        var f = Summary();
         var c = CultureInfo.InvariantCulture;
-        string fps = median > 0 ? (1.0 / median).ToString("0", c) : "-";
-        return $"timedemo: {Count.ToString(c)} frames, frame time min {(min * 1000).ToString("0.000", c)} ms, " +
-               $"median {(median * 1000).ToString("0.000", c)} ms, max {(max * 1000).ToString("0.000", c)} ms ({fps} fps at the median)";
+        string Ms(double s) => (s * 1000).ToString("0.000", c) + " ms";
+        string fps = f.Median > 0 ? (1.0 / f.Median).ToString("0", c) : "-";
+        return $"timedemo: {Count.ToString(c)} frames, first frame {Ms(f.First)}; the rest: min {Ms(f.Min)}, " +
+               $"median {Ms(f.Median)}, 99th percentile {Ms(f.Percentile99)}, worst {Ms(f.Worst)} ({fps} fps at the median)";
     }
 }

@@ -6,7 +6,7 @@ namespace Platform.Input;
 /// <summary>
 /// Feeds one frame of device state to the run: the input system, then the interface (fingers, shortcuts,
 /// focus), then the advertising placards' clocks. The host calls <see cref="Feed"/> once before each
-/// <see cref="Runtime.Frame"/>, with the frame read from the devices or from a demo file.
+/// <see cref="Runtime.Frame"/> (through <see cref="FrameStep"/>), with the frame read from the devices or from a demo file.
 /// </summary>
 public sealed class InputPump
 {

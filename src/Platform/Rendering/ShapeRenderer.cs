@@ -16,6 +16,15 @@ public sealed class ShapeRenderer : Component
     public Vector3 Size = Vector3.One;
     public Color Color = Color.White;
 
+    /// <summary>The look of its faces (a material name the host knows, in metres on every face); "" for plain colour.</summary>
+    public string Material = "";
+
+    /// <summary>
+    /// Static shapes (level geometry) never move, change size or colour once built; the host may merge them into
+    /// large meshes. Removing one, or switching it off, is seen.
+    /// </summary>
+    public bool Static;
+
     /// <summary>Unlit shapes (muzzle flashes, markers) ignore the light and the fog.</summary>
     public bool Unlit;
 

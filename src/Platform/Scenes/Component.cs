@@ -20,6 +20,9 @@ public abstract class Component
 {
     private bool enabled = true;
     internal bool created, live, started, destroyed, listed;
+
+    /// <summary>On the runtime's list of components waiting for their start step.</summary>
+    internal bool startQueued;
     internal List<Sequence> sequences = new();
 
     /// <summary>The object this component sits on; set when it is added.</summary>
@@ -94,7 +97,7 @@ public abstract class Component
 
     internal void ResetForClone()
     {
-        created = live = started = destroyed = listed = false;
+        created = live = started = destroyed = listed = startQueued = false;
         sequences = new List<Sequence>();
     }
 

@@ -19,14 +19,17 @@ public sealed class DebugLog : IDisposable
     /// <summary>Every line written so far, newest last (kept for the report and for tests).</summary>
     public List<string> History { get; } = new();
 
-    /// <summary>Starts writing to a log file; the previous run's file is kept as "*.previous.log".</summary>
+    /// <summary>
+    /// Starts writing to a log file; the previous run's file is kept as "*.previous.log". It is renamed, not
+    /// copied: a rename needs no room on the disk, so a full disk cannot leave the old log half-copied.
+    /// </summary>
     public void OpenFile(string path)
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (File.Exists(path)) File.Copy(path, Path.ChangeExtension(path, ".previous.log"), true);
+            if (File.Exists(path)) File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
             lock (gate)
             {
                 file?.Dispose();
@@ -56,7 +59,10 @@ public sealed class DebugLog : IDisposable
         {
             if (History.Count >= 2000) History.RemoveRange(0, 1000);
             History.Add(line);
-            if (WriteToStandardError) Console.Error.WriteLine(line);
+            // A terminal closed under a running game (a hang-up) must not end the run: the file still gets the line.
+            if (WriteToStandardError)
+                try { Console.Error.WriteLine(line); }
+                catch (IOException) { WriteToStandardError = false; }
             try { file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
             catch (IOException) { file = null; }
         }

@@ -14,15 +14,25 @@ namespace Platform.Storage;
 public sealed class ProfileStore
 {
     private const int FormatVersion = 1;
+
+    /// <summary>A profile holds a dozen numbers; a file far larger is something else and is not read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, string>> unknown = new();
+    private readonly HashSet<string> saidOnce = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private string? lastSaveFailure;
 
     /// <summary>A store kept in memory only (tests, and runs without a profile file).</summary>
     public ProfileStore(DebugLog log) => this.log = log;
 
-    /// <summary>A store backed by a file; a missing file is a fresh profile, a damaged one is kept aside.</summary>
+    /// <summary>
+    /// A store backed by a file; a missing file is a fresh profile, a damaged one is kept aside and what could
+    /// be read of it is kept. Throws <see cref="ProfileFileException"/> when the path names something that is
+    /// not a profile file (a folder, a pipe, a device, a huge file), which is left untouched.
+    /// </summary>
     public ProfileStore(string path, DebugLog log) : this(log)
     {
         FilePath = Path.GetFullPath(path);
@@ -37,12 +47,43 @@ public sealed class ProfileStore
     /// <summary>Where the damaged file was moved on load, if it was.</summary>
     public string? RecoveredDamagedFile { get; private set; }
 
+    /// <summary>Why this run saves nothing (a newer game's file, a folder that cannot be written); null when it saves.</summary>
+    public string? NotSavingReason { get; private set; }
+
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the profile.</summary>
     internal Action<string>? BeforeReplace;
 
     public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     public float GetFloat(string key, float defaultValue) => floats.TryGetValue(key, out var v) ? v : defaultValue;
+
+    /// <summary>
+    /// An integer the game can only use within <paramref name="min"/>..<paramref name="max"/>: a stored value
+    /// outside is read as the nearest end and said once in the log. The stored value itself is left alone.
+    /// </summary>
+    public int GetInt(string key, int defaultValue, int min, int max)
+    {
+        int v = GetInt(key, defaultValue);
+        int sane = Math.Clamp(v, min, max);
+        if (sane != v) WarnOnce(key, $"The stored {key} is {v}, outside {min} to {max}; {sane} is used until it is changed.");
+        return sane;
+    }
+
+    /// <summary>A float the game can only use within <paramref name="min"/>..<paramref name="max"/>, as <see cref="GetInt(string,int,int,int)"/>.</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max)
+    {
+        float v = GetFloat(key, defaultValue);
+        float sane = Math.Clamp(v, min, max);
+        if (!sane.Equals(v))
+            WarnOnce(key, string.Create(CultureInfo.InvariantCulture, $"The stored {key} is {v}, outside {min} to {max}; {sane} is used until it is changed."));
+        return sane;
+    }
+
+    /// <summary>Logs a warning about a stored value the first time it is met in this run only.</summary>
+    public void WarnOnce(string key, string message)
+    {
+        if (saidOnce.Add(key)) log.Warning(message);
+    }
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
 
@@ -76,18 +117,11 @@ public sealed class ProfileStore
     public bool Save()
     {
         if (FilePath == null) { IsDirty = false; return true; }
-        string tmp = FilePath + ".tmp";
+        if (NotSavingReason != null) return false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            byte[] bytes = Serialize();
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(tmp);
-            File.Move(tmp, FilePath, overwrite: true);
+            SafeFile.WriteAtomically(FilePath, Serialize(), BeforeReplace);
             IsDirty = false;
             lastSaveFailure = null;
             return true;
@@ -98,7 +132,6 @@ public sealed class ProfileStore
             if (lastSaveFailure != e.Message)
                 log.Warning($"The profile could not be saved to {FilePath} ({e.Message}); progress is kept in memory and saved again later.");
             lastSaveFailure = e.Message;
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }
     }
@@ -115,13 +148,19 @@ public sealed class ProfileStore
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            w.WriteNumber("format", FormatVersion);
-            w.WriteStartObject("ints");
+            w.WriteNumber(ProfileReader.FormatKey, FormatVersion);
+            w.WriteStartObject(ProfileReader.IntsSection);
             foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
             w.WriteEndObject();
-            w.WriteStartObject("floats");
+            w.WriteStartObject(ProfileReader.FloatsSection);
             foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
             w.WriteEndObject();
+            // What this version does not know goes back as it came, so nobody's data is lost by a round trip.
+            foreach (var (k, raw) in unknown)
+            {
+                w.WritePropertyName(k);
+                w.WriteRawValue(raw, skipInputValidation: true);
+            }
             w.WriteEndObject();
         }
         return ms.ToArray();
@@ -130,68 +169,78 @@ public sealed class ProfileStore
     private void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path)) return;
-        string problem;
+        if (PathProblem(path) is { } refused) throw new ProfileFileException(refused);
+        CheckFolderCanBeWritten(Path.GetDirectoryName(path)!);
+        if (FileKind.Of(path, out _) == FileKindName.Missing) return;
+        if (!SafeFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out var problem))
+            throw new ProfileFileException($"The profile cannot be used: {problem}.");
+        var contents = ProfileReader.Read(bytes);
+        foreach (var (k, v) in contents.Ints) ints[k] = v;
+        foreach (var (k, v) in contents.Floats) floats[k] = v;
+        unknown.AddRange(contents.Unknown);
+        if (contents.Format > FormatVersion)
+        {
+            // A newer game's file is neither kept aside nor written over: this version cannot know what it would lose.
+            StopSaving($"the profile {path} was written by a newer version of the game (format {contents.Format}); " +
+                       "this version plays with the values it can read and saves nothing, so the file stays as the newer version left it");
+            return;
+        }
+        if (contents.Damaged) KeepAside(path, contents);
+    }
+
+    /// <summary>
+    /// Why <paramref name="path"/> cannot be a profile (a folder, a pipe, a device, a huge file), in one line;
+    /// null for a profile file or nothing at all. Asked before anything is opened or made.
+    /// </summary>
+    public static string? PathProblem(string path)
+    {
+        if (FileKind.Of(path, out _) == FileKindName.Missing) return null;
+        return SafeFile.ReadProblem(path, MaxFileBytes) is { } kind ? $"The profile cannot be used: {kind}." : null;
+    }
+
+    private void CheckFolderCanBeWritten(string dir)
+    {
+        string? problem;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            problem = Parse(bytes);
-            if (problem.Length == 0) return;
+            Directory.CreateDirectory(dir);
+            problem = SafeFile.FolderWriteProblem(dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = $"the folder {dir} cannot be made ({e.Message})";
         }
-        KeepAside(path, problem);
+        if (problem != null) StopSaving(problem);
     }
 
-    /// <summary>Reads the file's values; returns "" when all is well, else what is wrong.</summary>
-    private string Parse(byte[] bytes)
+    /// <summary>This run saves nothing; said once in the log, and kept for the screen.</summary>
+    private void StopSaving(string reason)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
-        catch (JsonException) { return "it is not a valid profile file"; }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "it does not hold a profile object";
-            var bad = new List<string>();
-            if (root.TryGetProperty("ints", out var i) && i.ValueKind == JsonValueKind.Object)
-                foreach (var p in i.EnumerateObject())
-                {
-                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) ints[p.Name] = v;
-                    else bad.Add(p.Name);
-                }
-            else if (root.TryGetProperty("ints", out _)) bad.Add("ints");
-            if (root.TryGetProperty("floats", out var f) && f.ValueKind == JsonValueKind.Object)
-                foreach (var p in f.EnumerateObject())
-                {
-                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var v) && float.IsFinite(v)) floats[p.Name] = v;
-                    else bad.Add(p.Name);
-                }
-            else if (root.TryGetProperty("floats", out _)) bad.Add("floats");
-            // Good values are kept: one unreadable entry must not cost the player his coins.
-            return bad.Count == 0 ? "" : "these entries cannot be read: " + string.Join(", ", bad);
-        }
+        if (NotSavingReason != null) return;
+        NotSavingReason = reason;
+        log.Warning($"Progress is not saved: {reason}.");
     }
 
-    private void KeepAside(string path, string problem)
+    private void KeepAside(string path, ProfileContents contents)
     {
+        string dir = Path.GetDirectoryName(path)!;
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = Path.Combine(Path.GetDirectoryName(path)!, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}{Path.GetExtension(path)}");
+        string aside = Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}{Path.GetExtension(path)}");
         for (int n = 2; File.Exists(aside); n++)
-            aside = Path.Combine(Path.GetDirectoryName(path)!, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}-{n}{Path.GetExtension(path)}");
+            aside = Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}-{n}{Path.GetExtension(path)}");
         try
         {
-            File.Copy(path, aside);
+            // A rename needs no room on the disk and is never half done; the next save writes a sound file in its place.
+            File.Move(path, aside);
             RecoveredDamagedFile = aside;
-            log.Warning($"The saved profile {path} could not be read ({problem}). It was kept as {aside}, and the game goes on with {(ints.Count + floats.Count == 0 ? "a fresh profile" : "the values that could be read")}.");
+            log.Warning(ProfileDamageMessage.Describe(path, contents, aside, null));
+            IsDirty = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The saved profile {path} could not be read ({problem}) and could not be copied aside ({e.Message}); the game goes on with a fresh profile.");
+            log.Warning(ProfileDamageMessage.Describe(path, contents, null, e.Message));
+            NotSavingReason ??= $"the damaged profile {path} could not be kept aside, so it is not written over";
         }
-        IsDirty = true; // so a sound file replaces the damaged one at the next save
     }
 
     /// <summary>The profile file in the user's data folder: $XDG_DATA_HOME, else ~/.local/share, then the game's folder.</summary>

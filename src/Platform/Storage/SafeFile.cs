@@ -97,9 +97,18 @@ public static class SafeFile
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
-            return $"the folder {dir} cannot be written ({e.Message})";
+            return $"the folder {dir} cannot be written (no permission to write there)";
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return $"the folder {dir} cannot be written (it takes no new files)";
+        }
+        catch (IOException e)
+        {
+            // A read-only or full file system: the system's own words name it.
+            return $"the folder {dir} cannot be written ({e.Message.Replace(probe, "a new file")})";
         }
     }
 

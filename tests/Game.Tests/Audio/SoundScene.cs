@@ -1,4 +1,5 @@
 using Game.audio;
+using Game.mission;
 using Platform;
 using Platform.Audio;
 using Platform.Scenes;
@@ -54,10 +55,10 @@ internal sealed class SoundScene : IDisposable
     public void Step(double seconds = 0, double dt = 1 / 60.0, Action? eachFrame = null)
     {
         int frames = Math.Max(1, (int)Math.Round(seconds / dt));
+        var step = new FrameStep(Runtime);
         for (int i = 0; i < frames; i++)
         {
-            Runtime.Frame(dt);
-            AudioOutput.Pump(Runtime, dt);
+            step.Run(dt);
             eachFrame?.Invoke();
         }
     }

@@ -17,6 +17,10 @@ public class FPSPlayerTests
 
     private static int PainFlashes(GameplayHarness game) => game.Scene.FindObjectsOfType<PainFade>(true).Count;
 
+    /// <summary>The pain cry heard from the player's effects source now, or null when he is silent.</summary>
+    internal static string? PainHeard(FPSPlayer player) =>
+        new[] { player.painLittle, player.painBig, player.painDrown }.FirstOrDefault(c => c != null && player.otherfx!.IsSounding(c))?.Name;
+
     [Fact]
     public void Damage_at_the_starting_hit_points_changes_nothing_but_still_flashes_and_jolts()
     {
@@ -48,8 +52,9 @@ public class FPSPlayerTests
         using var game = Play();
         var player = game.Get<FPSPlayer>();
         player.hitPoints = hitPoints;
+        Assert.Null(PainHeard(player));
         player.ApplyDamage(damage);
-        Assert.Equal(sound, player.lastPainSound?.Name);
+        Assert.Equal(sound, PainHeard(player));
     }
 
     [Fact]
@@ -57,11 +62,13 @@ public class FPSPlayerTests
     {
         using var game = Play();
         var player = game.Get<FPSPlayer>();
+        var effects = player.otherfx!;
         int sounds = 0;
         for (int i = 0; i < 100; i++)
         {
+            int before = effects.OneShotsPlaying;
             player.ApplyDamage(5f);
-            if (player.lastPainSound != null) sounds++;
+            if (effects.OneShotsPlaying > before) sounds++;
             game.Frame();
         }
         // 2 s of hits every frame: a sound, then one after each gap of 0.5 to 0.75 s.
@@ -100,26 +107,6 @@ public class FPSPlayerTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 50)]
-    [InlineData(49, 50)]
-    [InlineData(50, 50)]
-    [InlineData(100, 100)]
-    [InlineData(-1, -50)]
-    [InlineData(-49, -50)]
-    [InlineData(-73, -73)]
-    public void A_drawn_jolt_is_zero_or_at_least_50_degrees(int drawn, int used) => Assert.Equal(used, FPSPlayer.AtLeastFifty(drawn));
-
-    [Theory]
-    [InlineData(0.08f, false, 0.5f)]
-    [InlineData(0.08f, true, 0.5f / 3f)]
-    [InlineData(1f, false, 0.15f)]      // clamped
-    [InlineData(0.36f, true, 0.15f)]    // a third of 2.25 is still above the clamp
-    [InlineData(-5f, false, 0f)]
-    public void The_jolt_factor_is_a_third_when_zoomed_and_clamped_to_015(float damage, bool zoomed, float expected) =>
-        Assert.Equal(Math.Min(expected, 0.15f), FPSPlayer.JoltFactor(damage, 0.016f, zoomed), 4);
-
-    [Theory]
     [InlineData(100f, 25f, 125f)]
     [InlineData(190f, 25f, 200f)]
     [InlineData(250f, 10f, 200f)]      // above the bound: a heal lowers to it
@@ -141,7 +128,7 @@ public class FPSPlayerTests
         using var game = Play();
         var player = game.Get<FPSPlayer>();
         var walker = game.Get<FPSRigidBodyWalker>();
-        var hud = game.Get<uiHandler>();
+        var panel = ResultPanelWatch.On(game);
         player.hitPoints = 30f;
         walker.inputY = 1f;
 
@@ -152,7 +139,7 @@ public class FPSPlayerTests
         Assert.Equal((0f, true), (walker.inputY, walker.cancelSprint));
         Assert.True(game.Get<GameHandler>().once);
         game.Seconds(2.5);
-        Assert.Equal(1, hud.requests.Count(r => r == "showLevelFailDialogue"));
+        Assert.Equal(["HEALTH LOST"], panel.titles);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.audio;
 using Game.content;
 using Game.framework;
 using Game.mission;
@@ -82,36 +83,37 @@ public class GameHandlerTests
         Assert.Equal(expected, game.Get<GameHandler>().ToMinuteSeconds(seconds));
     }
 
-    private static int Count(uiHandler hud, string request) => hud.requests.Count(r => r == request);
+    private const string HealthLost = "HEALTH LOST", HostageKilled = "HOSTAGE KILLED", LevelComplete = "LEVEL COMPLETE";
 
     [Theory]
-    [InlineData(true, "showLevelFailDialogue", 2.0)]
-    [InlineData(false, "showHostageKilledDialogue", 4.0)]
+    [InlineData(true, HealthLost, 2.0)]
+    [InlineData(false, HostageKilled, 4.0)]
     public void A_failure_shows_its_dialog_after_its_delay_and_only_the_first_report_counts(bool died, string dialog, double delay)
     {
         using var game = GameplayHarness.OnLevels(1, 0);
         var handler = game.Get<GameHandler>();
-        var hud = game.Get<uiHandler>();
+        var panel = ResultPanelWatch.On(game);
 
         handler.levelFailHandler(died);
         handler.levelFailHandler(!died);
         game.Seconds(delay - 0.1);
-        Assert.Equal(0, Count(hud, dialog));
+        Assert.Equal(0, panel.Count(dialog));
         game.Seconds(4.5);
-        Assert.Equal(1, Count(hud, dialog));
-        Assert.Equal(0, Count(hud, died ? "showHostageKilledDialogue" : "showLevelFailDialogue"));
+        Assert.Equal(1, panel.Count(dialog));
+        Assert.Equal(0, panel.Count(died ? HostageKilled : HealthLost));
     }
 
     [Fact]
     public void The_failure_delay_runs_in_game_time()
     {
         using var game = GameplayHarness.OnLevels(1, 0);
+        var panel = ResultPanelWatch.On(game);
         game.Runtime.Clock.TimeScale = 0.25f;
         game.Get<GameHandler>().levelFailHandler(true);
         game.Seconds(4);
-        Assert.Equal(0, Count(game.Get<uiHandler>(), "showLevelFailDialogue"));
+        Assert.Equal(0, panel.Count(HealthLost));
         game.Seconds(4.5);
-        Assert.Equal(1, Count(game.Get<uiHandler>(), "showLevelFailDialogue"));
+        Assert.Equal(1, panel.Count(HealthLost));
     }
 
     /// <summary>Kills at the given times (seconds from now) on a level whose total is 2.</summary>
@@ -124,6 +126,8 @@ public class GameHandlerTests
     {
         using var game = GameplayHarness.OnLevels(2, 1);
         var handler = game.Get<GameHandler>();
+        var hud = game.Get<uiHandler>();
+        var panel = ResultPanelWatch.On(game);
         Assert.Equal(2, handler.totalCriminals[1]);
         double now = 0;
         foreach (var t in killTimes)
@@ -134,8 +138,8 @@ public class GameHandlerTests
             handler.levelCompleteHandler();
         }
         game.Seconds(4.5);
-        Assert.Equal(dialogs, Count(game.Get<uiHandler>(), "showLevelCompleteDialogue"));
-        Assert.Equal(dialogs, Count(game.Get<uiHandler>(), "hideControls"));
+        Assert.Equal(dialogs, panel.Count(LevelComplete));
+        Assert.Equal(dialogs == 0, hud.controls[ControlSlots.FireSlot]!.ActiveSelf); // the dialog takes the controls away
     }
 
     [Fact]
@@ -143,14 +147,14 @@ public class GameHandlerTests
     {
         using var game = GameplayHarness.OnLevels(1, 0);
         var handler = game.Get<GameHandler>();
+        var panel = ResultPanelWatch.On(game);
         handler.isLevelFailed = true;
         handler.levelFailHandler(false);
         handler.killCount = handler.totalCriminals[0];
         handler.levelCompleteHandler();
         game.Seconds(5);
-        var hud = game.Get<uiHandler>();
-        Assert.Equal(0, Count(hud, "showLevelCompleteDialogue"));
-        Assert.Equal(1, Count(hud, "showHostageKilledDialogue"));
+        Assert.Equal(0, panel.Count(LevelComplete));
+        Assert.Equal(1, panel.Count(HostageKilled));
     }
 
     [Fact]
@@ -158,15 +162,17 @@ public class GameHandlerTests
     {
         using var game = GameplayHarness.OnLevels(1, 0);
         var hud = game.Get<uiHandler>();
+        bool Paused() => hud.PauseDialogue!.ActiveSelf && game.Runtime.Clock.TimeScale == TimeScales.Frozen;
         game.Frame(Key.Escape);
-        Assert.Equal(1, Count(hud, "showPauseDialogue"));
-        game.Frame(Key.Escape); // held, not pressed again
-        Assert.Equal(1, Count(hud, "showPauseDialogue"));
+        Assert.True(Paused());
+        game.Frame(Key.Escape); // held, not pressed again: a second press would resume
+        Assert.True(Paused());
 
+        hud.resumeButtonClicked();
         hud.loading!.SetActive(true);
         game.Frame();
         game.Frame(Key.Escape);
-        Assert.Equal(1, Count(hud, "showPauseDialogue"));
+        Assert.False(hud.PauseDialogue!.ActiveSelf);
     }
 
     [Fact]
@@ -174,10 +180,11 @@ public class GameHandlerTests
     {
         using var game = GameplayHarness.OnLevels(1, 0);
         var hud = game.Get<uiHandler>();
-        Assert.Contains("showObjectiveDialogue", hud.requests);
-        Assert.False(hud.controls[GamePlayHud.FireSlot]!.ActiveSelf);
-        game.Seconds(2.1);
-        Assert.True(hud.controls[GamePlayHud.FireSlot]!.ActiveSelf);
+        var music = game.Get<soundManagerGamePlay>().gp!;
+        game.Seconds(1.9);
+        Assert.Equal((false, false), (hud.controls[ControlSlots.FireSlot]!.ActiveSelf, music.IsPlaying));
+        game.Seconds(0.2);
+        Assert.Equal((true, true), (hud.controls[ControlSlots.FireSlot]!.ActiveSelf, music.IsPlaying));
     }
 
     [Theory]
@@ -188,15 +195,16 @@ public class GameHandlerTests
     {
         using var game = GameplayHarness.OnLevels(1, 0);
         var handler = game.Get<GameHandler>();
+        var heard = new VoicesHeard(game.Get<soundManagerGamePlay>());
         handler.levelfifteenSound();
         handler.isLevelComplete = complete;
         handler.isLevelFailed = failed;
-        game.Seconds(0.9);
-        Assert.Single(handler.voicesPlayed);
-        game.Seconds(5.5);
-        Assert.Equal(voices, handler.voicesPlayed.Count);
+        heard.Listen(game, 0.9);
+        Assert.Single(heard.lines);
+        heard.Listen(game, 5.5);
+        Assert.Equal(voices, heard.lines.Count);
         if (voices == 4)
-            Assert.Equal([GameHandler.Voice.HelpMe1, GameHandler.Voice.IWillKillHimGunDown, GameHandler.Voice.IWillKillHim, GameHandler.Voice.GunDown], handler.voicesPlayed);
+            Assert.Equal(["HelpMe1", "PutGunDownOrIWillKill", "IWillKillHim", "PutYourGunDown"], heard.lines);
     }
 }
 

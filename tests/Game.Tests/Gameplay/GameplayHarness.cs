@@ -19,8 +19,8 @@ internal sealed class GameplayHarness : IDisposable
     private static readonly Lazy<Game.audio.SoundLibrary> Sounds = new(() => new Game.audio.SoundLibrary(Game.audio.SoundLibrary.DefaultVoiceFolder));
 
     public Runtime Runtime { get; }
-    public InputPump Pump { get; }
-    public InputSystem Input => Pump.Input;
+    public FrameStep Step { get; }
+    public InputSystem Input => Step.Input;
     public Scene Scene => Runtime.ActiveScene!;
 
     public GameplayHarness(LevelLibrary levels, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null)
@@ -28,7 +28,7 @@ internal sealed class GameplayHarness : IDisposable
         MyGameConstants.ResetForNewRun();
         MyGameConstants.currentLevel = level;
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = new DebugLog { WriteToStandardError = false } });
-        Pump = new InputPump(Runtime);
+        Step = new FrameStep(Runtime);
         Runtime.RegisterService(Sounds.Value);
         GamePlaySceneBuilder.Levels = levels;
         Runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene =>
@@ -56,8 +56,7 @@ internal sealed class GameplayHarness : IDisposable
     /// <summary>One frame with the devices as given, fed the way the host feeds them (fingers reach the controls).</summary>
     public void Frame(InputFrame devices, double frameTime = FrameTime)
     {
-        Pump.Feed(devices, (float)frameTime);
-        Runtime.Frame(frameTime);
+        Step.Run(devices, frameTime);
     }
 
     /// <summary>One frame with a finger held on the screen at a point of the 1280 x 720 canvas.</summary>

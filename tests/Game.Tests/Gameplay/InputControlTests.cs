@@ -59,7 +59,7 @@ public class InputControlTests
     }
 
     /// <summary>The switch-button picture of gun n, as the weapon table gives it.</summary>
-    private static string Picture(int n) => WeaponTable.Shared().Find(n)!.Picture;
+    private static string Picture(int n) => WeaponTableReader.Shared().Find(n)!.Picture;
 
     [Fact]
     public void With_guns_1_and_3_the_switch_alternates_and_shows_the_other_gun()

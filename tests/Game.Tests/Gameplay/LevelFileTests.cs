@@ -1,5 +1,6 @@
 using Game.content;
 using Game.mission;
+using System.Numerics;
 using Platform.Services;
 
 namespace Game.Tests.Gameplay;
@@ -31,6 +32,25 @@ public class LevelFileTests
     [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"totalCriminals\": 2.5 }", "the top level", "\"totalCriminals\" must be a whole number")]
     [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"waypoints\": [ { \"name\": \"R\", \"points\": [ [0, 0, 0], [1, \"x\", 0] ] } ] }",
         "waypoints[0] \"R\", points[1]", "a point must be a list of three numbers")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, 0, 0], \"size\": [1e30, 1, 1] } ] }",
+        "geometry[0]", "\"size\" is [1e30, 1, 1], but places and sizes must lie within -5000 to 5000 m")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, -0.5, 0], \"size\": [9, 1, 9], \"rotation\": [1e20, 0, 0] } ] }",
+        "geometry[0]", "\"rotation\" is [1e20, 0, 0], but angles must lie within -360 to 360 degrees")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, -9000, 0] } }", "startPoint", "\"position\" is [0, -9000, 0], but places and sizes must lie within")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0], \"rotation\": [0, 720, 0] } }", "startPoint", "angles must lie within -360 to 360 degrees")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"ramp\", \"from\": [0, 0, 0], \"to\": [0, 1, 7000], \"width\": 2 } ] }",
+        "geometry[0]", "\"to\" is [0, 1, 7000]")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"waypoints\": [ { \"name\": \"R\", \"points\": [ [1e6, 0, 0] ] } ] }",
+        "waypoints[0] \"R\", points[0]", "a point is [1000000, 0, 0], but places and sizes must lie within")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [] }", "the top level", "the level has no geometry, so there is no floor to stand on")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": null }", "the top level", "the level has no geometry")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] } }", "the top level", "the level has no geometry")]
+    [InlineData("{ \"startPoint\": { \"position\": [30, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, -0.5, 0], \"size\": [40, 1, 40] } ] }",
+        "startPoint", "[30, 0, 0] does not stand on the level's geometry")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 2, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, -0.5, 0], \"size\": [40, 1, 40] } ] }",
+        "startPoint", "does not stand on the level's geometry")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"doorPoint\": { \"position\": [0, 0, 25] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, -0.5, 0], \"size\": [40, 1, 40] } ] }",
+        "doorPoint", "[0, 0, 25] does not stand on the level's geometry")]
     public void A_bad_level_file_is_named_with_its_entry_and_problem(string json, string entry, string problem)
     {
         var e = Assert.Throws<LevelFormatException>(() => LevelFileReader.Read("level3.json", json));
@@ -38,6 +58,35 @@ public class LevelFileTests
         Assert.Equal(entry, e.Entry);
         Assert.Contains(problem, e.Problem);
         Assert.StartsWith("Level file 'level3.json', " + entry + ": ", e.Message);
+    }
+
+    [Theory]
+    [InlineData("on a ramp halfway up", "[0, 1.5, 2]", "{ \"type\": \"ramp\", \"from\": [0, 0, 0], \"to\": [0, 3, 4], \"width\": 2 }")]
+    [InlineData("on the top step of stairs turned to the right", "[2.85, 2, 0]", "{ \"type\": \"stairs\", \"position\": [0, 0, 0], \"steps\": 10, \"stepRise\": 0.2, \"stepDepth\": 0.3, \"width\": 1, \"yaw\": 90 }")]
+    [InlineData("on a bench turned a quarter round, off its unturned footprint", "[0, 1, 0.8]", "{ \"type\": \"box\", \"position\": [0, 0.5, 0], \"size\": [2, 1, 0.4], \"rotation\": [0, 90, 0] }")]
+    [InlineData("half a metre below the top of a thick slab", "[0, -0.5, 0]", "{ \"type\": \"box\", \"position\": [0, -2, 0], \"size\": [4, 4, 4] }")]
+    public void A_start_point_on_any_kind_of_geometry_stands(string where, string position, string solid)
+    {
+        var level = LevelFileReader.Read("level0.json", $"{{ \"startPoint\": {{ \"position\": {position} }}, \"geometry\": [ {solid} ] }}");
+        Assert.True(LevelFooting.StandsOnGeometry(level.StartPoint.Position, level.Geometry), where);
+    }
+
+    [Fact]
+    public void The_footing_check_sees_the_blocks_the_builder_makes()
+    {
+        // Level 0 has boxes turned several ways, a ramp and a stair: each block's centre and turn as built.
+        using var game = new GameplayHarness(LevelLibrary.Load(LevelLibrary.DefaultFolder), 0);
+        var level = LevelLibrary.Load(LevelLibrary.DefaultFolder).Get(0).Data!;
+        var built = game.Get<GameHandler>().levelObject!.Transform.GetChild(0).GetChild(LevelBuilder.GeometryChild).SceneObject
+            .GetComponentsInChildren<Platform.Physics.BoxCollider>(true).Select(c => (c.Transform.Position, c.Transform.Rotation, c.Size)).ToList();
+        var blocks = level.Geometry.SelectMany(LevelSolidBlocks.Of).ToList();
+        Assert.Equal(built.Count, blocks.Count);
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            Assert.Equal(built[i].Position, blocks[i].Centre, new VectorNear(0.001f));
+            Assert.Equal(built[i].Size, blocks[i].Size, new VectorNear(0.001f));
+            Assert.True(MathF.Abs(Quaternion.Dot(built[i].Rotation, blocks[i].Rotation)) > 0.9999f, $"block {i} is turned differently");
+        }
     }
 
     [Fact]

@@ -64,13 +64,18 @@ public class RoofScenarioTests
 
         float before = (float)game.Runtime.Clock.Time;
         Hold(game, "Forward", 1.0);
-        game.Seconds(1.5);
+        var heard = new HashSet<string>();
+        for (int i = 0; i < 75; i++)
+        {
+            game.Frame();
+            if (FPSPlayerTests.PainHeard(player) is { } cry) heard.Add(cry);
+        }
 
         Assert.Equal(0f, player.Transform.Position.Y, 1);
         Assert.True(walker.lastFallDamage > 0f);
         Assert.Equal(1e19f, player.hitPoints);           // the starting hit points shrug it off
         Assert.True(player.timeLastDamaged > before);     // but the landing flashed, sounded and jolted
-        Assert.Equal("PainLittle", player.lastPainSound?.Name);
+        Assert.Equal(new[] { "PainLittle" }, heard);
     }
 
     [Fact]

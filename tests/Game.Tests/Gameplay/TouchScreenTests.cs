@@ -80,7 +80,7 @@ public class TouchScreenTests
         game.Frame(Key.Escape);
         Assert.True(hud.PauseDialogue!.ActiveSelf);
         Assert.Equal(0.00001f, game.Runtime.Clock.TimeScale);
-        Assert.False(hud.controls[Game.content.GamePlayHud.FireSlot]!.ActiveSelf);
+        Assert.False(hud.controls[Game.mission.ControlSlots.FireSlot]!.ActiveSelf);
         var resume = CentreOf(game, "Canvas/Pause Dialogue/Resume");
         game.FingerAt(resume);
         game.Frame();

@@ -1,4 +1,5 @@
 using Game.content;
+using Game.frontend;
 using Game.mission;
 using Platform.Scenes;
 using Platform.UI;

@@ -20,7 +20,7 @@ public class WeaponTableTests
     [Fact]
     public void The_game_table_holds_the_empty_hand_and_four_guns_that_differ_as_they_should()
     {
-        var table = WeaponTable.Load(WeaponTable.DefaultPath);
+        var table = WeaponTableReader.Load(WeaponTableReader.DefaultPath);
         Assert.Empty(table.Problems);
         Assert.Equal(["Empty Hand", "M1911", "Shotgun", "MP5", "AK47"], table.Entries.Select(e => e.Name));
         Assert.Equal([null, WeaponShape.Pistol, WeaponShape.Shotgun, WeaponShape.SubmachineGun, WeaponShape.Rifle], table.Entries.Select(e => e.Shape));
@@ -75,7 +75,7 @@ public class WeaponTableTests
     public void A_missing_table_file_is_reported_in_the_log_once()
     {
         var log = new DebugLog { WriteToStandardError = false };
-        var table = WeaponTable.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "weapons.json"), log);
+        var table = WeaponTableReader.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "weapons.json"), log);
         Assert.Empty(table.Entries);
         Assert.Contains("does not exist", Assert.Single(table.Problems));
         Assert.Single(log.History, line => line.Contains("weapon table"));

@@ -25,6 +25,29 @@ public class AudioSourceTests
         Assert.True(s.IsPlaying);
     }
 
+    [Fact]
+    public void A_clip_sounds_from_its_source_while_it_plays_as_own_clip_or_one_shot_and_not_while_paused_or_after_it_ends()
+    {
+        using var t = new AudioTestScene();
+        var own = AudioTestScene.Constant(0.1f, 0.02f);     // 960 frames
+        var shot = AudioTestScene.Constant(0.2f, 0.01f);    // 480 frames
+        var other = AudioTestScene.Constant(0.3f, 0.01f);
+        var s = t.Source(Vector3.Zero, own);
+        Assert.False(s.IsSounding(own));
+
+        s.Play();
+        s.PlayOneShot(shot);
+        Assert.Equal((true, true, false), (s.IsSounding(own), s.IsSounding(shot), s.IsSounding(other)));
+        s.Pause();
+        Assert.Equal((false, false), (s.IsSounding(own), s.IsSounding(shot)));
+        s.UnPause();
+
+        t.Render(700);
+        Assert.Equal((true, false), (s.IsSounding(own), s.IsSounding(shot)));
+        t.Render(400);
+        Assert.False(s.IsSounding(own));
+    }
+
     [Theory]
     [InlineData(1f, 4800)]
     [InlineData(2f, 2400)]

@@ -100,4 +100,35 @@ public class FrameOrderTests
         runtime.Frame(0.001);
         Assert.Equal(new[] { "create", "enable", "start", "seq0", "frame", "late" }, late.log);
     }
+
+    private sealed class StartCounter : Component
+    {
+        public int starts;
+        protected internal override void OnStart() => starts++;
+    }
+
+    [Fact]
+    public void A_component_switched_off_and_on_before_its_first_frame_starts_once_and_so_does_its_copy()
+    {
+        StartCounter first = null!, copy = null!;
+        var runtime = TestRuntime.Start(s =>
+        {
+            first = s.CreateObject("Counter").AddComponent<StartCounter>();
+            for (int i = 0; i < 3; i++)
+            {
+                first.Enabled = false;
+                first.Enabled = true;
+            }
+            copy = s.Instantiate(first.SceneObject).GetComponent<StartCounter>()!;
+        });
+        runtime.Frame(0.02);
+        Assert.Equal((1, 1), (first.starts, copy.starts));
+
+        // One made later, while the scene runs, starts in the next frame.
+        var later = runtime.ActiveScene!.Instantiate(first.SceneObject).GetComponent<StartCounter>()!;
+        later.starts = 0; // the copy carries the count of the one it was copied from
+        runtime.Frame(0.02);
+        runtime.Frame(0.02);
+        Assert.Equal((1, 1, 1), (first.starts, copy.starts, later.starts));
+    }
 }

@@ -85,15 +85,67 @@ public class DemoFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 0.004, 0.002, 0.003 }, 2.0, 3.0, 4.0)]
-    [InlineData(new[] { 0.004, 0.001, 0.003, 0.010 }, 1.0, 3.5, 10.0)]
-    public void Timed_demo_figures_are_min_median_max_in_milliseconds(double[] seconds, double min, double median, double max)
+    [InlineData("pipe", "is not a regular file")]
+    [InlineData("device", "is not a regular file")]
+    [InlineData("huge", "more than the 256 MB it may be")]
+    public async Task A_file_that_is_not_a_plain_demo_file_of_a_sane_size_is_refused_in_one_line(string kind, string problem)
+    {
+        string path = Path.Combine(dir, "odd.demo");
+        switch (kind)
+        {
+            case "pipe": System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(); break;
+            case "device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "huge":
+                using (var f = File.Create(path)) f.SetLength(DemoFile.MaxFileBytes + 1);
+                break;
+        }
+
+        // Opening a pipe waits for a writer for ever: give up after a while rather than hang the test run.
+        var e = await Assert.ThrowsAsync<DemoFileException>(() => Task.Run(() => DemoPlayer.Load(path)).WaitAsync(TimeSpan.FromSeconds(20)));
+
+        Assert.Contains(problem, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_setting_the_host_cannot_use_is_refused_naming_its_line()
+    {
+        string path = Path.Combine(dir, "set.demo");
+        File.WriteAllText(path, "demo 1\nseed 1\nframetime 0.02\nset colour red\nset speed fast\nframe 1\nend 1\n");
+
+        var e = Assert.Throws<DemoFileException>(() => DemoPlayer.Load(path, (name, value) => name == "speed" ? $"the speed '{value}' is not a number" : null));
+
+        Assert.Equal(5, e.Line);
+        Assert.Contains("the speed 'fast' is not a number", e.Message);
+    }
+
+    [Theory]
+    // first frame, then the rest: min, median, 99th percentile, worst
+    [InlineData(new[] { 0.400, 0.004, 0.002, 0.003 }, 400.0, 2.0, 3.0, 4.0, 4.0)]
+    [InlineData(new[] { 0.002, 0.004, 0.001, 0.003, 0.010 }, 2.0, 1.0, 3.5, 10.0, 10.0)]
+    [InlineData(new[] { 0.005 }, 5.0, 0.0, 0.0, 0.0, 0.0)]
+    public void Timed_demo_figures_keep_the_first_frame_apart_from_the_rest(double[] seconds, double first, double min, double median, double p99, double worst)
     {
         var stats = new FrameTimeStats();
         foreach (var s in seconds) stats.Add(s);
-        var (lo, mid, hi) = stats.Summary();
-        Assert.Equal((min, median, max), (lo * 1000, mid * 1000, hi * 1000), new ToleranceComparer());
-        Assert.StartsWith($"timedemo: {seconds.Length} frames", stats.Report());
+        var f = stats.Summary();
+        Assert.Equal((first, min, median), (f.First * 1000, f.Min * 1000, f.Median * 1000), new ToleranceComparer());
+        Assert.Equal((p99, worst, 0), (f.Percentile99 * 1000, f.Worst * 1000, 0), new ToleranceComparer());
+        Assert.StartsWith($"timedemo: {seconds.Length} frames, first frame {first:0.000} ms", stats.Report());
+    }
+
+    [Fact]
+    public void The_99th_percentile_ignores_one_slow_frame_in_two_hundred_but_not_three()
+    {
+        var stats = new FrameTimeStats();
+        stats.Add(0.5);
+        for (int i = 0; i < 199; i++) stats.Add(0.004);
+        stats.Add(0.050);
+        Assert.Equal(0.004, stats.Summary().Percentile99, 9);
+        Assert.Equal(0.050, stats.Summary().Worst, 9);
+        stats.Add(0.050);
+        stats.Add(0.050);
+        Assert.Equal(0.050, stats.Summary().Percentile99, 9);
     }
 
     private sealed class ToleranceComparer : IEqualityComparer<(double, double, double)>

@@ -1,6 +1,4 @@
-using Platform.Scenes;
-
-namespace Game.audio;
+namespace Game.mission;
 
 /// <summary>
 /// What the sound manager reads from the level controller (<c>GameHandler</c>): whether the level has ended.
@@ -11,14 +9,4 @@ public interface ILevelOutcome
 {
     bool isLevelFailed { get; }
     bool isLevelComplete { get; }
-}
-
-/// <summary>
-/// What the sound manager reads from the mission HUD (<c>uiHandler</c>): its pause and objective dialogs,
-/// which count as showing while they are active.
-/// </summary>
-public interface IMissionDialogs
-{
-    SceneObject? PauseDialogue { get; }
-    SceneObject? ObjectiveDialogue { get; }
 }

@@ -2,7 +2,7 @@ using Game.mission;
 using Platform.Input;
 using Platform.Scenes;
 
-namespace Game.content;
+namespace Game.frontend;
 
 /// <summary>
 /// Stands in for the menus until they exist: a key chooses the next scene in
@@ -17,6 +17,9 @@ public sealed class PlaceholderSceneSwitch : Component, IFrameUpdate
     /// <summary>Where to say why the chosen level cannot be started.</summary>
     public Platform.UI.Text? message;
 
+    /// <summary>Makes level N the one "GamePlay" starts; null when it can, or why it cannot be played.</summary>
+    public Func<int, string?>? prepareLevel;
+
     public void OnFrame()
     {
         var input = Runtime.FindService<InputSystem>();
@@ -30,7 +33,7 @@ public sealed class PlaceholderSceneSwitch : Component, IFrameUpdate
         if (sceneToLoad == GameScenes.GamePlay)
         {
             // A level whose file is broken is not started; the menu says why and stays usable.
-            var problem = GameStart.ConfigureLevel(MyGameConstants.currentLevel, log: Runtime.Log);
+            var problem = prepareLevel?.Invoke(MyGameConstants.currentLevel);
             if (problem != null)
             {
                 if (message != null) message.Value = problem;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Game.audio;
-using Game.weapons;
 using Game.weapons.rig;
 
-namespace Game.content;
+namespace Game.weapons;
 
 /// <summary>What a spent shell of a gun looks like and sounds like when it lands.</summary>
 public enum ShellKind { None, Brass, Buckshot }

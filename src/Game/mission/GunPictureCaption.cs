@@ -1,7 +1,8 @@
+using Game.weapons;
 using Platform.Scenes;
 using Platform.UI;
 
-namespace Game.content;
+namespace Game.mission;
 
 /// <summary>Names the gun whose picture the weapon-switch button shows, so the button reads at a glance.</summary>
 public sealed class GunPictureCaption : Component, IInterfaceDraw

@@ -1,8 +1,7 @@
-using Game.mission;
 using Platform.Scenes;
 using Platform.UI;
 
-namespace Game.content;
+namespace Game.mission;
 
 /// <summary>
 /// Put into "GamePlay" when the chosen level's file could not be read: instead of dropping the player into an
@@ -13,16 +12,14 @@ public sealed class UnplayableLevelNotice : Component
     public uiHandler? hud;
     public string problem = "";
 
+    /// <summary>The line on the result panel under its title that tells what is wrong with the file.</summary>
+    public Text? detail;
+
     protected override void OnStart()
     {
         if (hud?.messagePanel == null) return;
-        if (hud.messageText != null)
-        {
-            hud.messageText.Value = "LEVEL CANNOT BE PLAYED";
-            var detail = SceneKit.Label(Scene, "Problem", hud.messagePanel.Transform, problem, Anchor.Center,
-                new System.Numerics.Vector2(0, -30), new System.Numerics.Vector2(1100, 40), 20, TextAlign.Center);
-            detail.Color = new Color(1f, 0.85f, 0.6f);
-        }
+        if (hud.messageText != null) hud.messageText.Value = "LEVEL CANNOT BE PLAYED";
+        if (detail != null) detail.Value = problem;
         hud.messagePanel.SetActive(true);
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Platform.Physics;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering.Batching;
+
+/// <summary>
+/// The level's static boxes merged into meshes on the graphics card, rebuilt only when the set of static shapes
+/// changes (a level is built or cleared, a solid is removed or switched off). Drawing a chunk is one draw call.
+/// </summary>
+internal sealed unsafe class StaticBatch : IDisposable
+{
+    public readonly record struct Uploaded(Mesh Mesh, Aabb Bounds, string Material, int Layer);
+
+    private readonly List<Uploaded> chunks = new();
+    private readonly List<ShapeRenderer> builtFrom = new();
+    private readonly List<StaticBox> boxes = new();
+
+    public IReadOnlyList<Uploaded> Chunks => chunks;
+
+    /// <summary>Whether this frame's static shapes are the ones the meshes were made from.</summary>
+    public bool IsCurrent(List<ShapeRenderer> statics)
+    {
+        if (statics.Count != builtFrom.Count) return false;
+        for (int i = 0; i < statics.Count; i++) if (!ReferenceEquals(statics[i], builtFrom[i])) return false;
+        return true;
+    }
+
+    public void Rebuild(List<ShapeRenderer> statics, Func<string, float> tileMetres)
+    {
+        Release();
+        builtFrom.AddRange(statics);
+        boxes.Clear();
+        foreach (var s in statics) boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));
+        foreach (var chunk in StaticBatchPlan.Build(boxes, tileMetres))
+            chunks.Add(new Uploaded(Upload(chunk.Mesh), chunk.Mesh.Bounds, chunk.Material, chunk.Layer));
+    }
+
+    /// <summary>Into the graphics library's frame: Z mirrored, which also turns each triangle's winding round.</summary>
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.Indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var colors = mesh.ColorsAs<Color4>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            var p = data.Positions[i];
+            var n = data.Normals[i];
+            positions[i] = new Vector3(p.X, p.Y, -p.Z);
+            normals[i] = new Vector3(n.X, n.Y, -n.Z);
+            uvs[i] = data.TexCoords[i];
+            colors[i] = data.Colors[i];
+        }
+        for (int t = 0; t < data.Indices.Count; t += 3)
+        {
+            indices[t] = data.Indices[t];
+            indices[t + 1] = data.Indices[t + 2];
+            indices[t + 2] = data.Indices[t + 1];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private void Release()
+    {
+        foreach (var c in chunks) Raylib.UnloadMesh(c.Mesh);
+        chunks.Clear();
+        builtFrom.Clear();
+    }
+
+    public void Dispose() => Release();
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Camera = Platform.Rendering.Camera;
+
+namespace Desktop;
+
+/// <summary>
+/// One walk over the active objects, in hierarchy order, finds this frame's cameras (by depth, ties in
+/// hierarchy order), the first sun, the point lights and the shapes, split into the static boxes the renderer
+/// merges and the rest. The lists are kept, so the walk allocates nothing once they have grown.
+/// </summary>
+internal sealed class SceneGather
+{
+    public readonly List<Camera> Cameras = new();
+    public readonly List<ShapeRenderer> Statics = new();
+    public readonly List<ShapeRenderer> Dynamics = new();
+    private readonly List<PointLight> lights = new();
+    private readonly List<PointLight> nearest = new();
+    private Vector3 lightsFrom;
+
+    public DirectionalLight? Sun { get; private set; }
+
+    public Camera? Main { get; private set; }
+
+    public void Collect(Scene scene)
+    {
+        Cameras.Clear();
+        Statics.Clear();
+        Dynamics.Clear();
+        lights.Clear();
+        Sun = null;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+        for (int i = 1; i < Cameras.Count; i++)
+        {
+            var cam = Cameras[i];
+            int j = i - 1;
+            for (; j >= 0 && Cameras[j].Depth > cam.Depth; j--) Cameras[j + 1] = Cameras[j];
+            Cameras[j + 1] = cam;
+        }
+        Main = null;
+        foreach (var cam in Cameras) if (cam.IsMain) { Main = cam; break; }
+        if (Main == null && Cameras.Count > 0) Main = Cameras[0];
+    }
+
+    /// <summary>Up to <paramref name="count"/> point lights, nearest to <paramref name="from"/> first.</summary>
+    public IReadOnlyList<PointLight> PointLightsNear(Vector3 from, int count)
+    {
+        nearest.Clear();
+        nearest.AddRange(lights);
+        lightsFrom = from;
+        nearest.Sort(ByDistance);
+        if (nearest.Count > count) nearest.RemoveRange(count, nearest.Count - count);
+        return nearest;
+    }
+
+    private int ByDistance(PointLight a, PointLight b) =>
+        Vector3.DistanceSquared(a.Transform.Position, lightsFrom).CompareTo(Vector3.DistanceSquared(b.Transform.Position, lightsFrom));
+
+    private void Walk(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            switch (c)
+            {
+                case ShapeRenderer s when s.Static && s.Shape == Shape.Box && s.Color.A >= 0.999f && !s.Unlit: Statics.Add(s); break;
+                case ShapeRenderer s: Dynamics.Add(s); break;
+                case Camera cam when cam.IsActiveAndEnabled: Cameras.Add(cam); break;
+                case DirectionalLight light: Sun ??= light; break;
+                case PointLight point: lights.Add(point); break;
+            }
+        }
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Game.content;
+
+/// <summary>
+/// The materials level geometry can be dressed in. A piece names one with "material"; without it, its surface
+/// (which still decides what a bullet does there) chooses a look that suits it.
+/// </summary>
+public static class LevelMaterials
+{
+    public const string Brick = "brick", Concrete = "concrete", Plaster = "plaster", Asphalt = "asphalt",
+        Metal = "metal", Corrugated = "corrugated", Planks = "planks", Crate = "crate", Tiles = "tiles",
+        Glass = "glass", Grass = "grass", Dirt = "dirt", TrainPanels = "train";
+
+    public static readonly string[] Names =
+        [Brick, Concrete, Plaster, Asphalt, Metal, Corrugated, Planks, Crate, Tiles, Glass, Grass, Dirt, TrainPanels];
+
+    public static string ForSurface(string surface) => surface switch
+    {
+        "Wood" => Planks,
+        "Metal" => Metal,
+        "Dirt" => Dirt,
+        "Glass" => Glass,
+        "Water" => Tiles,
+        _ => Concrete,
+    };
+}

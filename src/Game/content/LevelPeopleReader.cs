@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Game.content;
+
+/// <summary>Reads and checks the criminals and hostages of a level file.</summary>
+internal static class LevelPeopleReader
+{
+    private const float MaxSpeed = 50f, MaxEye = 5f;
+
+    /// <summary>What the name of a criminal holding a hostage contains.</summary>
+    public const string HostageHolderMark = "Hostage";
+
+    /// <param name="routes">The level's waypoint routes, by name, for the route a criminal walks.</param>
+    /// <param name="volumes">The names of the level's plain trigger volumes, for the one that wakes a criminal.</param>
+    public static LevelCriminal Criminal(CheckedEntry e, IReadOnlyDictionary<string, LevelRoute> routes, IReadOnlySet<string> volumes)
+    {
+        var d = new LevelCriminal();
+        string? route = e.OptionalString("route");
+        int first = e.OptionalInt("firstWaypoint", 1, 100_000) ?? d.FirstWaypoint;
+        if (route != null)
+        {
+            if (!routes.TryGetValue(route, out var r)) throw e.Problem($"its route \"{route}\" is not one of this level's waypoints");
+            if (first > r.Points.Count) throw e.Problem($"\"firstWaypoint\" is {first}, but the route \"{route}\" has {r.Points.Count} points");
+        }
+        string? wake = e.OptionalString("wakeUpVolume");
+        if (wake != null && !volumes.Contains(wake)) throw e.Problem($"its wake-up volume \"{wake}\" is not a trigger of type volume in this level");
+        var weapon = e.OptionalObject("weapon");
+        return d with
+        {
+            Name = e.OptionalString("name") ?? "",
+            Position = e.Vector("position"),
+            Rotation = e.OptionalAngles("rotation") ?? Vector3.Zero,
+            Faction = e.OptionalInt("faction", 1, 3) ?? d.Faction,
+            Look = e.OptionalChoice("look", LevelLooks.All) ?? d.Look,
+            Route = route,
+            FirstWaypoint = first,
+            PatrolOnce = e.OptionalBool("patrolOnce") ?? d.PatrolOnce,
+            WalkOnPatrol = e.OptionalBool("walkOnPatrol") ?? d.WalkOnPatrol,
+            HuntPlayer = e.OptionalBool("huntPlayer") ?? d.HuntPlayer,
+            WakeUpVolume = wake,
+            WalkSpeed = e.OptionalNumber("walkSpeed", 0f, MaxSpeed) ?? d.WalkSpeed,
+            RunSpeed = e.OptionalNumber("runSpeed", 0f, MaxSpeed) ?? d.RunSpeed,
+            AttackRange = e.OptionalNumber("attackRange", 0f, CheckedEntry.MaxDistance) ?? d.AttackRange,
+            ShootRange = e.OptionalNumber("shootRange", 0f, CheckedEntry.MaxDistance) ?? d.ShootRange,
+            ListenRange = e.OptionalNumber("listenRange", 0f, CheckedEntry.MaxDistance) ?? d.ListenRange,
+            EyeHeight = e.OptionalNumber("eyeHeight", 0f, MaxEye) ?? d.EyeHeight,
+            SpawnChance = e.OptionalNumber("spawnChance", 0f, 1f) ?? d.SpawnChance,
+            HitPoints = e.OptionalNumber("hitPoints", 0.01f, 1_000_000f) ?? d.HitPoints,
+            IgnoreFriendlyFire = e.OptionalBool("ignoreFriendlyFire") ?? d.IgnoreFriendlyFire,
+            Weapon = weapon is { } w ? Weapon(w) : d.Weapon,
+        };
+    }
+
+    private static LevelNpcWeapon Weapon(CheckedEntry e)
+    {
+        var d = new LevelNpcWeapon();
+        return new LevelNpcWeapon
+        {
+            Range = e.OptionalNumber("range", 0f, CheckedEntry.MaxDistance) ?? d.Range,
+            Inaccuracy = e.OptionalNumber("inaccuracy", 0f, 100f) ?? d.Inaccuracy,
+            FireRate = e.OptionalNumber("fireRate", 0.001f, 60f) ?? d.FireRate,
+            BurstShots = e.OptionalInt("burstShots", 0, 1000) ?? d.BurstShots,
+            RandomShots = e.OptionalInt("randomShots", 0, 1000) ?? d.RandomShots,
+            Force = e.OptionalNumber("force", 0f, 100_000f) ?? d.Force,
+            Damage = e.OptionalNumber("damage", 0f, 100_000f) ?? d.Damage,
+        };
+    }
+
+    /// <summary>A level's hostage rules (<c>"hostageRules": { "timeLimit": 140 }</c>).</summary>
+    public static LevelHostageRules HostageRules(CheckedEntry e) =>
+        new(e.OptionalNumber("timeLimit", 1f, 24 * 3600f) ?? LevelHostageRules.DefaultTimeLimit);
+
+    /// <param name="criminals">The names of the level's criminals, for the one who holds the hostage.</param>
+    public static LevelHostage Hostage(CheckedEntry e, IReadOnlySet<string> criminals)
+    {
+        string? heldBy = e.OptionalString("heldBy");
+        if (heldBy != null && !criminals.Contains(heldBy)) throw e.Problem($"\"heldBy\" names \"{heldBy}\", who is not one of this level's criminals");
+        // The hostage rules and the death of an NPC know the one holding a hostage by his name alone.
+        if (heldBy != null && !heldBy.Contains(HostageHolderMark, StringComparison.Ordinal))
+            throw e.Problem($"\"heldBy\" names \"{heldBy}\", but the criminal holding a hostage must have \"{HostageHolderMark}\" in his name");
+        return new LevelHostage
+        {
+            Name = e.OptionalString("name") ?? "",
+            Position = e.Vector("position"),
+            Rotation = e.OptionalAngles("rotation") ?? Vector3.Zero,
+            Look = e.OptionalChoice("look", LevelLooks.All) ?? LevelLooks.Hostage,
+            HeldBy = heldBy,
+        };
+    }
+}
