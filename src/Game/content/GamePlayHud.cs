@@ -76,7 +76,7 @@ public static class GamePlayHud
         input.akImage = rig.Table.Find(4)?.Picture ?? "";
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
-        MagazineLabel(scene, canvas, rig);
+        MagazineLabel(scene, rig);
         PausePanel(scene, canvas, hud);
         MessagePanel(scene, canvas, hud);
         Templates(rig);
@@ -149,11 +149,15 @@ public static class GamePlayHud
         return fill;
     }
 
-    /// <summary>The rounds loaded out of the magazine's capacity, above the fire button; every weapon writes it.</summary>
-    private static void MagazineLabel(Scene scene, Transform canvas, GamePlayPlayerRig rig)
+    /// <summary>
+    /// The rounds loaded out of the magazine's capacity, above the fire button; every weapon writes it. Like the
+    /// ammunition counter it stands outside the canvas's panels: it is part of the gun, not of a dialog.
+    /// </summary>
+    private static void MagazineLabel(Scene scene, GamePlayPlayerRig rig)
     {
-        var label = SceneKit.Label(scene, "Magazine Count", canvas, "", Anchor.BottomRight, new Vector2(-140, -262), new Vector2(170, 36), 26, TextAlign.Center);
-        label.Bold = true;
+        var label = scene.CreateObject("Magazine Count").AddComponent<Text>();
+        (label.Anchor, label.Position, label.Size, label.FontSize, label.Align, label.Bold) =
+            (Anchor.BottomRight, new Vector2(-140, -262), new Vector2(170, 36), 26, TextAlign.Center, true);
         foreach (var o in rig.Weapons.weaponOrder)
             if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon) weapon.countMagzineBullets = label;
     }

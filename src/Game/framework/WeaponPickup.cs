@@ -50,8 +50,8 @@ public class WeaponPickup : Component, ITriggerEntry
             if (Scene.FindObjectOfType<Game.mission.uiHandler>() is { } hud && !hud.shouldEnableSwitchWeaponButton)
             {
                 hud.shouldEnableSwitchWeaponButton = true;
-                if (hud.controls.Length > Game.content.GamePlayHud.SwitchSlot && hud.controls[Game.content.GamePlayHud.FireSlot] is { ActiveSelf: true })
-                    hud.controls[Game.content.GamePlayHud.SwitchSlot]?.SetActive(true);
+                if (hud.controls.Length > Game.mission.ControlSlots.SwitchSlot && hud.controls[Game.mission.ControlSlots.FireSlot] is { ActiveSelf: true })
+                    hud.controls[Game.mission.ControlSlots.SwitchSlot]?.SetActive(true);
             }
         }
         if (pickupSound != null) Game.audio.PlayAudioAtPos.instance?.PlayClipAt(pickupSound, Transform.Position, 0.75f, 1f, 1f);

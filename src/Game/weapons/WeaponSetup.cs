@@ -55,7 +55,9 @@ public static class WeaponSetup
         w.muzzleFlashReduction = w.IsScatterGun ? 2f : w.semiAuto ? 3.5f : 6.5f;
         // Shots continued under a water surface must not stop at the surface again.
         w.liquidMask = w.bulletMask & ~GameLayers.Bit(GameLayers.Water);
-        w.shootStartTime = -1f;
+        // "Never fired": at least 2 s back, so that the NPCs' hearing (a shot in the last 2 s) hears nothing
+        // in a run whose clock has only just started.
+        w.shootStartTime = Math.Min(-1f, w.Now - 2f);
         w.shotSpreadAmt = w.shotSpread;
         w.gunAngles = w.gunAnglesTarget;
         w.Transform.LocalEulerAngles = w.gunAngles;
