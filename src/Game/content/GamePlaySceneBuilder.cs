@@ -70,6 +70,12 @@ public static class GamePlaySceneBuilder
         hud.soundHandler = manager;
         GiveSounds(scene, rig, sounds);
         if (library.IsPlayable(level)) LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+        foreach (var o in rig.Weapons.weaponOrder)
+            if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)
+            {
+                weapon.gameHandlerScript = handler;
+                weapon.soundManager = manager;
+            }
 
         if (!library.IsPlayable(level))
         {
@@ -110,6 +116,8 @@ public static class GamePlaySceneBuilder
                 pack.fullSound = sounds.Get(SoundNames.HealthFull);
             }
             if (o.GetComponent<ElevatorCrushCollider>() is { } crush) crush.squishSnd = sounds.Get(SoundNames.Squish);
+            if (o.GetComponent<AmmoPickup>() is { } box) box.pickupSound = sounds.Get(SoundNames.ItemPickup);
+            if (o.GetComponent<WeaponPickup>() is { } gun) gun.pickupSound = sounds.Get(SoundNames.ItemPickup);
         }
     }
 }
