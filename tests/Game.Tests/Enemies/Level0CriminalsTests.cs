@@ -62,4 +62,46 @@ public class Level0CriminalsTests
         Assert.Equal(1, panel.Count("LEVEL COMPLETE"));
         Assert.Empty(game.Scene.FindObjectsOfType<AI>());   // every body removed
     }
+
+    [Fact]
+    public void The_player_shoots_the_criminals_of_level_0_one_by_one_with_the_fire_control_and_wins_the_level()
+    {
+        using var game = Level0();
+        game.Seconds(2.5);
+        var handler = game.Get<GameHandler>();
+        var panel = ResultPanelWatch.On(game);
+        var player = game.Get<Game.player.FPSPlayer>();
+        var input = game.Get<Game.player.InputControl>();
+        var look = game.Get<Game.framework.SmoothMouseLook>();
+        var camera = game.Scene.Find("Main Camera")!.Transform;
+
+        foreach (var npc in game.Scene.FindObjectsOfType<AI>())
+        {
+            var damage = npc.GetComponent<CharacterDamage>()!;
+            // Taken to a spot 4 m from the criminal towards the middle of the block (on the roof for one up there,
+            // outside its walls for one in the yard), then the view follows him while the trigger is worked.
+            var at = npc.Transform.Position;
+            var towardsBlock = Vector3.Normalize(new Vector3(0 - at.X, 0, 12 - at.Z));
+            player.Transform.Position = at + towardsBlock * 4f;
+            game.Seconds(0.5);
+            for (int frame = 0; frame < 50 * 15 && damage.hitPoints > 0; frame++)
+            {
+                var chest = npc.Transform.Position + new Vector3(0, 1.3f, 0);
+                var to = chest - camera.Position;
+                float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+                float pitch = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+                look.LookAt(pitch, yaw);
+                if (frame % 12 == 0) input.fireNow();
+                else if (frame % 12 == 6) input.firestop();
+                game.Frame();
+            }
+            input.firestop();
+            Assert.True(damage.hitPoints <= 0, $"{npc.Name} still stands with {damage.hitPoints} hit points");
+            game.Seconds(1.5);
+        }
+        Assert.Equal(handler.totalCriminals[0], handler.killCount);
+        Assert.True(handler.isLevelComplete);
+        game.Seconds(9);
+        Assert.Equal(1, panel.Count("LEVEL COMPLETE"));
+    }
 }
