@@ -160,6 +160,9 @@ public partial class AI : Component
         HookMarkers();
     }
 
+    /// <summary>Switched off (a criminal holding a hostage): its sequences wait, and its feet stop with them.</summary>
+    protected override void OnDisable() => agent?.Stop();
+
     /// <summary>Starts the spawn sequence; the spawner calls this once it has set the NPC up.</summary>
     public void BeginSpawn()
     {
