@@ -25,14 +25,23 @@ public sealed class NpcEngagementBench : IBench
     {
         // A throwaway round first, so the code being timed is the optimised code and not its first tier.
         FrameCost(50, out _);
-        double empty = FrameCost(0, out _);
+        double empty = Best(0, out _);
         Console.WriteLine($"the level without NPCs: {empty:0.000} ms per frame");
         foreach (int n in new[] { 20, 50, 200, 500 })
         {
-            double ms = FrameCost(n, out int engaged);
+            double ms = Best(n, out int engaged);
             double npcs = ms - empty;
             Console.WriteLine($"{n,4} NPCs ({engaged} engaged): {ms:0.000} ms per frame, {npcs:0.000} ms for the NPCs, {npcs * 1000 / n:0.0} µs per NPC");
         }
+    }
+
+    /// <summary>The lowest of three runs' medians: a busy machine only ever adds time.</summary>
+    private static double Best(int count, out int engaged)
+    {
+        double best = double.MaxValue;
+        engaged = 0;
+        for (int i = 0; i < 3; i++) best = Math.Min(best, FrameCost(count, out engaged));
+        return best;
     }
 
     /// <summary>Median milliseconds of a 60 Hz frame over 5 s of play, after the NPCs have spawned and closed in for 3 s.</summary>
