@@ -39,7 +39,8 @@ public partial class AI
         float length = Vector3.Distance(eye, seen);
         if (length > 1e-3f)
         {
-            bool blocked = Scene.System<PhysicsWorld>().Linecast(eye, seen, out _);
+            // Through the layers its sight tests: its own limbs (and the triggers) would make every line red.
+            bool blocked = Scene.System<PhysicsWorld>().Linecast(eye, seen, out _, searchMask);
             var color = blocked ? BlockedColor : ClearColor;
             draw.AddLine(eye, seen, color);
             Ball(draw, seen, 0.2f, color);
