@@ -24,10 +24,9 @@ public sealed class WeaponsBench : IBench
     private static (Runtime, FrameStep) Level0(int gun)
     {
         var log = new Platform.Services.DebugLog { WriteToStandardError = false };
-        GamePlaySceneBuilder.Levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
         var runtime = new Runtime(new RuntimeOptions { Log = log, Seed = 1 });
         runtime.RegisterService(new InputSystem());
-        SceneBuilders.Register(runtime);
+        SceneBuilders.Register(runtime, new GameContent { Levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log) });
         runtime.Profile.SetInt(MyProfileKeys.gun, gun);
         var step = new FrameStep(runtime);
         MyGameConstants.currentLevel = 0;
@@ -56,7 +55,6 @@ public sealed class WeaponsBench : IBench
         Array.Sort(times);
         Console.WriteLine($"shotgun shot, 8 rays with hit resolution (level 0): {times[0]:0.0} / {times[1000]:0.0} / {times[1900]:0.0} / {times[^1]:0.0} µs (min / median / 95th / max of 2000)");
         Console.WriteLine($"  hits resolved: {w.tally.HitsByLayer.Values.Sum():#,0} over {w.tally.Shots:#,0} shots; marks kept: {runtime.ActiveScene.FindObjectsOfType<Platform.Rendering.ShapeRenderer>().Count(r => r.Name == "Bullet Mark")}");
-        GamePlaySceneBuilder.Levels = null;
         runtime.Dispose();
     }
 
@@ -81,7 +79,6 @@ public sealed class WeaponsBench : IBench
         int marks = scene.AllObjects().Count(o => o.Name == "Bullet Mark");
         Console.WriteLine($"10 s of MP5 fire, headless frame: {sorted[0]:0.000} / {sorted[300]:0.000} / {sorted[570]:0.000} / {sorted[^1]:0.000} ms (min / median / 95th / max of 600); " +
                           $"{w.tally.Shots} shots, at most {mostShells} shells and {marks} marks in the world");
-        GamePlaySceneBuilder.Levels = null;
         runtime.Dispose();
     }
 }
