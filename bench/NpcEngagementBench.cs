@@ -49,11 +49,10 @@ public sealed class NpcEngagementBench : IBench
     {
         var log = new Platform.Services.DebugLog { WriteToStandardError = false };
         var level = LevelFileReader.Read("bench.json", LevelJson(count));
-        GamePlaySceneBuilder.Levels = new LevelLibrary([new LevelLibrary.Slot(0, level, null)]);
         MyGameConstants.ResetForNewRun();
         var runtime = new Runtime(new RuntimeOptions { Log = log, Seed = 7 });
         runtime.RegisterService(new InputSystem());
-        SceneBuilders.Register(runtime);
+        SceneBuilders.Register(runtime, new GameContent { Levels = new LevelLibrary([new LevelLibrary.Slot(0, level, null)]) });
         var step = new FrameStep(runtime);
         runtime.Scenes.Load(GameScenes.GamePlay);
         for (int i = 0; i < 180; i++) step.Run(Dt);
@@ -65,7 +64,6 @@ public sealed class NpcEngagementBench : IBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         engaged = runtime.ActiveScene!.FindObjectsOfType<AI>().Count(a => a.IsSequenceRunning("AttackTarget"));
-        GamePlaySceneBuilder.Levels = null;
         runtime.Dispose();
         Array.Sort(times);
         return times[times.Length / 2];

@@ -31,7 +31,11 @@ public static class GamePlayFacts
             Add("sprinting", walker.sprintActive);
             Add("lastFallDamage", Round(walker.lastFallDamage));
         }
-        if (player.PlayerWeaponsComponent is { } weapons) Add("currentWeapon", weapons.currentWeapon);
+        if (player.PlayerWeaponsComponent is { } weapons)
+        {
+            Add("currentWeapon", weapons.currentWeapon);
+            facts.AddRange(Game.weapons.WeaponFacts.Of(weapons));
+        }
         if (scene.FindObjectOfType<GameHandler>() is { } handler) Add("killCount", handler.killCount);
         NpcFacts(scene, Add, Round);
         return facts;

@@ -41,10 +41,10 @@ public static class WeaponFitting
         var quad = scene.CreateObject("Muzzle Flash", muzzle);
         var r = quad.AddComponent<ShapeRenderer>();
         // A four-pointed star: two long thin bars crossed over a bright core.
-        r.Size = new Vector3(size * 0.55f, size * 0.55f, 0.002f);
+        r.Size = new Vector3(size * 0.45f, size * 0.45f, 0.002f);
         r.Unlit = true;
         r.Color = MuzzleFlashRule.FlashColor.WithAlpha(0f);
-        foreach (var (name, bar) in new[] { ("Flash Bar A", new Vector3(size, size * 0.16f, 0.002f)), ("Flash Bar B", new Vector3(size * 0.16f, size, 0.002f)) })
+        foreach (var (name, bar) in new[] { ("Flash Bar A", new Vector3(size, size * 0.12f, 0.002f)), ("Flash Bar B", new Vector3(size * 0.12f, size, 0.002f)) })
         {
             var child = scene.CreateObject(name, quad.Transform);
             var shape = child.AddComponent<ShapeRenderer>();
@@ -57,12 +57,10 @@ public static class WeaponFitting
         var lightObj = scene.CreateObject("Muzzle Light", muzzle);
         lightObj.Transform.LocalPosition = new Vector3(0, 0, 0.05f);
         var light = lightObj.AddComponent<MuzzleLight>();
-        var glow = lightObj.AddComponent<ShapeRenderer>();
-        glow.Shape = Shape.Sphere;
-        glow.Size = new Vector3(size * 2.2f);
-        glow.Unlit = true;
-        glow.Enabled = false;
-        light.glow = glow;
+        var lamp = lightObj.AddComponent<PointLight>();
+        lamp.Range = 7f;
+        lamp.Enabled = false;
+        light.lamp = lamp;
         w.muzzleLightObj = lightObj;
     }
 
@@ -75,7 +73,8 @@ public static class WeaponFitting
         // Casts pass through shells: a shot never stops on its own brass.
         body.Layer = GameLayers.IgnoreCasts;
         var rb = body.AddComponent<RigidBody>();
-        rb.Mass = buckshot ? 0.02f : 0.01f;
+        // With the guns' throw impulses of 0.2 to 0.3 these masses send a shell out at two or three metres a second.
+        rb.Mass = buckshot ? 0.12f : 0.1f;
         var box = body.AddComponent<BoxCollider>();
         box.Size = size;
         box.Bounciness = 0.35f;

@@ -5,8 +5,8 @@ using Color = Platform.Scenes.Color;
 namespace Game.weapons;
 
 /// <summary>
-/// The light of a muzzle flash: switched on at full intensity for a shot and dimmed by the weapon. Until the
-/// renderer lights the scene from it, its glow is drawn as a faint unlit ball that follows the intensity.
+/// The light of a muzzle flash: switched on at full intensity for a shot and dimmed by the weapon. It shines
+/// through the point light on its object, whose brightness follows the intensity.
 /// </summary>
 public sealed class MuzzleLight : Component
 {
@@ -16,8 +16,11 @@ public sealed class MuzzleLight : Component
     public bool on;
     public Color color = new(1f, 0.78f, 0.45f);
 
-    /// <summary>The glow drawn for the light, or none.</summary>
-    public ShapeRenderer? glow;
+    /// <summary>The point light this drives, or none.</summary>
+    public PointLight? lamp;
+
+    /// <summary>The lamp's brightness at full intensity.</summary>
+    public float lampBrightness = 1.6f;
 
     public void SwitchOn(float atIntensity)
     {
@@ -40,8 +43,9 @@ public sealed class MuzzleLight : Component
 
     private void Show()
     {
-        if (glow == null) return;
-        glow.Enabled = on && intensity > 0f;
-        glow.Color = color.WithAlpha(Math.Clamp(intensity / FullIntensity, 0f, 1f) * 0.35f);
+        if (lamp == null) return;
+        lamp.Enabled = on && intensity > 0f;
+        lamp.Color = color;
+        lamp.Intensity = Math.Clamp(intensity / FullIntensity, 0f, 1f) * lampBrightness;
     }
 }

@@ -34,7 +34,11 @@ internal sealed class WeaponRange : IDisposable
 
     public WeaponRange(int gun)
     {
-        Game = new GameplayHarness(TestLevels.Of(Level), 0, beforeLoad: r => r.Profile.SetInt(MyProfileKeys.gun, gun));
+        Game = new GameplayHarness(TestLevels.Of(Level), 0, beforeLoad: r =>
+        {
+            r.Profile.SetInt(MyProfileKeys.gun, gun);
+            if (gun > 1) r.Profile.SetInt(MyProfileKeys.gun + gun, 1); // bought in the gun shop
+        });
         Game.Seconds(2.5);
         Look.LookAt(0f, 0f);
         Game.Frame();
