@@ -258,4 +258,7 @@ public partial class AI : Component
     }
 
     public bool IsDead => ownDamage is { hitPoints: <= 0f };
+
+    /// <summary>It found no walkable surface when it spawned, and stays where it is, idle.</summary>
+    public bool IsStranded { get; private set; }
 }

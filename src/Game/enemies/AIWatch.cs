@@ -13,6 +13,7 @@ public partial class AI
         if (agent == null || !agent.IsOnSurface)
         {
             Runtime.Log.Warning(OffSurfaceMessage);
+            IsStranded = true;
             yield break;
         }
         StartSequence(nameof(PlayFootSteps), PlayFootSteps());

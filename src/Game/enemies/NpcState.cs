@@ -6,6 +6,7 @@ public static class NpcState
     public static string Of(AI npc)
     {
         if (npc.IsDead) return "dead";
+        if (npc.IsStranded) return "stranded";
         if (npc.IsSequenceRunning("AttackTarget")) return "engaged";
         if (npc.IsSequenceRunning("Patrol")) return "patrolling";
         if (npc.IsSequenceRunning("StandWatch")) return "watching";

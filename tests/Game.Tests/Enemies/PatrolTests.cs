@@ -128,6 +128,7 @@ public class PatrolTests
         Assert.False(npc.IsSequenceRunning("StandWatch"));
         Assert.False(npc.IsSequenceRunning("PlayFootSteps"));
         Assert.Equal(new Vector3(0, 0, 60), npc.Transform.Position);
+        Assert.Equal("stranded", NpcState.Of(npc));
     }
 
     [Fact]
