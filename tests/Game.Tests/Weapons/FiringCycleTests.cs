@@ -122,6 +122,24 @@ public class FiringCycleTests
     }
 
     [Fact]
+    public void A_gun_brought_up_by_a_switch_sounds_ready_and_holds_fire_for_its_ready_time_but_one_simply_enabled_does_not()
+    {
+        using var range = new WeaponRange(Pistol);
+        var pistol = range.Weapon;
+        Assert.Equal(0f, pistol.startTime);
+        Assert.Equal(0, pistol.otherfx!.OneShotsPlaying);
+
+        range.Inventory.SelectWeapon(Mp5);
+        range.Game.Seconds(0.26); // the old gun goes down, the new one comes up
+        var mp5 = range.Weapon;
+        Assert.Equal(Mp5, mp5.weaponNumber);
+        Assert.Equal(1, mp5.otherfx!.OneShotsPlaying);
+        Assert.InRange(range.Now - mp5.startTime, 0f, 0.05f);
+        Assert.Equal(0, range.Hold(20));  // still switching, then inside the 0.6 s
+        Assert.True(range.Hold(30) > 0);
+    }
+
+    [Fact]
     public void Sprinting_lowers_the_gun_and_it_fires_again_only_after_the_recovery()
     {
         using var range = new WeaponRange(Mp5);
