@@ -121,6 +121,23 @@ public class FiringCycleTests
         Assert.True(w.burstFire);
     }
 
+    [Theory]
+    [InlineData(5000, 240, 30, 50, 99, 0f, 240, 30, 30)]   // over the cap, over capacity: a magazine weapon after all
+    [InlineData(-7, 240, 8, 1, 3, 0f, 0, 1, 3)]           // a negative reserve is none
+    [InlineData(20, 240, 8, 1, 0, 0.3f, 20, 1, 8)]         // a melee weapon always starts full
+    public void A_weapon_s_settings_are_clamped_when_it_is_first_made(int ammo, int maxAmmo, int perClip, int toReload, int left, float swingDelay,
+        int ammoAfter, int toReloadAfter, int leftAfter)
+    {
+        using var range = new WeaponRange(Pistol);
+        var ak = range.Inventory.weaponOrder[Ak47]!.GetComponent<WeaponBehavior>()!;
+        Assert.False(ak.SceneObject.ActiveSelf);
+        (ak.ammo, ak.maxAmmo, ak.bulletsPerClip, ak.bulletsToReload, ak.bulletsLeft, ak.meleeSwingDelay) = (ammo, maxAmmo, perClip, toReload, left, swingDelay);
+        range.Inventory.SelectWeapon(Ak47);
+        range.Game.Seconds(0.3);
+        Assert.Same(ak, range.Weapon);
+        Assert.Equal((ammoAfter, toReloadAfter, leftAfter), (ak.ammo, ak.bulletsToReload, ak.bulletsLeft));
+    }
+
     [Fact]
     public void A_gun_brought_up_by_a_switch_sounds_ready_and_holds_fire_for_its_ready_time_but_one_simply_enabled_does_not()
     {
