@@ -121,6 +121,41 @@ public class FiringCycleTests
         Assert.True(w.burstFire);
     }
 
+    [Theory]
+    [InlineData(5000, 240, 30, 50, 99, 0f, 240, 30, 30)]   // over the cap, over capacity: a magazine weapon after all
+    [InlineData(-7, 240, 8, 1, 3, 0f, 0, 1, 3)]           // a negative reserve is none
+    [InlineData(20, 240, 8, 1, 0, 0.3f, 20, 1, 8)]         // a melee weapon always starts full
+    public void A_weapon_s_settings_are_clamped_when_it_is_first_made(int ammo, int maxAmmo, int perClip, int toReload, int left, float swingDelay,
+        int ammoAfter, int toReloadAfter, int leftAfter)
+    {
+        using var range = new WeaponRange(Pistol);
+        var ak = range.Inventory.weaponOrder[Ak47]!.GetComponent<WeaponBehavior>()!;
+        Assert.False(ak.SceneObject.ActiveSelf);
+        (ak.ammo, ak.maxAmmo, ak.bulletsPerClip, ak.bulletsToReload, ak.bulletsLeft, ak.meleeSwingDelay) = (ammo, maxAmmo, perClip, toReload, left, swingDelay);
+        range.Inventory.SelectWeapon(Ak47);
+        range.Game.Seconds(0.3);
+        Assert.Same(ak, range.Weapon);
+        Assert.Equal((ammoAfter, toReloadAfter, leftAfter), (ak.ammo, ak.bulletsToReload, ak.bulletsLeft));
+    }
+
+    [Fact]
+    public void A_gun_brought_up_by_a_switch_sounds_ready_and_holds_fire_for_its_ready_time_but_one_simply_enabled_does_not()
+    {
+        using var range = new WeaponRange(Pistol);
+        var pistol = range.Weapon;
+        Assert.Equal(0f, pistol.startTime);
+        Assert.Equal(0, pistol.otherfx!.OneShotsPlaying);
+
+        range.Inventory.SelectWeapon(Mp5);
+        range.Game.Seconds(0.26); // the old gun goes down, the new one comes up
+        var mp5 = range.Weapon;
+        Assert.Equal(Mp5, mp5.weaponNumber);
+        Assert.Equal(1, mp5.otherfx!.OneShotsPlaying);
+        Assert.InRange(range.Now - mp5.startTime, 0f, 0.05f);
+        Assert.Equal(0, range.Hold(20));  // still switching, then inside the 0.6 s
+        Assert.True(range.Hold(30) > 0);
+    }
+
     [Fact]
     public void Sprinting_lowers_the_gun_and_it_fires_again_only_after_the_recovery()
     {
