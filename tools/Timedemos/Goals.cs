@@ -8,6 +8,7 @@ public static class Goals
     public const double HeadlessMedianMs = 0.25;
     public const double LoadMs = 500;
     public const double PeakMb = 400;
+    public const double MenuMs = 1500;
 
     public static void Check(int level, TimedRun? rendered, TimedRun headless, List<string> misses)
     {

@@ -40,28 +40,33 @@ var c = CultureInfo.InvariantCulture;
 Console.WriteLine();
 Console.WriteLine("level  frames | rendered: load ms  median ms  worst ms  peak MB | headless: median ms  worst ms  peak MB");
 var misses = new List<string>();
-try
+foreach (var (level, demo) in Demos(demos))
 {
-    foreach (var (level, demo) in Demos(demos))
-    {
-        var headless = TimedRun.Start(game, demo, headless: true, null, profiles);
-        var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles) : null;
-        foreach (var fault in new[] { headless.Fault, rendered?.Fault }.OfType<string>()) misses.Add($"level {level}: {fault}");
-        string R = rendered is { Fault: null } r
-            ? $"{r.FirstMs,14:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8}"
-            : $"{"-",14} {"-",10} {"-",9} {"-",8}";
-        string H = headless.Fault == null ? $"{headless.MedianMs,19:0.000} {headless.WorstMs,9:0.00} {Mb(headless.PeakBytes),8}" : $"{"-",19} {"-",9} {"-",8}";
-        Console.WriteLine(string.Create(c, $"{level,5} {Math.Max(headless.Frames, rendered?.Frames ?? 0),7} | {R} | {H}"));
-        Goals.Check(level, rendered, headless, misses);
-    }
+    var headless = TimedRun.Start(game, demo, headless: true, null, profiles);
+    var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles) : null;
+    foreach (var fault in new[] { headless.Fault, rendered?.Fault }.OfType<string>()) misses.Add($"level {level}: {fault}");
+    string R = rendered is { Fault: null } r
+        ? $"{r.FirstMs,14:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8}"
+        : $"{"-",14} {"-",10} {"-",9} {"-",8}";
+    string H = headless.Fault == null ? $"{headless.MedianMs,19:0.000} {headless.WorstMs,9:0.00} {Mb(headless.PeakBytes),8}" : $"{"-",19} {"-",9} {"-",8}";
+    Console.WriteLine(string.Create(c, $"{level,5} {Math.Max(headless.Frames, rendered?.Frames ?? 0),7} | {R} | {H}"));
+    Goals.Check(level, rendered, headless, misses);
 }
-finally { Directory.Delete(profiles, recursive: true); }
+
+if (display.Name != null)
+{
+    // From launch to the main menu on screen, as an upper bound: a run of a few frames, start to exit.
+    var startup = StartupTime.Measure(game, display.Name, profiles);
+    Console.WriteLine(string.Create(c, $"start-up to the main menu (launch, {StartupTime.Frames} frames, exit): {startup:0} ms"));
+    if (startup > Goals.MenuMs) misses.Add(string.Create(c, $"start-up to the main menu {startup:0} ms"));
+}
 
 Console.WriteLine();
 Console.WriteLine($"goals: rendered median <= {Goals.RenderedMedianMs} ms, worst <= {Goals.RenderedWorstMs} ms; headless median <= {Goals.HeadlessMedianMs} ms; " +
-                  $"level loaded <= {Goals.LoadMs} ms; peak memory < {Goals.PeakMb} MB");
+                  $"level loaded <= {Goals.LoadMs} ms; main menu <= {Goals.MenuMs} ms after launch; peak memory < {Goals.PeakMb} MB");
 if (misses.Count == 0) Console.WriteLine("all goals met");
 foreach (var m in misses) Console.WriteLine("MISSED " + m);
+Directory.Delete(profiles, recursive: true);
 return 0;
 
 static string Mb(long bytes) => (bytes / (1024.0 * 1024)).ToString("0", CultureInfo.InvariantCulture);
