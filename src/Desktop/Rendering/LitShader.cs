@@ -44,7 +44,7 @@ internal sealed class LitShader : IDisposable
 
     public Shader UnlitShader => variants[Unlit];
 
-    public void SetLight(DirectionalLight? sun, IReadOnlyList<PointLight> points)
+    public void SetLight(DirectionalLight? sun, IReadOnlyList<LightSpot> points)
     {
         var dir = SceneRenderer.ToDevice(sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
         var color = sun != null ? Vec3(sun.Color) * sun.Intensity : new Vector3(0.9f);
@@ -54,8 +54,8 @@ internal sealed class LitShader : IDisposable
         for (int i = 0; i < pointCount; i++)
         {
             var p = points[i];
-            pointPos[i] = SceneRenderer.ToDevice(p.Transform.Position);
-            pointColor[i] = Vec3(p.Color) * p.Intensity;
+            pointPos[i] = SceneRenderer.ToDevice(p.Position);
+            pointColor[i] = p.Color;
             pointRange[i] = Math.Max(0.01f, p.Range);
         }
         for (int v = 0; v < variants.Length; v++)

@@ -32,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
     private readonly SkyRenderer sky = new();
+    private readonly EffectsRenderer effects = new();
     private readonly SunShadow? shadow;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
@@ -76,14 +77,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool shadowed = shadow != null && sun != null;
         if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
 
-        lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights));
+        var pool = scene.FindSystem<EffectsPool>();
+        lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights, pool));
         if (shadowed) lit.SetShadow(shadow!.LightViewProjection);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.DepthTexture : default;
 
         foreach (var cam in gathered.Cameras)
         {
             if (cam != main && cam.IsMain) continue;
-            DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds);
+            DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds, pool);
         }
 
         if (debugView && scene.FindSystem<DebugDraw>() is { } debug)
@@ -102,7 +104,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shadow.End();
     }
 
-    private void DrawFromCamera(Camera cam, bool first, bool shadowed, DirectionalLight? sun, double seconds)
+    private void DrawFromCamera(Camera cam, bool first, bool shadowed, DirectionalLight? sun, double seconds, EffectsPool? pool)
     {
         if (!first)
         {
@@ -143,6 +145,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // See-through shapes last, far to near, so they blend over what stands behind them.
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (s, _) in transparent) DrawLit(s);
+        if (first && pool != null) DrawCalls += effects.Draw(pool, cam);
         Raylib.EndMode3D();
     }
 
@@ -215,6 +218,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         batch.Dispose();
         sky.Dispose();
+        effects.Dispose();
         shadow?.Dispose();
         textures.Dispose();
         Raylib.UnloadMesh(cube);
