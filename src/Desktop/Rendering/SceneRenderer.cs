@@ -116,7 +116,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var t = cam.Transform;
         var eye = t.Position;
         float far = FarOf(cam);
-        lit.SetView(ToDevice(eye), far, cam.Background);
+        lit.SetView(ToDevice(eye), ToDevice(Vector3.Normalize(t.Forward)), far, cam.Background);
         material.Shader = lit.Lit(shadowed);
         BeginCamera(cam);
 
