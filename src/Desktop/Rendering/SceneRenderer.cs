@@ -99,8 +99,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawShadowMap(Camera main, DirectionalLight sun)
     {
         shadow!.Begin(main.Transform.Position, -sun.Direction, batch.Version);
-        foreach (var chunk in batch.Chunks)
-            if ((main.CullingMask & (1 << chunk.Layer)) != 0) Draw(chunk.Mesh, depthMaterial, Matrix4x4.Identity, mirrored: true);
+        var chunks = batch.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
+            if ((main.CullingMask & (1 << chunks[i].Layer)) != 0) Draw(chunks[i].Mesh, depthMaterial, Matrix4x4.Identity, mirrored: true);
         shadow.End();
     }
 
@@ -123,8 +124,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
         var frustum = ViewFrustum.From(eye, t.Forward, t.Up, cam.FieldOfView, aspect, cam.NearClip, far);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-        foreach (var chunk in batch.Chunks)
+        var chunks = batch.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if ((cam.CullingMask & (1 << chunk.Layer)) == 0 || !frustum.Sees(chunk.Bounds)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
