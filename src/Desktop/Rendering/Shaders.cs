@@ -158,7 +158,7 @@ internal static class Shaders
             {
                 vec2 uv = dir.xz / (h + 0.12) * 0.09 + cloudDrift;
                 float c = texture(texture0, uv).r;
-                float cover = smoothstep(0.52, 0.78, c) * smoothstep(0.0, 0.3, h);
+                float cover = smoothstep(0.48, 0.74, c) * smoothstep(0.0, 0.3, h);
                 col = mix(col, mix(vec3(0.96, 0.97, 1.0), horizon, 0.25), cover * 0.85);
             }
             float s = max(dot(dir, sunDir), 0.0);
