@@ -28,6 +28,7 @@ public sealed class WeaponsBench : IBench
         runtime.RegisterService(new InputSystem());
         SceneBuilders.Register(runtime, new GameContent { Levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log) });
         runtime.Profile.SetInt(MyProfileKeys.gun, gun);
+        runtime.Profile.SetInt(MyProfileKeys.gun + gun, 1); // bought
         var step = new FrameStep(runtime);
         MyGameConstants.currentLevel = 0;
         runtime.Scenes.Load(GameScenes.GamePlay);
@@ -39,6 +40,7 @@ public sealed class WeaponsBench : IBench
     {
         var (runtime, step) = Level0(2);
         var w = runtime.ActiveScene!.FindObjectOfType<PlayerWeapons>()!.CurrentWeaponBehaviorComponent!;
+        if (w.projectileCount != 8) throw new InvalidOperationException($"the {w.Name} is in hand, not the shotgun");
         w.bulletsLeft = w.bulletsPerClip = int.MaxValue / 2;
         // The shot sequence itself, run through: sound, kick, the 8 casts and their hits (the stair and the wall
         // ahead). A frame runs between shots, untimed, so that old marks and particles go as they do in play.
