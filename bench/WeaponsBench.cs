@@ -56,6 +56,15 @@ public sealed class WeaponsBench : IBench
         }
         Array.Sort(times);
         Console.WriteLine($"shotgun shot, 8 rays with hit resolution (level 0): {times[0]:0.0} / {times[1000]:0.0} / {times[1900]:0.0} / {times[^1]:0.0} µs (min / median / 95th / max of 2000)");
+        var world = runtime.ActiveScene.System<Platform.Physics.PhysicsWorld>();
+        var origin = w.mainCamTransform!.Position;
+        var random = new Random(3);
+        Measure.PerOp("  of which the 8 ray casts alone", 21, 1000, () =>
+        {
+            for (int i = 0; i < 1000; i++)
+                for (int p = 0; p < 8; p++)
+                    world.Raycast(origin, Spread.SprayDirection(w, random), out _, w.range, w.bulletMask);
+        }, "shot");
         Console.WriteLine($"  hits resolved: {w.tally.HitsByLayer.Values.Sum():#,0} over {w.tally.Shots:#,0} shots; marks kept: {runtime.ActiveScene.FindObjectsOfType<Platform.Rendering.ShapeRenderer>().Count(r => r.Name == "Bullet Mark")}");
         runtime.Dispose();
     }
