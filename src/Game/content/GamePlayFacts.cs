@@ -37,6 +37,22 @@ public static class GamePlayFacts
             facts.AddRange(Game.weapons.WeaponFacts.Of(weapons));
         }
         if (scene.FindObjectOfType<GameHandler>() is { } handler) Add("killCount", handler.killCount);
+        NpcFacts(scene, Add, Round);
         return facts;
+    }
+
+    /// <summary>The NPCs still in the scene: how many live, how many have died, and each one's state and place.</summary>
+    private static void NpcFacts(Scene scene, Action<string, object> add, Func<float, string> round)
+    {
+        var npcs = scene.FindObjectsOfType<Game.enemies.AI>(true);
+        int alive = npcs.Count(n => !n.IsDead);
+        int dead = scene.FindObjectOfType<GameHandler>()?.killCount ?? npcs.Count - alive;
+        add("npcsAlive", alive);
+        add("npcsDead", dead);
+        foreach (var n in npcs)
+        {
+            var p = n.Transform.Position;
+            add($"npc {n.Name}", $"{Game.enemies.NpcState.Of(n)} {round(p.X)} {round(p.Y)} {round(p.Z)}");
+        }
     }
 }
