@@ -119,6 +119,11 @@ public class FiringCycleTests
         range.Input.xboxDpadUpPress = true;
         range.Game.Frames(2);
         Assert.True(w.burstFire);
+
+        // The keyboard's B is the pad's up: one press, one change.
+        for (int i = 0; i < 5; i++) range.Game.Frame(Platform.Input.Key.B);
+        range.Game.Frame();
+        Assert.False(w.burstFire || w.semiAuto);
     }
 
     [Theory]
