@@ -22,15 +22,16 @@ public class UnplayableLevelTests
         GamePlaySceneBuilder.Levels = WithBrokenLevel0();
         try
         {
-            var go = runtime.ActiveScene!.FindObjectOfType<PlaceholderSceneSwitch>()!;
-            go.Go();
+            MenuRoad.OpenShopOnLevel(runtime, 0);
+            var shop = MenuRoad.Shop(runtime);
+            shop.SelectClicked();
             runtime.Run(3);
             Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
-            Assert.Contains("Level 0 cannot be played", go.message!.Value);
-            Assert.False(go.loadingPanel!.ActiveSelf);
+            Assert.Contains("Level 0 cannot be played", shop.message!.Value);
+            Assert.False(shop.loading!.ActiveSelf);
 
             MyGameConstants.currentLevel = 1;
-            go.Go();
+            shop.SelectClicked();
             runtime.Run(3);
             Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
         }
