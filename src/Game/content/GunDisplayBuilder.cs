@@ -3,6 +3,7 @@ using Game.frontend;
 using Game.weapons;
 using Game.weapons.rig;
 using Platform.Scenes;
+using Color = Platform.Scenes.Color;
 
 namespace Game.content;
 
@@ -18,19 +19,24 @@ public static class GunDisplayBuilder
     public static (SceneObject Root, SceneObject?[] Models) Build(Scene scene, Transform camera, WeaponTable table)
     {
         var root = scene.CreateObject("Guns", camera);
-        // Right of the middle of the view, so the information panel on the left leaves it clear.
-        root.Transform.LocalPosition = new Vector3(0.33f, -0.05f, 1.25f);
+        // A little left of the middle of the view: the information panel takes the right.
+        root.Transform.LocalPosition = new Vector3(-0.09f, 0.02f, 1.25f);
+        // A dark plate behind the turning gun and a stand under it, so the model reads against the busy yard.
+        SceneKit.Box(scene, "Backdrop", new Vector3(0, 0.02f, 0.55f), new Vector3(1.1f, 0.62f, 0.02f), new Color(0.08f, 0.1f, 0.14f), root.Transform);
+        SceneKit.Shape(scene, "Stand", Platform.Rendering.Shape.Cylinder, new Vector3(0, -0.2f, 0), new Vector3(0.5f, 0.03f, 0.5f), new Color(0.85f, 0.42f, 0.12f), root.Transform);
         var models = new SceneObject?[4];
         for (int n = 1; n <= 4; n++)
         {
             var entry = table.Find(n);
             if (entry?.Shape is not { } shape) continue;
             var turner = scene.CreateObject(ModelNames[n - 1], root.Transform);
+            turner.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
             turner.AddComponent<Turner>().degreesPerSecond = new Vector3(0, 40, 0);
             var gun = scene.CreateObject("Gun Pose", turner.Transform);
             // Long guns sit back so they turn about their middle; every gun is shown at about the same size.
             float length = shape switch { WeaponShape.Pistol => 0.22f, WeaponShape.SubmachineGun => 0.55f, _ => 0.8f };
-            float scale = 0.55f / length;
+            float shown = shape switch { WeaponShape.Pistol => 0.3f, WeaponShape.SubmachineGun => 0.45f, _ => 0.6f };
+            float scale = shown / length;
             gun.Transform.LocalScale = new Vector3(scale);
             gun.Transform.LocalPosition = new Vector3(0, 0, -length * 0.45f * scale);
             WeaponRig.Build(scene, gun.Transform, shape, fit: entry.Fit);

@@ -34,18 +34,19 @@ public static class LevelSelectionBuilder
         {
             int column = i % 5, row = i / 5;
             var pos = new Vector2(-440 + column * 220, -40 + row * 200);
-            var b = MenuKit.Button(scene, levels.Transform, $"Level {i + 1}", "", Anchor.Center, pos, new Vector2(180, 170), () => { }, MenuKit.Quiet);
+            // The number is the button's own label, so the lock mark (its first child) draws over it.
+            var b = MenuKit.Button(scene, levels.Transform, $"Level {i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.Center, pos, new Vector2(180, 170), () => { }, MenuKit.Quiet);
             b.Roundness = 0.15f;
+            b.FontSize = 64;
             // The lock mark must be the button's first child.
             var lockMark = scene.CreateObject("Lock", b.Transform);
             // A picture, not a panel: the finger still reaches the button, which plays its click.
             var shade = lockMark.AddComponent<Image>();
             shade.Anchor = Anchor.Stretch;
-            shade.Color = new Color(0f, 0f, 0f, 0.55f);
             shade.Roundness = 0.15f;
-            MenuKit.Padlock(scene, lockMark.Transform, "Padlock", new Vector2(0, 10), 70);
-            MenuKit.Label(scene, b.Transform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.Center, new Vector2(0, -18), new Vector2(160, 80), 64, TextAlign.Center).Bold = true;
-            MenuKit.Label(scene, b.Transform, "Caption", "MISSION", Anchor.Bottom, new Vector2(0, -26), new Vector2(160, 30), 20, TextAlign.Center).Color = MenuKit.Gold;
+            shade.Color = new Color(0.02f, 0.02f, 0.04f, 0.72f);
+            MenuKit.Padlock(scene, lockMark.Transform, "Padlock", new Vector2(0, -8), 84);
+            MenuKit.Label(scene, b.Transform, "Caption", "MISSION", Anchor.Bottom, new Vector2(0, -20), new Vector2(160, 30), 20, TextAlign.Center).Color = MenuKit.Gold;
             b.SceneObject.AddComponent<startLevel>().levelNo = i;
         }
         handler.levels = levels;

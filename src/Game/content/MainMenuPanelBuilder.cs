@@ -49,11 +49,11 @@ public static class MainMenuPanelBuilder
     /// <summary>The coin balance in the top-right corner, on every screen of the menu scene.</summary>
     public static Text CoinBalance(Scene scene, Transform parent, string name)
     {
-        var box = MenuKit.Box(scene, parent, name, Anchor.TopRight, new Vector2(-130, 46), new Vector2(220, 60));
+        var box = MenuKit.Box(scene, parent, name, Anchor.TopRight, new Vector2(-110, 46), new Vector2(180, 60));
         box.Roundness = 0.5f;
         MenuKit.Picture(scene, box.Transform, "Coin", "circle", Anchor.Left, new Vector2(34, 0), new Vector2(40, 40), MenuKit.Gold);
         MenuKit.Label(scene, box.Transform, "Coin Mark", "C", Anchor.Left, new Vector2(34, 0), new Vector2(40, 40), 26, TextAlign.Center).Color = new Color(0.45f, 0.3f, 0.05f);
-        var value = MenuKit.Label(scene, box.Transform, "Value", "0", Anchor.Right, new Vector2(-80, 0), new Vector2(140, 50), 32, TextAlign.Right);
+        var value = MenuKit.Label(scene, box.Transform, "Value", "0", Anchor.Right, new Vector2(-70, 0), new Vector2(110, 50), 32, TextAlign.Right);
         value.Bold = true;
         return value;
     }

@@ -22,15 +22,16 @@ public static class ShopBuilder
         (shop.m1911, shop.shotGun, shop.mp5, shop.ak47) = (models[0], models[1], models[2], models[3]);
 
         var selection = MenuKit.Group(scene, canvas, "Gun Selection");
-        var info = MenuKit.Box(scene, selection.Transform, "Gun Info", Anchor.Left, new Vector2(250, 10), new Vector2(420, 400));
+        // The information panel keeps to the right: the large banner of the advertising service takes the left.
+        var info = MenuKit.Box(scene, selection.Transform, "Gun Info", Anchor.Right, new Vector2(-230, -10), new Vector2(400, 400));
         var panels = GunInfoPanelBuilder.Build(scene, info.Transform, table);
         (shop.m1911_Data, shop.shotGun_Data, shop.mp5_Data, shop.ak47_Data) = (panels[0], panels[1], panels[2], panels[3]);
 
-        shop.PreviousButton = MenuKit.Button(scene, selection.Transform, "Previous", "<", Anchor.Center, new Vector2(-60, 0), new Vector2(80, 110), shop.PreviousClicked).SceneObject;
-        shop.NextButton = MenuKit.Button(scene, selection.Transform, "Next", ">", Anchor.Center, new Vector2(560, 0), new Vector2(80, 110), shop.NextClicked).SceneObject;
+        shop.PreviousButton = MenuKit.Button(scene, selection.Transform, "Previous", "<", Anchor.Center, new Vector2(-260, -20), new Vector2(80, 110), shop.PreviousClicked).SceneObject;
+        shop.NextButton = MenuKit.Button(scene, selection.Transform, "Next", ">", Anchor.Center, new Vector2(150, -20), new Vector2(80, 110), shop.NextClicked).SceneObject;
         foreach (var arrow in new[] { shop.PreviousButton, shop.NextButton }) arrow.GetComponent<Button>()!.FontSize = 54;
 
-        var cost = MenuKit.Box(scene, selection.Transform, "Cost", Anchor.Bottom, new Vector2(160, -150), new Vector2(240, 64));
+        var cost = MenuKit.Box(scene, selection.Transform, "Cost", Anchor.Bottom, new Vector2(-55, -215), new Vector2(240, 64));
         cost.Roundness = 0.5f;
         MenuKit.Picture(scene, cost.Transform, "Coin", "circle", Anchor.Left, new Vector2(36, 0), new Vector2(40, 40), MenuKit.Gold);
         MenuKit.Label(scene, cost.Transform, "Coin Mark", "C", Anchor.Left, new Vector2(36, 0), new Vector2(40, 40), 26, TextAlign.Center).Color = new Color(0.45f, 0.3f, 0.05f);
@@ -38,12 +39,12 @@ public static class ShopBuilder
         shop.Cost.Bold = true;
         shop.costObj = cost.SceneObject;
 
-        shop.Buy = MenuKit.Button(scene, selection.Transform, "Buy", "BUY", Anchor.Bottom, new Vector2(160, -70), new Vector2(280, 80), shop.BuyClicked, MenuKit.Good);
+        shop.Buy = MenuKit.Button(scene, selection.Transform, "Buy", "BUY", Anchor.Bottom, new Vector2(-55, -135), new Vector2(280, 80), shop.BuyClicked, MenuKit.Good);
         shop.Buy.FontSize = 38;
-        var select = MenuKit.Button(scene, selection.Transform, "Select", "PLAY", Anchor.Bottom, new Vector2(160, -70), new Vector2(280, 80), shop.SelectClicked, MenuKit.Accent);
+        var select = MenuKit.Button(scene, selection.Transform, "Select", "PLAY", Anchor.Bottom, new Vector2(-55, -135), new Vector2(280, 80), shop.SelectClicked, MenuKit.Accent);
         select.FontSize = 38;
         shop.SelectButton = select.SceneObject;
-        shop.message = MenuKit.Label(scene, selection.Transform, "Message", "", Anchor.Bottom, new Vector2(0, -20), new Vector2(1200, 30), 20, TextAlign.Center);
+        shop.message = MenuKit.Label(scene, selection.Transform, "Message", "", Anchor.Top, new Vector2(0, 112), new Vector2(1000, 30), 20, TextAlign.Center);
         shop.message.Color = new Color(1f, 0.55f, 0.4f);
 
         var bar = MenuKit.Group(scene, canvas, "Shop Top Bar");
