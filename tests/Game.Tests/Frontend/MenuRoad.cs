@@ -33,3 +33,46 @@ internal static class MenuRoad
         r.Run(1);
     }
 }
+
+/// <summary>The "MainMenu" scene with an initialised advertising stand-in, stepped at 60 Hz, keys held as asked.</summary>
+internal sealed class MenuRun
+{
+    public MenuRun(Platform.Storage.ProfileStore? profile = null, int takeToWeaponSelection = 0, int sceneToLoad = 0)
+    {
+        MyGameConstants.ResetForNewRun();
+        MyGameConstants.takeToWeaponSelection = takeToWeaponSelection;
+        MyGameConstants.sceneToLoad = sceneToLoad;
+        var log = new Platform.Services.DebugLog { WriteToStandardError = false };
+        Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = log, Profile = profile ?? new Platform.Storage.ProfileStore(log) });
+        Runtime.RegisterService(new Platform.Input.InputSystem());
+        Ads = new Platform.Services.AdvertisingService(log) { RewardedVideoLength = 1f };
+        Ads.Initialize(true);
+        Runtime.RegisterService(Ads);
+        Runtime.Opener.Launch = (_, _) => { };
+        Game.content.SceneBuilders.Register(Runtime);
+        Step = new FrameStep(Runtime);
+        Runtime.Scenes.Load(GameScenes.MainMenu);
+        Frames(1);
+    }
+
+    public Runtime Runtime { get; }
+    public Platform.Services.AdvertisingService Ads { get; }
+    public FrameStep Step { get; }
+    public Platform.Scenes.Scene Scene => Runtime.ActiveScene!;
+
+    public void Frames(int n, params Platform.Input.Key[] held)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var f = new Platform.Input.InputFrame();
+            f.Keys.UnionWith(held);
+            Step.Run(f, GameRun.Frame60);
+        }
+    }
+
+    public void Seconds(double s, params Platform.Input.Key[] held) => Frames((int)Math.Round(s * 60), held);
+
+    public int Count(string operation) => Ads.Requests.Count(r => r.Operation == operation);
+
+    public bool Shown(string path) => Scene.Find("Canvas")!.Transform.Find(path)?.SceneObject.ActiveInHierarchy ?? false;
+}
