@@ -7,11 +7,12 @@ namespace Game.content;
 
 /// <summary>
 /// "MainMenu": a living yard behind glass panels — the main menu, the level selection, the gun shop with its
-/// turning guns, the settings dialog, the rate-us prompt and the loading screen, all panels of this one scene.
+/// turning guns, the settings dialog, the rate-us prompt, the consent question of the first start and the
+/// loading screen, all panels of this one scene.
 /// </summary>
 public static class MainMenuSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         SceneKit.Sun(scene);
         var cam = SceneKit.MainCamera(scene, new Vector3(0, 3.2f, -11), new Vector3(10, 0, 0), far: 70f);
@@ -20,11 +21,11 @@ public static class MainMenuSceneBuilder
         // The camera drifts slowly to and fro across the yard, so the menu never looks frozen.
         cam.SceneObject.AddComponent<CameraDrift>();
 
-        var table = WeaponTableReader.Shared(scene.Runtime.Log);
+        var table = content.WeaponsOrShared(scene.Runtime.Log);
         var (guns, models) = GunDisplayBuilder.Build(scene, cam.Transform, table);
 
         var sound = Game.audio.SoundManagerKit.Build(scene, Game.audio.SoundLibrary.Of(scene.Runtime));
-        var canvas = SceneKit.Canvas(scene).Transform;
+        var canvas = WidgetKit.Canvas(scene).Transform;
 
         var menu = scene.CreateObject("Main Menu Handler").AddComponent<mainMenuHandler>();
         menu.soundManager = sound;
@@ -39,12 +40,14 @@ public static class MainMenuSceneBuilder
 
         var shop = ShopBuilder.Build(scene, canvas, sound, table, guns, models);
         shop.levelSelection = levels.SceneObject;
-        shop.levelProblem = level => GameStart.ConfigureLevel(level, log: scene.Runtime.Log);
+        shop.levelProblem = level => GameStart.ConfigureLevel(level, content.Levels, scene.Runtime.Log);
         LevelSelectionBuilder.Connect(levels, new LevelSelectionBuilder.ShopParts(shop.gunSelection!, guns, shop.overlayCanvas!, shop.SceneObject));
         (menu.shopManager, menu.guns, menu.gunSelection, menu.gunSelection2) = (shop.SceneObject, guns, shop.gunSelection, shop.overlayCanvas);
 
         menu.settingsDialogue = SettingsDialogBuilder.Build(scene, canvas, sound).SceneObject;
         RateUsDialogBuilder.Build(scene, canvas, sound);
+        // Over everything but the frame-time overlay and the loading screen: the first start asks before anything else.
+        ConsentDialogBuilder.Build(scene, canvas);
         SceneKit.FrameTimeOverlay(scene, canvas);
         shop.loading = SceneKit.LoadingPanel(scene, canvas);
     }

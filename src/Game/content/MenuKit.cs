@@ -7,7 +7,8 @@ namespace Game.content;
 
 /// <summary>
 /// The front end's widgets in one look: dark glass panels, bright orange main buttons, quieter grey ones, and
-/// dialogs that dim the screen behind them and close with a named animation.
+/// dialogs that dim the screen behind them and close with a named animation. Made of the game's
+/// <see cref="WidgetKit"/> parts, dressed for the menus.
 /// </summary>
 public static class MenuKit
 {
@@ -19,20 +20,10 @@ public static class MenuKit
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>A group of widgets filling its parent, drawing nothing itself.</summary>
-    public static SceneObject Group(Scene scene, Transform parent, string name)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.AddComponent<Panel>();
-        return o;
-    }
+    public static SceneObject Group(Scene scene, Transform parent, string name) => WidgetKit.Group(scene, parent, name);
 
     /// <summary>A screen of its own that fills the canvas with a backdrop (fingers and focus stop at it).</summary>
-    public static SceneObject Screen(Scene scene, Transform parent, string name, Color backdrop)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.AddComponent<Panel>().Color = backdrop;
-        return o;
-    }
+    public static SceneObject Screen(Scene scene, Transform parent, string name, Color backdrop) => WidgetKit.Dialog(scene, parent, name, backdrop);
 
     /// <summary>A rounded glass box laid on a parent, for grouping things on a screen.</summary>
     public static Panel Box(Scene scene, Transform parent, string name, Anchor anchor, Vector2 position, Vector2 size, Color? color = null)
@@ -68,45 +59,22 @@ public static class MenuKit
         return (o, box.Transform);
     }
 
-    public static Text Label(Scene scene, Transform parent, string name, string value, Anchor anchor, Vector2 position, Vector2 size, float fontSize, TextAlign align = TextAlign.Left)
-    {
-        var o = scene.CreateObject(name, parent);
-        var t = o.AddComponent<Text>();
-        t.Value = value;
-        t.Anchor = anchor;
-        t.Position = position;
-        t.Size = size;
-        t.FontSize = fontSize;
-        t.Align = align;
-        return t;
-    }
+    public static Text Label(Scene scene, Transform parent, string name, string value, Anchor anchor, Vector2 position, Vector2 size, float fontSize, TextAlign align = TextAlign.Left) =>
+        WidgetKit.Label(scene, name, parent, value, anchor, position, size, fontSize, align);
 
     /// <summary>A button that acts when a tap or click ends over it (or Enter / the pad's A with focus).</summary>
     public static Button Button(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action clicked, Color? color = null)
     {
-        var o = scene.CreateObject(name, parent);
-        var b = o.AddComponent<Button>();
-        b.Label = label;
-        b.Anchor = anchor;
-        b.Position = position;
-        b.Size = size;
-        b.Color = color ?? Quiet;
+        var b = WidgetKit.TapButton(scene, name, parent, label, anchor, position, size, clicked, color ?? Quiet);
         b.FontSize = Math.Min(30f, size.Y * 0.42f);
         b.Roundness = 0.3f;
-        b.Clicked += clicked;
         return b;
     }
 
     /// <summary>A flat coloured shape (a lock mark, a highlight, an icon's body).</summary>
     public static Image Picture(Scene scene, Transform parent, string name, string picture, Anchor anchor, Vector2 position, Vector2 size, Color color, float roundness = 0f)
     {
-        var o = scene.CreateObject(name, parent);
-        var i = o.AddComponent<Image>();
-        i.Picture = picture;
-        i.Anchor = anchor;
-        i.Position = position;
-        i.Size = size;
-        i.Color = color;
+        var i = WidgetKit.Picture(scene, name, parent, picture, anchor, position, size, color);
         i.Roundness = roundness;
         return i;
     }

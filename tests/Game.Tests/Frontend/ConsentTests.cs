@@ -9,7 +9,8 @@ namespace Game.Tests.Frontend;
 
 public class ConsentTests
 {
-    private static (Runtime Runtime, AdvertisingService Ads) StartSplash(ProfileStore profile)
+    /// <summary>A start of the game: the splash, then the menu, where the question is asked.</summary>
+    private static (Runtime Runtime, AdvertisingService Ads) StartGame(ProfileStore profile)
     {
         MyGameConstants.ResetForNewRun();
         var log = new DebugLog { WriteToStandardError = false };
@@ -20,7 +21,8 @@ public class ConsentTests
         runtime.Opener.Launch = (_, _) => { };
         SceneBuilders.Register(runtime);
         runtime.Scenes.Load(GameScenes.Splash);
-        runtime.Run(1);
+        runtime.Run((int)(SplashSceneBuilder.TitleCardSeconds * 60) + 3);
+        Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
         return (runtime, ads);
     }
 
@@ -32,22 +34,18 @@ public class ConsentTests
     public void The_question_is_asked_on_a_fresh_install_only_and_the_answer_holds_at_every_later_start(bool yes)
     {
         var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
-        var (first, firstAds) = StartSplash(profile);
+        var (first, firstAds) = StartGame(profile);
         Assert.True(Consent(first).dilog!.ActiveSelf);
         Assert.False(firstAds.Initialized);
-        first.Run(200);
-        Assert.Equal("Splash", first.ActiveScene!.Name); // the menu waits for the answer
 
         if (yes) Consent(first).Yes(); else Consent(first).No();
         Assert.False(Consent(first).dilog!.ActiveSelf);
         Assert.Equal(yes, firstAds.Consent);
         Assert.Equal(1, profile.GetInt("ConsentAccepted", 0));
-        first.Run(3);
-        Assert.Equal("MainMenu", first.ActiveScene!.Name);
 
         for (int start = 2; start <= 3; start++)
         {
-            var (later, ads) = StartSplash(profile);
+            var (later, ads) = StartGame(profile);
             Assert.False(Consent(later).dilog!.ActiveSelf);
             Assert.True(ads.Initialized);
             Assert.Equal(yes, ads.Consent);
@@ -59,7 +57,7 @@ public class ConsentTests
     {
         var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
         profile.SetInt("ConsentAccepted", 1);
-        var (runtime, ads) = StartSplash(profile);
+        var (runtime, ads) = StartGame(profile);
         Assert.False(Consent(runtime).dilog!.ActiveSelf);
         Assert.True(ads.Initialized);
         Assert.False(ads.Consent);
@@ -68,7 +66,7 @@ public class ConsentTests
     [Fact]
     public void The_policy_buttons_open_their_pages()
     {
-        var (runtime, _) = StartSplash(new ProfileStore(new DebugLog { WriteToStandardError = false }));
+        var (runtime, _) = StartGame(new ProfileStore(new DebugLog { WriteToStandardError = false }));
         Consent(runtime).openPrivacyPolicy();
         Consent(runtime).openTermPolicy();
         Assert.Equal([FrontEndLinks.PrivacyPolicy, FrontEndLinks.Terms], runtime.Opener.Opened);

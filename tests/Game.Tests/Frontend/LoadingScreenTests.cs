@@ -35,7 +35,6 @@ public class LoadingScreenTests
     public void The_splash_opens_the_main_menu_and_the_shop_leads_through_the_loading_screen_to_gameplay()
     {
         var runtime = GameRun.Start(GameScenes.Splash);
-        runtime.ActiveScene!.FindObjectOfType<ConsentScript>()!.No();
         runtime.Run(2);
         Assert.Equal("Splash", runtime.ActiveScene!.Name); // the title card is still up
         runtime.Run((int)(SplashSceneBuilder.TitleCardSeconds * 60) + 2);
