@@ -37,7 +37,7 @@ internal static class MenuRoad
 /// <summary>The "MainMenu" scene with an initialised advertising stand-in, stepped at 60 Hz, keys held as asked.</summary>
 internal sealed class MenuRun
 {
-    public MenuRun(Platform.Storage.ProfileStore? profile = null, int takeToWeaponSelection = 0, int sceneToLoad = 0)
+    public MenuRun(Platform.Storage.ProfileStore? profile = null, int takeToWeaponSelection = 0, int sceneToLoad = 0, Game.content.GameContent? content = null)
     {
         MyGameConstants.ResetForNewRun();
         MyGameConstants.takeToWeaponSelection = takeToWeaponSelection;
@@ -49,7 +49,7 @@ internal sealed class MenuRun
         Ads.Initialize(true);
         Runtime.RegisterService(Ads);
         Runtime.Opener.Launch = (_, _) => { };
-        Game.content.SceneBuilders.Register(Runtime);
+        Game.content.SceneBuilders.Register(Runtime, content);
         Step = new FrameStep(Runtime);
         Runtime.Scenes.Load(GameScenes.MainMenu);
         Frames(1);
