@@ -48,10 +48,10 @@ public sealed unsafe class YardstickBench : IBench
     private static (List<(Matrix4x4 World, Raylib_cs.Color Color)>, Vector3, Vector3, float) LevelZeroView()
     {
         var log = new Platform.Services.DebugLog { WriteToStandardError = false };
-        GamePlaySceneBuilder.Levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
+        var levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
         var runtime = new Runtime(new RuntimeOptions { Log = log });
         runtime.RegisterService(new InputSystem());
-        SceneBuilders.Register(runtime);
+        SceneBuilders.Register(runtime, new GameContent { Levels = levels });
         MyGameConstants.currentLevel = 0;
         runtime.Scenes.Load(GameScenes.GamePlay);
         var step = new FrameStep(runtime);

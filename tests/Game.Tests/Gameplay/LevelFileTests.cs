@@ -119,7 +119,7 @@ public class LevelFileTests
 
         var log = new DebugLog { WriteToStandardError = false };
         using var runtime = new Platform.Runtime(new Platform.RuntimeOptions { Log = log, Profile = new Platform.Storage.ProfileStore(log) });
-        runtime.Scenes.Register(0, "Test", scene => LevelBuilder.Build(scene, scene.CreateObject("Levels").Transform, 0, level));
+        runtime.Scenes.Register(0, "Test", scene => LevelBuilder.Build(scene, scene.CreateObject("Levels").Transform, 0, level, Game.audio.SoundLibrary.Of(scene.Runtime)));
         runtime.Scenes.Load(0);
         runtime.Frame(0);
         var scene = runtime.ActiveScene!;
