@@ -13,8 +13,9 @@ namespace Desktop;
 /// <summary>
 /// Draws the scene graph: the sun's shadow map, the sky, then each camera's shapes with the lit shader and fog
 /// up to its far distance, and the debug lines when the debug view is on. Static level geometry goes in a few
-/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view; every other
-/// shape is drawn on its own. Drawing allocates nothing once the lists have grown.
+/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view; the moving
+/// shapes are gathered per material into buffers written each frame (see <see cref="DynamicBatch"/>); only
+/// see-through and unlit shapes are drawn one by one. Drawing allocates nothing once the lists have grown.
 ///
 /// The game's frame is left-handed (+Z forward); the graphics library's is right-handed. Mirroring Z converts
 /// one to the other, and it happens here only: a point (x, y, z) becomes (x, y, -z), a model matrix M becomes
@@ -31,6 +32,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
+    private readonly DynamicBatch moving = new();
+    private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
     private readonly SunShadow? shadow;
@@ -43,6 +46,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GraphicsSettings settings)
     {
         this.settings = settings;
+        textureOf = textures.For;
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);
@@ -134,12 +138,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         transparent.Clear();
+        moving.Clear();
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
             if (s.Color.A < 0.999f) { transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye))); continue; }
-            DrawLit(s);
+            if (s.Unlit) DrawLit(s);
+            else moving.Add(s);
         }
+        DrawCalls += moving.Draw(material, textureOf);
         if (first)
         {
             sky.Draw(cam, sun, seconds);
@@ -220,6 +227,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        moving.Dispose();
         sky.Dispose();
         effects.Dispose();
         shadow?.Dispose();
