@@ -15,7 +15,8 @@ public sealed class MoreSettings : Component
     public Slider? sensitivitySlider, fieldOfViewSlider;
     public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, consentButton;
 
-    protected override void OnStart() => Show();
+    // Shown afresh at every opening: the consent answer may have been given since the scene started.
+    protected override void OnEnable() => Show();
 
     public void SensitivityChanged(float share) => Store(Look with { Sensitivity = PlayerPreferences.FromShare(share, PlayerPreferences.MinSensitivity, PlayerPreferences.MaxSensitivity) });
 

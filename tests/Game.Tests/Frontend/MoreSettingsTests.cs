@@ -64,4 +64,14 @@ public class MoreSettingsTests
         Assert.True(ConsentMemory.Consent(profile));
         Assert.Equal(1, profile.GetInt(ConsentMemory.AnsweredKey, 0));
     }
+
+    [Fact]
+    public void The_dialog_shows_the_answer_given_since_the_menu_opened()
+    {
+        var menu = new MenuRun();
+        MenuRoad.Click(menu.Runtime, "Consent/Consent Dialogue/Box/Yes");
+        menu.Seconds(1.5);
+        MenuRoad.Click(menu.Runtime, "Main Menu/Menu Buttons/Settings");
+        Assert.Equal("ALLOWED", menu.Scene.FindObjectOfType<MoreSettings>()!.consentButton!.Label);
+    }
 }
