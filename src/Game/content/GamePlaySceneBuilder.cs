@@ -65,6 +65,13 @@ public static class GamePlaySceneBuilder
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
         hud.soundHandler = manager;
+        if (library.IsPlayable(level)) LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+        foreach (var o in rig.Weapons.weaponOrder)
+            if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)
+            {
+                weapon.gameHandlerScript = handler;
+                weapon.soundManager = manager;
+            }
 
         if (!library.IsPlayable(level))
         {
