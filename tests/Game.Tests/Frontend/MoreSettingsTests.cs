@@ -74,4 +74,21 @@ public class MoreSettingsTests
         MenuRoad.Click(menu.Runtime, "Main Menu/Menu Buttons/Settings");
         Assert.Equal("ALLOWED", menu.Scene.FindObjectOfType<MoreSettings>()!.consentButton!.Label);
     }
+
+    [Theory]
+    [InlineData(false, Game.player.FPSPlayer.StartingHitPoints)]
+    [InlineData(true, 70f)]
+    public void On_officer_difficulty_the_player_starts_with_100_hit_points_and_wounds_count(bool officer, float afterHit)
+    {
+        var menu = new MenuRun();
+        var more = menu.Scene.FindObjectOfType<MoreSettings>(includeInactive: true)!;
+        if (officer) more.DifficultyClicked();
+        Assert.Equal(officer ? "OFFICER" : "STANDARD", more.difficultyButton!.Label);
+
+        menu.Runtime.Scenes.Load(GameScenes.GamePlay);
+        menu.Frames(2);
+        var player = menu.Scene.FindObjectOfType<Game.player.FPSPlayer>()!;
+        player.ApplyDamage(30f);
+        Assert.Equal(afterHit, player.hitPoints);
+    }
 }
