@@ -43,6 +43,8 @@ public static partial class LevelBuilder
         Triggers(scene, triggers.Transform, level.Triggers);
         var objects = scene.CreateObject("Objects", props.Transform);
         foreach (var o in level.Objects) Placeholder(scene, objects.Transform, o, "Object");
+        var lights = scene.CreateObject("Lights", props.Transform);
+        foreach (var l in level.Lights) Light(scene, lights.Transform, l);
         return root;
     }
 
@@ -108,6 +110,16 @@ public static partial class LevelBuilder
         o.Transform.LocalPosition = p.Position;
         o.Transform.LocalEulerAngles = p.Rotation;
         o.AddComponent<LevelEntry>().entry = p;
+    }
+
+    private static void Light(Scene scene, Transform parent, LevelLight l)
+    {
+        var o = scene.CreateObject(l.Name, parent);
+        o.Transform.LocalPosition = l.Position;
+        var light = o.AddComponent<PointLight>();
+        light.Color = l.Color;
+        light.Range = l.Range;
+        light.Intensity = l.Intensity;
     }
 
     private static void Route(Scene scene, Transform parent, LevelRoute route)

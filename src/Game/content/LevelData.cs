@@ -22,6 +22,9 @@ public sealed record LevelData(
     /// <summary>The hostage rules of a level where a criminal holds a hostage; null on other levels.</summary>
     public LevelHostageRules? HostageRules { get; init; }
 
+    /// <summary>The lights of the level's lamps.</summary>
+    public IReadOnlyList<LevelLight> Lights { get; init; } = [];
+
     /// <summary>What the file says that the game does not use (unknown or repeated keys), one line each.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];
 }

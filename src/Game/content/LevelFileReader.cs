@@ -34,6 +34,9 @@ public static class LevelFileReader
             var start = ReadPoint(root.Required("startPoint"));
             var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
             var geometry = root.List("geometry", ReadSolid);
+            // Buildings, streets, platforms and the like are laid out into the plain geometry they are made of.
+            var pieces = root.List("pieces", LevelPieceReader.Read);
+            geometry.AddRange(pieces.SelectMany(p => p.Geometry));
             var pickups = root.List("pickups", ReadPickup);
             var routes = root.List("waypoints", ReadRoute);
             var byName = RoutesByName(fileName, routes);
@@ -44,12 +47,13 @@ public static class LevelFileReader
             var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
             var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
                 root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
-                root.List("doors", LevelPropsReader.Door), triggers, root.List("objects", LevelPropsReader.Object));
+                [.. root.List("doors", LevelPropsReader.Door), .. pieces.SelectMany(p => p.Doors)], triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
             CheckFooting(level);
             return level with
             {
                 HostageRules = rules,
+                Lights = pieces.SelectMany(p => p.Lights).ToList(),
                 Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
             };
         }
