@@ -11,7 +11,7 @@ namespace Game.content;
 /// </summary>
 public static class TrainCompartmentPiece
 {
-    public const float Shell = 0.1f, DoorWidth = 0.9f, DoorHeight = 2f, Sill = 0.9f, WindowTop = 1.75f, WindowWidth = 1.2f,
+    public const float Shell = 0.1f, DoorWidth = 1.2f, DoorHeight = 2f, Sill = 0.9f, WindowTop = 1.75f, WindowWidth = 1.2f,
         SeatDepth = 0.5f, SeatHeight = 0.45f, BackTop = 1.2f, BayEvery = 1.9f, Aisle = 1f;
 
     public enum Ends { None, Front, Back, Both }

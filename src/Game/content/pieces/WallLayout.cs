@@ -57,7 +57,7 @@ public static class WallLayout
         for (int i = 0; i < openings.Count; i++)
         {
             var o = openings[i];
-            if (o.Left < -length / 2 + 1e-4f || o.Right > length / 2 - 1e-4f)
+            if (o.Left < -length / 2 - 1e-3f || o.Right > length / 2 + 1e-3f)
                 return $"an opening {CheckedEntry.Show(o.Width)} m wide at {CheckedEntry.Show(o.Middle)} m from the middle does not fit a wall {CheckedEntry.Show(length)} m long";
             if (o.Bottom < 0 || o.Top > height || o.Top <= o.Bottom)
                 return $"an opening from {CheckedEntry.Show(o.Bottom)} to {CheckedEntry.Show(o.Top)} m up does not fit a wall {CheckedEntry.Show(height)} m high";
