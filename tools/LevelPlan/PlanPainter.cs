@@ -8,7 +8,7 @@ namespace LevelPlan;
 /// Paints a level's plan from above: its geometry shaded by height (the ground dark, each storey lighter, so
 /// floors, roofs and stairs read at a glance; glass pale blue), then doors, trigger volumes, lamps, pickups,
 /// patrol routes, hostages, criminals with their facing, and the start and door points, with a legend.
-/// Blocks above <c>cutAbove</c> are left out, so a storey can be seen under its roof.
+/// Blocks that start above <c>cutAbove</c> are left out and the rest sawn off there, so a storey can be seen under its roof.
 /// </summary>
 public static class PlanPainter
 {
@@ -24,8 +24,9 @@ public static class PlanPainter
     {
         var view = new PlanView(level, longestSide);
         var canvas = new Canvas(view.Width, view.Height, Paper);
-        var blocks = level.Geometry.SelectMany(s => LevelSolidBlocks.Of(s).Select(b => (Solid: s, Block: b, Top: Top(b))))
-            .Where(b => b.Top <= cutAbove + 0.01f).OrderBy(b => b.Top).ToList();
+        // A cut keeps what starts below it, seen as if sawn off there: walls stand, the floors above are gone.
+        var blocks = level.Geometry.SelectMany(s => LevelSolidBlocks.Of(s).Select(b => (Solid: s, Block: b, Top: MathF.Min(Top(b), cutAbove))))
+            .Where(b => 2 * b.Block.Centre.Y - Top(b.Block) < cutAbove - 0.01f).OrderBy(b => b.Top).ToList();
         float highest = blocks.Count > 0 ? MathF.Max(3f, blocks.Max(b => b.Top)) : 3f;
         foreach (var (solid, block, top) in blocks)
         {

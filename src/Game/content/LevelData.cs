@@ -22,6 +22,9 @@ public sealed record LevelData(
     /// <summary>The hostage rules of a level where a criminal holds a hostage; null on other levels.</summary>
     public LevelHostageRules? HostageRules { get; init; }
 
+    /// <summary>The objective the level's dialog types out before play; null to keep the game's own for the level.</summary>
+    public string? Objective { get; init; }
+
     /// <summary>The lights of the level's lamps.</summary>
     public IReadOnlyList<LevelLight> Lights { get; init; } = [];
 

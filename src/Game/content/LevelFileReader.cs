@@ -30,6 +30,7 @@ public static class LevelFileReader
             var root = CheckedEntry.Root(doc.RootElement.Clone(), (entry, what) => new LevelFormatException(fileName, entry, what));
             root.MustBeObject();
             string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
+            string? objective = root.OptionalString("objective");
             int? total = root.OptionalInt("totalCriminals", 0, 1000);
             var start = ReadPoint(root.Required("startPoint"));
             var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
@@ -53,6 +54,7 @@ public static class LevelFileReader
             return level with
             {
                 HostageRules = rules,
+                Objective = objective,
                 Lights = pieces.SelectMany(p => p.Lights).ToList(),
                 Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
             };

@@ -19,8 +19,18 @@ public static class BuildingPiece
 
     public enum DoorSides { None, Front, Back, Both }
 
+    public enum Side { Front, Back, Left, Right }
+
+    /// <summary>A gap in the parapet, where a plank or a bridge leads off the roof: its side and its offset from that side's middle.</summary>
+    public sealed record RoofGap(Side Side, float Offset, float Width);
+
     public sealed record Settings(float Width, float Depth, int Storeys, float StoreyHeight, int Windows, DoorSides Doors,
-        float DoorOffset, bool DoorLeaves, bool Stairs, float Parapet);
+        float DoorOffset, bool DoorLeaves, bool Stairs, float Parapet)
+    {
+        public IReadOnlyList<RoofGap> RoofGaps { get; init; } = [];
+    }
+
+    private static readonly string[] SideNames = ["front", "back", "left", "right"];
 
     public static Settings Read(CheckedEntry e)
     {
@@ -33,7 +43,12 @@ public static class BuildingPiece
                 "none" => DoorSides.None, "back" => DoorSides.Back, "both" => DoorSides.Both, _ => DoorSides.Front,
             },
             e.OptionalNumber("doorOffset", -100f, 100f) ?? 0f, e.OptionalBool("doorLeaves") ?? false,
-            e.OptionalBool("stairs") ?? true, e.OptionalNumber("parapet", 0f, 3f) ?? 1f);
+            e.OptionalBool("stairs") ?? true, e.OptionalNumber("parapet", 0f, 3f) ?? 1f)
+        {
+            RoofGaps = e.List("roofGaps", g => new RoofGap((Side)Array.IndexOf(SideNames, g.Choice("side", SideNames)),
+                g.OptionalNumber("offset", -100f, 100f) ?? 0f, g.OptionalNumber("width", 0.6f, 20f) ?? 1.6f)),
+        };
+        if (s.RoofGaps.Count > 0 && s.Parapet == 0) throw e.Problem("\"roofGaps\" are gaps in the parapet, but this building has none (\"parapet\": 0)");
         if (s.Stairs)
         {
             float needDepth = 2 * Wall + 2 * Landing + FlightLength(s);
@@ -43,9 +58,9 @@ public static class BuildingPiece
             if (s.Width < needWidth - 1e-3f)
                 throw e.Problem($"a building with stairs needs a \"width\" of at least {CheckedEntry.Show(needWidth)} m for its two lanes of stairs, found {CheckedEntry.Show(s.Width)}");
         }
-        foreach (var side in new[] { "front", "back" })
-            if (WallLayout.Problem(s.Width, WallHeight(s), Openings(s, side == "front")) is { } problem)
-                throw e.Problem($"the {side} wall does not fit its door and windows: {problem}");
+        foreach (Side side in Enum.GetValues<Side>())
+            if (WallLayout.Problem(WallLength(s, side), WallHeight(s), Openings(s, side)) is { } problem)
+                throw e.Problem($"the {SideNames[(int)side]} wall does not fit its door, windows and roof gaps: {problem}");
         return s;
     }
 
@@ -60,10 +75,10 @@ public static class BuildingPiece
     public static void Lay(PieceFrame f, Settings s)
     {
         float w = s.Width, d = s.Depth, h = WallHeight(s);
-        WallLayout.Lay(f, "Wall Front", new Vector3(0, 0, -d / 2 + Wall / 2), 0, w, h, Wall, Openings(s, front: true));
-        WallLayout.Lay(f, "Wall Back", new Vector3(0, 0, d / 2 - Wall / 2), 0, w, h, Wall, Openings(s, front: false));
-        f.Box("Wall Left", new Vector3(-w / 2 + Wall / 2, h / 2, 0), new Vector3(Wall, h, d - 2 * Wall));
-        f.Box("Wall Right", new Vector3(w / 2 - Wall / 2, h / 2, 0), new Vector3(Wall, h, d - 2 * Wall));
+        WallLayout.Lay(f, "Wall Front", new Vector3(0, 0, -d / 2 + Wall / 2), 0, w, h, Wall, Openings(s, Side.Front));
+        WallLayout.Lay(f, "Wall Back", new Vector3(0, 0, d / 2 - Wall / 2), 0, w, h, Wall, Openings(s, Side.Back));
+        WallLayout.Lay(f, "Wall Left", new Vector3(-w / 2 + Wall / 2, 0, 0), -90, d - 2 * Wall, h, Wall, Openings(s, Side.Left));
+        WallLayout.Lay(f, "Wall Right", new Vector3(w / 2 - Wall / 2, 0, 0), -90, d - 2 * Wall, h, Wall, Openings(s, Side.Right));
         DoorLeaves(f, s);
 
         var inside = new Rect(-w / 2 + Wall, w / 2 - Wall, -d / 2 + Wall, d / 2 - Wall);
@@ -81,10 +96,16 @@ public static class BuildingPiece
         if (s.Stairs) Flights(f, s);
     }
 
-    /// <summary>The door and the windows of the front or back wall, in the wall's own measure.</summary>
-    public static List<WallOpening> Openings(Settings s, bool front)
+    // The front and back walls run the full width; the side walls fit between them, running along +Z.
+    private static float WallLength(Settings s, Side side) => side is Side.Front or Side.Back ? s.Width : s.Depth - 2 * Wall;
+
+    /// <summary>The door, the windows and the roof gaps of a wall, in the wall's own measure.</summary>
+    public static List<WallOpening> Openings(Settings s, Side side)
     {
-        var openings = new List<WallOpening>();
+        float roof = s.Storeys * s.StoreyHeight;
+        var openings = s.RoofGaps.Where(g => g.Side == side).Select(g => new WallOpening(g.Offset, g.Width, roof, roof + s.Parapet, false)).ToList();
+        if (side is Side.Left or Side.Right) return openings;
+        bool front = side == Side.Front;
         bool door = s.Doors == DoorSides.Both || s.Doors == (front ? DoorSides.Front : DoorSides.Back);
         float doorMiddle = s.DoorOffset;
         if (door) openings.Add(new WallOpening(doorMiddle, DoorWidth, 0, DoorHeight, false));
