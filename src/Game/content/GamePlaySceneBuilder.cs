@@ -68,6 +68,11 @@ public static class GamePlaySceneBuilder
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
         hud.soundHandler = manager;
+        foreach (var scripted in scene.FindObjectsOfType<LevelEventTrigger>(true))
+        {
+            scripted.gameHandler = handler;
+            scripted.soundHandler = manager;
+        }
         GiveSounds(scene, rig, sounds);
 
         if (!library.IsPlayable(level))

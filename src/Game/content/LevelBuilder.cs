@@ -40,7 +40,7 @@ public static partial class LevelBuilder
         var doors = scene.CreateObject("Doors", props.Transform);
         foreach (var d in level.Doors) Placeholder(scene, doors.Transform, d, "Door");
         var triggers = scene.CreateObject("Triggers", props.Transform);
-        Triggers(scene, triggers.Transform, level.Triggers);
+        Triggers(scene, triggers.Transform, level.Triggers, level.Events);
         var objects = scene.CreateObject("Objects", props.Transform);
         foreach (var o in level.Objects) Placeholder(scene, objects.Transform, o, "Object");
         var lights = scene.CreateObject("Lights", props.Transform);
@@ -169,7 +169,7 @@ public static partial class LevelBuilder
         }
     }
 
-    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers)
+    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers, IReadOnlyList<LevelEvent> events)
     {
         var made = new Dictionary<string, SceneObject>();
         foreach (var t in triggers)
@@ -185,6 +185,12 @@ public static partial class LevelBuilder
             }
             // A climb trigger waits, switched off, until its switch arms it.
             AddTriggerVolume(o, t.Size, Vector3.Zero, t.Kind != TriggerKind.ClimbTrigger);
+        }
+        foreach (var e in events)
+        {
+            var scripted = made[e.Trigger].AddComponent<LevelEventTrigger>();
+            scripted.call = e.Call;
+            scripted.delay = e.Delay;
         }
         foreach (var t in triggers)
             if (t.Kind == TriggerKind.ClimbSwitch && t.Target != null && made.TryGetValue(t.Target, out var target))

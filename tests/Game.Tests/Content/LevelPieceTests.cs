@@ -61,7 +61,7 @@ public class LevelPieceTests
 
         e = Assert.Throws<LevelFormatException>(() => Read("{ \"type\": \"building\", \"position\": [0, 0, 0], \"width\": 8, \"depth\": 10, \"windows\": 6 }"));
         Assert.Equal("pieces[0]", e.Entry);
-        Assert.Contains("the front wall does not fit its door and windows: two openings overlap", e.Problem);
+        Assert.Contains("the front wall does not fit its door, windows and roof gaps: two openings overlap", e.Problem);
     }
 
     [Theory]
