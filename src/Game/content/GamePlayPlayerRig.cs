@@ -30,12 +30,10 @@ public sealed class GamePlayPlayerRig
     /// <summary>The weapon table the weapons were made from.</summary>
     public required WeaponTable Table;
 
-    /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
-    public static bool SeparateWeaponCamera = true;
-
-    public static GamePlayPlayerRig Build(Scene scene, WeaponTable? table = null)
+    public static GamePlayPlayerRig Build(Scene scene, GameContent content, SoundLibrary sounds)
     {
-        table ??= WeaponTableReader.Shared(scene.Runtime.Log);
+        var table = content.WeaponsOrShared(scene.Runtime.Log);
+        bool separateWeaponCamera = content.SeparateWeaponCamera;
         var root = scene.CreateObject("Player Root");
 
         var player = scene.CreateObject("Player", root.Transform);
@@ -44,25 +42,36 @@ public sealed class GamePlayPlayerRig
         var walker = player.AddComponent<FPSRigidBodyWalker>();
         var input = player.AddComponent<InputControl>();
         var vitals = player.AddComponent<FPSPlayer>();
+        vitals.painLittle = sounds.Get(SoundNames.PainLittle);
+        vitals.painBig = sounds.Get(SoundNames.PainBig);
+        vitals.painDrown = sounds.Get(SoundNames.PainDrown);
+        vitals.die = sounds.Get(SoundNames.Die);
+        vitals.dieDrown = sounds.Get(SoundNames.DieDrown);
         // The player's own voice: pain and death, flat in the ears rather than placed in the world.
         player.AddComponent<AudioSource>().SpatialBlend = 0f;
 
         var rig = scene.CreateObject("FPS Camera", root.Transform);
         var look = rig.AddComponent<SmoothMouseLook>();
         look.InputComponent = input;
+        // The player's own look settings from the settings dialog.
+        var prefs = Game.frontend.PlayerPreferences.Read(scene.Runtime.Profile);
+        look.sensitivity *= prefs.Sensitivity;
+        look.invertVertical = prefs.InvertVertical;
         var vbob = rig.AddComponent<VerticalBob>();
         var hbob = rig.AddComponent<HorizontalBob>();
 
         var camObj = scene.CreateObject("Main Camera", rig.Transform);
         camObj.Tag = "MainCamera";
         var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 65f;
+        cam.FieldOfView = prefs.FieldOfView;
         cam.FarClip = 160f;
-        if (SeparateWeaponCamera) cam.CullingMask = ~(1 << GameLayers.HeldWeapon);
+        if (separateWeaponCamera) cam.CullingMask = ~(1 << GameLayers.HeldWeapon);
         camObj.AddComponent<AudioListener>();
-        camObj.AddComponent<Platform.Animation.ClipPlayer>();
+        var cameraClips = camObj.AddComponent<Platform.Animation.ClipPlayer>();
         var kick = camObj.AddComponent<CameraKick>();
+        CameraClips.AddTo(cameraClips, v => kick.CameraYawAmt = v, v => kick.CameraPitchAmt = v, v => kick.CameraRollAmt = v);
         kick.playerObj = player;
+        camObj.AddComponent<ChangeCrossHair>().fpsPlayer = vitals;
 
         var weaponCamObj = scene.CreateObject("Weapon Camera", camObj.Transform);
         var weaponCam = weaponCamObj.AddComponent<Camera>();
@@ -71,18 +80,20 @@ public sealed class GamePlayPlayerRig
         weaponCam.FieldOfView = 50f;
         weaponCam.NearClip = 0.01f;
         weaponCam.CullingMask = 1 << GameLayers.HeldWeapon;
-        weaponCam.Enabled = SeparateWeaponCamera;
+        weaponCam.Enabled = separateWeaponCamera;
         var sights = weaponCamObj.AddComponent<Ironsights>();
 
         var weaponRig = scene.CreateObject("Weapon", weaponCamObj.Transform);
         weaponRig.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.55f);
         var weapons = weaponRig.AddComponent<PlayerWeapons>();
-        weaponRig.AddComponent<WeaponEffects>();
+        ImpactSounds(weaponRig.AddComponent<WeaponEffects>(), sounds);
+        // The weapons' two voices, flat in the ears: the shot, then the clicks, reloads and ready sounds.
+        weaponRig.AddComponent<AudioSource>().SpatialBlend = 0f;
+        weaponRig.AddComponent<AudioSource>().SpatialBlend = 0f;
         weapons.InputComponent = input;
         // A gun the table refused leaves its slot empty: the inventory cannot bring it up, the others work.
         weapons.weaponOrder = new SceneObject?[table.SlotCount];
-        var sounds = SoundLibrary.Of(scene.Runtime);
-        foreach (var entry in table.Entries) weapons.weaponOrder[entry.Number] = Weapon(scene, weaponRig.Transform, entry, sounds);
+        foreach (var entry in table.Entries) weapons.weaponOrder[entry.Number] = WeaponFitting.Weapon(scene, weaponRig.Transform, entry, sounds);
 
         kick.weaponObj = weaponRig;
         walker.InputComponent = input;
@@ -111,24 +122,15 @@ public sealed class GamePlayPlayerRig
         };
     }
 
-    /// <summary>A weapon of the inventory, set up from its table entry, with a simple model drawn by the weapon camera.</summary>
-    private static SceneObject Weapon(Scene scene, Transform rig, WeaponEntry entry, SoundLibrary sounds)
+    /// <summary>What a bullet sounds like where it strikes, by surface.</summary>
+    private static void ImpactSounds(WeaponEffects effects, SoundLibrary sounds)
     {
-        var o = scene.CreateObject(entry.Name, rig);
-        var w = o.AddComponent<WeaponBehavior>();
-        entry.ApplyTo(w, sounds);
-        if (entry.Shape is { } shape)
-        {
-            Game.weapons.rig.WeaponRig.Build(scene, o.Transform, shape, fit: entry.Fit);
-            SetLayer(o.Transform, GameLayers.HeldWeapon);
-        }
-        o.SetActive(false);
-        return o;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.SceneObject.Layer = layer;
-        foreach (var child in t.Children) SetLayer(child, layer);
+        effects.fleshImpactSound = sounds.Get(SoundNames.ImpactFlesh);
+        effects.waterImpactSound = sounds.Get(SoundNames.ImpactWater);
+        effects.woodImpactSound = sounds.Get(SoundNames.ImpactWood);
+        effects.metalImpactSound = sounds.Get(SoundNames.ImpactMetal);
+        effects.stoneImpactSound = sounds.Get(SoundNames.ImpactStone);
+        effects.dirtImpactSound = sounds.Get(SoundNames.ImpactDirt);
+        effects.glassImpactSound = sounds.Get(SoundNames.ImpactGlass);
     }
 }

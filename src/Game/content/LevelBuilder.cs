@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.audio;
 using Game.framework;
 using Game.mission;
 using Game.player;
@@ -19,7 +20,7 @@ public static partial class LevelBuilder
 {
     public const int GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3, WaypointsChild = 4, PickupsChild = 5, PropsChild = 6;
 
-    public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level)
+    public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level, SoundLibrary sounds)
     {
         var root = scene.CreateObject($"Level {index}", levelContainer);
         var t = root.Transform;
@@ -36,11 +37,11 @@ public static partial class LevelBuilder
         foreach (var c in level.Criminals) Placeholder(scene, criminals.Transform, c, "Criminal");
         foreach (var h in level.Hostages) Placeholder(scene, hostages.Transform, h, "Hostage");
         foreach (var route in level.Waypoints) Route(scene, waypoints.Transform, route);
-        foreach (var p in level.Pickups) Pickup(scene, pickups.Transform, p);
+        foreach (var p in level.Pickups) Pickup(scene, pickups.Transform, p, sounds);
         var doors = scene.CreateObject("Doors", props.Transform);
         foreach (var d in level.Doors) Placeholder(scene, doors.Transform, d, "Door");
         var triggers = scene.CreateObject("Triggers", props.Transform);
-        Triggers(scene, triggers.Transform, level.Triggers, level.Events);
+        Triggers(scene, triggers.Transform, level.Triggers, level.Events, sounds);
         var objects = scene.CreateObject("Objects", props.Transform);
         foreach (var o in level.Objects) Placeholder(scene, objects.Transform, o, "Object");
         var lights = scene.CreateObject("Lights", props.Transform);
@@ -134,7 +135,7 @@ public static partial class LevelBuilder
         }
     }
 
-    private static void Pickup(Scene scene, Transform parent, LevelPickup p)
+    private static void Pickup(Scene scene, Transform parent, LevelPickup p, SoundLibrary sounds)
     {
         var o = scene.CreateObject(p.Name, parent);
         o.Transform.LocalPosition = p.Position;
@@ -147,6 +148,8 @@ public static partial class LevelBuilder
                 pack.healthToAdd = p.Amount;
                 pack.removeOnUse = p.RemoveOnUse;
                 pack.healthPickupReticle = "circle";
+                pack.pickupSound = sounds.Get(SoundNames.HealthPickup);
+                pack.fullSound = sounds.Get(SoundNames.HealthFull);
                 SceneKit.Box(scene, "Case", new Vector3(0, 0.15f, 0), new Vector3(0.5f, 0.3f, 0.35f), new Color(0.95f, 0.95f, 0.93f), o.Transform);
                 SceneKit.Box(scene, "Cross Bar", new Vector3(0, 0.305f, 0), new Vector3(0.28f, 0.02f, 0.08f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
                 SceneKit.Box(scene, "Cross Post", new Vector3(0, 0.305f, 0), new Vector3(0.08f, 0.02f, 0.28f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
@@ -154,22 +157,32 @@ public static partial class LevelBuilder
                 break;
             }
             case PickupKind.Ammo:
-                o.AddComponent<AmmoPickup>().ammoPickupReticle = "circle";
+            {
+                var box = o.AddComponent<AmmoPickup>();
+                box.ammoPickupReticle = "circle";
+                box.pickupSound = sounds.Get(SoundNames.ItemPickup);
+                box.amountToAdd = (int)p.Amount;
+                box.weaponNumber = p.WeaponNumber;
+                box.removeOnUse = p.RemoveOnUse;
                 SceneKit.Box(scene, "Box", new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.24f, 0.25f), new Color(0.3f, 0.35f, 0.2f), o.Transform);
+                AddTriggerVolume(o, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0, 0.6f, 0), true);
                 break;
+            }
             case PickupKind.Weapon:
             {
                 var w = o.AddComponent<WeaponPickup>();
                 w.weaponNumber = p.WeaponNumber;
                 w.removeOnUse = p.RemoveOnUse;
                 w.weaponPickupReticle = "circle";
+                w.pickupSound = sounds.Get(SoundNames.ItemPickup);
                 SceneKit.Box(scene, "Gun", new Vector3(0, 0.05f, 0), new Vector3(0.12f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.17f), o.Transform);
+                AddTriggerVolume(o, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0, 0.6f, 0), true);
                 break;
             }
         }
     }
 
-    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers, IReadOnlyList<LevelEvent> events)
+    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers, IReadOnlyList<LevelEvent> events, SoundLibrary sounds)
     {
         var made = new Dictionary<string, SceneObject>();
         foreach (var t in triggers)
@@ -180,7 +193,7 @@ public static partial class LevelBuilder
             made[t.Name] = o;
             switch (t.Kind)
             {
-                case TriggerKind.Crush: o.AddComponent<ElevatorCrushCollider>(); break;
+                case TriggerKind.Crush: o.AddComponent<ElevatorCrushCollider>().squishSnd = sounds.Get(SoundNames.Squish); break;
                 case TriggerKind.ClimbSwitch: o.AddComponent<EdgeClimbTriggerActivate>(); break;
             }
             // A climb trigger waits, switched off, until its switch arms it.

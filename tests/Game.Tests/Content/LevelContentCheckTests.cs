@@ -53,13 +53,32 @@ public class LevelContentCheckTests
             if (!surface.IsOnSurface(at)) faults.Add($"{what} at {at} is off the walkable surface");
             else if (!Walks(surface, start, at)) faults.Add($"{what} at {at} cannot be walked to from the start");
         }
+        // A hostage's own body keeps the surface from under his feet, and a pickup may lie on a crate the
+        // player climbs: those need only a walkable spot within reach.
+        void Near(string what, Vector3 at, float reach)
+        {
+            var spots = Around(at, reach).Where(surface.IsOnSurface).ToList();
+            if (spots.Count == 0) faults.Add($"{what} at {at} has no walkable spot within {reach} m");
+            else if (!spots.Any(spot => Walks(surface, start, spot))) faults.Add($"{what} at {at} cannot be walked to from the start");
+        }
         if (level.DoorPoint is { } door) Check("the door point", door.Position);
         foreach (var c in level.Criminals) Check($"criminal \"{c.Name}\"", c.Position);
-        foreach (var h in level.Hostages) Check($"hostage \"{h.Name}\"", h.Position);
-        foreach (var p in level.Pickups) Check($"pickup \"{p.Name}\"", p.Position);
+        foreach (var h in level.Hostages) Near($"hostage \"{h.Name}\"", h.Position, 1.2f);
+        foreach (var p in level.Pickups) Near($"pickup \"{p.Name}\"", p.Position, 2f);
         foreach (var r in level.Waypoints)
             for (int i = 0; i < r.Points.Count; i++) Check($"waypoint {i + 1} of \"{r.Name}\"", r.Points[i]);
         Assert.True(faults.Count == 0, $"level {index}: " + string.Join("; ", faults));
+    }
+
+    /// <summary>Points round <paramref name="at"/>, nearest first, within <paramref name="reach"/> and no higher than it.</summary>
+    private static IEnumerable<Vector3> Around(Vector3 at, float reach)
+    {
+        var points = new List<Vector3>();
+        for (float dy = 0; dy >= -reach; dy -= 0.3f)
+            for (float dx = -reach; dx <= reach; dx += 0.25f)
+                for (float dz = -reach; dz <= reach; dz += 0.25f)
+                    if (dx * dx + dy * dy + dz * dz <= reach * reach) points.Add(at + new Vector3(dx, dy, dz));
+        return points.OrderBy(p => Vector3.DistanceSquared(p, at));
     }
 
     private static bool Walks(NavigationSurface surface, Vector3 from, Vector3 to)

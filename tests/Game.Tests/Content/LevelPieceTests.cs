@@ -186,7 +186,8 @@ public class LevelPieceTests
         var (game, _) = Walkable("{ \"type\": \"streetBlock\", \"name\": \"Main Street\", \"position\": [0, 0, 0], \"length\": 40, \"lampEvery\": 10 }");
         using (game)
         {
-            var lights = game.Scene.AllObjects(includeInactive: true).Select(o => o.GetComponent<PointLight>()).OfType<PointLight>().ToList();
+            var props = game.Get<Game.mission.GameHandler>().levelObject!.Transform.GetChild(0).GetChild(LevelBuilder.PropsChild).SceneObject;
+            var lights = props.GetComponentsInChildren<PointLight>(true).ToList();
             Assert.Equal(8, lights.Count);
             // Lamps stand on alternate kerbs, their heads out over the road.
             Assert.Equal(4, lights.Count(l => l.Transform.Position.X > 0));
