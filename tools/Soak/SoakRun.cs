@@ -42,6 +42,9 @@ public sealed class SoakRun
     /// <summary>Events spent in the pause dialog before the soak taps its buttons to go on.</summary>
     private const int PauseTolerance = 300;
 
+    /// <summary>Events a level's turn may spend elsewhere (the menus it left for) before the soak takes it back there.</summary>
+    private const int AwayFromLevelTolerance = 1000;
+
     /// <summary>Objects a scene may gain over its loaded count (bullet marks and shells are pooled or fade away).</summary>
     private const int ObjectAllowance = 2000;
 
@@ -80,7 +83,7 @@ public sealed class SoakRun
         string? loggedError = null;
         log.Line += (level, message) => { if (level == LogLevel.Error) loggedError ??= message; };
         Scene? lastScene = null;
-        int objectsAtLoad = 0, pausedFor = 0;
+        int objectsAtLoad = 0, pausedFor = 0, awayFor = 0;
         double sinceWayOn = 0, frozenFor = 0;
         bool wasPaused = false;
 
@@ -88,7 +91,10 @@ public sealed class SoakRun
         {
             try
             {
-                if (e % segment == 0) GoTo(runtime, screens[e / segment % screens.Count], log);
+                int turn = screens[e / segment % screens.Count];
+                awayFor = turn >= 0 && !InLevel(runtime, turn) ? awayFor + 1 : 0;
+                // Each screen has its turn; a level left for the menus is returned to, so every level is played at length.
+                if (e % segment == 0 || awayFor > AwayFromLevelTolerance) { GoTo(runtime, turn, log); awayFor = 0; }
                 beforeEvent?.Invoke(runtime, e);
                 var buttons = Reachable.Buttons(step.Interface, ads);
                 var hud = runtime.ActiveScene?.FindObjectOfType<uiHandler>();
@@ -169,6 +175,9 @@ public sealed class SoakRun
         if (GameStart.ConfigureLevel(screen, log: log) is { } problem) throw new InvalidOperationException(problem);
         runtime.Scenes.Load(GameScenes.GamePlay);
     }
+
+    private static bool InLevel(Runtime runtime, int level) =>
+        runtime.ActiveScene?.BuildIndex == GameScenes.GamePlay && MyGameConstants.currentLevel == level;
 
     private static bool LivePlay(Runtime runtime, Scene? scene) =>
         scene?.BuildIndex == GameScenes.GamePlay && runtime.Clock.TimeScale > 0.5f &&
