@@ -13,7 +13,7 @@ public static class Reticles
 
     private static Shape Ticks()
     {
-        const float gap = 0.13f, reach = 0.40f, w = 0.03f;
+        const float gap = 0.13f, reach = 0.40f, w = 0.04f;
         return Union(
             Capsule(new(0.5f, 0.5f - reach), new(0.5f, 0.5f - gap), w),
             Capsule(new(0.5f, 0.5f + gap), new(0.5f, 0.5f + reach), w),
@@ -21,11 +21,11 @@ public static class Reticles
             Capsule(new(0.5f + gap, 0.5f), new(0.5f + reach, 0.5f), w));
     }
 
-    public static void Crosshair(IconRaster r) => r.Glyph(Union(Ticks(), Circle(Mid, 0.035f)), IconInk.White, rim: 0.03f);
+    public static void Crosshair(IconRaster r) => r.Glyph(Union(Ticks(), Circle(Mid, 0.045f)), IconInk.White, rim: 0.05f);
 
     /// <summary>On an enemy the ticks are closed in a ring.</summary>
     public static void EnemyCrosshair(IconRaster r) =>
-        r.Glyph(Union(Ticks(), Ring(Mid, 0.30f, 0.04f), Circle(Mid, 0.035f)), IconInk.White, rim: 0.03f);
+        r.Glyph(Union(Ticks(), Ring(Mid, 0.30f, 0.04f), Circle(Mid, 0.045f)), IconInk.White, rim: 0.05f);
 
     /// <summary>The ring shown over something the player can pick up or use.</summary>
     public static void PickupRing(IconRaster r) => r.Glyph(Ring(Mid, 0.36f, 0.07f), IconInk.White, rim: 0.04f);
