@@ -97,7 +97,7 @@ public static class ControlIcons
         r.Fill(Circle(Mid, 0.48f), new IconInk(0.06f, 0.08f, 0.11f, 0.35f));
         r.Glyph(Ring(Mid, 0.465f, 0.022f), IconInk.White.WithAlpha(0.55f), rim: 0.015f);
         var mark = Grow(Polygon(new(0.5f, 0.07f), new(0.56f, 0.15f), new(0.44f, 0.15f)), 0.01f);
-        for (int quarter = 0; quarter < 4; quarter++) r.Glyph(Turn(mark, Mid, quarter * 90), IconInk.White.WithAlpha(0.7f), rim: 0.015f);
+        for (int quarter = 0; quarter < 4; quarter++) r.Glyph(Turn(mark, Mid, quarter * 90), IconInk.White.WithAlpha(0.9f), rim: 0.015f);
     }
 
     /// <summary>The stick's knob: a light disc with a brighter edge and a grip ring.</summary>
