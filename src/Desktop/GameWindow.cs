@@ -43,7 +43,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         if (options.FixedDt == null && !timed) Raylib.SetTargetFPS(60);
-        return new GameWindow(options, log, graphics);
+        return new GameWindow(options, log, graphics) { paced = options.FixedDt == null && !timed };
     }
 
     /// <summary>Scene draw calls of the last frame drawn.</summary>
@@ -57,9 +57,28 @@ public sealed class GameWindow : IDisposable
 
     public InputFrame ReadDevices() => devices.Read();
 
+    private WindowSettings? applied;
+    private bool paced;
+
+    /// <summary>Full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
+    private void ApplyWindowSettings(Platform.Storage.ProfileStore profile)
+    {
+        var wanted = WindowSettings.Read(profile);
+        if (wanted == applied) return;
+        // The first frame leaves the window as it opened unless the player chose otherwise.
+        if (applied != null || wanted != new WindowSettings())
+        {
+            if (wanted.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            // A fixed or timed run keeps its own pacing.
+            if (paced) Raylib.SetTargetFPS(wanted.FrameRateCap);
+        }
+        applied = wanted;
+    }
+
     /// <summary>After the frame step: the debug-view key, the pointer capture, then the frame drawn.</summary>
     public void Present(FrameStep step, bool replaying, bool last)
     {
+        ApplyWindowSettings(step.Runtime.Profile);
         if (step.Input.GetKeyDown(Key.F3)) debugView = !debugView;
         if (!replaying) devices.ApplyCapture(step.Input.PointerCaptured);
 
