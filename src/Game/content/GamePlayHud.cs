@@ -49,12 +49,12 @@ public static class GamePlayHud
         controls[SwitchSlot] = switchButton.SceneObject;
 
         var sides = WidgetKit.Group(scene, canvas, "Side Buttons");
-        WidgetKit.HoldButton(scene, "Left", sides.Transform, "", Anchor.BottomLeft, new(80, -170), new(100, 100), input.left_button_Down, input.left_button_Up).WithIcon(HudPictures.Left);
-        WidgetKit.HoldButton(scene, "Right", sides.Transform, "", Anchor.BottomLeft, new(290, -170), new(100, 100), input.right_button_Down, input.right_button_Up).WithIcon(HudPictures.Right);
+        WidgetKit.HoldButton(scene, "Left", sides.Transform, "", Anchor.BottomLeft, new(80, -182), new(100, 100), input.left_button_Down, input.left_button_Up).WithIcon(HudPictures.Left);
+        WidgetKit.HoldButton(scene, "Right", sides.Transform, "", Anchor.BottomLeft, new(290, -182), new(100, 100), input.right_button_Down, input.right_button_Up).WithIcon(HudPictures.Right);
         controls[SideButtonsSlot] = sides;
         var ahead = WidgetKit.Group(scene, canvas, "Forward Buttons");
-        WidgetKit.HoldButton(scene, "Forward", ahead.Transform, "", Anchor.BottomLeft, new(185, -275), new(100, 100), input.forward_button_Down, input.forward_button_Up).WithIcon(HudPictures.Up);
-        WidgetKit.HoldButton(scene, "Back", ahead.Transform, "", Anchor.BottomLeft, new(185, -65), new(100, 100), input.back_button_Down, input.back_button_Up).WithIcon(HudPictures.Down);
+        WidgetKit.HoldButton(scene, "Forward", ahead.Transform, "", Anchor.BottomLeft, new(185, -287), new(100, 100), input.forward_button_Down, input.forward_button_Up).WithIcon(HudPictures.Up);
+        WidgetKit.HoldButton(scene, "Back", ahead.Transform, "", Anchor.BottomLeft, new(185, -77), new(100, 100), input.back_button_Down, input.back_button_Up).WithIcon(HudPictures.Down);
         controls[ForwardButtonsSlot] = ahead;
         foreach (var c in controls) c?.SetActive(false);
         hud.controls = controls;

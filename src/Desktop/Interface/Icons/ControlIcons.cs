@@ -103,8 +103,8 @@ public static class ControlIcons
     /// <summary>The stick's knob: a light disc with a brighter edge and a grip ring.</summary>
     public static void StickKnob(IconRaster r)
     {
-        r.Glyph(Circle(Mid, 0.44f), IconInk.White.WithAlpha(0.55f), rim: 0.04f);
-        r.Fill(Ring(Mid, 0.41f, 0.05f), IconInk.White.WithAlpha(0.9f));
+        r.Glyph(Circle(Mid, 0.44f), IconInk.White.WithAlpha(0.4f), rim: 0.04f);
+        r.Fill(Ring(Mid, 0.41f, 0.05f), IconInk.White.WithAlpha(0.85f));
         r.Fill(Ring(Mid, 0.22f, 0.03f), IconInk.White.WithAlpha(0.5f));
     }
 
