@@ -14,11 +14,16 @@ public sealed class PictureLibrary : IDisposable
     private readonly string folder;
     private readonly DebugLog log;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(byte[] Rgba, int Width, int Height)>> painting = new(StringComparer.Ordinal);
 
     public PictureLibrary(string folder, DebugLog log)
     {
         this.folder = folder;
         this.log = log;
+        // The game's own pictures are painted on workers from the start, so the frame that first shows the
+        // touch controls only uploads them and never waits for a brush.
+        foreach (var name in IconBook.Names)
+            painting[name] = Task.Run(() => IconBook.TryPaint(name, out var rgba, out int w, out int h) ? (rgba, w, h) : ([], 0, 0));
     }
 
     public Texture2D? Get(string name)
@@ -40,7 +45,12 @@ public sealed class PictureLibrary : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
         }
-        else if (IconBook.TryPaint(name, out var rgba, out int width, out int height)) tex = Upload(rgba, width, height);
+        else if (painting.TryGetValue(name, out var painted))
+        {
+            var (rgba, width, height) = painted.Result;
+            painting.Remove(name);
+            tex = Upload(rgba, width, height);
+        }
         else
         {
             log.Warning($"The picture '{name}' is neither in {folder} nor drawn by the game; it shows as a plain rectangle.");

@@ -36,19 +36,34 @@ public sealed class IconRaster
     public void Fill(Shape shape, IconInk ink, float blur = 1f)
     {
         float unit = Height, soft = Math.Max(1f, blur);
-        for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
+        // A shape's distance changes no faster than the point moves, so a block whose centre lies further from
+        // the edge than its corners do is wholly in or wholly out: one look decides its sixteen pixels.
+        float sure = Block * MathF.Sqrt(2) / 2 + soft / 2;
+        for (int by = 0; by < Height; by += Block)
+        for (int bx = 0; bx < Width; bx += Block)
         {
-            float d = shape(new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit)) * unit;
-            float cover = Math.Clamp(0.5f - d / soft, 0f, 1f) * ink.A;
-            if (cover <= 0f) continue;
-            int i = y * Width + x;
-            // Premultiplied "over": the new layer covers what lies beneath by its own cover.
-            r[i] = ink.R * cover + r[i] * (1 - cover);
-            g[i] = ink.G * cover + g[i] * (1 - cover);
-            b[i] = ink.B * cover + b[i] * (1 - cover);
-            a[i] = cover + a[i] * (1 - cover);
+            float centre = shape(new Vector2((bx + Block / 2f) / unit, (by + Block / 2f) / unit)) * unit;
+            if (centre > sure) continue;
+            bool solid = centre < -sure;
+            for (int y = by; y < Math.Min(by + Block, Height); y++)
+            for (int x = bx; x < Math.Min(bx + Block, Width); x++)
+            {
+                float d = solid ? -sure : shape(new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit)) * unit;
+                Lay(y * Width + x, ink, Math.Clamp(0.5f - d / soft, 0f, 1f) * ink.A);
+            }
         }
+    }
+
+    private const int Block = 4;
+
+    private void Lay(int i, IconInk ink, float cover)
+    {
+        if (cover <= 0f) return;
+        // Premultiplied "over": the new layer covers what lies beneath by its own cover.
+        r[i] = ink.R * cover + r[i] * (1 - cover);
+        g[i] = ink.G * cover + g[i] * (1 - cover);
+        b[i] = ink.B * cover + b[i] * (1 - cover);
+        a[i] = cover + a[i] * (1 - cover);
     }
 
     /// <summary>
