@@ -9,8 +9,8 @@ namespace Desktop.Interface.Icons;
 /// </summary>
 public static class IconBook
 {
-    /// <summary>Square icons are painted this many pixels a side (guns twice as wide): sharp on a 1080-line screen.</summary>
-    public const int Side = 192;
+    /// <summary>Square icons are painted this many pixels a side (guns twice as wide): the fire button is 255 pixels across on a 1080-line screen.</summary>
+    public const int Side = 256;
 
     private readonly record struct Page(int Width, int Height, Action<IconRaster> Paint);
 
