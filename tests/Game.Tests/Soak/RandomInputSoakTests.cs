@@ -17,9 +17,11 @@ public class RandomInputSoakTests
             var result = new SoakRun(seed, 3000, folder).Run();
             Assert.True(result.Clean, $"seed {seed}: {result.Fault}");
             Assert.Equal(3000, result.Events);
-            // The run really went round: the menu and a level were played, and the pause was opened and left.
+            // The run really went round: the menu and every level were played, and the pause was opened and left.
             Assert.Contains("MainMenu", result.FramesByScreen.Keys);
-            Assert.Contains("level 0", result.FramesByScreen.Keys);
+            var levels = Game.content.LevelLibrary.Shared(new Platform.Services.DebugLog { WriteToStandardError = false });
+            for (int level = 0; level < levels.Count; level++)
+                if (levels.IsPlayable(level)) Assert.Contains($"level {level}", result.FramesByScreen.Keys);
             Assert.True(result.Resumes > 0, "the pause dialog was never left");
         }
         finally
