@@ -9,7 +9,7 @@ namespace Game.content;
 /// <summary>The settings beyond volumes and controls, in two columns in the lower half of the settings dialog.</summary>
 public static class MoreSettingsBuilder
 {
-    public static MoreSettings Build(Scene scene, Transform box, Settings settings)
+    public static MoreSettings Build(Scene scene, Transform box, Settings settings, SceneObject keysDialog)
     {
         var more = settings.SceneObject.AddComponent<MoreSettings>();
         var group = MenuKit.Group(scene, box, "More Settings");
@@ -22,6 +22,7 @@ public static class MoreSettingsBuilder
         more.frameCapButton = ChoiceRow(scene, group.Transform, "Frame Cap", 1, 1, more.FrameCapClicked);
         more.qualityButton = ChoiceRow(scene, group.Transform, "Graphics", 1, 2, more.QualityClicked);
         more.difficultyButton = ChoiceRow(scene, group.Transform, "Difficulty", 1, 3, more.DifficultyClicked);
+        ChoiceRow(scene, group.Transform, "Keys", 0, 4, () => keysDialog.SetActive(true)).Label = "CHANGE";
         return more;
     }
 
