@@ -24,7 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
-    private readonly GraphicsSettings settings;
+    private GraphicsSettings settings;
     private readonly LitShader lit;
     private readonly Shader depthShader;
     private Material material, unlitMaterial, depthMaterial;
@@ -32,7 +32,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
     private readonly SkyRenderer sky = new();
-    private readonly SunShadow? shadow;
+    private SunShadow? shadow;
+    private bool shadowTried;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
 
@@ -54,11 +55,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
         cylinder = Raylib.GenMeshCylinder(0.5f, 1, 24);
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
-        if (settings.Shadows)
+        if (settings.Shadows) MakeShadow();
+    }
+
+    /// <summary>
+    /// The settings dialog's graphics quality, applied from the next frame: the draw distance at once, the sun's
+    /// shadows switched off or (made the first time) on. Multisampling is chosen when the window opens.
+    /// </summary>
+    public GraphicsSettings Settings
+    {
+        get => settings;
+        set
         {
-            shadow = new SunShadow();
-            if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
+            settings = value;
+            if (value.Shadows && shadow == null && !shadowTried) MakeShadow();
         }
+    }
+
+    private void MakeShadow()
+    {
+        shadowTried = true;
+        shadow = new SunShadow();
+        if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
     }
 
     public static Vector3 ToDevice(Vector3 p) => new(p.X, p.Y, -p.Z);
@@ -73,7 +91,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
 
         var sun = gathered.Sun;
-        bool shadowed = shadow != null && sun != null;
+        bool shadowed = settings.Shadows && shadow != null && sun != null;
         if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
 
         lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights));
