@@ -15,7 +15,7 @@ public static class KeyBindingsDialogBuilder
     {
         var dialog = MenuKit.Screen(scene, canvas, "Keys Dialogue", MenuKit.Dim);
         var panel = dialog.AddComponent<KeyBindingsPanel>();
-        var box = MenuKit.Box(scene, dialog.Transform, "Box", Anchor.Center, Vector2.Zero, new Vector2(760, 520)).Transform;
+        var box = MenuKit.Box(scene, dialog.Transform, "Box", Anchor.Center, Vector2.Zero, new Vector2(920, 520)).Transform;
         var title = MenuKit.Label(scene, box, "Title", "KEYS", Anchor.Top, new Vector2(0, 44), new Vector2(600, 60), 40, TextAlign.Center);
         title.Bold = true;
         title.Color = MenuKit.Gold;
@@ -26,11 +26,11 @@ public static class KeyBindingsDialogBuilder
         {
             int action = i;
             float y = 130 + i * 70;
-            MenuKit.Label(scene, box, Actions[i] + " Label", Actions[i].ToUpperInvariant(), Anchor.TopLeft, new Vector2(200, y), new Vector2(300, 36), 24);
-            panel.keyButtons[i] = MenuKit.Button(scene, box, Actions[i], "", Anchor.TopLeft, new Vector2(520, y), new Vector2(300, 56), () => panel.Choose(action));
-            panel.keyButtons[i]!.FontSize = 22;
+            MenuKit.Label(scene, box, Actions[i] + " Label", Actions[i].ToUpperInvariant(), Anchor.TopLeft, new Vector2(190, y), new Vector2(300, 36), 24);
+            panel.keyButtons[i] = MenuKit.Button(scene, box, Actions[i], "", Anchor.TopLeft, new Vector2(610, y), new Vector2(500, 56), () => panel.Choose(action));
+            panel.keyButtons[i]!.FontSize = 20;
         }
-        panel.message = MenuKit.Label(scene, box, "Message", "", Anchor.Bottom, new Vector2(0, -50), new Vector2(700, 36), 21, TextAlign.Center);
+        panel.message = MenuKit.Label(scene, box, "Message", "", Anchor.Bottom, new Vector2(0, -50), new Vector2(860, 36), 21, TextAlign.Center);
         panel.message.Color = MenuKit.Gold;
         dialog.SetActive(false);
         return panel;

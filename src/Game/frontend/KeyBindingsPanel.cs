@@ -5,8 +5,9 @@ using Platform.UI;
 namespace Game.frontend;
 
 /// <summary>
-/// The keys dialog of the settings: each action's button shows its key; choosing one waits for the next key,
-/// which is taken unless another action already has it (then the dialog says which). Escape stops waiting.
+/// The keys dialog of the settings: each action's button shows its key and controller button; choosing one
+/// waits for the next key or controller button, which is taken unless something else already answers to it
+/// (then the dialog says what). Escape stops waiting.
 /// </summary>
 public sealed class KeyBindingsPanel : Component, IFrameUpdate
 {
@@ -35,15 +36,25 @@ public sealed class KeyBindingsPanel : Component, IFrameUpdate
     {
         if (waiting < 0 || Runtime.FindService<InputSystem>() is not { } input) return;
         if (input.GetKeyDown(Key.Escape)) { waiting = -1; Show(); if (message != null) message.Value = ""; return; }
+        foreach (var pad in Enum.GetValues<PadButtons>())
+        {
+            if (pad == PadButtons.None || !input.GetPadButtonDown(pad)) continue;
+            Take(KeyBindings.TryBindPad(input, Runtime.Profile, actions[waiting], pad), pad.ToString());
+            return;
+        }
         foreach (var key in KeyBindings.Choosable)
         {
             if (!input.GetKeyDown(key)) continue;
-            var refused = KeyBindings.TryBind(input, Runtime.Profile, actions[waiting], key);
-            if (message != null) message.Value = refused ?? $"{actions[waiting].ToUpperInvariant()} is now {key}.";
-            if (refused == null) waiting = -1;
-            Show();
+            Take(KeyBindings.TryBind(input, Runtime.Profile, actions[waiting], key), key.ToString());
             return;
         }
+    }
+
+    private void Take(string? refused, string what)
+    {
+        if (message != null) message.Value = refused ?? $"{actions[waiting].ToUpperInvariant()} is now {what}.";
+        if (refused == null) waiting = -1;
+        Show();
     }
 
     public void Close() => SceneObject.SetActive(false);
@@ -54,8 +65,10 @@ public sealed class KeyBindingsPanel : Component, IFrameUpdate
         for (int i = 0; i < keyButtons.Length && i < actions.Length; i++)
         {
             if (keyButtons[i] is not { } b) continue;
-            var keys = map?.Buttons.FirstOrDefault(d => d.Name == actions[i])?.Keys ?? [];
-            b.Label = i == waiting ? "PRESS A KEY" : keys.Length == 0 ? "-" : string.Join(" / ", keys);
+            var def = map?.Buttons.FirstOrDefault(d => d.Name == actions[i]);
+            string keys = def == null || def.Keys.Length == 0 ? "-" : string.Join(" / ", def.Keys);
+            string pad = def == null || def.Pad == PadButtons.None ? "" : "   PAD " + def.Pad;
+            b.Label = i == waiting ? "PRESS A KEY OR BUTTON" : keys + pad;
         }
     }
 }

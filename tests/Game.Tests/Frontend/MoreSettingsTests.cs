@@ -101,12 +101,12 @@ public class MoreSettingsTests
         MenuRoad.Click(menu.Runtime, "Settings Dialogue/Box/More Settings/Keys");
         var keys = menu.Scene.FindObjectOfType<KeyBindingsPanel>()!;
         MenuRoad.Click(menu.Runtime, "Keys Dialogue/Box/Reload");
-        Assert.Equal("PRESS A KEY", keys.keyButtons[0]!.Label);
+        Assert.Equal("PRESS A KEY OR BUTTON", keys.keyButtons[0]!.Label);
         menu.Frames(1, Platform.Input.Key.Q);
         menu.Frames(1);
         Assert.Equal("Q is already used for Switch Weapon.", keys.message!.Value);
         menu.Frames(1, Platform.Input.Key.T);
-        Assert.Equal("T", keys.keyButtons[0]!.Label);
+        Assert.Equal("T   PAD X", keys.keyButtons[0]!.Label);
         Assert.Equal(-1, keys.waiting);
     }
 }

@@ -55,4 +55,24 @@ public class KeyBindingsTests
         Assert.Equal([Key.R], input.Map.Buttons.Single(b => b.Name == InputNames.Reload).Keys);
         Assert.Equal([Key.C], input.Map.Buttons.Single(b => b.Name == InputNames.Crouch).Keys);
     }
+
+    [Theory]
+    [InlineData(PadButtons.Y, "Y is already used for Switch Weapon.")]
+    [InlineData(PadButtons.A, "A is already used for the menus.")]
+    [InlineData(PadButtons.Start, "Start is already used for the menus.")]
+    [InlineData(PadButtons.X | PadButtons.Y, "Choose one controller button.")]
+    [InlineData(PadButtons.RightStick, null)]
+    public void A_controller_button_doing_something_else_is_refused_and_a_free_one_is_kept_for_the_next_start(PadButtons pad, string? refusal)
+    {
+        var input = new InputSystem();
+        var profile = Profile();
+        Assert.Equal(refusal, KeyBindings.TryBindPad(input, profile, InputNames.Reload, pad));
+        var reload = input.Map.Buttons.Single(b => b.Name == InputNames.Reload);
+        Assert.Equal(refusal == null ? pad : PadButtons.X, reload.Pad);
+        Assert.Equal([Key.R], reload.Keys); // the key stays
+
+        var next = new InputSystem();
+        KeyBindings.ApplyStored(next, profile);
+        Assert.Equal(reload.Pad, next.Map.Buttons.Single(b => b.Name == InputNames.Reload).Pad);
+    }
 }
