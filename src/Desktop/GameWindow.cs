@@ -49,6 +49,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Scene draw calls of the last frame drawn.</summary>
     public int DrawCalls => sceneRenderer.DrawCalls;
 
+    /// <summary>The most bytes the scene and interface drawing allocated in one frame, the first ten frames aside.</summary>
+    public long MostBytesDrawing { get; private set; }
+
+    private long framesDrawn;
+
     /// <summary>The player closed the window.</summary>
     public bool Closed => Raylib.WindowShouldClose();
 
@@ -95,8 +100,11 @@ public sealed class GameWindow : IDisposable
         {
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
             interfaceRenderer.Draw(step.Interface);
+            // The first frames grow the renderers' kept lists; after that a frame should allocate nothing.
+            if (++framesDrawn > 10) MostBytesDrawing = Math.Max(MostBytesDrawing, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
