@@ -18,10 +18,6 @@ public static class GamePlayHud
 {
     private static readonly Color ButtonColor = new(0.1f, 0.12f, 0.16f, 0.45f);
 
-    // Dialog buttons are solid, so they stand out on the darkened game behind them.
-    private static readonly Color DialogButtonColor = new(0.24f, 0.28f, 0.36f, 0.96f);
-    private static readonly Color DialogMainButtonColor = new(0.86f, 0.34f, 0.13f, 0.96f);
-
     public static uiHandler Build(Scene scene, Transform canvas, GamePlayPlayerRig rig, SceneObject loading)
     {
         var hudObj = scene.CreateObject("HUD", canvas);
@@ -29,6 +25,11 @@ public static class GamePlayHud
         hud.loading = loading;
         hud.inputControl = rig.Input;
         var input = rig.Input;
+
+        // The pain flash goes in under the buttons, so they stay clear while the player is hurt.
+        var painLayer = scene.CreateObject("Pain Layer", canvas);
+        painLayer.AddComponent<Panel>().Navigable = false;
+        rig.Vitals.painFadeParent = painLayer.Transform;
 
         var controls = new SceneObject?[SlotCount];
         var stick = scene.CreateObject("Joystick", canvas).AddComponent<Joystick>();
@@ -39,10 +40,14 @@ public static class GamePlayHud
         controls[JoystickSlot] = stick.SceneObject;
         controls[FireSlot] = HoldButton(scene, canvas, "Fire", "FIRE", Anchor.BottomRight, new(-140, -150), new(170, 170), input.fireNow, input.firestop, InputNames.Fire).SceneObject;
         controls[ReloadSlot] = TapButton(scene, canvas, "Reload", "R", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).SceneObject;
-        controls[ZoomSlot] = PressButton(scene, canvas, "Zoom", "AIM", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).SceneObject;
+        var zoom = PressButton(scene, canvas, "Zoom", "AIM", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed);
+        ToggledLook(zoom, input, ToggledButtonLook.Toggle.Aim);
+        controls[ZoomSlot] = zoom.SceneObject;
         controls[PauseSlot] = TapButton(scene, canvas, "Pause", "II", Anchor.TopRight, new(-60, 50), new(80, 64), hud.showPauseDialogue).SceneObject;
         controls[SprintSlot] = HoldButton(scene, canvas, "Sprint", "RUN", Anchor.BottomLeft, new(400, -110), new(110, 90), input.sprintButton_Down, input.sprintButton_Up, InputNames.Sprint).SceneObject;
-        controls[CrouchSlot] = HoldButton(scene, canvas, "Crouch", "DUCK", Anchor.BottomRight, new(-120, -340), new(110, 90), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).SceneObject;
+        var crouch = HoldButton(scene, canvas, "Crouch", "DUCK", Anchor.BottomRight, new(-120, -340), new(110, 90), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch);
+        ToggledLook(crouch, input, ToggledButtonLook.Toggle.Duck);
+        controls[CrouchSlot] = crouch.SceneObject;
         var switchButton = TapButton(scene, canvas, "Weapon Switch", "", Anchor.Right, new(-110, -150), new(170, 90), input.change_weapon);
         switchButton.Shortcut = InputNames.SwitchWeapon;
         controls[SwitchSlot] = switchButton.SceneObject;
@@ -76,8 +81,8 @@ public static class GamePlayHud
         input.akImage = rig.Table.Find(4)?.Picture ?? "";
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
-        PausePanel(scene, canvas, hud);
-        MessagePanel(scene, canvas, hud);
+        MissionHud.Build(scene, canvas, hud);
+        MissionDialogs.Build(scene, canvas, hud);
         Templates(rig);
         return hud;
     }
@@ -148,29 +153,13 @@ public static class GamePlayHud
         return fill;
     }
 
-    private static void PausePanel(Scene scene, Transform canvas, uiHandler hud)
+    private static void ToggledLook(Button button, InputControl input, ToggledButtonLook.Toggle toggle)
     {
-        var panel = scene.CreateObject("Pause Dialogue", canvas);
-        panel.AddComponent<Panel>().Color = new Color(0.02f, 0.03f, 0.05f, 0.75f);
-        SceneKit.Label(scene, "Title", panel.Transform, "PAUSED", Anchor.Center, new Vector2(0, -120), new Vector2(500, 80), 56, TextAlign.Center).Bold = true;
-        TapButton(scene, panel.Transform, "Resume", "RESUME", Anchor.Center, new Vector2(0, 0), new Vector2(280, 70), hud.resumeButtonClicked).Color = DialogMainButtonColor;
-        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(0, 90), new Vector2(280, 70), hud.restartButtonClicked).Color = DialogButtonColor;
-        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(0, 180), new Vector2(280, 70), hud.homeButtonClicked).Color = DialogButtonColor;
-        panel.SetActive(false);
-        hud.PauseDialogue = panel;
-    }
-
-    private static void MessagePanel(Scene scene, Transform canvas, uiHandler hud)
-    {
-        var panel = scene.CreateObject("Result Dialogue", canvas);
-        panel.AddComponent<Panel>().Color = new Color(0.02f, 0.03f, 0.05f, 0.7f);
-        var text = SceneKit.Label(scene, "Result Text", panel.Transform, "", Anchor.Center, new Vector2(0, -100), new Vector2(800, 90), 60, TextAlign.Center);
-        text.Bold = true;
-        TapButton(scene, panel.Transform, "Restart", "RESTART", Anchor.Center, new Vector2(-160, 60), new Vector2(260, 70), hud.restartButtonClicked).Color = DialogMainButtonColor;
-        TapButton(scene, panel.Transform, "Home", "HOME", Anchor.Center, new Vector2(160, 60), new Vector2(260, 70), hud.homeButtonClicked).Color = DialogButtonColor;
-        panel.SetActive(false);
-        hud.messagePanel = panel;
-        hud.messageText = text;
+        var look = button.SceneObject.AddComponent<ToggledButtonLook>();
+        look.button = button;
+        look.input = input;
+        look.toggle = toggle;
+        look.offColor = button.Color;
     }
 
     /// <summary>The objects the player copies while playing, kept outside the scene as templates.</summary>

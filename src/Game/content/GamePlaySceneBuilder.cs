@@ -60,6 +60,8 @@ public static class GamePlaySceneBuilder
         handler.gunHandler = rig.Weapons;
         handler.inputControlsHandler = rig.Input;
         handler.uiHandlerScript = hud;
+        handler.timeText = hud.timerImage?.Transform.Find("Time Text")?.SceneObject.GetComponent<Text>();
+        hud.gameHandlerScript = handler;
         rig.Vitals.gameHandlerScript = handler;
 
         var sounds = SoundLibrary.Of(scene.Runtime);
@@ -68,6 +70,8 @@ public static class GamePlaySceneBuilder
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
         hud.soundHandler = manager;
+        if (hud.objText?.GetComponent<LetterTyping>() is { } typing) typing.soundHandler = manager;
+        if (hud.SettingsDialog?.GetComponent<GamePlaySettings>() is { } settings) settings.soundManager = manager;
         GiveSounds(scene, rig, sounds);
 
         if (!library.IsPlayable(level))
@@ -75,10 +79,10 @@ public static class GamePlaySceneBuilder
             var notice = scene.CreateObject("Unplayable Level").AddComponent<UnplayableLevelNotice>();
             notice.hud = hud;
             notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
-            if (hud.messagePanel != null)
+            if (hud.levelFailText != null)
             {
-                notice.detail = SceneKit.Label(scene, "Problem", hud.messagePanel.Transform, "", Anchor.Center,
-                    new Vector2(0, -30), new Vector2(1100, 40), 20, TextAlign.Center);
+                notice.detail = SceneKit.Label(scene, "Problem", hud.levelFailText.Transform.Parent!, "", Anchor.Center,
+                    new Vector2(0, 20), new Vector2(1000, 40), 20, TextAlign.Center);
                 notice.detail.Color = new Color(1f, 0.85f, 0.6f);
             }
         }
