@@ -52,5 +52,11 @@ public sealed class FrameLoopBench : IBench
         {
             for (int i = 0; i < 120; i++) step.Run(dt);
         }, "frame");
+        // The same frames without their input: the difference is the interface's share, which looks through
+        // every object of the scene for widgets each time it lays the interface out.
+        Measure.PerOp("the runtime's part of that frame alone", 21, 120, () =>
+        {
+            for (int i = 0; i < 120; i++) runtime.Frame(dt);
+        }, "frame");
     }
 }

@@ -22,10 +22,9 @@ public sealed class GameplayBench : IBench
         }, "load");
 
         var levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log);
-        GamePlaySceneBuilder.Levels = levels;
         var runtime = new Runtime(new RuntimeOptions { Log = log });
         runtime.RegisterService(new InputSystem());
-        SceneBuilders.Register(runtime);
+        SceneBuilders.Register(runtime, new GameContent { Levels = levels });
         var step = new FrameStep(runtime);
         MyGameConstants.currentLevel = 0;
 
@@ -56,7 +55,6 @@ public sealed class GameplayBench : IBench
                 else if (i % 30 == 15) { input.back_button_Up(); input.forward_button_Down(); }
             }
         }, "frame");
-        GamePlaySceneBuilder.Levels = null;
         runtime.Dispose();
     }
 }

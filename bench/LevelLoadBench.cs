@@ -59,18 +59,17 @@ public sealed class LevelLoadBench : IBench
         double read = Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (!playable) return (read, 0, "NOT PLAYABLE: " + library.Get(0).Problem);
 
-        GamePlaySceneBuilder.Levels = library;
         MyGameConstants.currentLevel = 0;
         using var runtime = new Runtime(new RuntimeOptions { Log = log });
         runtime.RegisterService(new InputSystem());
-        SceneBuilders.Register(runtime);
+        SceneBuilders.Register(runtime, new GameContent { Levels = library });
+        var step = new FrameStep(runtime);
         start = Stopwatch.GetTimestamp();
         runtime.Scenes.Load(GameScenes.GamePlay);
         // The scene is built in the first frame; the static geometry's tree is laid out at the first physics step.
-        for (int f = 0; f < 3; f++) runtime.Frame(1.0 / 60.0);
+        for (int f = 0; f < 3; f++) step.Run(1.0 / 60.0);
         double build = Stopwatch.GetElapsedTime(start).TotalSeconds;
         int solids = runtime.ActiveScene!.System<Platform.Physics.PhysicsWorld>().StaticColliderCount;
-        GamePlaySceneBuilder.Levels = null;
         return (read, build, $"{solids:#,0} static colliders, {runtime.ErrorCount} errors");
     }
 

@@ -1,14 +1,7 @@
 using System.Reflection;
-using BenchmarkDotNet.Running;
 using Bench;
 
-// Plain timing benchmarks print their own figures; "--bdn" hands the rest of the line to BenchmarkDotNet.
-if (args.Length > 0 && args[0] == "--bdn")
-{
-    BenchmarkSwitcher.FromAssembly(typeof(IBench).Assembly).Run(args[1..]);
-    return 0;
-}
-
+// Each benchmark is a plain timing loop that prints its own figures.
 var all = typeof(IBench).Assembly.GetTypes()
     .Where(t => typeof(IBench).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
     .Select(t => (IBench)Activator.CreateInstance(t)!)

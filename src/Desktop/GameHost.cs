@@ -166,6 +166,8 @@ public sealed class GameHost : IDisposable
         demo?.Dispose();
         runtime.Dispose();
         window?.Dispose();
+        // For the log file alone: the console has had its one line already, and a shell knows the exit code.
+        log.WriteToStandardError = false;
         log.Info(RunEnd.LastLine(endReason, runtime.Profile));
         log.Dispose();
     }

@@ -46,6 +46,7 @@ using (profileLock)
         Console.Error.WriteLine(e.Message);
         return CommandLine.BadUsage;
     }
+    // Ctrl-C, a hang-up and a kill end the run like closing the window does: saved, reported, logged.
     using (host)
     using (new ShutdownSignals(host.RequestQuit))
         return host.Run();

@@ -67,15 +67,19 @@ public static class Report
         // The progress keys as the game reads them, defaults included, so a fresh profile shows what it means.
         w.WriteStartObject("profileAsRead");
         var p = runtime.Profile;
-        foreach (var key in new[] { MyProfileKeys.levelsUnlocked, MyProfileKeys.controlsSelected, MyProfileKeys.coins, "ConsentAccepted", "RateUs" })
+        // Values the game cannot use are shown as the game uses them (a negative balance as 0, gun 7 as gun 1).
+        w.WriteNumber(MyProfileKeys.levelsUnlocked, StoredValues.LevelsUnlocked(p));
+        w.WriteNumber(MyProfileKeys.controlsSelected, p.GetInt(MyProfileKeys.controlsSelected, 0));
+        w.WriteNumber(MyProfileKeys.coins, StoredValues.Coins(p));
+        foreach (var key in new[] { "ConsentAccepted", "RateUs" })
             w.WriteNumber(key, p.GetInt(key, 0));
         w.WriteNumber("RateIt", p.GetInt("RateIt", 1));
-        w.WriteNumber(MyProfileKeys.gun, p.GetInt(MyProfileKeys.gun, 1));
+        w.WriteNumber(MyProfileKeys.gun, StoredValues.Gun(p));
         w.WriteNumber(MyProfileKeys.gun1, p.GetInt(MyProfileKeys.gun1, 1));
         foreach (var key in new[] { MyProfileKeys.gun2, MyProfileKeys.gun3, MyProfileKeys.gun4 })
             w.WriteNumber(key, p.GetInt(key, 0));
-        w.WriteNumber(MyProfileKeys.musicValue, p.GetFloat(MyProfileKeys.musicValue, soundManagerGamePlay.DefaultMusicValue));
-        w.WriteNumber(MyProfileKeys.fxValue, p.GetFloat(MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue));
+        w.WriteNumber(MyProfileKeys.musicValue, StoredValues.MusicValue(p));
+        w.WriteNumber(MyProfileKeys.fxValue, StoredValues.FXValue(p));
         w.WriteEndObject();
         // Every advertising request of the run, in order, with what came of it.
         w.WriteStartArray("advertising");

@@ -17,6 +17,9 @@ public sealed class FrameStep
 {
     private readonly InputPump pump;
 
+    // The frame of a run with nothing touched, kept so such frames allocate nothing.
+    private readonly InputFrame untouched = new();
+
     public FrameStep(Runtime runtime)
     {
         Runtime = runtime;
@@ -36,5 +39,5 @@ public sealed class FrameStep
     }
 
     /// <summary>Runs one frame with nothing touched.</summary>
-    public void Run(double frameTime) => Run(new InputFrame(), frameTime);
+    public void Run(double frameTime) => Run(untouched, frameTime);
 }

@@ -55,12 +55,16 @@ public sealed class ProgressKeptTests : IDisposable
         Assert.EndsWith($"The run ended: signal SIG{signal}; progress saved.", LogLines().TrimEnd());
     }
 
-    [Fact]
-    public void A_run_that_ends_as_asked_says_so_last()
+    [Theory]
+    [InlineData("--frames 10", 0, "quit (after 10 frames, as asked); progress saved.")]
+    [InlineData("--frames 10 --level 99", 2, "error (There is no level 99")]
+    public void The_log_ends_with_how_the_run_ended(string args, int exitCode, string ending)
     {
-        var run = GameProcess.Run(null, "--headless", "--frames", "10", "--profile", At("profile.json"));
-        Assert.Equal(0, run.ExitCode);
-        Assert.EndsWith("The run ended: quit (after 10 frames, as asked); progress saved.", LogLines().TrimEnd());
+        var run = GameProcess.Run(null, ["--headless", "--profile", At("profile.json"), .. args.Split(' ')]);
+        Assert.Equal(exitCode, run.ExitCode);
+        string last = LogLines().TrimEnd().Split('\n')[^1];
+        Assert.Contains("The run ended: " + ending, last);
+        Assert.DoesNotContain("The run ended", run.Errors);
     }
 
     [Fact]

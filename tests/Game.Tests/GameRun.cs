@@ -11,13 +11,13 @@ internal static class GameRun
 {
     public const double Frame60 = 1.0 / 60.0;
 
-    public static Runtime Start(int sceneIndex, ProfileStore? profile = null)
+    public static Runtime Start(int sceneIndex, ProfileStore? profile = null, GameContent? content = null)
     {
         MyGameConstants.ResetForNewRun();
         var log = new DebugLog { WriteToStandardError = false };
         var runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = log, Profile = profile ?? new ProfileStore(log) });
         runtime.RegisterService(new Platform.Input.InputSystem());
-        SceneBuilders.Register(runtime);
+        SceneBuilders.Register(runtime, content);
         runtime.Scenes.Load(sceneIndex);
         runtime.Run(1);
         return runtime;

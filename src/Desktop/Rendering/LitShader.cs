@@ -5,80 +5,99 @@ using GameColor = Platform.Scenes.Color;
 
 namespace Desktop;
 
-/// <summary>The lit shader and its uniforms: set once per frame (the light) or once per camera (the view).</summary>
+/// <summary>
+/// The lit shader in its variants (with or without the sun's shadow map, with or without point lights, and
+/// unlit) and their uniforms, which are set on every variant: once per frame (the light) or once per camera
+/// (the view). A software renderer runs every instruction of a shader for every pixel, branches included, so a
+/// frame without point lights picks the variant without their loop.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public readonly Shader Shader;
-    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFogColor, locFogFar, locUnlit,
-        locShadowsOn, locLightViewProj, locShadowTexel, locPointCount, locPointPos, locPointColor, locPointRange;
+    private const int Shadows = 1, PointLights = 2, Unlit = 4;
+
+    private readonly Shader[] variants = new Shader[Unlit + 1];
+    private readonly Locations[] locations = new Locations[Unlit + 1];
     private readonly Vector3[] pointPos = new Vector3[Shaders.MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[Shaders.MaxPointLights];
     private readonly float[] pointRange = new float[Shaders.MaxPointLights];
+    private int pointCount;
+
+    private readonly record struct Locations(int LightDir, int LightColor, int Sky, int Ground, int ViewPos, int FogColor,
+        int FogFar, int LightViewProj, int PointCount, int PointPos, int PointColor, int PointRange);
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        int L(string name) => Raylib.GetShaderLocation(Shader, name);
-        locLightDir = L("lightDir");
-        locLightColor = L("lightColor");
-        locSky = L("skyAmbient");
-        locGround = L("groundAmbient");
-        locViewPos = L("viewPos");
-        locFogColor = L("fogColor");
-        locFogFar = L("fogFar");
-        locUnlit = L("unlit");
-        locShadowsOn = L("shadowsOn");
-        locLightViewProj = L("lightViewProj");
-        locShadowTexel = L("shadowTexel");
-        locPointCount = L("pointCount");
-        locPointPos = L("pointPos");
-        locPointColor = L("pointColor");
-        locPointRange = L("pointRange");
+        for (int v = 0; v <= Unlit; v++)
+        {
+            string defines = "#version 330\n" + ((v & Shadows) != 0 ? "#define SHADOWS\n" : "") +
+                             ((v & PointLights) != 0 ? "#define POINT_LIGHTS\n" : "") + (v == Unlit ? "#define UNLIT\n" : "");
+            var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, defines + Shaders.LitFragment);
+            int L(string name) => Raylib.GetShaderLocation(shader, name);
+            variants[v] = shader;
+            locations[v] = new Locations(L("lightDir"), L("lightColor"), L("skyAmbient"), L("groundAmbient"), L("viewPos"),
+                L("fogColor"), L("fogFar"), L("lightViewProj"), L("pointCount"), L("pointPos"), L("pointColor"), L("pointRange"));
+        }
     }
+
+    /// <summary>The variant to draw lit shapes with, for a camera that does or does not look up the shadow map.</summary>
+    public Shader Lit(bool shadowed) => variants[(shadowed ? Shadows : 0) | (pointCount > 0 ? PointLights : 0)];
+
+    public Shader UnlitShader => variants[Unlit];
 
     public void SetLight(DirectionalLight? sun, IReadOnlyList<PointLight> points)
     {
-        var dir = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var dir = SceneRenderer.ToDevice(sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
         var color = sun != null ? Vec3(sun.Color) * sun.Intensity : new Vector3(0.9f);
         var sky = sun != null ? Vec3(sun.Ambient) : new Vector3(0.4f);
         var ground = sun != null ? Vec3(sun.GroundAmbient) : new Vector3(0.25f);
-        Raylib.SetShaderValue(Shader, locLightDir, SceneRenderer.ToDevice(dir), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, locLightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, locSky, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, locGround, ground, ShaderUniformDataType.Vec3);
-
-        int n = Math.Min(points.Count, Shaders.MaxPointLights);
-        for (int i = 0; i < n; i++)
+        pointCount = Math.Min(points.Count, Shaders.MaxPointLights);
+        for (int i = 0; i < pointCount; i++)
         {
             var p = points[i];
             pointPos[i] = SceneRenderer.ToDevice(p.Transform.Position);
             pointColor[i] = Vec3(p.Color) * p.Intensity;
             pointRange[i] = Math.Max(0.01f, p.Range);
         }
-        Raylib.SetShaderValue(Shader, locPointCount, n, ShaderUniformDataType.Int);
-        if (n == 0) return;
-        Raylib.SetShaderValueV(Shader, locPointPos, pointPos, ShaderUniformDataType.Vec3, n);
-        Raylib.SetShaderValueV(Shader, locPointColor, pointColor, ShaderUniformDataType.Vec3, n);
-        Raylib.SetShaderValueV(Shader, locPointRange, pointRange, ShaderUniformDataType.Float, n);
+        for (int v = 0; v < variants.Length; v++)
+        {
+            if (variants[v].Id == 0) continue;
+            var shader = variants[v];
+            var at = locations[v];
+            Raylib.SetShaderValue(shader, at.LightDir, dir, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.LightColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.Sky, sky, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, at.Ground, ground, ShaderUniformDataType.Vec3);
+            if ((v & PointLights) == 0 || pointCount == 0) continue;
+            Raylib.SetShaderValue(shader, at.PointCount, pointCount, ShaderUniformDataType.Int);
+            Raylib.SetShaderValueV(shader, at.PointPos, pointPos, ShaderUniformDataType.Vec3, pointCount);
+            Raylib.SetShaderValueV(shader, at.PointColor, pointColor, ShaderUniformDataType.Vec3, pointCount);
+            Raylib.SetShaderValueV(shader, at.PointRange, pointRange, ShaderUniformDataType.Float, pointCount);
+        }
     }
 
-    public void SetShadow(Matrix4x4 lightViewProjection, float texelUv)
+    public void SetShadow(Matrix4x4 lightViewProjection)
     {
-        Raylib.SetShaderValueMatrix(Shader, locLightViewProj, Matrix4x4.Transpose(lightViewProjection));
-        Raylib.SetShaderValue(Shader, locShadowTexel, texelUv, ShaderUniformDataType.Float);
+        var m = Matrix4x4.Transpose(lightViewProjection);
+        for (int v = 0; v < variants.Length; v++)
+            if ((v & Shadows) != 0 && variants[v].Id != 0) Raylib.SetShaderValueMatrix(variants[v], locations[v].LightViewProj, m);
     }
 
-    public void SetView(Vector3 deviceEye, float far, GameColor fog, bool shadowed)
+    public void SetView(Vector3 deviceEye, float far, GameColor fog)
     {
-        Raylib.SetShaderValue(Shader, locViewPos, deviceEye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, locFogFar, far, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, locFogColor, Vec3(fog), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, locShadowsOn, shadowed ? 1f : 0f, ShaderUniformDataType.Float);
+        var fogColor = Vec3(fog);
+        for (int v = 0; v < variants.Length; v++)
+        {
+            if (variants[v].Id == 0) continue;
+            Raylib.SetShaderValue(variants[v], locations[v].ViewPos, deviceEye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(variants[v], locations[v].FogFar, far, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(variants[v], locations[v].FogColor, fogColor, ShaderUniformDataType.Vec3);
+        }
     }
-
-    public void SetUnlit(float unlit) => Raylib.SetShaderValue(Shader, locUnlit, unlit, ShaderUniformDataType.Float);
 
     private static Vector3 Vec3(GameColor c) => new(c.R, c.G, c.B);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var shader in variants) if (shader.Id != 0) Raylib.UnloadShader(shader);
+    }
 }

@@ -27,7 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GraphicsSettings settings;
     private readonly LitShader lit;
     private readonly Shader depthShader;
-    private Material material, depthMaterial;
+    private Material material, unlitMaterial, depthMaterial;
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
@@ -35,7 +35,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SunShadow? shadow;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
-    private float unlitSet = -1;
 
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
     public int DrawCalls { get; private set; }
@@ -45,7 +44,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         this.settings = settings;
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
-        material.Shader = lit.Shader;
+        material.Shader = lit.Lit(false);
+        unlitMaterial = Raylib.LoadMaterialDefault();
+        unlitMaterial.Shader = lit.UnlitShader;
         depthShader = Raylib.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
@@ -56,7 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (settings.Shadows)
         {
             shadow = new SunShadow();
-            if (!shadow.Available) { shadow.Dispose(); shadow = null; }
+            if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
         }
     }
 
@@ -73,19 +74,16 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var sun = gathered.Sun;
         bool shadowed = shadow != null && sun != null;
-        if (shadowed) DrawShadowMap(main, sun!);
-        sky.Draw(main, sun, seconds);
-        Rlgl.DrawRenderBatchActive();
-        DrawCalls++;
+        if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
 
         lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights));
-        if (shadowed) lit.SetShadow(shadow!.LightViewProjection, SunShadow.TexelUv);
+        if (shadowed) lit.SetShadow(shadow!.LightViewProjection);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.DepthTexture : default;
 
         foreach (var cam in gathered.Cameras)
         {
             if (cam != main && cam.IsMain) continue;
-            DrawFromCamera(cam, first: cam == main, shadowed && cam == main);
+            DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds);
         }
 
         if (debugView && scene.FindSystem<DebugDraw>() is { } debug)
@@ -98,18 +96,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadowMap(Camera main, DirectionalLight sun)
     {
-        shadow!.Begin(main.Transform.Position, main.Transform.Forward, -sun.Direction);
+        shadow!.Begin(main.Transform.Position, -sun.Direction, batch.Version);
         foreach (var chunk in batch.Chunks)
             if ((main.CullingMask & (1 << chunk.Layer)) != 0) Draw(chunk.Mesh, depthMaterial, Matrix4x4.Identity, mirrored: true);
-        foreach (var s in gathered.Dynamics)
-        {
-            if (s.Unlit || s.Color.A < 0.999f || (main.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
-            DrawShape(s, depthMaterial);
-        }
         shadow.End();
     }
 
-    private void DrawFromCamera(Camera cam, bool first, bool shadowed)
+    private void DrawFromCamera(Camera cam, bool first, bool shadowed, DirectionalLight? sun, double seconds)
     {
         if (!first)
         {
@@ -121,12 +114,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         var t = cam.Transform;
         var eye = t.Position;
         float far = FarOf(cam);
-        lit.SetView(ToDevice(eye), far, cam.Background, shadowed);
+        lit.SetView(ToDevice(eye), far, cam.Background);
+        material.Shader = lit.Lit(shadowed);
         BeginCamera(cam);
 
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
         var frustum = ViewFrustum.From(eye, t.Forward, t.Up, cam.FieldOfView, aspect, cam.NearClip, far);
-        SetUnlit(false);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         foreach (var chunk in batch.Chunks)
         {
@@ -142,6 +135,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (s.Color.A < 0.999f) { transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye))); continue; }
             DrawLit(s);
         }
+        if (first)
+        {
+            sky.Draw(cam, sun, seconds);
+            DrawCalls++;
+        }
         // See-through shapes last, far to near, so they blend over what stands behind them.
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (s, _) in transparent) DrawLit(s);
@@ -150,18 +148,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawLit(ShapeRenderer s)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(s.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(s.Material);
-        SetUnlit(s.Unlit);
-        DrawShape(s, material);
-    }
-
-    private void SetUnlit(bool unlit)
-    {
-        float value = unlit ? 1f : 0f;
-        if (value == unlitSet) return;
-        lit.SetUnlit(value);
-        unlitSet = value;
+        var with = s.Unlit ? unlitMaterial : material;
+        with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(s.Color);
+        with.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(s.Material);
+        DrawShape(s, with);
     }
 
     private void BeginCamera(Camera cam)
@@ -233,7 +223,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(plane);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         material.Shader = new Shader();
+        unlitMaterial.Shader = new Shader();
         depthMaterial.Shader = new Shader();
         lit.Dispose();
         Raylib.UnloadShader(depthShader);

@@ -33,14 +33,17 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// The lit fragment shader, without its first line: the renderer compiles it in variants, with SHADOWS and
+    /// POINT_LIGHTS defined or not, so that a software renderer pays only for what a frame uses.
+    /// </summary>
     public const string LitFragment = """
-        #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -49,43 +52,33 @@ internal static class Shaders
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogFar;
-        uniform float unlit;
-        uniform float shadowsOn;
         uniform mat4 lightViewProj;
-        uniform float shadowTexel;
         uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
         out vec4 finalColor;
 
-        float sunVisible(vec3 n)
-        {
-            // Looked up a little way out along the normal, so a face does not shadow itself.
-            vec4 ls = lightViewProj * vec4(fragPosition + n * 0.06, 1.0);
-            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float z = p.z - 0.0004;
-            float lit = 0.0;
-            lit += z > texture(texture1, p.xy + vec2(-0.7, -0.7) * shadowTexel).r ? 0.0 : 1.0;
-            lit += z > texture(texture1, p.xy + vec2(0.7, -0.7) * shadowTexel).r ? 0.0 : 1.0;
-            lit += z > texture(texture1, p.xy + vec2(-0.7, 0.7) * shadowTexel).r ? 0.0 : 1.0;
-            lit += z > texture(texture1, p.xy + vec2(0.7, 0.7) * shadowTexel).r ? 0.0 : 1.0;
-            return lit * 0.25;
-        }
-
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
             vec3 albedo = texel.rgb * 2.0 * fragColor.rgb * colDiffuse.rgb;
-            float alpha = fragColor.a * colDiffuse.a;
-            if (unlit > 0.5) { finalColor = vec4(albedo, alpha); return; }
-
+        #ifdef UNLIT
+            finalColor = vec4(albedo, fragColor.a * colDiffuse.a);
+        #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            if (shadowsOn > 0.5 && diffuse > 0.0) diffuse *= sunVisible(n);
+        #ifdef SHADOWS
+            // Looked up a little way out along the normal, so a face does not shadow itself; the sampler
+            // compares and blends the four nearest texels of the map in one go.
+            vec4 ls = lightViewProj * vec4(fragPosition + n * 0.06, 1.0);
+            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
+            if (diffuse > 0.0 && p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
+                diffuse *= texture(texture1, vec3(p.xy, p.z - 0.0004));
+        #endif
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * diffuse;
+        #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPos[i] - fragPosition;
@@ -93,14 +86,16 @@ internal static class Shaders
                 float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
             }
-            vec3 lit = albedo * light;
+        #endif
+            vec3 toEye = viewPos - fragPosition;
+            float d = length(toEye);
             // A faint rim keeps dark sides readable.
-            vec3 toEye = normalize(viewPos - fragPosition);
-            lit += albedo * 0.05 * pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
-            float d = length(viewPos - fragPosition);
+            float rim = 1.0 - max(dot(n, toEye / max(d, 0.001)), 0.0);
+            vec3 lit = albedo * (light + 0.05 * rim * rim);
             float fog = clamp((d - fogFar * 0.3) / (fogFar * 0.7), 0.0, 1.0);
             fog = fog * (2.0 - fog);
-            finalColor = vec4(mix(lit, fogColor, fog), alpha);
+            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a * colDiffuse.a);
+        #endif
         }
         """;
 
@@ -119,12 +114,18 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The sky behind everything, worked out per pixel from the view direction: the fog colour at the horizon
+    /// The sky behind everything, drawn after the solid shapes at the back of the depth range so that only the
+    /// pixels they left empty pay for it; worked out per pixel from the view direction: the fog colour at the horizon
     /// deepening upwards, drifting clouds from a tiling noise texture, and the sun's disc and glow.
     /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, SKY_DEPTH, 1.0); }
+        """;
+
     public const string SkyFragment = """
         #version 330
-        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 resolution;
         uniform vec3 camForward;
@@ -142,7 +143,7 @@ internal static class Shaders
             vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             vec3 dir = normalize(camForward + camRight * ndc.x * tanHalfFov.x + camUp * ndc.y * tanHalfFov.y);
             float h = dir.y;
-            vec3 col = mix(horizon, zenith, pow(clamp(h, 0.0, 1.0), 0.55));
+            vec3 col = mix(horizon, zenith, sqrt(clamp(h, 0.0, 1.0)));
             if (h > 0.0)
             {
                 vec2 uv = dir.xz / (h + 0.12) * 0.09 + cloudDrift;
@@ -151,7 +152,8 @@ internal static class Shaders
                 col = mix(col, mix(vec3(0.96, 0.97, 1.0), horizon, 0.25), cover * 0.85);
             }
             float s = max(dot(dir, sunDir), 0.0);
-            col += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + pow(s, 24.0) * 0.22);
+            float s8 = s * s; s8 *= s8; s8 *= s8;
+            col += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + s8 * s8 * s8 * 0.22);
             finalColor = vec4(col, 1.0);
         }
         """;

@@ -8,7 +8,8 @@ using Camera = Platform.Rendering.Camera;
 namespace Desktop;
 
 /// <summary>
-/// Fills the screen with the sky seen from the main camera: one full-screen rectangle with the sky shader. Its
+/// Fills what the main camera's solid shapes left empty with the sky: one full-screen rectangle with the sky
+/// shader, just in front of the far end of the depth range, so the depth test spares every covered pixel. Its
 /// horizon is the camera's background colour, which is also the fog's, so distant walls melt into it.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
@@ -19,7 +20,8 @@ internal sealed class SkyRenderer : IDisposable
 
     public SkyRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(null, Shaders.SkyFragment);
+        // Clip depth 0.99999 lies about 118 m out at the usual clipping distances; nearer than that the world wins.
+        shader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex.Replace("SKY_DEPTH", "0.99999"), Shaders.SkyFragment);
         locResolution = Raylib.GetShaderLocation(shader, "resolution");
         locForward = Raylib.GetShaderLocation(shader, "camForward");
         locRight = Raylib.GetShaderLocation(shader, "camRight");
@@ -42,7 +44,7 @@ internal sealed class SkyRenderer : IDisposable
     public static GameColor ZenithOf(GameColor horizon) =>
         new(horizon.R * 0.5f, horizon.G * 0.66f, Math.Min(1f, horizon.B * 1.08f));
 
-    /// <summary>Draws the sky; <paramref name="seconds"/> moves the clouds along.</summary>
+    /// <summary>Draws the sky inside the camera's 3-D pass; <paramref name="seconds"/> moves the clouds along.</summary>
     public void Draw(Camera cam, DirectionalLight? sun, double seconds)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -61,8 +63,16 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(shader, locSunDir, toSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locSunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locDrift, new Vector2((float)(seconds * 0.004 % 1.0), (float)(seconds * 0.0015 % 1.0)), ShaderUniformDataType.Vec2);
+        Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawTexturePro(clouds, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.SetTexture(clouds.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
     }
 

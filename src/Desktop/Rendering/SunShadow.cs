@@ -5,8 +5,9 @@ namespace Desktop;
 
 /// <summary>
 /// The sun's shadow map: a depth texture drawn from the sun, looking along its rays with a square orthographic
-/// view around the ground just ahead of the camera. The view's centre moves in whole texels, so the edges of
-/// shadows stand still while the player walks.
+/// view around the camera. Only the level's static geometry casts, so the map is drawn again only when the camera
+/// has gone a quarter of the way to its edge, the sun has turned or the level's meshes were rebuilt: most frames
+/// pay for the lookup alone. The view's centre moves in whole texels, so shadow edges stand still.
 /// </summary>
 internal sealed class SunShadow : IDisposable
 {
@@ -21,7 +22,10 @@ internal sealed class SunShadow : IDisposable
     /// <summary>From the game's world (mirrored to the device frame) to the shadow map, for the lit shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    public static float TexelUv => 1f / Size;
+    private const float RedrawDistance = HalfWidth / 4;
+
+    private Vector3 drawnAround, drawnToSun;
+    private int drawnVersion = -1;
 
     public SunShadow()
     {
@@ -41,12 +45,19 @@ internal sealed class SunShadow : IDisposable
 
     public Texture2D DepthTexture => target.Depth;
 
+    /// <summary>Whether the map drawn last no longer serves a camera at <paramref name="eye"/>.</summary>
+    public bool NeedsRedraw(Vector3 eye, Vector3 toSun, int casterVersion) =>
+        casterVersion != drawnVersion || Vector3.DistanceSquared(eye, drawnAround) > RedrawDistance * RedrawDistance ||
+        Vector3.Dot(Vector3.Normalize(toSun), drawnToSun) < 0.99999f;
+
     /// <summary>Opens the pass: later draws go into the shadow map until <see cref="End"/>.</summary>
-    public void Begin(Vector3 eye, Vector3 forward, Vector3 toSun)
+    public void Begin(Vector3 eye, Vector3 toSun, int casterVersion)
     {
-        var flat = new Vector3(forward.X, 0, forward.Z);
-        var centre = eye + (flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.Zero) * (HalfWidth * 0.5f);
+        drawnAround = eye;
         var back = Vector3.Normalize(toSun);
+        drawnToSun = back;
+        drawnVersion = casterVersion;
+        var centre = eye;
         var up = MathF.Abs(back.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(up, back));
         var upOnMap = Vector3.Cross(back, right);

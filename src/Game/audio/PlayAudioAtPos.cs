@@ -11,8 +11,8 @@ namespace Game.audio;
 /// </summary>
 public sealed class PlayAudioAtPos : Component
 {
-    /// <summary>The current scene's instance; the last one created wins.</summary>
-    public static PlayAudioAtPos? instance;
+    /// <summary>The current scene's instance; the last one created wins. One per thread, as a game runs on one.</summary>
+    [ThreadStatic] public static PlayAudioAtPos? instance;
 
     protected override void OnCreate() => instance = this;
 

@@ -49,8 +49,8 @@ public sealed class soundManagerGamePlay : Component
 
     protected override void OnCreate()
     {
-        musicValue = ReadVolume(MyProfileKeys.musicValue, DefaultMusicValue);
-        soundValue = ReadVolume(MyProfileKeys.fxValue, DefaultSoundValue);
+        musicValue = StoredValues.MusicValue(Runtime.Profile);
+        soundValue = StoredValues.FXValue(Runtime.Profile);
     }
 
     protected override void OnStart()
@@ -182,12 +182,7 @@ public sealed class soundManagerGamePlay : Component
     private bool DialogShowing() =>
         uiHandlerScript is { } ui && (ui.PauseDialogue is { ActiveInHierarchy: true } || ui.ObjectiveDialogue is { ActiveInHierarchy: true });
 
-    private float ReadVolume(string key, float fallback)
-    {
-        float v = Runtime.Profile.GetFloat(key, fallback);
-        return TryVolume(v, key, out v) ? v : fallback;
-    }
-
+    /// <summary>Volumes are 0..1; a value outside is brought inside, and one that is not a number is refused.</summary>
     private bool TryVolume(float val, string what, out float volume)
     {
         if (VolumeLevel.TryTake(val, out volume)) return true;

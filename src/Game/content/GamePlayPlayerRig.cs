@@ -30,12 +30,10 @@ public sealed class GamePlayPlayerRig
     /// <summary>The weapon table the weapons were made from.</summary>
     public required WeaponTable Table;
 
-    /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
-    public static bool SeparateWeaponCamera = true;
-
-    public static GamePlayPlayerRig Build(Scene scene, WeaponTable? table = null)
+    public static GamePlayPlayerRig Build(Scene scene, GameContent content, SoundLibrary sounds)
     {
-        table ??= WeaponTableReader.Shared(scene.Runtime.Log);
+        var table = content.WeaponsOrShared(scene.Runtime.Log);
+        bool separateWeaponCamera = content.SeparateWeaponCamera;
         var root = scene.CreateObject("Player Root");
 
         var player = scene.CreateObject("Player", root.Transform);
@@ -44,6 +42,11 @@ public sealed class GamePlayPlayerRig
         var walker = player.AddComponent<FPSRigidBodyWalker>();
         var input = player.AddComponent<InputControl>();
         var vitals = player.AddComponent<FPSPlayer>();
+        vitals.painLittle = sounds.Get(SoundNames.PainLittle);
+        vitals.painBig = sounds.Get(SoundNames.PainBig);
+        vitals.painDrown = sounds.Get(SoundNames.PainDrown);
+        vitals.die = sounds.Get(SoundNames.Die);
+        vitals.dieDrown = sounds.Get(SoundNames.DieDrown);
         // The player's own voice: pain and death, flat in the ears rather than placed in the world.
         player.AddComponent<AudioSource>().SpatialBlend = 0f;
 
@@ -58,7 +61,7 @@ public sealed class GamePlayPlayerRig
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 65f;
         cam.FarClip = 160f;
-        if (SeparateWeaponCamera) cam.CullingMask = ~(1 << GameLayers.HeldWeapon);
+        if (separateWeaponCamera) cam.CullingMask = ~(1 << GameLayers.HeldWeapon);
         camObj.AddComponent<AudioListener>();
         camObj.AddComponent<Platform.Animation.ClipPlayer>();
         var kick = camObj.AddComponent<CameraKick>();
@@ -71,17 +74,16 @@ public sealed class GamePlayPlayerRig
         weaponCam.FieldOfView = 50f;
         weaponCam.NearClip = 0.01f;
         weaponCam.CullingMask = 1 << GameLayers.HeldWeapon;
-        weaponCam.Enabled = SeparateWeaponCamera;
+        weaponCam.Enabled = separateWeaponCamera;
         var sights = weaponCamObj.AddComponent<Ironsights>();
 
         var weaponRig = scene.CreateObject("Weapon", weaponCamObj.Transform);
         weaponRig.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.55f);
         var weapons = weaponRig.AddComponent<PlayerWeapons>();
-        weaponRig.AddComponent<WeaponEffects>();
+        ImpactSounds(weaponRig.AddComponent<WeaponEffects>(), sounds);
         weapons.InputComponent = input;
         // A gun the table refused leaves its slot empty: the inventory cannot bring it up, the others work.
         weapons.weaponOrder = new SceneObject?[table.SlotCount];
-        var sounds = SoundLibrary.Of(scene.Runtime);
         foreach (var entry in table.Entries) weapons.weaponOrder[entry.Number] = Weapon(scene, weaponRig.Transform, entry, sounds);
 
         kick.weaponObj = weaponRig;
@@ -109,6 +111,18 @@ public sealed class GamePlayPlayerRig
             Root = root, Player = player, CameraRig = rig, MainCamera = camObj, WeaponCamera = weaponCamObj, WeaponRig = weaponRig,
             Vitals = vitals, Input = input, Walker = walker, Look = look, Kick = kick, Sights = sights, Weapons = weapons, Table = table,
         };
+    }
+
+    /// <summary>What a bullet sounds like where it strikes, by surface.</summary>
+    private static void ImpactSounds(WeaponEffects effects, SoundLibrary sounds)
+    {
+        effects.fleshImpactSound = sounds.Get(SoundNames.ImpactFlesh);
+        effects.waterImpactSound = sounds.Get(SoundNames.ImpactWater);
+        effects.woodImpactSound = sounds.Get(SoundNames.ImpactWood);
+        effects.metalImpactSound = sounds.Get(SoundNames.ImpactMetal);
+        effects.stoneImpactSound = sounds.Get(SoundNames.ImpactStone);
+        effects.dirtImpactSound = sounds.Get(SoundNames.ImpactDirt);
+        effects.glassImpactSound = sounds.Get(SoundNames.ImpactGlass);
     }
 
     /// <summary>A weapon of the inventory, set up from its table entry, with a simple model drawn by the weapon camera.</summary>

@@ -15,12 +15,10 @@ namespace Game.content;
 /// </summary>
 public static class GamePlaySceneBuilder
 {
-    /// <summary>The levels the scene is built from; the game's own files unless a test or host sets others.</summary>
-    public static LevelLibrary? Levels;
-
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
-        var library = Levels ?? LevelLibrary.Shared(scene.Runtime.Log);
+        var library = content.LevelsOrShared(scene.Runtime.Log);
+        var sounds = SoundLibrary.Of(scene.Runtime);
 
         // Created first, so its set-up at creation comes before anything else in the scene wakes.
         var handlerObj = scene.CreateObject("Game Handler");
@@ -36,16 +34,16 @@ public static class GamePlaySceneBuilder
             if (i != level) scene.CreateObject($"Level {i} (not loaded)", container.Transform);
             else if (library.Get(i).Data is { } data)
             {
-                LevelBuilder.Build(scene, container.Transform, i, data);
+                LevelBuilder.Build(scene, container.Transform, i, data, sounds);
                 totals[i] = data.TotalCriminals;
             }
             else LevelBuilder.BuildUnplayable(scene, container.Transform, i);
         }
 
-        var rig = GamePlayPlayerRig.Build(scene);
+        var rig = GamePlayPlayerRig.Build(scene, content, sounds);
         scene.CreateObject("NPC Manager").AddComponent<NPCRegistry>();
 
-        var canvas = SceneKit.Canvas(scene);
+        var canvas = WidgetKit.Canvas(scene);
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
         var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
         var hud = GamePlayHud.Build(scene, canvas.Transform, rig, loading);
@@ -64,7 +62,6 @@ public static class GamePlaySceneBuilder
         hud.gameHandlerScript = handler;
         rig.Vitals.gameHandlerScript = handler;
 
-        var sounds = SoundLibrary.Of(scene.Runtime);
         var manager = SoundManagerKit.Build(scene, sounds);
         manager.gameHandlerScript = handler;
         manager.uiHandlerScript = hud;
@@ -72,7 +69,6 @@ public static class GamePlaySceneBuilder
         hud.soundHandler = manager;
         if (hud.objText?.GetComponent<LetterTyping>() is { } typing) typing.soundHandler = manager;
         if (hud.SettingsDialog?.GetComponent<GamePlaySettings>() is { } settings) settings.soundManager = manager;
-        GiveSounds(scene, rig, sounds);
 
         if (!library.IsPlayable(level))
         {
@@ -81,38 +77,10 @@ public static class GamePlaySceneBuilder
             notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
             if (hud.levelFailText != null)
             {
-                notice.detail = SceneKit.Label(scene, "Problem", hud.levelFailText.Transform.Parent!, "", Anchor.Center,
+                notice.detail = WidgetKit.Label(scene, "Problem", hud.levelFailText.Transform.Parent!, "", Anchor.Center,
                     new Vector2(0, 20), new Vector2(1000, 40), 20, TextAlign.Center);
                 notice.detail.Color = new Color(1f, 0.85f, 0.6f);
             }
-        }
-    }
-
-    /// <summary>The sounds of the player and of the level's pickups and hazards.</summary>
-    private static void GiveSounds(Scene scene, GamePlayPlayerRig rig, SoundLibrary sounds)
-    {
-        var vitals = rig.Vitals;
-        vitals.painLittle = sounds.Get(SoundNames.PainLittle);
-        vitals.painBig = sounds.Get(SoundNames.PainBig);
-        vitals.painDrown = sounds.Get(SoundNames.PainDrown);
-        vitals.die = sounds.Get(SoundNames.Die);
-        vitals.dieDrown = sounds.Get(SoundNames.DieDrown);
-        var effects = rig.WeaponRig.GetComponent<WeaponEffects>()!;
-        effects.fleshImpactSound = sounds.Get(SoundNames.ImpactFlesh);
-        effects.waterImpactSound = sounds.Get(SoundNames.ImpactWater);
-        effects.woodImpactSound = sounds.Get(SoundNames.ImpactWood);
-        effects.metalImpactSound = sounds.Get(SoundNames.ImpactMetal);
-        effects.stoneImpactSound = sounds.Get(SoundNames.ImpactStone);
-        effects.dirtImpactSound = sounds.Get(SoundNames.ImpactDirt);
-        effects.glassImpactSound = sounds.Get(SoundNames.ImpactGlass);
-        foreach (var o in scene.AllObjects(includeInactive: true))
-        {
-            if (o.GetComponent<HealthPickup>() is { } pack)
-            {
-                pack.pickupSound = sounds.Get(SoundNames.HealthPickup);
-                pack.fullSound = sounds.Get(SoundNames.HealthFull);
-            }
-            if (o.GetComponent<ElevatorCrushCollider>() is { } crush) crush.squishSnd = sounds.Get(SoundNames.Squish);
         }
     }
 }

@@ -12,7 +12,7 @@ public static class GameStart
     /// </summary>
     public static string? ConfigureLevel(int level, LevelLibrary? levels = null, Platform.Services.DebugLog? log = null)
     {
-        var library = levels ?? GamePlaySceneBuilder.Levels ?? LevelLibrary.Shared(log ?? new Platform.Services.DebugLog());
+        var library = levels ?? LevelLibrary.Shared(log ?? new Platform.Services.DebugLog());
         if (level < 0 || level >= library.Count)
             return $"There is no level {level}; the levels are 0 to {library.Count - 1}.";
         if (!library.IsPlayable(level)) return library.Get(level).Problem;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.audio;
 using Game.framework;
 using Game.mission;
 using Game.player;
@@ -19,7 +20,7 @@ public static partial class LevelBuilder
 {
     public const int GeometryChild = 1, CriminalsChild = 2, HostagesChild = 3, WaypointsChild = 4, PickupsChild = 5, PropsChild = 6;
 
-    public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level)
+    public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level, SoundLibrary sounds)
     {
         var root = scene.CreateObject($"Level {index}", levelContainer);
         var t = root.Transform;
@@ -36,11 +37,11 @@ public static partial class LevelBuilder
         foreach (var c in level.Criminals) Placeholder(scene, criminals.Transform, c, "Criminal");
         foreach (var h in level.Hostages) Placeholder(scene, hostages.Transform, h, "Hostage");
         foreach (var route in level.Waypoints) Route(scene, waypoints.Transform, route);
-        foreach (var p in level.Pickups) Pickup(scene, pickups.Transform, p);
+        foreach (var p in level.Pickups) Pickup(scene, pickups.Transform, p, sounds);
         var doors = scene.CreateObject("Doors", props.Transform);
         foreach (var d in level.Doors) Placeholder(scene, doors.Transform, d, "Door");
         var triggers = scene.CreateObject("Triggers", props.Transform);
-        Triggers(scene, triggers.Transform, level.Triggers);
+        Triggers(scene, triggers.Transform, level.Triggers, sounds);
         var objects = scene.CreateObject("Objects", props.Transform);
         foreach (var o in level.Objects) Placeholder(scene, objects.Transform, o, "Object");
         return root;
@@ -69,12 +70,9 @@ public static partial class LevelBuilder
             }
             case SolidKind.Ramp:
             {
-                var along = s.To - s.From;
-                var rotation = Angles.LookRotation(along);
-                // The slab's top face runs from "from" to "to", so its centre sits half a thickness below.
-                var centre = (s.From + s.To) / 2 - Vector3.Transform(Vector3.UnitY, rotation) * (s.Size.Y / 2);
-                var o = Block(scene, s.Name, parent, centre, s.Size, s);
-                o.Transform.LocalRotation = rotation;
+                var slab = LevelSolidBlocks.Ramp(s);
+                var o = Block(scene, s.Name, parent, slab.Centre, slab.Size, s);
+                o.Transform.LocalRotation = slab.Rotation;
                 break;
             }
             case SolidKind.Stairs:
@@ -84,11 +82,9 @@ public static partial class LevelBuilder
                 stairs.Transform.LocalEulerAngles = s.Rotation;
                 for (int i = 0; i < s.Steps; i++)
                 {
-                    float top = (i + 1) * s.StepRise;
-                    // Each step is a block from the floor up, so the flight has no gaps underneath to snag on.
-                    var centre = new Vector3(0, top / 2, (i + 0.5f) * s.StepDepth);
+                    var step = LevelSolidBlocks.Step(s, i);
                     var shade = i % 2 == 0 ? s.Color : Color.Lerp(s.Color, Color.Black, 0.08f);
-                    Block(scene, $"Step {i + 1}", stairs.Transform, centre, new Vector3(s.Size.X, top, s.StepDepth), s with { Color = shade });
+                    Block(scene, $"Step {i + 1}", stairs.Transform, step.Centre, step.Size, s with { Color = shade });
                 }
                 break;
             }
@@ -127,7 +123,7 @@ public static partial class LevelBuilder
         }
     }
 
-    private static void Pickup(Scene scene, Transform parent, LevelPickup p)
+    private static void Pickup(Scene scene, Transform parent, LevelPickup p, SoundLibrary sounds)
     {
         var o = scene.CreateObject(p.Name, parent);
         o.Transform.LocalPosition = p.Position;
@@ -140,6 +136,8 @@ public static partial class LevelBuilder
                 pack.healthToAdd = p.Amount;
                 pack.removeOnUse = p.RemoveOnUse;
                 pack.healthPickupReticle = "circle";
+                pack.pickupSound = sounds.Get(SoundNames.HealthPickup);
+                pack.fullSound = sounds.Get(SoundNames.HealthFull);
                 SceneKit.Box(scene, "Case", new Vector3(0, 0.15f, 0), new Vector3(0.5f, 0.3f, 0.35f), new Color(0.95f, 0.95f, 0.93f), o.Transform);
                 SceneKit.Box(scene, "Cross Bar", new Vector3(0, 0.305f, 0), new Vector3(0.28f, 0.02f, 0.08f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
                 SceneKit.Box(scene, "Cross Post", new Vector3(0, 0.305f, 0), new Vector3(0.08f, 0.02f, 0.28f), new Color(0.85f, 0.1f, 0.1f), o.Transform);
@@ -162,7 +160,7 @@ public static partial class LevelBuilder
         }
     }
 
-    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers)
+    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers, SoundLibrary sounds)
     {
         var made = new Dictionary<string, SceneObject>();
         foreach (var t in triggers)
@@ -173,7 +171,7 @@ public static partial class LevelBuilder
             made[t.Name] = o;
             switch (t.Kind)
             {
-                case TriggerKind.Crush: o.AddComponent<ElevatorCrushCollider>(); break;
+                case TriggerKind.Crush: o.AddComponent<ElevatorCrushCollider>().squishSnd = sounds.Get(SoundNames.Squish); break;
                 case TriggerKind.ClimbSwitch: o.AddComponent<EdgeClimbTriggerActivate>(); break;
             }
             // A climb trigger waits, switched off, until its switch arms it.

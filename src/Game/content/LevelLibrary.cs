@@ -43,11 +43,15 @@ public sealed partial class LevelLibrary
     /// </summary>
     public Slot Get(int index)
     {
-        if (slots[index] is { } slot) return slot;
-        slot = readSlot!(index);
-        if (slot.Problem != null) log?.Error(slot.Problem);
-        foreach (var warning in slot.Data?.Warnings ?? []) log?.Warning(warning);
-        return slots[index] = slot;
+        // Games side by side in one process (the tests) share the game's own library: each file is read once.
+        lock (slots)
+        {
+            if (slots[index] is { } slot) return slot;
+            slot = readSlot!(index);
+            if (slot.Problem != null) log?.Error(slot.Problem);
+            foreach (var warning in slot.Data?.Warnings ?? []) log?.Warning(warning);
+            return slots[index] = slot;
+        }
     }
 
     /// <summary>Every level, each file read if it was not yet.</summary>
@@ -102,10 +106,14 @@ public sealed partial class LevelLibrary
     }
 
     private static LevelLibrary? shared;
+    private static readonly object sharedGate = new();
 
-    /// <summary>The game's own levels, read once per run from <see cref="DefaultFolder"/>.</summary>
-    public static LevelLibrary Shared(DebugLog log) => shared ??= Load(DefaultFolder, log);
-
-    /// <summary>Replaces the shared library (tests, or a host pointed at another folder).</summary>
-    public static void UseShared(LevelLibrary? library) => shared = library;
+    /// <summary>
+    /// The game's own levels, read once per run from <see cref="DefaultFolder"/>; the first reader's log names
+    /// the broken files. The library is only read after loading, so games running side by side share it.
+    /// </summary>
+    public static LevelLibrary Shared(DebugLog log)
+    {
+        lock (sharedGate) return shared ??= Load(DefaultFolder, log);
+    }
 }

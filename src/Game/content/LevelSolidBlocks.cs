@@ -20,23 +20,36 @@ public static class LevelSolidBlocks
                 yield return new LevelBlock(s.Position, s.Size, Angles.FromEuler(s.Rotation));
                 break;
             case SolidKind.Ramp:
-            {
-                var rotation = Angles.LookRotation(s.To - s.From);
-                var centre = (s.From + s.To) / 2 - Vector3.Transform(Vector3.UnitY, rotation) * (s.Size.Y / 2);
-                yield return new LevelBlock(centre, s.Size, rotation);
+                yield return Ramp(s);
                 break;
-            }
             case SolidKind.Stairs:
             {
                 var rotation = Angles.FromEuler(s.Rotation);
                 for (int i = 0; i < s.Steps; i++)
                 {
-                    float top = (i + 1) * s.StepRise;
-                    var local = new Vector3(0, top / 2, (i + 0.5f) * s.StepDepth);
-                    yield return new LevelBlock(s.Position + Vector3.Transform(local, rotation), new Vector3(s.Size.X, top, s.StepDepth), rotation);
+                    var step = Step(s, i);
+                    yield return step with { Centre = s.Position + Vector3.Transform(step.Centre, rotation), Rotation = rotation };
                 }
                 break;
             }
         }
+    }
+
+    /// <summary>A ramp's slab: its top face runs from the ramp's start to its end, so its centre sits half a thickness below.</summary>
+    public static LevelBlock Ramp(LevelSolid s)
+    {
+        var rotation = Angles.LookRotation(s.To - s.From);
+        var centre = (s.From + s.To) / 2 - Vector3.Transform(Vector3.UnitY, rotation) * (s.Size.Y / 2);
+        return new LevelBlock(centre, s.Size, rotation);
+    }
+
+    /// <summary>
+    /// Step <paramref name="i"/> (from 0) of a flight, in the flight's own frame: a block from the floor up to the
+    /// step's top, so the flight has no gaps underneath to snag on.
+    /// </summary>
+    public static LevelBlock Step(LevelSolid s, int i)
+    {
+        float top = (i + 1) * s.StepRise;
+        return new LevelBlock(new Vector3(0, top / 2, (i + 0.5f) * s.StepDepth), new Vector3(s.Size.X, top, s.StepDepth), Quaternion.Identity);
     }
 }

@@ -10,16 +10,16 @@ namespace Game.content;
 /// <summary>"MainMenu", for now a lit test room with the title; Enter goes to "GamePlay" through the loading screen.</summary>
 public static class MainMenuSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
         SceneKit.Sun(scene);
         SceneKit.MainCamera(scene, new Vector3(0, 8f, -21), new Vector3(22, 0, 0), far: 70f);
         TestRoom.Build(scene, new Color(0.42f, 0.44f, 0.4f), new Color(0.62f, 0.6f, 0.56f), new Color(0.2f, 0.45f, 0.85f));
 
-        var canvas = SceneKit.Canvas(scene);
-        var title = SceneKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 64, TextAlign.Center);
+        var canvas = WidgetKit.Canvas(scene);
+        var title = WidgetKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, 70), new Vector2(900, 90), 64, TextAlign.Center);
         title.Bold = true;
-        var hint = SceneKit.Label(scene, "Hint", canvas.Transform, "Press Enter to start", Anchor.Bottom, new Vector2(0, -60), new Vector2(1200, 40), 30, TextAlign.Center);
+        var hint = WidgetKit.Label(scene, "Hint", canvas.Transform, "Press Enter to start", Anchor.Bottom, new Vector2(0, -60), new Vector2(1200, 40), 30, TextAlign.Center);
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
         var loading = SceneKit.LoadingPanel(scene, canvas.Transform);
 
@@ -32,6 +32,6 @@ public static class MainMenuSceneBuilder
         go.sceneToLoad = GameScenes.GamePlay;
         go.loadingPanel = loading;
         go.message = hint;
-        go.prepareLevel = level => GameStart.ConfigureLevel(level, log: scene.Runtime.Log);
+        go.prepareLevel = level => GameStart.ConfigureLevel(level, content.Levels, scene.Runtime.Log);
     }
 }

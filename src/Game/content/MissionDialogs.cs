@@ -16,8 +16,6 @@ public static class MissionDialogs
     public static readonly Color Card = new(0.07f, 0.09f, 0.13f, 0.97f);
     public static readonly Color Accent = new(0.96f, 0.55f, 0.12f);
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color MainButton = new(0.86f, 0.34f, 0.13f, 0.98f);
-    public static readonly Color SideButton = new(0.22f, 0.26f, 0.34f, 0.98f);
     public static readonly Color Gold = new(1f, 0.82f, 0.25f);
 
     public static void Build(Scene scene, Transform canvas, uiHandler hud)
@@ -33,8 +31,7 @@ public static class MissionDialogs
     /// <summary>A hidden dialog: the backdrop (the object the HUD shows and hides) and its card.</summary>
     public static (SceneObject Dialog, Transform Card) Dialog(Scene scene, Transform canvas, string name, string title, Vector2 size)
     {
-        var dialog = scene.CreateObject(name, canvas);
-        dialog.AddComponent<Panel>().Color = Backdrop;
+        var dialog = WidgetKit.Dialog(scene, canvas, name, Backdrop);
         DialogMotion.Give(dialog);
         var cardObj = scene.CreateObject("Card", dialog.Transform);
         var card = cardObj.AddComponent<Panel>();
@@ -52,7 +49,7 @@ public static class MissionDialogs
         bar.Size = new Vector2(size.X - 24, 56);
         bar.Color = Accent.WithAlpha(0.95f);
         bar.Roundness = 0.3f;
-        var t = SceneKit.Label(scene, "Title", bar.Transform, title, Anchor.Center, Vector2.Zero, bar.Size, 34, TextAlign.Center);
+        var t = WidgetKit.Label(scene, "Title", bar.Transform, title, Anchor.Center, Vector2.Zero, bar.Size, 34, TextAlign.Center);
         t.Bold = true;
         dialog.SetActive(false);
         return (dialog, cardObj.Transform);
@@ -60,23 +57,16 @@ public static class MissionDialogs
 
     public static Button Button(Scene scene, Transform parent, string name, string label, Vector2 position, Vector2 size, Action clicked, bool main = false)
     {
-        var o = scene.CreateObject(name, parent);
-        var b = o.AddComponent<Button>();
-        b.Label = label;
-        b.Anchor = Anchor.Center;
-        b.Position = position;
-        b.Size = size;
+        var b = WidgetKit.DialogButton(scene, name, parent, label, position, size, clicked, main);
         b.FontSize = 28;
-        b.Color = main ? MainButton : SideButton;
         b.Roundness = 0.3f;
-        b.Clicked += clicked;
         return b;
     }
 
     private static void Objective(Scene scene, Transform canvas, uiHandler hud)
     {
         var (dialog, card) = Dialog(scene, canvas, "Objective Dialogue", "OBJECTIVE", new Vector2(780, 340));
-        var text = SceneKit.Label(scene, "Objective Text", card, "", Anchor.Center, new Vector2(0, -8), new Vector2(700, 150), 32, TextAlign.Center);
+        var text = WidgetKit.Label(scene, "Objective Text", card, "", Anchor.Center, new Vector2(0, -8), new Vector2(700, 150), 32, TextAlign.Center);
         var typing = text.SceneObject.AddComponent<LetterTyping>();
         typing.MyText = text;
         typing.uihandlerScript = hud;
@@ -90,7 +80,7 @@ public static class MissionDialogs
     private static void LevelComplete(Scene scene, Transform canvas, uiHandler hud)
     {
         var (dialog, card) = Dialog(scene, canvas, "Level Complete Dialogue", "LEVEL COMPLETE", new Vector2(720, 380));
-        SceneKit.Label(scene, "Well Done", card, "Area secured. Reward: 150 coins", Anchor.Center, new Vector2(0, -74), new Vector2(640, 40), 26, TextAlign.Center)
+        WidgetKit.Label(scene, "Well Done", card, "Area secured. Reward: 150 coins", Anchor.Center, new Vector2(0, -74), new Vector2(640, 40), 26, TextAlign.Center)
             .Color = new Color(0.85f, 0.88f, 0.92f);
         var coinBox = scene.CreateObject("Coins", card).AddComponent<Panel>();
         coinBox.Anchor = Anchor.Center;
@@ -105,7 +95,7 @@ public static class MissionDialogs
         coin.Size = new Vector2(46, 46);
         coin.Color = Gold;
         coin.Roundness = 1f;
-        var coins = SceneKit.Label(scene, "Coin Count", coinBox.Transform, "0", Anchor.Center, new Vector2(30, 0), new Vector2(220, 70), 44, TextAlign.Center);
+        var coins = WidgetKit.Label(scene, "Coin Count", coinBox.Transform, "0", Anchor.Center, new Vector2(30, 0), new Vector2(220, 70), 44, TextAlign.Center);
         coins.Bold = true;
         coins.Color = Gold;
         Button(scene, card, "Home", "HOME", new Vector2(-230, 120), new Vector2(200, 66), hud.homeButtonClicked);
@@ -118,7 +108,7 @@ public static class MissionDialogs
     private static void LevelFail(Scene scene, Transform canvas, uiHandler hud)
     {
         var (dialog, card) = Dialog(scene, canvas, "Level Fail Dialogue", "MISSION FAILED", new Vector2(720, 340));
-        var text = SceneKit.Label(scene, "Fail Text", card, "", Anchor.Center, new Vector2(0, -30), new Vector2(640, 110), 30, TextAlign.Center);
+        var text = WidgetKit.Label(scene, "Fail Text", card, "", Anchor.Center, new Vector2(0, -30), new Vector2(640, 110), 30, TextAlign.Center);
         Button(scene, card, "Home", "HOME", new Vector2(-130, 100), new Vector2(220, 66), hud.homeButtonClicked);
         Button(scene, card, "Restart", "RESTART", new Vector2(130, 100), new Vector2(220, 66), hud.restartButtonClicked, main: true);
         hud.levelFailDialogue = dialog;
@@ -139,14 +129,8 @@ public static class MissionDialogs
 
     private static Slider VolumeRow(Scene scene, Transform card, string label, Vector2 position, Action changed)
     {
-        SceneKit.Label(scene, label + " Label", card, label.ToUpperInvariant(), Anchor.Center, position + new Vector2(-200, 0), new Vector2(160, 40), 24).Bold = true;
-        var o = scene.CreateObject(label + " Slider", card);
-        var s = o.AddComponent<Slider>();
-        s.Anchor = Anchor.Center;
-        s.Position = position + new Vector2(70, 0);
-        s.Size = new Vector2(360, 34);
-        s.Changed += _ => changed();
-        return s;
+        WidgetKit.Label(scene, label + " Label", card, label.ToUpperInvariant(), Anchor.Center, position + new Vector2(-200, 0), new Vector2(160, 40), 24).Bold = true;
+        return WidgetKit.Slider(scene, label + " Slider", card, Anchor.Center, position + new Vector2(70, 0), new Vector2(360, 34), 0f, _ => changed());
     }
 
     private static void Settings(Scene scene, Transform canvas, uiHandler hud)
@@ -154,7 +138,7 @@ public static class MissionDialogs
         var (dialog, card) = Dialog(scene, canvas, "Settings Dialogue", "SETTINGS", new Vector2(600, 360));
         var settings = dialog.AddComponent<GamePlaySettings>();
         settings.settingsDialogue = dialog;
-        SceneKit.Label(scene, "Controls Label", card, "MOVE WITH", Anchor.Center, new Vector2(0, -60), new Vector2(400, 40), 24, TextAlign.Center).Bold = true;
+        WidgetKit.Label(scene, "Controls Label", card, "MOVE WITH", Anchor.Center, new Vector2(0, -60), new Vector2(400, 40), 24, TextAlign.Center).Bold = true;
         settings.joystickButton = Button(scene, card, "Joystick", "JOYSTICK", new Vector2(-130, 10), new Vector2(220, 64), settings.JoystickButtonClicked);
         settings.buttonsButton = Button(scene, card, "Buttons", "BUTTONS", new Vector2(130, 10), new Vector2(220, 64), settings.ButtonsButtonClicked);
         Button(scene, card, "Close", "CLOSE", new Vector2(0, 110), new Vector2(220, 60), settings.CrossButtonClicked, main: true);
@@ -171,7 +155,7 @@ public static class MissionDialogs
         var digits = new SceneObject?[3];
         for (int i = 0; i < 3; i++)
         {
-            var d = SceneKit.Label(scene, $"Countdown {3 - i}", sheet.Transform, (3 - i).ToString(), Anchor.Center, Vector2.Zero, new Vector2(400, 260), 200, TextAlign.Center);
+            var d = WidgetKit.Label(scene, $"Countdown {3 - i}", sheet.Transform, (3 - i).ToString(), Anchor.Center, Vector2.Zero, new Vector2(400, 260), 200, TextAlign.Center);
             d.Bold = true;
             d.Color = Accent;
             var pop = d.SceneObject.AddComponent<PanelAnimation>();

@@ -12,10 +12,10 @@ public static class MissionHud
     public static void Build(Scene scene, Transform canvas, uiHandler hud)
     {
         var counter = Pill(scene, canvas, "Criminal Counter", Anchor.Top, new Vector2(0, 44), new Vector2(250, 52));
-        var label = SceneKit.Label(scene, "Label", counter.Transform, "CRIMINALS", Anchor.Left, new Vector2(78, 0), new Vector2(140, 40), 20, TextAlign.Center);
+        var label = WidgetKit.Label(scene, "Label", counter.Transform, "CRIMINALS", Anchor.Left, new Vector2(78, 0), new Vector2(140, 40), 20, TextAlign.Center);
         label.Bold = true;
         label.Color = new Color(0.85f, 0.85f, 0.88f);
-        var count = SceneKit.Label(scene, "Count", counter.Transform, "0/0", Anchor.Right, new Vector2(-55, 0), new Vector2(100, 44), 30, TextAlign.Center);
+        var count = WidgetKit.Label(scene, "Count", counter.Transform, "0/0", Anchor.Right, new Vector2(-55, 0), new Vector2(100, 44), 30, TextAlign.Center);
         count.Bold = true;
         count.Color = MissionDialogs.Accent;
         hud.criminalCount = count;
@@ -29,7 +29,7 @@ public static class MissionHud
         glyph.Size = new Vector2(28, 28);
         glyph.Roundness = 1f;
         glyph.Color = new Color(1f, 0.9f, 0.85f);
-        var time = SceneKit.Label(scene, "Time Text", timer.Transform, "", Anchor.Right, new Vector2(-52, 0), new Vector2(100, 44), 30, TextAlign.Center);
+        var time = WidgetKit.Label(scene, "Time Text", timer.Transform, "", Anchor.Right, new Vector2(-52, 0), new Vector2(100, 44), 30, TextAlign.Center);
         time.Bold = true;
         timer.AddComponent<HostageTimer>().uiHandlerScript = hud;
         timer.SetActive(false);

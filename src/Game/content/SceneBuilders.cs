@@ -6,11 +6,13 @@ namespace Game.content;
 /// <summary>Hands each of the game's scenes, by its build index, to the builder that makes it.</summary>
 public static class SceneBuilders
 {
-    public static void Register(Runtime runtime)
+    /// <summary>Registers the game's scenes, built from <paramref name="content"/> (the game's own when null).</summary>
+    public static void Register(Runtime runtime, GameContent? content = null)
     {
+        content ??= GameContent.Default;
         runtime.Scenes.Register(GameScenes.Splash, "Splash", SplashSceneBuilder.Build);
-        runtime.Scenes.Register(GameScenes.MainMenu, "MainMenu", MainMenuSceneBuilder.Build);
-        runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", GamePlaySceneBuilder.Build);
+        runtime.Scenes.Register(GameScenes.MainMenu, "MainMenu", scene => MainMenuSceneBuilder.Build(scene, content));
+        runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene => GamePlaySceneBuilder.Build(scene, content));
         frontend.SavingNotice.ShowInEveryScene(runtime);
     }
 }

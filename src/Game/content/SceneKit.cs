@@ -7,7 +7,10 @@ using Color = Platform.Scenes.Color;
 
 namespace Game.content;
 
-/// <summary>Small helpers the scene builders share: shapes, the sun, the camera, and interface widgets.</summary>
+/// <summary>
+/// Small helpers the scene builders share: shapes, the sun, the camera, and the two screens every scene has
+/// (the frame-time overlay and the loading screen), made of the widget kit's parts.
+/// </summary>
 public static class SceneKit
 {
     public static SceneObject Box(Scene scene, string name, Vector3 position, Vector3 size, Color color, Transform? parent = null)
@@ -47,31 +50,10 @@ public static class SceneKit
         return cam;
     }
 
-    /// <summary>The top of the interface: a stretched panel that holds every widget of the scene.</summary>
-    public static SceneObject Canvas(Scene scene)
-    {
-        var o = scene.CreateObject("Canvas");
-        o.AddComponent<Panel>();
-        return o;
-    }
-
-    public static Text Label(Scene scene, string name, Transform parent, string value, Anchor anchor, Vector2 position, Vector2 size, float fontSize, TextAlign align = TextAlign.Left)
-    {
-        var o = scene.CreateObject(name, parent);
-        var t = o.AddComponent<Text>();
-        t.Value = value;
-        t.Anchor = anchor;
-        t.Position = position;
-        t.Size = size;
-        t.FontSize = fontSize;
-        t.Align = align;
-        return t;
-    }
-
     /// <summary>The frame-time overlay in the top-left corner.</summary>
     public static FPSDisplay FrameTimeOverlay(Scene scene, Transform canvas)
     {
-        var t = Label(scene, "FPS Display", canvas, "", Anchor.TopLeft, new Vector2(130, 22), new Vector2(240, 28), 20);
+        var t = WidgetKit.Label(scene, "FPS Display", canvas, "", Anchor.TopLeft, new Vector2(130, 22), new Vector2(240, 28), 20);
         t.Color = new Color(1f, 1f, 0.6f);
         return t.SceneObject.AddComponent<FPSDisplay>();
     }
@@ -82,7 +64,7 @@ public static class SceneKit
         var o = scene.CreateObject("Loading", canvas);
         var p = o.AddComponent<Panel>();
         p.Color = new Color(0.04f, 0.05f, 0.08f, 0.96f);
-        Label(scene, "Loading Text", o.Transform, "LOADING...", Anchor.Center, Vector2.Zero, new Vector2(600, 80), 54, TextAlign.Center);
+        WidgetKit.Label(scene, "Loading Text", o.Transform, "LOADING...", Anchor.Center, Vector2.Zero, new Vector2(600, 80), 54, TextAlign.Center);
         o.AddComponent<LaunchScene>();
         o.SetActive(false);
         return o;

@@ -13,8 +13,8 @@ public static class SplashSceneBuilder
     {
         var cam = SceneKit.MainCamera(scene, Vector3.Zero, Vector3.Zero);
         cam.Background = new Color(0.03f, 0.04f, 0.06f);
-        var canvas = SceneKit.Canvas(scene);
-        SceneKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Center, Vector2.Zero, new Vector2(900, 100), 72, TextAlign.Center).Bold = true;
+        var canvas = WidgetKit.Canvas(scene);
+        WidgetKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Center, Vector2.Zero, new Vector2(900, 100), 72, TextAlign.Center).Bold = true;
         var splash = scene.CreateObject("Splash");
         splash.AddComponent<SplashVideo>().sceneToLoad = "MainMenu";
     }

@@ -115,7 +115,7 @@ public partial class AI : Component
     private double Now => Time.Time;
 
     protected override void OnCreate() =>
-        fxVoulme = Runtime.Profile.GetFloat(MyProfileKeys.fxValue, audio.soundManagerGamePlay.DefaultSoundValue);
+        fxVoulme = StoredValues.FXValue(Runtime.Profile);
 
     protected override void OnEnable()
     {

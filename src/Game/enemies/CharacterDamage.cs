@@ -29,7 +29,7 @@ public class CharacterDamage : Component, IDie
 
     protected override void OnEnable()
     {
-        fxVoulme = Runtime.Profile.GetFloat(MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue);
+        fxVoulme = StoredValues.FXValue(Runtime.Profile);
         myTransform = Transform;
         AIComponent = GetComponent<AI>();
         initialHitPoints = hitPoints;

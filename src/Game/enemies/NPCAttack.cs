@@ -53,7 +53,7 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
     private FPSPlayer? playerVitals;
 
     protected override void OnCreate() =>
-        fxVoulme = Runtime.Profile.GetFloat(MyProfileKeys.fxValue, audio.soundManagerGamePlay.DefaultSoundValue);
+        fxVoulme = StoredValues.FXValue(Runtime.Profile);
 
     protected override void OnEnable()
     {

@@ -24,7 +24,7 @@ public class WeaponEffects : Component
     private float fxVolume = soundManagerGamePlay.DefaultSoundValue;
 
     protected override void OnStart() =>
-        fxVolume = Math.Clamp(Runtime.Profile.GetFloat(Game.mission.MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue), 0f, 1f);
+        fxVolume = Game.mission.StoredValues.FXValue(Runtime.Profile);
 
     /// <summary>The surface a tag stands for; untagged surfaces are treated as stone.</summary>
     public static string SurfaceOf(string tag) => tag switch

@@ -7,7 +7,7 @@ using Color = Platform.Scenes.Color;
 namespace Game.frontend;
 
 /// <summary>
-/// A line along the bottom of every screen while this run cannot save the player's progress (the profile was
+/// A line along the top of every screen while this run cannot save the player's progress (the profile was
 /// written by a newer version of the game, or its folder cannot be written), so nobody plays an hour believing
 /// it is kept. A clear panel: it neither blocks the touch controls beneath it nor takes the keyboard focus.
 /// </summary>
@@ -24,9 +24,10 @@ public static class SavingNotice
         var o = scene.CreateObject(ObjectName);
         var panel = o.AddComponent<Panel>();
         panel.Navigable = false;
-        panel.Anchor = Anchor.Bottom;
-        panel.Position = new Vector2(0, -26);
-        panel.Size = new Vector2(1240, 48);
+        // Above the title and between the health bar and the pause button: clear of every control.
+        panel.Anchor = Anchor.Top;
+        panel.Position = new Vector2(0, 20);
+        panel.Size = new Vector2(760, 28);
         var line = scene.CreateObject("Saving Notice Text", o.Transform).AddComponent<Text>();
         line.Anchor = Anchor.Stretch;
         line.Value = $"PROGRESS IS NOT SAVED: {reason}.";

@@ -72,7 +72,7 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 
     public void setWeapon()
     {
-        int gun = Runtime.Profile.GetInt(MyProfileKeys.gun, 1);
+        int gun = StoredValues.Gun(Runtime.Profile);
         if (gunHandler != null) gunHandler.firstWeapon = gun;
         if (inputControlsHandler != null) inputControlsHandler.weaponNo = gun;
     }

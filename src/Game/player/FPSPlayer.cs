@@ -88,7 +88,7 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
 
     protected override void OnStart()
     {
-        fxVoulme = Runtime.Profile.GetFloat(MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue);
+        fxVoulme = StoredValues.FXValue(Runtime.Profile);
 
         hitPoints = StartingHitPoints;
         totalHitPoints = hitPoints;

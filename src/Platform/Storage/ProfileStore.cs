@@ -47,7 +47,10 @@ public sealed class ProfileStore
     /// <summary>Where the damaged file was moved on load, if it was.</summary>
     public string? RecoveredDamagedFile { get; private set; }
 
-    /// <summary>Why this run saves nothing (a newer game's file, a folder that cannot be written); null when it saves.</summary>
+    /// <summary>
+    /// Why this run saves nothing (a newer game's file, a folder that cannot be written), short enough for the
+    /// screen; null when it saves. The log has the whole story.
+    /// </summary>
     public string? NotSavingReason { get; private set; }
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the profile.</summary>
@@ -121,7 +124,7 @@ public sealed class ProfileStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            SafeFile.WriteAtomically(FilePath, Serialize(), BeforeReplace);
+            SafeFile.WriteAtomically(FilePath, ProfileWriter.Write(FormatVersion, ints, floats, unknown), BeforeReplace);
             IsDirty = false;
             lastSaveFailure = null;
             return true;
@@ -142,30 +145,6 @@ public sealed class ProfileStore
         if (IsDirty) Save();
     }
 
-    private byte[] Serialize()
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber(ProfileReader.FormatKey, FormatVersion);
-            w.WriteStartObject(ProfileReader.IntsSection);
-            foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject(ProfileReader.FloatsSection);
-            foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            // What this version does not know goes back as it came, so nobody's data is lost by a round trip.
-            foreach (var (k, raw) in unknown)
-            {
-                w.WritePropertyName(k);
-                w.WriteRawValue(raw, skipInputValidation: true);
-            }
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
-    }
-
     private void Load()
     {
         var path = FilePath!;
@@ -181,8 +160,9 @@ public sealed class ProfileStore
         if (contents.Format > FormatVersion)
         {
             // A newer game's file is neither kept aside nor written over: this version cannot know what it would lose.
-            StopSaving($"the profile {path} was written by a newer version of the game (format {contents.Format}); " +
-                       "this version plays with the values it can read and saves nothing, so the file stays as the newer version left it");
+            StopSaving("the profile was written by a newer version of the game",
+                $"{path} was written by a newer version of the game (format {contents.Format}); this version plays with " +
+                "the values it can read and saves nothing, so the file stays as the newer version left it");
             return;
         }
         if (contents.Damaged) KeepAside(path, contents);
@@ -210,36 +190,29 @@ public sealed class ProfileStore
         {
             problem = $"the folder {dir} cannot be made ({e.Message})";
         }
-        if (problem != null) StopSaving(problem);
+        if (problem != null) StopSaving("the profile's folder cannot be written", problem);
     }
 
-    /// <summary>This run saves nothing; said once in the log, and kept for the screen.</summary>
-    private void StopSaving(string reason)
+    /// <summary>This run saves nothing: the short reason is kept for the screen, the detail said once in the log.</summary>
+    private void StopSaving(string reason, string detail)
     {
         if (NotSavingReason != null) return;
         NotSavingReason = reason;
-        log.Warning($"Progress is not saved: {reason}.");
+        log.Warning($"Progress is not saved: {detail}.");
     }
 
     private void KeepAside(string path, ProfileContents contents)
     {
-        string dir = Path.GetDirectoryName(path)!;
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}{Path.GetExtension(path)}");
-        for (int n = 2; File.Exists(aside); n++)
-            aside = Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(path)}.damaged-{stamp}-{n}{Path.GetExtension(path)}");
-        try
+        if (DamagedProfile.MoveAside(path, out var aside, out var problem))
         {
-            // A rename needs no room on the disk and is never half done; the next save writes a sound file in its place.
-            File.Move(path, aside);
             RecoveredDamagedFile = aside;
             log.Warning(ProfileDamageMessage.Describe(path, contents, aside, null));
-            IsDirty = true;
+            IsDirty = true; // the next save writes a sound file in its place
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            log.Warning(ProfileDamageMessage.Describe(path, contents, null, e.Message));
-            NotSavingReason ??= $"the damaged profile {path} could not be kept aside, so it is not written over";
+            log.Warning(ProfileDamageMessage.Describe(path, contents, null, problem));
+            NotSavingReason ??= "the damaged profile could not be kept aside, so it is not written over";
         }
     }
 

@@ -118,6 +118,27 @@ public class FrameworkPropsTests
         Assert.DoesNotContain(game.Scene.AllObjects(), o => o.Name == "Impact Particle");
     }
 
+    [Theory]
+    [InlineData("Flesh", "ImpactFlesh")]
+    [InlineData("Water", "ImpactWater")]
+    [InlineData("Wood", "ImpactWood")]
+    [InlineData("Metal", "ImpactMetal")]
+    [InlineData("Dirt", "ImpactDirt")]
+    [InlineData("Glass", "ImpactGlass")]
+    [InlineData("Untagged", "ImpactStone")]
+    public void A_shot_sounds_like_the_surface_it_strikes(string tag, string sound)
+    {
+        using var game = Floor();
+        var world = game.Scene.System<PhysicsWorld>();
+        Assert.True(world.Raycast(new Vector3(0, 2, 5), -Vector3.UnitY, out var hit, 5f));
+        hit.SceneObject.Tag = tag;
+
+        game.Get<WeaponEffects>().ImpactEffects(hit, false);
+
+        var heard = game.Scene.Roots.Where(o => o.Name == "TempAudio").Select(o => o.GetComponent<Platform.Audio.AudioSource>()!.Clip?.Name);
+        Assert.Equal([sound], heard);
+    }
+
     [Fact]
     public void Looking_at_a_health_pack_within_reach_shows_its_reticle()
     {

@@ -46,7 +46,7 @@ public class GameHandlerTests
     [InlineData(2)]
     public void Creation_keeps_only_the_chosen_level_and_puts_the_player_at_its_start(int level)
     {
-        using var game = GameplayHarness.OnLevels(3, level, beforeLoad: r => r.Profile.SetInt(MyProfileKeys.gun, 3));
+        using var game = GameplayHarness.OnLevels(3, level, beforeLoad: r => { r.Profile.SetInt(MyProfileKeys.gun, 3); r.Profile.SetInt(MyProfileKeys.gun3, 1); });
         var handler = game.Get<GameHandler>();
         var levels = handler.levelObject!.Transform;
 

@@ -35,10 +35,10 @@ internal sealed class GameplayHarness : IDisposable
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = new DebugLog { WriteToStandardError = false } });
         Step = new FrameStep(Runtime);
         Runtime.RegisterService(Sounds.Value);
-        GamePlaySceneBuilder.Levels = levels;
+        var content = new GameContent { Levels = levels };
         Runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene =>
         {
-            GamePlaySceneBuilder.Build(scene);
+            GamePlaySceneBuilder.Build(scene, content);
             if (readsObjective) scene.CreateObject("Objective Reader").AddComponent<ObjectiveReader>();
             addToScene?.Invoke(scene);
         });
@@ -92,7 +92,6 @@ internal sealed class GameplayHarness : IDisposable
 
     public void Dispose()
     {
-        GamePlaySceneBuilder.Levels = null;
         Runtime.Dispose();
         MyGameConstants.ResetForNewRun();
     }

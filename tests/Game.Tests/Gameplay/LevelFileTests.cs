@@ -23,6 +23,8 @@ public class LevelFileTests
         "geometry[0]", "\"type\" is \"cone\", which is not one of box, ramp, stairs")]
     [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, 0, 0], \"size\": [1, 1, 1], \"surface\": \"Lava\" } ] }",
         "geometry[0]", "\"surface\" is \"Lava\"")]
+    [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, 0, 0], \"size\": [1, 1, 1], \"material\": \"marble\" } ] }",
+        "geometry[0]", "\"material\" is \"marble\", which is not one of brick, concrete")]
     [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"box\", \"position\": [0, 0, 0], \"size\": [1, 1, 1], \"color\": \"red\" } ] }",
         "geometry[0]", "write a colour as \"#rrggbb\"")]
     [InlineData("{ \"startPoint\": { \"position\": [0, 0, 0] }, \"geometry\": [ { \"type\": \"stairs\", \"name\": \"Up\", \"position\": [0, 0, 0], \"steps\": 0, \"stepRise\": 0.2, \"stepDepth\": 0.3, \"width\": 2 } ] }",
@@ -103,6 +105,29 @@ public class LevelFileTests
         Assert.Equal(new System.Numerics.Vector3(1.5f, 2f, 3f), stairs.Size);
         Assert.Equal(0, level.TotalCriminals);
         Assert.Null(level.DoorPoint);
+    }
+
+    [Fact]
+    public void A_material_is_read_as_named_or_follows_the_surface_and_the_built_shapes_carry_it()
+    {
+        var level = LevelFileReader.Read("level0.json", Level("""
+            , "geometry": [ { "type": "box", "position": [0, 0, 0], "size": [1, 1, 1], "surface": "Wood", "material": "crate" },
+                            { "type": "box", "position": [0, 0, 0], "size": [1, 1, 1], "surface": "Wood" },
+                            { "type": "stairs", "position": [0, 0, 0], "steps": 2, "stepRise": 0.2, "stepDepth": 0.3, "width": 1, "surface": "Metal" } ]
+            """));
+        Assert.Equal(["crate", "planks", "metal"], level.Geometry.Select(g => g.Material));
+
+        var log = new DebugLog { WriteToStandardError = false };
+        using var runtime = new Platform.Runtime(new Platform.RuntimeOptions { Log = log, Profile = new Platform.Storage.ProfileStore(log) });
+        runtime.Scenes.Register(0, "Test", scene => LevelBuilder.Build(scene, scene.CreateObject("Levels").Transform, 0, level, Game.audio.SoundLibrary.Of(scene.Runtime)));
+        runtime.Scenes.Load(0);
+        runtime.Frame(0);
+        var scene = runtime.ActiveScene!;
+        var shapes = scene.AllObjects().Select(o => o.GetComponent<Platform.Rendering.ShapeRenderer>()).OfType<Platform.Rendering.ShapeRenderer>().ToList();
+        Assert.Equal(["crate", "planks", "metal", "metal"], shapes.Select(s => s.Material));
+        Assert.All(shapes, s => Assert.True(s.Static));
+        // The surface still decides what a shot does there.
+        Assert.Equal(["Wood", "Wood", "Metal", "Metal"], shapes.Select(s => s.SceneObject.Tag));
     }
 
     [Fact]

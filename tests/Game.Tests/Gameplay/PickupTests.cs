@@ -117,4 +117,26 @@ public class PickupTests
         Assert.True(player.hitPoints < 1f);
         Assert.True(Named(game, "Lift Crush").GetComponent<ElevatorCrushCollider>()!.fxPlayed);
     }
+
+    [Theory]
+    [InlineData("Pack", 100f, "HealthPickup", false)]
+    [InlineData("Pack", 1e19f, "HealthFull", false)]
+    [InlineData("Lift Crush", 150f, "Squish", true)]
+    public void The_packs_and_the_crush_are_heard_where_they_act(string prop, float hitPoints, string sound, bool atThePlayer)
+    {
+        using var game = Level();
+        var player = game.Get<FPSPlayer>();
+        player.hitPoints = hitPoints;
+        var at = Named(game, prop);
+        var where = (atThePlayer ? player.Transform : at.Transform).Position;
+
+        if (at.GetComponent<HealthPickup>() is { } pack) pack.BodyEntered(player.SceneObject);
+        else at.GetComponent<ElevatorCrushCollider>()!.BodyEntered(player.SceneObject);
+
+        var played = game.Scene.Roots.Where(o => o.Name == "TempAudio").Select(o => o.GetComponent<Platform.Audio.AudioSource>()!).ToList();
+        var source = Assert.Single(played);
+        Assert.Equal(sound, source.Clip?.Name);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(where, source.Transform.Position);
+    }
 }

@@ -4,6 +4,7 @@ using Game.mission;
 namespace Game.Tests.Gameplay;
 
 /// <summary>Restarting a level again and again must not pile up work or memory from the scenes before.</summary>
+[Collection(RunsAlone.Name)]
 public class SceneReloadTests
 {
     [Fact]

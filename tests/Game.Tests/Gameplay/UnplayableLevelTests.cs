@@ -18,23 +18,18 @@ public class UnplayableLevelTests
     [Fact]
     public void The_menu_does_not_start_a_broken_level_and_shows_why()
     {
-        var runtime = GameRun.Start(GameScenes.MainMenu);
-        GamePlaySceneBuilder.Levels = WithBrokenLevel0();
-        try
-        {
-            var go = runtime.ActiveScene!.FindObjectOfType<PlaceholderSceneSwitch>()!;
-            go.Go();
-            runtime.Run(3);
-            Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
-            Assert.Contains("Level 0 cannot be played", go.message!.Value);
-            Assert.False(go.loadingPanel!.ActiveSelf);
+        var runtime = GameRun.Start(GameScenes.MainMenu, content: new GameContent { Levels = WithBrokenLevel0() });
+        var go = runtime.ActiveScene!.FindObjectOfType<PlaceholderSceneSwitch>()!;
+        go.Go();
+        runtime.Run(3);
+        Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
+        Assert.Contains("Level 0 cannot be played", go.message!.Value);
+        Assert.False(go.loadingPanel!.ActiveSelf);
 
-            MyGameConstants.currentLevel = 1;
-            go.Go();
-            runtime.Run(3);
-            Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
-        }
-        finally { GamePlaySceneBuilder.Levels = null; }
+        MyGameConstants.currentLevel = 1;
+        go.Go();
+        runtime.Run(3);
+        Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public class WeaponTableTests
             """);
         using var runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = new DebugLog { WriteToStandardError = false } });
         GamePlayPlayerRig rig = null!;
-        runtime.Scenes.Register(0, "Rig", scene => rig = GamePlayPlayerRig.Build(scene, table));
+        runtime.Scenes.Register(0, "Rig", scene => rig = GamePlayPlayerRig.Build(scene, new GameContent { Weapons = table }, Game.audio.SoundLibrary.Of(scene.Runtime)));
         runtime.Scenes.Load(0);
         runtime.Frame(0.02);
 

@@ -46,7 +46,7 @@ public sealed class ProfilePathTests : IDisposable
     {
         string folder = UnwritableFolder();
         var store = new ProfileStore(Path.Combine(folder, "profile.json"), log);
-        Assert.Contains(folder, store.NotSavingReason);
+        Assert.Equal("the profile's folder cannot be written", store.NotSavingReason);
         Assert.Single(log.History, l => l.Contains("Progress is not saved") && l.Contains(folder));
         store.SetInt("Coins", 150);
         Assert.False(store.Save());

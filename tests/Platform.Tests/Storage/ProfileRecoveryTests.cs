@@ -108,4 +108,21 @@ public sealed class ProfileRecoveryTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(store.RecoveredDamagedFile!));
         Assert.DoesNotContain(Directory.GetFiles(disk.Root), f => new FileInfo(f).Length == 0);
     }
+
+    [Fact]
+    public void On_a_full_disk_a_save_fails_cleanly_leaving_the_old_profile_and_no_half_made_file()
+    {
+        using var disk = FullDisk.TryMount();
+        if (disk == null) return; // no rights to mount a small file system here
+        string path = Path.Combine(disk.Root, "profile.json");
+        var store = new ProfileStore(path, log);
+        store.SetInt("Coins", 450);
+        Assert.True(store.Save());
+        disk.Fill();
+        store.SetInt("Coins", 600);
+        Assert.False(store.Save());
+        Assert.True(store.IsDirty);
+        Assert.Equal(450, new ProfileStore(path, log).GetInt("Coins", 0));
+        Assert.Equal(["filler", "profile.json"], Directory.GetFiles(disk.Root).Select(Path.GetFileName).Order());
+    }
 }

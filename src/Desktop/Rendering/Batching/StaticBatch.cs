@@ -19,6 +19,9 @@ internal sealed unsafe class StaticBatch : IDisposable
 
     public IReadOnlyList<Uploaded> Chunks => chunks;
 
+    /// <summary>Counts the rebuilds, so what was drawn from the meshes (the shadow map) knows when they changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Whether this frame's static shapes are the ones the meshes were made from.</summary>
     public bool IsCurrent(List<ShapeRenderer> statics)
     {
@@ -30,6 +33,7 @@ internal sealed unsafe class StaticBatch : IDisposable
     public void Rebuild(List<ShapeRenderer> statics, Func<string, float> tileMetres)
     {
         Release();
+        Version++;
         builtFrom.AddRange(statics);
         boxes.Clear();
         foreach (var s in statics) boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));

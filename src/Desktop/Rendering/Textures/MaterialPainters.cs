@@ -13,6 +13,7 @@ internal static class MaterialPainters
     private static float Fbm(int seed, int period, float u, float v, int octaves = 4) => TileNoise.Fractal(seed, period, u, v, octaves);
     private static float Cell(int seed, int x, int y, int period = 1 << 16) => new TileNoise(seed, period).Lattice(x, y);
     private static Vector3 Rgb(float r, float g, float b) => new(r, g, b);
+    private static float SmoothStep(float from, float to, float x) { float t = Math.Clamp((x - from) / (to - from), 0f, 1f); return t * t * (3 - 2 * t); }
 
     // Distance in texture units from the nearest line of a grid with n cells across.
     private static float GridDistance(float t, int n) { float f = t * n - MathF.Floor(t * n); return MathF.Min(f, 1 - f) / n; }
@@ -33,7 +34,7 @@ internal static class MaterialPainters
     public static Vector3 Concrete(float u, float v, int seed)
     {
         float n = Fbm(seed, 4, u, v, 5);
-        float pores = Fbm(seed + 7, 64, u, v, 1) > 0.82f ? 0.8f : 1f;
+        float pores = 1f - 0.2f * SmoothStep(0.7f, 0.85f, Fbm(seed + 7, 64, u, v, 2));
         // Faint seams of the formwork every half texture.
         float seam = GridDistance(v, 2) * 256 < 0.8f ? 0.82f : 1f;
         return Rgb(0.6f, 0.6f, 0.58f) * (0.8f + 0.35f * n) * pores * seam;
@@ -80,7 +81,7 @@ internal static class MaterialPainters
         float rings = 0.5f + 0.5f * MathF.Sin((v * planks * 3 + grain * 6) * MathF.Tau);
         float gap = GridDistance(v, planks) * 256 < 1f ? 0.45f : 1f;
         float butt = GridDistance(along, 1) * 256 < 0.8f ? 0.55f : 1f;
-        var wood = Vector3.Lerp(Rgb(0.55f, 0.38f, 0.22f), Rgb(0.66f, 0.48f, 0.3f), 0.5f * rings + 0.5f * Cell(seed + 3, plank, 1));
+        var wood = Vector3.Lerp(Rgb(0.5f, 0.42f, 0.33f), Rgb(0.62f, 0.53f, 0.42f), 0.5f * rings + 0.5f * Cell(seed + 3, plank, 1));
         return wood * (0.85f + 0.25f * grain) * gap * butt;
     }
 
@@ -90,7 +91,7 @@ internal static class MaterialPainters
         float edge = MathF.Min(MathF.Min(u, 1 - u), MathF.Min(v, 1 - v));
         bool frame = edge < 0.1f;
         bool brace = MathF.Abs(u - v) < 0.07f;
-        var board = Rgb(0.6f, 0.44f, 0.26f) * (0.85f + 0.25f * Fbm(seed + 4, 2, u * 4 + v, v, 3));
+        var board = Rgb(0.6f, 0.5f, 0.38f) * (0.85f + 0.25f * Fbm(seed + 4, 2, u * 4 + v, v, 3));
         if (frame) return board * (edge < 0.012f ? 0.6f : 1.05f);
         if (brace) return board * (MathF.Abs(u - v) > 0.06f ? 0.7f : 0.98f);
         return wood * 0.8f;
@@ -117,14 +118,15 @@ internal static class MaterialPainters
         float clumps = Fbm(seed, 4, u, v, 4), blades = Fbm(seed + 1, 128, u, v, 2);
         var green = Vector3.Lerp(Rgb(0.3f, 0.45f, 0.18f), Rgb(0.42f, 0.55f, 0.22f), clumps);
         var soil = Rgb(0.38f, 0.32f, 0.22f);
-        return Vector3.Lerp(green * (0.75f + 0.5f * blades), soil, clumps < 0.3f ? 0.5f : 0f);
+        return Vector3.Lerp(green * (0.75f + 0.5f * blades), soil, 0.5f * (1f - SmoothStep(0.2f, 0.3f, clumps)));
     }
 
     public static Vector3 Dirt(float u, float v, int seed)
     {
         float n = Fbm(seed, 4, u, v, 5), pebbles = Fbm(seed + 2, 64, u, v, 1);
         var soil = Vector3.Lerp(Rgb(0.36f, 0.29f, 0.2f), Rgb(0.48f, 0.4f, 0.29f), n);
-        return pebbles > 0.78f ? Rgb(0.55f, 0.52f, 0.48f) * (0.8f + 0.4f * n) : soil * (0.85f + 0.3f * pebbles);
+        var stone = Rgb(0.5f, 0.47f, 0.42f) * (0.85f + 0.3f * n);
+        return Vector3.Lerp(soil * (0.9f + 0.2f * pebbles), stone, 0.7f * SmoothStep(0.68f, 0.8f, pebbles));
     }
 
     public static Vector3 TrainPanels(float u, float v, int seed)

@@ -4,7 +4,8 @@ namespace Desktop.Rendering.Textures;
 
 /// <summary>
 /// The materials' textures on the graphics card: painted from their seeds when the window opens (in parallel,
-/// a few tens of milliseconds), with mipmaps and trilinear filtering so that distant walls do not shimmer.
+/// a few tens of milliseconds), with mipmaps (the nearest level, filtered: half the cost of blending two on a software renderer) so
+/// that distant walls do not shimmer.
 /// Shapes without a material get a flat mid-grey texel, which the shader's doubling turns into their own colour.
 /// </summary>
 internal sealed unsafe class MaterialTextures : IDisposable
@@ -20,7 +21,7 @@ internal sealed unsafe class MaterialTextures : IDisposable
     {
         var looks = MaterialLooks.All;
         var pixels = new byte[looks.Count][];
-        Parallel.For(0, looks.Count, i => pixels[i] = TexturePainting.Paint(looks[i].Paint, Size, Seed + i * 7919));
+        Parallel.For(0, looks.Count, i => pixels[i] = TexturePainting.Paint(looks[i].Paint, Size, Seed + i * 7919, looks[i].Saturation));
         for (int i = 0; i < looks.Count; i++) byName[looks[i].Name] = (Upload(pixels[i], Size), looks[i].TileMetres);
         Plain = Upload([128, 128, 128, 255], 1);
     }
@@ -41,7 +42,7 @@ internal sealed unsafe class MaterialTextures : IDisposable
         if (size > 1)
         {
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

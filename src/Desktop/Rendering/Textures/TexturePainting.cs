@@ -11,7 +11,7 @@ internal static class TexturePainting
 {
     public const float MeanBrightness = 0.5f;
 
-    public static byte[] Paint(MaterialPainters.Painter painter, int size, int seed)
+    public static byte[] Paint(MaterialPainters.Painter painter, int size, int seed, float saturation = 1f)
     {
         var colours = new Vector3[size * size];
         double sum = 0;
@@ -19,6 +19,7 @@ internal static class TexturePainting
             for (int x = 0; x < size; x++)
             {
                 var c = painter((x + 0.5f) / size, (y + 0.5f) / size, seed);
+                c = Vector3.Lerp(new Vector3(Brightness(c)), c, saturation);
                 colours[y * size + x] = c;
                 sum += Brightness(c);
             }

@@ -1,0 +1,30 @@
+using Game.weapons;
+using Platform.Services;
+
+namespace Game.content;
+
+/// <summary>
+/// What the game's scenes are built from and how: the levels, and whether the held gun has a camera of its own.
+/// The host makes one for the run and hands it to the scene builders; a test or a benchmark makes its own,
+/// so games built side by side in one process share no switch.
+/// </summary>
+public sealed record GameContent
+{
+    /// <summary>The game's own content: its level files, the weapon drawn by its own camera.</summary>
+    public static readonly GameContent Default = new();
+
+    /// <summary>The levels; null for the game's own level files, read once per run.</summary>
+    public LevelLibrary? Levels { get; init; }
+
+    /// <summary>The guns; null for the game's own weapon table, read once per run.</summary>
+    public WeaponTable? Weapons { get; init; }
+
+    /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
+    public bool SeparateWeaponCamera { get; init; } = true;
+
+    /// <summary>The levels to build, reading the game's own files (and naming the broken ones in the log) the first time.</summary>
+    public LevelLibrary LevelsOrShared(DebugLog log) => Levels ?? LevelLibrary.Shared(log);
+
+    /// <summary>The guns to build, reading the game's own table (and naming its faults in the log) the first time.</summary>
+    public WeaponTable WeaponsOrShared(DebugLog log) => Weapons ?? WeaponTableReader.Shared(log);
+}
