@@ -50,6 +50,8 @@ public static class GameLayers
         (Player, PlayerHelpers), (PlayerHelpers, PlayerHelpers), (Player, FallingProps), (FallingProps, NpcBody),
         (HeldWeapon, IgnoreCasts), (HeldWeapon, NpcBody), (HeldWeapon, PlayerHelpers), (HeldWeapon, Player),
         (HeldWeapon, Obstacles), (HeldWeapon, FallingProps),
+        // An NPC's limbs only take hits: its body capsule is what bumps into the player and the world.
+        (NpcDamage, Player), (NpcDamage, PlayerHelpers), (NpcDamage, FallingProps), (NpcDamage, HeldWeapon), (NpcDamage, NpcBody), (NpcDamage, NpcDamage),
     ];
 }
 

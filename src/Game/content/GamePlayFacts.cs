@@ -31,8 +31,28 @@ public static class GamePlayFacts
             Add("sprinting", walker.sprintActive);
             Add("lastFallDamage", Round(walker.lastFallDamage));
         }
-        if (player.PlayerWeaponsComponent is { } weapons) Add("currentWeapon", weapons.currentWeapon);
+        if (player.PlayerWeaponsComponent is { } weapons)
+        {
+            Add("currentWeapon", weapons.currentWeapon);
+            facts.AddRange(Game.weapons.WeaponFacts.Of(weapons));
+        }
         if (scene.FindObjectOfType<GameHandler>() is { } handler) Add("killCount", handler.killCount);
+        NpcFacts(scene, Add, Round);
         return facts;
+    }
+
+    /// <summary>The NPCs still in the scene: how many live, how many have died, and each one's state and place.</summary>
+    private static void NpcFacts(Scene scene, Action<string, object> add, Func<float, string> round)
+    {
+        var npcs = scene.FindObjectsOfType<Game.enemies.AI>(true);
+        int alive = npcs.Count(n => !n.IsDead);
+        int dead = scene.FindObjectOfType<GameHandler>()?.killCount ?? npcs.Count - alive;
+        add("npcsAlive", alive);
+        add("npcsDead", dead);
+        foreach (var n in npcs)
+        {
+            var p = n.Transform.Position;
+            add($"npc {n.Name}", $"{Game.enemies.NpcState.Of(n)} {round(p.X)} {round(p.Y)} {round(p.Z)}");
+        }
     }
 }

@@ -82,6 +82,7 @@ public static class GamePlayHud
         input.akImage = rig.Table.Find(4)?.Picture ?? "";
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
+        MagazineLabel(scene, rig);
         MissionHud.Build(scene, canvas, hud);
         MissionDialogs.Build(scene, canvas, hud);
         Templates(rig);
@@ -90,6 +91,19 @@ public static class GamePlayHud
 
     private static Image HealthBar(Scene scene, Transform canvas) =>
         WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(180, 62), new Vector2(300, 24), new Color(0.2f, 0.8f, 0.3f, 0.95f));
+
+    /// <summary>
+    /// The rounds loaded out of the magazine's capacity, above the fire button; every weapon writes it. Like the
+    /// ammunition counter it stands outside the canvas's panels: it is part of the gun, not of a dialog.
+    /// </summary>
+    private static void MagazineLabel(Scene scene, GamePlayPlayerRig rig)
+    {
+        var label = scene.CreateObject("Magazine Count").AddComponent<Text>();
+        (label.Anchor, label.Position, label.Size, label.FontSize, label.Align, label.Bold) =
+            (Anchor.BottomRight, new Vector2(-140, -262), new Vector2(170, 36), 26, TextAlign.Center, true);
+        foreach (var o in rig.Weapons.weaponOrder)
+            if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon) weapon.countMagzineBullets = label;
+    }
 
     private static void ToggledLook(Button button, InputControl input, ToggledButtonLook.Toggle toggle)
     {

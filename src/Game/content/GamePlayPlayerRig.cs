@@ -63,9 +63,11 @@ public sealed class GamePlayPlayerRig
         cam.FarClip = 160f;
         if (separateWeaponCamera) cam.CullingMask = ~(1 << GameLayers.HeldWeapon);
         camObj.AddComponent<AudioListener>();
-        camObj.AddComponent<Platform.Animation.ClipPlayer>();
+        var cameraClips = camObj.AddComponent<Platform.Animation.ClipPlayer>();
         var kick = camObj.AddComponent<CameraKick>();
+        CameraClips.AddTo(cameraClips, v => kick.CameraYawAmt = v, v => kick.CameraPitchAmt = v, v => kick.CameraRollAmt = v);
         kick.playerObj = player;
+        camObj.AddComponent<ChangeCrossHair>().fpsPlayer = vitals;
 
         var weaponCamObj = scene.CreateObject("Weapon Camera", camObj.Transform);
         var weaponCam = weaponCamObj.AddComponent<Camera>();
@@ -81,10 +83,13 @@ public sealed class GamePlayPlayerRig
         weaponRig.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.55f);
         var weapons = weaponRig.AddComponent<PlayerWeapons>();
         ImpactSounds(weaponRig.AddComponent<WeaponEffects>(), sounds);
+        // The weapons' two voices, flat in the ears: the shot, then the clicks, reloads and ready sounds.
+        weaponRig.AddComponent<AudioSource>().SpatialBlend = 0f;
+        weaponRig.AddComponent<AudioSource>().SpatialBlend = 0f;
         weapons.InputComponent = input;
         // A gun the table refused leaves its slot empty: the inventory cannot bring it up, the others work.
         weapons.weaponOrder = new SceneObject?[table.SlotCount];
-        foreach (var entry in table.Entries) weapons.weaponOrder[entry.Number] = Weapon(scene, weaponRig.Transform, entry, sounds);
+        foreach (var entry in table.Entries) weapons.weaponOrder[entry.Number] = WeaponFitting.Weapon(scene, weaponRig.Transform, entry, sounds);
 
         kick.weaponObj = weaponRig;
         walker.InputComponent = input;
@@ -123,26 +128,5 @@ public sealed class GamePlayPlayerRig
         effects.stoneImpactSound = sounds.Get(SoundNames.ImpactStone);
         effects.dirtImpactSound = sounds.Get(SoundNames.ImpactDirt);
         effects.glassImpactSound = sounds.Get(SoundNames.ImpactGlass);
-    }
-
-    /// <summary>A weapon of the inventory, set up from its table entry, with a simple model drawn by the weapon camera.</summary>
-    private static SceneObject Weapon(Scene scene, Transform rig, WeaponEntry entry, SoundLibrary sounds)
-    {
-        var o = scene.CreateObject(entry.Name, rig);
-        var w = o.AddComponent<WeaponBehavior>();
-        entry.ApplyTo(w, sounds);
-        if (entry.Shape is { } shape)
-        {
-            Game.weapons.rig.WeaponRig.Build(scene, o.Transform, shape, fit: entry.Fit);
-            SetLayer(o.Transform, GameLayers.HeldWeapon);
-        }
-        o.SetActive(false);
-        return o;
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.SceneObject.Layer = layer;
-        foreach (var child in t.Children) SetLayer(child, layer);
     }
 }

@@ -69,6 +69,13 @@ public static class GamePlaySceneBuilder
         hud.soundHandler = manager;
         if (hud.objText?.GetComponent<LetterTyping>() is { } typing) typing.soundHandler = manager;
         if (hud.SettingsDialog?.GetComponent<GamePlaySettings>() is { } settings) settings.soundManager = manager;
+        if (library.IsPlayable(level)) LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+        foreach (var o in rig.Weapons.weaponOrder)
+            if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)
+            {
+                weapon.gameHandlerScript = handler;
+                weapon.soundManager = manager;
+            }
 
         if (!library.IsPlayable(level))
         {

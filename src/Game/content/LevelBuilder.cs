@@ -145,16 +145,26 @@ public static partial class LevelBuilder
                 break;
             }
             case PickupKind.Ammo:
-                o.AddComponent<AmmoPickup>().ammoPickupReticle = "circle";
+            {
+                var box = o.AddComponent<AmmoPickup>();
+                box.ammoPickupReticle = "circle";
+                box.pickupSound = sounds.Get(SoundNames.ItemPickup);
+                box.amountToAdd = (int)p.Amount;
+                box.weaponNumber = p.WeaponNumber;
+                box.removeOnUse = p.RemoveOnUse;
                 SceneKit.Box(scene, "Box", new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.24f, 0.25f), new Color(0.3f, 0.35f, 0.2f), o.Transform);
+                AddTriggerVolume(o, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0, 0.6f, 0), true);
                 break;
+            }
             case PickupKind.Weapon:
             {
                 var w = o.AddComponent<WeaponPickup>();
                 w.weaponNumber = p.WeaponNumber;
                 w.removeOnUse = p.RemoveOnUse;
                 w.weaponPickupReticle = "circle";
+                w.pickupSound = sounds.Get(SoundNames.ItemPickup);
                 SceneKit.Box(scene, "Gun", new Vector3(0, 0.05f, 0), new Vector3(0.12f, 0.1f, 0.6f), new Color(0.15f, 0.15f, 0.17f), o.Transform);
+                AddTriggerVolume(o, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0, 0.6f, 0), true);
                 break;
             }
         }

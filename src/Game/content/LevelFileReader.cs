@@ -92,7 +92,12 @@ public static class LevelFileReader
         string type = e.Choice("type", "health", "ammo", "weapon");
         var kind = type switch { "health" => PickupKind.Health, "ammo" => PickupKind.Ammo, _ => PickupKind.Weapon };
         float amount = e.OptionalNumber("amount", 0f, 100000f) ?? (kind == PickupKind.Health ? 25f : 30f);
-        int weapon = kind == PickupKind.Weapon ? e.Int("weaponNumber", 0, 9) : 0;
+        int weapon = kind switch
+        {
+            PickupKind.Weapon => e.Int("weaponNumber", 0, 9),
+            PickupKind.Ammo => e.OptionalInt("weaponNumber", 0, 9) ?? 0,
+            _ => 0,
+        };
         return new LevelPickup(kind, e.OptionalString("name") ?? type, e.Vector("position"), amount, weapon, e.OptionalBool("removeOnUse") ?? true);
     }
 

@@ -36,7 +36,7 @@ public static class NpcBuilder
         body.Radius = BodyRadius;
         body.Height = BodyHeight;
         body.Center = new Vector3(0, BodyHeight / 2, 0);
-        DamageColliders(scene, rig);
+        DamageColliders(scene, rig, name);
 
         // The gun's source comes first, so the gun finds it before the footsteps' source is added.
         var gunSource = o.AddComponent<AudioSource>();
@@ -47,6 +47,8 @@ public static class NpcBuilder
 
         var ai = o.AddComponent<AI>();
         ai.eyeHeight = EyeHeight;
+        // The markers show only in the debug view (F3).
+        ai.drawDebugGizmos = true;
         var gun = o.AddComponent<NPCAttack>();
         gun.muzzleFlash = MuzzleFlash(scene, rig);
         var damage = o.AddComponent<CharacterDamage>();
@@ -57,15 +59,16 @@ public static class NpcBuilder
     }
 
     /// <summary>Head, chest and limbs, each on its joint so it moves with the clip; on the NPC damage layer.</summary>
-    private static void DamageColliders(Scene scene, HumanoidRig rig)
+    /// <remarks>Each carries the NPC's name, so a criminal's every collider says "Criminal" to the crosshair.</remarks>
+    private static void DamageColliders(Scene scene, HumanoidRig rig, string name)
     {
-        Hitbox(scene, rig.Head, "Head Hitbox", new SphereCollider { Radius = 0.14f, Center = new Vector3(0, 0.13f, 0) });
-        Hitbox(scene, rig.Spine, "Chest Hitbox", new BoxCollider { Size = new Vector3(0.42f, 0.55f, 0.26f), Center = new Vector3(0, 0.27f, 0) });
+        Hitbox(scene, rig.Head, $"{name} Head", new SphereCollider { Radius = 0.14f, Center = new Vector3(0, 0.13f, 0) });
+        Hitbox(scene, rig.Spine, $"{name} Chest", new BoxCollider { Size = new Vector3(0.42f, 0.55f, 0.26f), Center = new Vector3(0, 0.27f, 0) });
         foreach (var side in new[] { "L", "R" })
         {
-            Hitbox(scene, rig.JointAt("Shoulder" + side), "Arm Hitbox", Limb(0.07f, 0.33f, -0.145f));
-            Hitbox(scene, rig.JointAt("Hip" + side), "Thigh Hitbox", Limb(0.09f, 0.48f, -0.22f));
-            Hitbox(scene, rig.JointAt("Knee" + side), "Shin Hitbox", Limb(0.075f, 0.46f, -0.22f));
+            Hitbox(scene, rig.JointAt("Shoulder" + side), $"{name} Arm {side}", Limb(0.07f, 0.33f, -0.145f));
+            Hitbox(scene, rig.JointAt("Hip" + side), $"{name} Thigh {side}", Limb(0.09f, 0.48f, -0.22f));
+            Hitbox(scene, rig.JointAt("Knee" + side), $"{name} Shin {side}", Limb(0.075f, 0.46f, -0.22f));
         }
     }
 

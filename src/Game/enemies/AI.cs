@@ -81,7 +81,8 @@ public partial class AI : Component
 
     // ---- Perception and engagement state ----
     public bool playerAttacked;
-    public float attackedTime;
+    /// <summary>Far in the past until the first wound, so an NPC never hurt does not see three times as far while the level is young.</summary>
+    public float attackedTime = -16f;
     public float attackRangeAmt = 30f;
     public Transform? target;
     public Collider? targetCol;
@@ -156,7 +157,11 @@ public partial class AI : Component
             return;
         }
         NPCRegistryComponent?.Npcs.Add(this);
+        HookMarkers();
     }
+
+    /// <summary>Switched off (a criminal holding a hostage): its sequences wait, and its feet stop with them.</summary>
+    protected override void OnDisable() => agent?.Stop();
 
     /// <summary>Starts the spawn sequence; the spawner calls this once it has set the NPC up.</summary>
     public void BeginSpawn()
@@ -253,4 +258,7 @@ public partial class AI : Component
     }
 
     public bool IsDead => ownDamage is { hitPoints: <= 0f };
+
+    /// <summary>It found no walkable surface when it spawned, and stays where it is, idle.</summary>
+    public bool IsStranded { get; private set; }
 }

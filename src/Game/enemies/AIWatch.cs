@@ -13,6 +13,7 @@ public partial class AI
         if (agent == null || !agent.IsOnSurface)
         {
             Runtime.Log.Warning(OffSurfaceMessage);
+            IsStranded = true;
             yield break;
         }
         StartSequence(nameof(PlayFootSteps), PlayFootSteps());
@@ -148,7 +149,8 @@ public partial class AI
     public void MoveTowards(Vector3 position)
     {
         if (!attackFinished || agent == null) return;
-        agent.SetDestination(position);
+        // Asking again for the point it is already bound for would only plan the same path again.
+        if (!WalkRules.SameDestination(agent.Destination, position, agent.HasPath || agent.PathPending)) agent.SetDestination(position);
         agent.Resume();
         agent.Speed = speedAmt;
         SetSpeed(speedAmt);

@@ -91,6 +91,7 @@ public class Ironsights : Component, IFrameUpdate
         pose.Y += climbMove * 0.25f + jumpAmt + (lowered ? -0.6f : 0f);
 
         pose += Bob(weapon, walker, zoomed);
+        pose += Breath(weapon, zoomed);
         pose += Sway(weapon, zoomed, dt);
         currentOffset = Smooth.Damp(currentOffset, pose, ref offsetVel, poseSmoothTime, dt);
         if (weaponObj != null) weaponObj.Transform.LocalPosition = restPosition + currentOffset;
@@ -110,6 +111,18 @@ public class Ironsights : Component, IFrameUpdate
         float ay = walker.sprintActive ? weapon.sprintBobAmountY : walker.prone ? weapon.proneBobAmountY : weapon.walkBobAmountY;
         float scale = zoomed ? 0.2f : 1f;
         return new Vector3(MathF.Sin(phase) * ax * bobScaleX, -MathF.Abs(MathF.Cos(phase)) * ay * bobScaleY, 0f) * scale;
+    }
+
+    /// <summary>How far the held weapon drifts with the player's breathing, in metres; a third of it in the sights.</summary>
+    public float breathAmount = 0.0022f;
+
+    /// <summary>A slow figure of eight, so a gun held still is never quite still.</summary>
+    private Vector3 Breath(WeaponBehavior? weapon, bool zoomed)
+    {
+        if (weapon == null || weapon.unarmed) return Vector3.Zero;
+        float t = (float)Time.Time;
+        float amount = breathAmount * (zoomed ? 0.35f : 1f) * weapon.swayAmountUnzoomed;
+        return new Vector3(MathF.Sin(t * 0.9f) * amount * 0.7f, MathF.Sin(t * 1.8f) * amount, 0f);
     }
 
     private Vector3 Sway(WeaponBehavior? weapon, bool zoomed, float dt)

@@ -137,9 +137,10 @@ public partial class FPSPlayer
         }
     }
 
+    /// <summary>The aiming or enemy reticle; a pickup reticle on show keeps the crosshair until the player looks away.</summary>
     public void ChangeCrossHair(bool isEnemy)
     {
-        if (crosshairImage != null) crosshairImage.Picture = isEnemy ? enemyAimingReticle : aimingReticle;
+        if (crosshairImage != null && !crosshairTextureState) crosshairImage.Picture = isEnemy ? enemyAimingReticle : aimingReticle;
     }
 
     private void SetCrosshairVisible(bool visible)

@@ -22,7 +22,7 @@ namespace Game.weapons;
 /// <see cref="HitResolution"/>, <see cref="ReloadRules"/>, <see cref="ReloadSequence"/>, <see cref="Spread"/>,
 /// <see cref="WeaponKickRule"/>, <see cref="MuzzleFlashRule"/> and <see cref="ShellEjector"/>.
 /// </summary>
-public class WeaponBehavior : Component
+public class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
     // Links to other components
     public soundManagerGamePlay? soundManager;
@@ -145,6 +145,7 @@ public class WeaponBehavior : Component
     public float muzzleLightDelay = 0.1f;
     public float muzzleLightReduction = 100f;
     public ShapeRenderer? muzzleRendererComponent;
+    public MuzzleLight? muzzleLightComponent;
 
     // Recoil and spread
     public float shotSpread;
@@ -198,6 +199,9 @@ public class WeaponBehavior : Component
     public bool once;
     public bool onceAgain;
 
+    /// <summary>Shots this weapon has fired and hits by physics layer, for the run's report.</summary>
+    public WeaponTally tally = new();
+
     /// <summary>A magazine weapon fills in one reload; a shell-loading one inserts rounds step by step.</summary>
     public bool IsMagazineWeapon => bulletsPerClip == bulletsToReload;
 
@@ -226,12 +230,40 @@ public class WeaponBehavior : Component
 
     internal float SprintClipTime(string? clip = null) => AnimationComponent?.Find(clip ?? SprintClipName)?.NormalizedTime ?? 0f;
 
-    protected override void OnCreate()
-    {
-        bulletsToReload = Math.Clamp(bulletsToReload, 0, Math.Max(0, bulletsPerClip));
-        ammo = Math.Clamp(ammo, 0, Math.Max(0, maxAmmo));
-        bulletsLeft = meleeSwingDelay > 0f ? bulletsPerClip : Math.Clamp(bulletsLeft, 0, Math.Max(0, bulletsPerClip));
-    }
+    protected override void OnCreate() => WeaponSetup.AtCreation(this);
+
+    protected override void OnEnable() => WeaponSetup.WhenEnabled(this);
+
+    public void OnStep() => FiringStep.Step(this);
+
+    public void OnFrame() => TriggerControl.Frame(this);
+
+    /// <summary>Requests one shot now; the gates decide.</summary>
+    public void Fire() => FireGates.Fire(this);
+
+    /// <summary>The timed sequence of one shot.</summary>
+    public IEnumerator<Wait> FireOneShot() => ShotSequence.Run(this);
+
+    /// <summary>Resolves one hit of a shot or a melee sweep.</summary>
+    public void HitObject(CastHit hit, Vector3 direction) => HitResolution.HitObject(this, hit, direction);
+
+    /// <summary>The timed reload sequence (one step of it for a shell-loading weapon).</summary>
+    public IEnumerator<Wait> Reload() => ReloadSequence.Run(this);
+
+    /// <summary>Shows the rounds loaded and the capacity on the HUD label, such as 12/30.</summary>
+    public void bulletsHandler() => AmmoDisplay.Label(this);
+
+    /// <summary>The direction of one projectile, spread about the weapon's forward axis (not normalised).</summary>
+    public Vector3 SprayDirection() => Spread.SprayDirection(this, Runtime.Random);
+
+    /// <summary>The recoil of one firearm shot: the camera jerks up and sideways, the view may climb.</summary>
+    public void WeaponKick() => WeaponKickRule.Kick(this, Runtime.Random);
+
+    /// <summary>Shows the muzzle flash and its light for one shot.</summary>
+    public void MuzzFlash() => MuzzleFlashRule.Show(this, Runtime.Random);
+
+    /// <summary>The timed ejection of one spent shell.</summary>
+    public IEnumerator<Wait> SpawnShell() => ShellEjector.Run(this, Runtime.Random);
 
     internal void PlayOther(AudioClip? clip, float volume = 1f)
     {
@@ -239,5 +271,12 @@ public class WeaponBehavior : Component
         otherfx.Volume = volume;
         otherfx.Clip = clip;
         otherfx.PlayOneShot(clip, SoundValue);
+    }
+
+    protected override Component CloneShallow()
+    {
+        var copy = (WeaponBehavior)base.CloneShallow();
+        copy.tally = new WeaponTally();
+        return copy;
     }
 }

@@ -136,4 +136,23 @@ public class EngagementTests
         var aim = AttackRules.AimPoint(seen, atNpc, Vector3.Zero, 0.5f, low, Vector3.UnitY, 0.95f, spread);
         Assert.Equal(seen + new Vector3(0, raise, 0) + spread * wobble, aim);
     }
+
+    [Fact]
+    public void A_criminal_switched_off_mid_fight_neither_moves_nor_shoots_until_switched_on_again()
+    {
+        using var arena = Facing(8f);
+        var npc = arena[0];
+        var gun = npc.GetComponent<NPCAttack>()!;
+        Assert.True(arena.RunUntil(() => npc.IsSequenceRunning("AttackTarget") && npc.agent!.Velocity.Length() > 0.5f, 6));
+        npc.Enabled = false;
+        arena.Frames(10);
+        var held = npc.Transform.Position;
+        float lastShot = gun.shootStartTime;
+        arena.Seconds(5);
+        Assert.True(Vector3.Distance(held, npc.Transform.Position) < 0.05f);
+        Assert.Equal(lastShot, gun.shootStartTime);
+
+        npc.Enabled = true;
+        Assert.True(arena.RunUntil(() => gun.shootStartTime != lastShot, 6));
+    }
 }

@@ -128,5 +128,22 @@ public class PatrolTests
         Assert.False(npc.IsSequenceRunning("StandWatch"));
         Assert.False(npc.IsSequenceRunning("PlayFootSteps"));
         Assert.Equal(new Vector3(0, 0, 60), npc.Transform.Position);
+        Assert.Equal("stranded", NpcState.Of(npc));
+    }
+
+    [Fact]
+    public void A_guard_pushed_off_its_post_walks_back_to_it_and_stands_idle_there()
+    {
+        var post = new Vector3(5, 0, 20);
+        using var arena = new NpcArena([new("Guard", post, Faction: 1)], (ai, _) => ai.walkSpeed = 2f);
+        var npc = arena[0];
+        arena.Seconds(2.5);
+        Assert.True(npc.IsSequenceRunning("StandWatch"));
+        npc.agent!.Warp(post + new Vector3(6, 0, 0));
+        Assert.True(arena.RunUntil(() => Vector3.Distance(npc.Transform.Position, post) < npc.pickNextWaypointDistance, 8));
+        arena.Seconds(2);
+        Assert.Equal(0f, npc.speedAmt);
+        Assert.Equal(-1f, npc.stepInterval);   // no footsteps while it stands
+        Assert.Equal(post, npc.startPosition);
     }
 }

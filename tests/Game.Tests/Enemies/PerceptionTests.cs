@@ -111,7 +111,7 @@ public class PerceptionTests
     [Fact]
     public void A_guard_without_a_target_never_looks_and_keeps_watch_when_nobody_is_near()
     {
-        using var arena = new NpcArena([new("Guard", new Vector3(0, 0, 35))]);
+        using var arena = new NpcArena([new("Guard", new Vector3(0, 0, 25))]);
         var npc = arena[0];
         arena.Seconds(4);
         Assert.Null(npc.target);

@@ -25,8 +25,9 @@ public class AmmoDisplayTests
         using var game = GameplayHarness.OnLevels(1, 0);
         game.Seconds(2.1);
         var canvas = new Vector2(width, height);
-        // The weapon writes its counts into both copies.
-        foreach (var t in game.Get<PlayerWeapons>().ammoGuiObjInstance!.GetComponentsInChildren<AmmoText>()) (t.ammoGui, t.ammoGui2) = (7, 21);
+        // The weapon in hand writes its counts into both copies.
+        var weapon = game.Get<PlayerWeapons>().CurrentWeaponBehaviorComponent!;
+        (weapon.bulletsLeft, weapon.ammo) = (7, 21);
 
         var drawn = CountsDrawn(game, canvas);
 
@@ -49,8 +50,10 @@ public class AmmoDisplayTests
         using var game = GameplayHarness.OnLevels(1, 0);
         game.Seconds(2.1);
         var canvas = new Vector2(1280, 720);
-        foreach (var t in game.Get<PlayerWeapons>().ammoGuiObjInstance!.GetComponentsInChildren<AmmoText>())
-            t.horizontalOffsetAmt = t.verticalOffsetAmt = 5;
+        // The empty hand puts the counter's offsets at 5.
+        game.Get<Game.player.InputControl>().holster_weapon();
+        game.Seconds(0.6);
+        Assert.True(game.Get<PlayerWeapons>().CurrentWeaponBehaviorComponent!.unarmed);
 
         var drawn = CountsDrawn(game, canvas);
         Assert.Equal(2, drawn.Count);

@@ -226,6 +226,7 @@ public class InputControlTests
     {
         using var game = WithGuns("");
         var input = game.Get<InputControl>();
+        NoWeaponTakesRequests(game);
         game.Frame(Platform.Input.Key.R);
         Assert.True(input.reloadPress);
     }
@@ -251,9 +252,16 @@ public class InputControlTests
     {
         using var game = WithGuns("");
         var input = game.Get<InputControl>();
+        NoWeaponTakesRequests(game);
         input.reload_done();
         game.Seconds(2);
         Assert.True(input.reloadPress);
+    }
+
+    /// <summary>The gun in hand takes (or drops) a reload request each frame; these tests watch the controls alone.</summary>
+    private static void NoWeaponTakesRequests(GameplayHarness game)
+    {
+        foreach (var weapon in game.Scene.FindObjectsOfType<Game.weapons.WeaponBehavior>(true)) weapon.Enabled = false;
     }
 }
 

@@ -1,0 +1,81 @@
+using Game.audio;
+using Game.enemies;
+using Game.enemies.rig;
+using Game.framework;
+using Game.mission;
+using Platform.Scenes;
+
+namespace Game.content;
+
+/// <summary>
+/// Peoples a built level: each criminal entry becomes an NPC standing in its placeholder (which keeps the
+/// entry for the level's own scripting), set up from the entry, and each hostage entry gets its figure.
+/// </summary>
+public static class LevelNpcs
+{
+    public static void Populate(Scene scene, Transform levelRoot, GameHandler handler, SoundLibrary? sounds)
+    {
+        var routes = new Dictionary<string, WaypointGroup>();
+        foreach (var route in levelRoot.GetChild(LevelBuilder.WaypointsChild).Children)
+            if (route.SceneObject.GetComponent<WaypointGroup>() is { } g) routes.TryAdd(route.Name, g);
+
+        foreach (var slot in levelRoot.GetChild(LevelBuilder.CriminalsChild).Children.ToArray())
+            if (slot.SceneObject.GetComponent<LevelEntry>()?.entry is LevelCriminal c)
+                Criminal(scene, slot, c, routes, handler, sounds);
+        foreach (var slot in levelRoot.GetChild(LevelBuilder.HostagesChild).Children.ToArray())
+            if (slot.SceneObject.GetComponent<LevelEntry>()?.entry is LevelHostage h)
+                Hostage(scene, slot, h);
+    }
+
+    private static void Criminal(Scene scene, Transform slot, LevelCriminal c, Dictionary<string, WaypointGroup> routes, GameHandler handler, SoundLibrary? sounds)
+    {
+        var ai = NpcBuilder.Build(scene, slot, slot.Name, LookOf(slot.Name, c), handler, sounds);
+        ai.factionNum = c.Faction;
+        ai.waypointGroup = c.Route != null ? routes.GetValueOrDefault(c.Route) : null;
+        ai.firstWaypoint = c.FirstWaypoint;
+        ai.patrolOnce = c.PatrolOnce;
+        ai.walkOnPatrol = c.WalkOnPatrol;
+        ai.huntPlayer = c.HuntPlayer;
+        ai.walkSpeed = c.WalkSpeed;
+        ai.runSpeed = c.RunSpeed;
+        ai.attackRange = c.AttackRange;
+        ai.shootRange = c.ShootRange;
+        ai.listenRange = c.ListenRange;
+        ai.eyeHeight = c.EyeHeight;
+        ai.randomSpawnChance = c.SpawnChance;
+        ai.ignoreFriendlyFire = c.IgnoreFriendlyFire;
+        // The walk clip matches the stride at walking pace.
+        ai.walkAnimSpeed = Math.Clamp(c.WalkSpeed / 1.4f, 0.5f, 2f);
+
+        var gun = ai.GetComponent<NPCAttack>()!;
+        gun.range = c.Weapon.Range;
+        gun.inaccuracy = c.Weapon.Inaccuracy;
+        gun.fireRate = c.Weapon.FireRate;
+        gun.burstShots = c.Weapon.BurstShots;
+        gun.randomShots = c.Weapon.RandomShots;
+        gun.force = c.Weapon.Force;
+        gun.damage = c.Weapon.Damage;
+        ai.GetComponent<CharacterDamage>()!.hitPoints = c.HitPoints;
+    }
+
+    /// <summary>Allies wear blue, the criminal holding a hostage stands out, the rest look as the entry says.</summary>
+    public static HumanoidLook LookOf(string name, LevelCriminal c)
+    {
+        if (c.Faction == Factions.Ally) return HumanoidLook.Ally;
+        if (name.Contains("Hostage", StringComparison.Ordinal)) return HumanoidLook.HostageTaker;
+        return c.Look == LevelLooks.Thug ? HumanoidLook.Thug : HumanoidLook.Criminal;
+    }
+
+    private static void Hostage(Scene scene, Transform slot, LevelHostage h)
+    {
+        var rig = HumanoidRig.Build(scene, slot, HumanoidLook.Hostage, slot.Name);
+        rig.AddHostageAnimator();
+        var o = rig.Root;
+        o.Layer = GameLayers.Hostages;
+        o.Tag = GameTags.Hostage;
+        var body = o.AddComponent<Platform.Physics.CapsuleCollider>();
+        body.Radius = NpcBuilder.BodyRadius;
+        body.Height = NpcBuilder.BodyHeight;
+        body.Center = new System.Numerics.Vector3(0, NpcBuilder.BodyHeight / 2, 0);
+    }
+}

@@ -1,0 +1,182 @@
+using Game.weapons;
+
+namespace Game.Tests.Weapons;
+
+/// <summary>When a press of the trigger becomes a shot: fire rate, semi-automatic presses, bursts, the dry click, the fire modes.</summary>
+public class FiringCycleTests
+{
+    private const int Mp5 = 3, Pistol = 1, Ak47 = 4;
+
+    [Fact]
+    public void Automatic_fire_at_60_frames_a_second_shoots_every_6th_frame_and_an_empty_magazine_refills_from_nothing_but_the_rate()
+    {
+        using var range = new WeaponRange(Mp5);
+        var w = range.Weapon;
+        w.fireRate = 0.097f;
+        w.bulletsLeft = 30;
+        int reserve = w.ammo;
+        Assert.Equal(10, range.Hold(60, 1.0 / 60));
+        Assert.Equal(20, w.bulletsLeft);
+
+        w.bulletsLeft = 3;
+        range.Hold(18, 1.0 / 60);
+        Assert.Equal(0, w.bulletsLeft);
+        range.Release(1);
+        // The next physics step once the rate has passed refills the magazine; the reserve is not touched.
+        Assert.Equal(w.bulletsToReload, w.bulletsLeft);
+        Assert.Equal(reserve, w.ammo);
+    }
+
+    [Fact]
+    public void A_semi_automatic_press_refused_in_the_ready_time_is_spent_until_the_trigger_is_let_go()
+    {
+        using var range = new WeaponRange(Pistol);
+        var w = range.Weapon;
+        w.startTime = range.Now; // just brought up: 0.6 s before it may fire
+        Assert.Equal(0, range.Hold(50));
+        Assert.Equal(0, range.Release(1));
+        Assert.Equal(1, range.Hold(20));
+        Assert.Equal(0, range.Release(1));
+        Assert.Equal(1, range.Tap(10));
+    }
+
+    [Fact]
+    public void A_burst_runs_on_after_the_trigger_is_let_go_and_stops_when_the_inventory_switches()
+    {
+        using var range = new WeaponRange(Ak47);
+        var w = range.Weapon;
+        w.semiAuto = false;
+        w.burstFire = true;
+        Assert.Equal(3, range.Tap(30));
+        Assert.Equal(3, range.Tap(30));
+
+        range.Hold(1);
+        range.Release(3);
+        int before = w.tally.Shots;
+        range.Inventory.switching = true;
+        range.Release(30);
+        range.Inventory.switching = false;
+        range.Release(30);
+        Assert.Equal(before, w.tally.Shots);
+        Assert.False(w.burstState);
+    }
+
+    [Fact]
+    public void An_empty_gun_with_no_reserve_clicks_once_per_press()
+    {
+        using var range = new WeaponRange(Mp5);
+        var w = range.Weapon;
+        w.bulletsLeft = 0;
+        w.ammo = 0;
+        range.Hold(3);
+        Assert.Equal(1, w.otherfx!.OneShotsPlaying);
+        range.Hold(1);
+        Assert.Equal(1, w.otherfx.OneShotsPlaying);
+        range.Release(1);
+        range.Hold(1);
+        Assert.Equal(2, w.otherfx.OneShotsPlaying);
+        Assert.Equal(0, w.tally.Shots);
+    }
+
+    [Theory]
+    [InlineData(true, "auto semi burst auto semi")]
+    [InlineData(false, "auto semi auto semi auto")]
+    public void The_fire_mode_control_cycles_through_burst_only_when_the_gun_has_it(bool burstAndAuto, string modes)
+    {
+        var w = new WeaponBehavior { fireModeSelectable = true, burstAndAuto = burstAndAuto };
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            seen.Add(w.semiAuto ? "semi" : w.burstFire ? "burst" : "auto");
+            FireModeCycle.Next(w);
+        }
+        Assert.Equal(modes, string.Join(' ', seen));
+    }
+
+    [Theory]
+    [InlineData(1, 3.5f, 6.5f)]
+    [InlineData(8, 2f, 2f)]
+    public void A_fire_mode_change_sets_the_flash_fade_of_the_new_mode_but_a_scatter_gun_keeps_its_own(int pellets, float semiFade, float autoFade)
+    {
+        var w = new WeaponBehavior { fireModeSelectable = true, projectileCount = pellets };
+        FireModeCycle.Next(w);
+        Assert.Equal((true, semiFade), (w.semiAuto, w.muzzleFlashReduction));
+        FireModeCycle.Next(w);
+        Assert.Equal((false, autoFade), (w.semiAuto, w.muzzleFlashReduction));
+    }
+
+    [Fact]
+    public void The_controller_pad_up_changes_the_mode_once_per_push()
+    {
+        using var range = new WeaponRange(Ak47);
+        var w = range.Weapon;
+        Assert.False(w.semiAuto);
+        range.Input.xboxDpadUpPress = true;
+        range.Game.Frames(5);
+        Assert.True(w.semiAuto);
+        range.Input.xboxDpadUpPress = false;
+        range.Game.Frame();
+        range.Input.xboxDpadUpPress = true;
+        range.Game.Frames(2);
+        Assert.True(w.burstFire);
+    }
+
+    [Fact]
+    public void Sprinting_lowers_the_gun_and_it_fires_again_only_after_the_recovery()
+    {
+        using var range = new WeaponRange(Mp5);
+        var w = range.Weapon;
+        var m = range.Walker;
+        range.Input.sprintButton_Down();
+        range.Input.forward_button_Down();
+        range.Game.Frames(40);
+        Assert.True(m.sprintActive);
+        Assert.False(w.canShoot);
+        Assert.True(w.sprintAnimState);
+
+        range.Input.sprintButton_Up();
+        range.Input.forward_button_Up();
+        range.Game.Frames(30);
+        Assert.True(w.canShoot);
+        Assert.True(range.Now > w.recoveryTime + 0.4f);
+        Assert.True(range.Hold(5) > 0);
+    }
+}
+
+/// <summary>The odd cases of the trigger: a blade that swings instead of shooting, a gun that will not fire under water.</summary>
+public class MeleeAndWaterTests
+{
+    [Fact]
+    public void A_melee_weapon_never_uses_a_round_and_strikes_only_after_its_swing_delay()
+    {
+        using var range = new WeaponRange(3);
+        var w = range.Weapon;
+        (w.meleeSwingDelay, w.range, w.semiAuto) = (0.2f, 2f, true);
+        var character = range.Character("Criminal Close", distance: 1.2f);
+        int loaded = w.bulletsLeft;
+        range.Hold(1);
+        range.Release(5);
+        Assert.Equal(10000f, character.hitPoints);
+        range.Release(10);
+        Assert.Equal(10000f - w.damage, character.hitPoints);
+        Assert.Equal(loaded, w.bulletsLeft);
+        Assert.True(w.swingSide);
+        Assert.False(w.muzzleRendererComponent!.Enabled);
+    }
+
+    [Fact]
+    public void Under_water_a_gun_that_cannot_fire_there_clicks_once_and_waits_for_the_trigger_to_be_let_go()
+    {
+        using var range = new WeaponRange(3);
+        var w = range.Weapon;
+        w.fireableUnderwater = false;
+        range.Walker.holdingBreath = true;
+        Assert.Equal(0, range.Hold(10));
+        Assert.True(w.waterFireState);
+        Assert.Equal(1, w.otherfx!.OneShotsPlaying);
+        range.Release(1);
+        Assert.False(w.waterFireState);
+        range.Walker.holdingBreath = false;
+        Assert.True(range.Hold(3) > 0);
+    }
+}
