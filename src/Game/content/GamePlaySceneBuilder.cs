@@ -69,7 +69,12 @@ public static class GamePlaySceneBuilder
         hud.soundHandler = manager;
         if (hud.objText?.GetComponent<LetterTyping>() is { } typing) typing.soundHandler = manager;
         if (hud.SettingsDialog?.GetComponent<GamePlaySettings>() is { } settings) settings.soundManager = manager;
-        if (library.IsPlayable(level)) LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+        if (library.IsPlayable(level) && library.Get(level).Data is { } played)
+        {
+            LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+            LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
+        }
+        rig.MainCamera.AddComponent<FarNearSettings>();
         foreach (var o in rig.Weapons.weaponOrder)
             if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)
             {
