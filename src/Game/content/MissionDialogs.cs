@@ -98,9 +98,9 @@ public static class MissionDialogs
         var coins = WidgetKit.Label(scene, "Coin Count", coinBox.Transform, "0", Anchor.Center, new Vector2(30, 0), new Vector2(220, 70), 44, TextAlign.Center);
         coins.Bold = true;
         coins.Color = Gold;
-        Button(scene, card, "Home", "HOME", new Vector2(-230, 120), new Vector2(200, 66), hud.homeButtonClicked);
-        Button(scene, card, "Restart", "RESTART", new Vector2(0, 120), new Vector2(200, 66), hud.restartButtonClicked);
         Button(scene, card, "Next", "NEXT", new Vector2(230, 120), new Vector2(200, 66), hud.nextButtonClicked, main: true);
+        Button(scene, card, "Restart", "RESTART", new Vector2(0, 120), new Vector2(200, 66), hud.restartButtonClicked);
+        Button(scene, card, "Home", "HOME", new Vector2(-230, 120), new Vector2(200, 66), hud.homeButtonClicked);
         hud.levelCompleteDialogue = dialog;
         hud.coinsTextLevelComplete = coins;
     }
@@ -109,8 +109,8 @@ public static class MissionDialogs
     {
         var (dialog, card) = Dialog(scene, canvas, "Level Fail Dialogue", "MISSION FAILED", new Vector2(720, 340));
         var text = WidgetKit.Label(scene, "Fail Text", card, "", Anchor.Center, new Vector2(0, -30), new Vector2(640, 110), 30, TextAlign.Center);
-        Button(scene, card, "Home", "HOME", new Vector2(-130, 100), new Vector2(220, 66), hud.homeButtonClicked);
         Button(scene, card, "Restart", "RESTART", new Vector2(130, 100), new Vector2(220, 66), hud.restartButtonClicked, main: true);
+        Button(scene, card, "Home", "HOME", new Vector2(-130, 100), new Vector2(220, 66), hud.homeButtonClicked);
         hud.levelFailDialogue = dialog;
         hud.levelFailText = text;
     }
@@ -118,12 +118,13 @@ public static class MissionDialogs
     private static void Pause(Scene scene, Transform canvas, uiHandler hud)
     {
         var (dialog, card) = Dialog(scene, canvas, "Pause Dialogue", "PAUSED", new Vector2(640, 500));
-        hud.musicSlider = VolumeRow(scene, card, "Music", new Vector2(0, -120), hud.MusicSliderValueChanged);
-        hud.soundSlider = VolumeRow(scene, card, "Sound", new Vector2(0, -50), hud.SoundSliderValueChanged);
+        // Resume first, so the keyboard and the controller find it under the focus when the dialog opens.
         Button(scene, card, "Resume", "RESUME", new Vector2(0, 40), new Vector2(300, 66), hud.resumeButtonClicked, main: true);
         Button(scene, card, "Settings", "SETTINGS", new Vector2(0, 120), new Vector2(300, 58), hud.SettingsButtonClicked);
         Button(scene, card, "Restart", "RESTART", new Vector2(-120, 198), new Vector2(220, 58), hud.restartButtonClicked);
         Button(scene, card, "Home", "HOME", new Vector2(120, 198), new Vector2(220, 58), hud.homeButtonClicked);
+        hud.musicSlider = VolumeRow(scene, card, "Music", new Vector2(0, -120), hud.MusicSliderValueChanged);
+        hud.soundSlider = VolumeRow(scene, card, "Sound", new Vector2(0, -50), hud.SoundSliderValueChanged);
         hud.PauseDialogue = dialog;
     }
 
