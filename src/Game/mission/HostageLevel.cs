@@ -9,7 +9,7 @@ namespace Game.mission;
 /// pose and the timer comes up; killing him releases the hostage and takes the timer away; shooting the
 /// hostage makes him open fire.
 /// </summary>
-public class HostageLevel : Component
+public class HostageLevel : Component, Game.weapons.IHostageLevel
 {
     /// <summary>Seconds left to free the hostage; the timer counts it down once play has begun.</summary>
     public float currentLevelTime = DefaultTime;
