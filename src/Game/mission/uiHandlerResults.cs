@@ -36,18 +36,18 @@ public partial class uiHandler
     private IEnumerator<Wait> CountCoins()
     {
         int balance = Runtime.Profile.GetInt(MyProfileKeys.coins, 0);
-        bool first = true;
+        // Each step falls due at its own time from the opening, so short waits do not add up to a late count.
+        double opened = Time.Time;
+        int step = 0;
         foreach (int shown in CoinAward.CountUp(balance))
         {
-            if (coinsTextLevelComplete != null) coinsTextLevelComplete.Value = shown.ToString();
-            if (first)
+            if (step > 0)
             {
-                first = false;
-                yield return Wait.Seconds(CountUpDelay);
-                continue;
+                yield return Wait.Seconds(opened + CountUpDelay + (step - 1) * CountUpStep - Time.Time);
+                soundHandler?.playCoinsIncrementSoundLevelComplete();
             }
-            soundHandler?.playCoinsIncrementSoundLevelComplete();
-            yield return Wait.Seconds(CountUpStep);
+            if (coinsTextLevelComplete != null) coinsTextLevelComplete.Value = shown.ToString();
+            step++;
         }
     }
 
