@@ -28,6 +28,7 @@ public sealed class WeaponsBench : IBench
         runtime.RegisterService(new InputSystem());
         SceneBuilders.Register(runtime, new GameContent { Levels = LevelLibrary.Load(LevelLibrary.DefaultFolder, log) });
         runtime.Profile.SetInt(MyProfileKeys.gun, gun);
+        runtime.Profile.SetInt(MyProfileKeys.gun + gun, 1); // bought
         var step = new FrameStep(runtime);
         MyGameConstants.currentLevel = 0;
         runtime.Scenes.Load(GameScenes.GamePlay);
@@ -39,6 +40,7 @@ public sealed class WeaponsBench : IBench
     {
         var (runtime, step) = Level0(2);
         var w = runtime.ActiveScene!.FindObjectOfType<PlayerWeapons>()!.CurrentWeaponBehaviorComponent!;
+        if (w.projectileCount != 8) throw new InvalidOperationException($"the {w.Name} is in hand, not the shotgun");
         w.bulletsLeft = w.bulletsPerClip = int.MaxValue / 2;
         // The shot sequence itself, run through: sound, kick, the 8 casts and their hits (the stair and the wall
         // ahead). A frame runs between shots, untimed, so that old marks and particles go as they do in play.
@@ -54,6 +56,15 @@ public sealed class WeaponsBench : IBench
         }
         Array.Sort(times);
         Console.WriteLine($"shotgun shot, 8 rays with hit resolution (level 0): {times[0]:0.0} / {times[1000]:0.0} / {times[1900]:0.0} / {times[^1]:0.0} µs (min / median / 95th / max of 2000)");
+        var world = runtime.ActiveScene.System<Platform.Physics.PhysicsWorld>();
+        var origin = w.mainCamTransform!.Position;
+        var random = new Random(3);
+        Measure.PerOp("  of which the 8 ray casts alone", 21, 1000, () =>
+        {
+            for (int i = 0; i < 1000; i++)
+                for (int p = 0; p < 8; p++)
+                    world.Raycast(origin, Spread.SprayDirection(w, random), out _, w.range, w.bulletMask);
+        }, "shot");
         Console.WriteLine($"  hits resolved: {w.tally.HitsByLayer.Values.Sum():#,0} over {w.tally.Shots:#,0} shots; marks kept: {runtime.ActiveScene.FindObjectsOfType<Platform.Rendering.ShapeRenderer>().Count(r => r.Name == "Bullet Mark")}");
         runtime.Dispose();
     }

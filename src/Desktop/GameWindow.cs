@@ -43,11 +43,16 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         if (options.FixedDt == null && !timed) Raylib.SetTargetFPS(60);
-        return new GameWindow(options, log, graphics);
+        return new GameWindow(options, log, graphics) { paced = options.FixedDt == null && !timed };
     }
 
     /// <summary>Scene draw calls of the last frame drawn.</summary>
     public int DrawCalls => sceneRenderer.DrawCalls;
+
+    /// <summary>The most bytes the scene and interface drawing allocated in one frame, the first ten frames aside.</summary>
+    public long MostBytesDrawing { get; private set; }
+
+    private long framesDrawn;
 
     /// <summary>The player closed the window.</summary>
     public bool Closed => Raylib.WindowShouldClose();
@@ -57,9 +62,28 @@ public sealed class GameWindow : IDisposable
 
     public InputFrame ReadDevices() => devices.Read();
 
+    private WindowSettings? applied;
+    private bool paced;
+
+    /// <summary>Full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
+    private void ApplyWindowSettings(Platform.Storage.ProfileStore profile)
+    {
+        var wanted = WindowSettings.Read(profile);
+        if (wanted == applied) return;
+        // The first frame leaves the window as it opened unless the player chose otherwise.
+        if (applied != null || wanted != new WindowSettings())
+        {
+            if (wanted.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            // A fixed or timed run keeps its own pacing.
+            if (paced) Raylib.SetTargetFPS(wanted.FrameRateCap);
+        }
+        applied = wanted;
+    }
+
     /// <summary>After the frame step: the debug-view key, the pointer capture, then the frame drawn.</summary>
     public void Present(FrameStep step, bool replaying, bool last)
     {
+        ApplyWindowSettings(step.Runtime.Profile);
         if (step.Input.GetKeyDown(Key.F3)) debugView = !debugView;
         if (!replaying) devices.ApplyCapture(step.Input.PointerCaptured);
 
@@ -69,8 +93,11 @@ public sealed class GameWindow : IDisposable
         {
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
             interfaceRenderer.Draw(step.Interface);
+            // The first frames grow the renderers' kept lists; after that a frame should allocate nothing.
+            if (++framesDrawn > 10) MostBytesDrawing = Math.Max(MostBytesDrawing, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);

@@ -42,8 +42,9 @@ public sealed class WindowSmokeTests : IDisposable
         string Report(string name)
         {
             string path = Path.Combine(dir, name);
+            // Each run on a fresh profile of its own: the menu counts its starts in the profile.
             var run = GameProcess.Run(null, "--headless", "--frames", "600", "--fixed-dt", "0.0166667", "--seed", "3", "--report", path,
-                "--profile", Path.Combine(dir, "p.json"));
+                "--profile", Path.Combine(dir, name + ".profile.json"));
             Assert.True(run.ExitCode == 0, run.Errors);
             return File.ReadAllText(path);
         }

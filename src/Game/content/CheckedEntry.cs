@@ -67,6 +67,9 @@ public readonly record struct CheckedEntry(string Path, JsonElement Element, Fun
     /// <summary>A list of objects under <paramref name="key"/>, each read by <paramref name="read"/>; missing means empty.</summary>
     public List<T> List<T>(string key, Func<CheckedEntry, T> read) => ReadList(key, read, objects: true);
 
+    /// <summary>The items of a list under <paramref name="key"/> as they stand, each still to be checked by the caller; missing means empty.</summary>
+    public List<CheckedEntry> Items(string key) => ReadList(key, e => e, objects: false);
+
     /// <summary>A list of points [x, y, z] under <paramref name="key"/>; missing means empty.</summary>
     public List<Vector3> VectorList(string key) => ReadList(key, p => p.AsVector(), objects: false);
 

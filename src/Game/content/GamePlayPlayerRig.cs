@@ -53,13 +53,17 @@ public sealed class GamePlayPlayerRig
         var rig = scene.CreateObject("FPS Camera", root.Transform);
         var look = rig.AddComponent<SmoothMouseLook>();
         look.InputComponent = input;
+        // The player's own look settings from the settings dialog.
+        var prefs = Game.frontend.PlayerPreferences.Read(scene.Runtime.Profile);
+        look.sensitivity *= prefs.Sensitivity;
+        look.invertVertical = prefs.InvertVertical;
         var vbob = rig.AddComponent<VerticalBob>();
         var hbob = rig.AddComponent<HorizontalBob>();
 
         var camObj = scene.CreateObject("Main Camera", rig.Transform);
         camObj.Tag = "MainCamera";
         var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 65f;
+        cam.FieldOfView = prefs.FieldOfView;
         cam.FarClip = 160f;
         if (separateWeaponCamera) cam.CullingMask = ~(1 << GameLayers.HeldWeapon);
         camObj.AddComponent<AudioListener>();

@@ -6,16 +6,23 @@ using Color = Platform.Scenes.Color;
 
 namespace Game.content;
 
-/// <summary>The first scene the game opens: the title on a dark screen, moving on to "MainMenu" at once.</summary>
+/// <summary>The first scene the game opens: the title card on a dark screen for a moment, then "MainMenu".</summary>
 public static class SplashSceneBuilder
 {
+    public const float TitleCardSeconds = 1.5f;
+
     public static void Build(Scene scene)
     {
         var cam = SceneKit.MainCamera(scene, Vector3.Zero, Vector3.Zero);
         cam.Background = new Color(0.03f, 0.04f, 0.06f);
         var canvas = WidgetKit.Canvas(scene);
-        WidgetKit.Label(scene, "Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Anchor.Center, Vector2.Zero, new Vector2(900, 100), 72, TextAlign.Center).Bold = true;
-        var splash = scene.CreateObject("Splash");
-        splash.AddComponent<SplashVideo>().sceneToLoad = "MainMenu";
+        MenuKit.Picture(scene, canvas.Transform, "Badge", "circle", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), MenuKit.Accent);
+        MenuKit.Label(scene, canvas.Transform, "Badge Star", "0", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), 64, TextAlign.Center).Bold = true;
+        MenuKit.Label(scene, canvas.Transform, "Title", GameInfo.Title.ToUpperInvariant(), Anchor.Center, Vector2.Zero, new Vector2(900, 100), 72, TextAlign.Center).Bold = true;
+        MenuKit.Label(scene, canvas.Transform, "Tag Line", "ONE CITY. ONE BADGE. NO BACKUP.", Anchor.Center, new Vector2(0, 70), new Vector2(900, 40), 24, TextAlign.Center).Color = new Color(0.7f, 0.75f, 0.85f);
+
+        var splash = scene.CreateObject("Splash").AddComponent<SplashVideo>();
+        splash.sceneToLoad = "MainMenu";
+        splash.titleCardSeconds = TitleCardSeconds;
     }
 }

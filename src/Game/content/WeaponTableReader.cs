@@ -39,10 +39,12 @@ public static class WeaponTableReader
             {
                 root.MustBeObject();
                 // Each gun is read on its own, so one bad gun leaves the others in the game.
-                root.List("weapons", e => e).ForEach(e =>
+                root.Items("weapons").ForEach(e =>
                 {
                     try
                     {
+                        // Checked here, not by the list, so a gun that is no object costs only itself.
+                        e.MustBeObject();
                         var weapon = ReadWeapon(e);
                         if (entries.Any(o => o.Number == weapon.Number))
                             throw e.Problem($"weapon number {weapon.Number} is given twice");

@@ -93,6 +93,7 @@ public class Ironsights : Component, IFrameUpdate
         pose += Bob(weapon, walker, zoomed);
         pose += Breath(weapon, zoomed);
         pose += Sway(weapon, zoomed, dt);
+        KickBack(weapon, zoomed);
         currentOffset = Smooth.Damp(currentOffset, pose, ref offsetVel, poseSmoothTime, dt);
         if (weaponObj != null) weaponObj.Transform.LocalPosition = restPosition + currentOffset;
 
@@ -111,6 +112,18 @@ public class Ironsights : Component, IFrameUpdate
         float ay = walker.sprintActive ? weapon.sprintBobAmountY : walker.prone ? weapon.proneBobAmountY : weapon.walkBobAmountY;
         float scale = zoomed ? 0.2f : 1f;
         return new Vector3(MathF.Sin(phase) * ax * bobScaleX, -MathF.Abs(MathF.Cos(phase)) * ay * bobScaleY, 0f) * scale;
+    }
+
+    private float lastShotSeen = float.NegativeInfinity;
+
+    /// <summary>Each new shot shoves the weapon back toward the shoulder; the pose smoothing brings it forward again.</summary>
+    private void KickBack(WeaponBehavior? weapon, bool zoomed)
+    {
+        if (weapon == null || weapon.unarmed || weapon.IsMelee) return;
+        if (weapon.shootStartTime <= lastShotSeen) return;
+        bool first = float.IsNegativeInfinity(lastShotSeen);
+        lastShotSeen = weapon.shootStartTime;
+        if (!first && weapon.shooting) currentOffset.Z += zoomed ? weapon.kickBackAmtZoom : weapon.kickBackAmtUnzoom;
     }
 
     /// <summary>How far the held weapon drifts with the player's breathing, in metres; a third of it in the sights.</summary>

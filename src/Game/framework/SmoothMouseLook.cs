@@ -16,6 +16,9 @@ public class SmoothMouseLook : Component, IFrameUpdate
     /// <summary>Degrees per unit of look input; the settings scale it.</summary>
     public float sensitivity = 1.5f;
 
+    /// <summary>The player's choice: pushing up looks down, as with an aircraft's stick.</summary>
+    public bool invertVertical;
+
     /// <summary>Degrees per canvas unit of finger drag.</summary>
     public float dragSensitivity = 0.18f;
 
@@ -59,7 +62,7 @@ public class SmoothMouseLook : Component, IFrameUpdate
         if (InputComponent != null)
         {
             yaw += InputComponent.lookX * sensitivity;
-            pitch -= InputComponent.lookY * sensitivity;
+            pitch -= InputComponent.lookY * sensitivity * (invertVertical ? -1f : 1f);
         }
         // Fingers that came down on the open screen rather than on a control drag the view.
         if (Runtime.FindService<InputSystem>() is { } devices)

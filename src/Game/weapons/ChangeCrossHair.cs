@@ -27,7 +27,7 @@ public class ChangeCrossHair : Component, IFrameUpdate
         hits.Clear();
         Scene.System<PhysicsWorld>().RaycastAll(origin, Transform.Forward, hits, DetectorLength, ~GameLayers.Bit(GameLayers.IgnoreCasts));
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        isEnemyDetected = CrosshairRule.Decide(hits, isEnemyDetected);
+        isEnemyDetected = CrosshairTarget.Decide(hits, isEnemyDetected);
         fpsPlayer?.ChangeCrossHair(isEnemyDetected);
     }
 }
@@ -37,7 +37,7 @@ public class ChangeCrossHair : Component, IFrameUpdate
 /// breakable object hides whatever is behind it; a criminal's body shows the enemy look; anything else is
 /// looked through. With no decisive hit the look stays as it was, and with no hit at all it is normal.
 /// </summary>
-public static class CrosshairRule
+public static class CrosshairTarget
 {
     public static bool Decide(IReadOnlyList<CastHit> nearestFirst, bool previous)
     {

@@ -89,7 +89,8 @@ public sealed class InputMap
         });
         m.Axes.Add(new AxisDefinition
         {
-            Name = InputNames.XboxDpadY, PositivePad = PadButtons.DpadUp, NegativePad = PadButtons.DpadDown, Sensitivity = 1000f, Gravity = 1000f,
+            // B on the keyboard is the pad's up, so a gun's fire selector can be worked without a controller.
+            Name = InputNames.XboxDpadY, PositivePad = PadButtons.DpadUp, NegativePad = PadButtons.DpadDown, PositiveKeys = [Key.B], Sensitivity = 1000f, Gravity = 1000f,
         });
         // One notch of the wheel is 0.1, and a free pointer may scroll too: the wheel is never a finger.
         m.Axes.Add(new AxisDefinition { Name = InputNames.MouseScrollWheel, Mouse = MouseMotion.Wheel, MouseScale = 0.1f, MouseOnlyWhenCaptured = false });

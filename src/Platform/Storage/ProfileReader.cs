@@ -50,7 +50,8 @@ public static class ProfileReader
             // Past the profile object only white space may follow; anything else throws here.
             reader.Read();
         }
-        catch (JsonException)
+        // Bytes that are no UTF-8 text inside a name are found only when the name is read, as an invalid operation.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             if (!opened) contents.Unreadable = true;
             else

@@ -14,6 +14,8 @@ public class LoadingScreenTests
         var runtime = GameRun.Start(from);
         MyGameConstants.currentLevel = 4;
         MyGameConstants.isJoystick = true;
+        // As the settings store it: the menu's settings load the control mode from the profile when they start.
+        runtime.Profile.SetInt(MyProfileKeys.controlsSelected, 1);
         var loading = runtime.ActiveScene!.FindObjectOfType<LaunchScene>(includeInactive: true)!;
         var oldScene = runtime.ActiveScene;
 
@@ -30,13 +32,16 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void The_splash_opens_the_main_menu_and_enter_leads_through_the_loading_screen_to_gameplay()
+    public void The_splash_opens_the_main_menu_and_the_shop_leads_through_the_loading_screen_to_gameplay()
     {
         var runtime = GameRun.Start(GameScenes.Splash);
         runtime.Run(2);
+        Assert.Equal("Splash", runtime.ActiveScene!.Name); // the title card is still up
+        runtime.Run((int)(SplashSceneBuilder.TitleCardSeconds * 60) + 2);
         Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
 
-        runtime.ActiveScene.FindObjectOfType<PlaceholderSceneSwitch>()!.Go();
+        MenuRoad.OpenShopOnLevel(runtime, 0);
+        MenuRoad.Shop(runtime).SelectClicked();
         Assert.Equal(GameScenes.GamePlay, MyGameConstants.sceneToLoad);
         Assert.True(runtime.ActiveScene.Find("Loading")!.ActiveSelf);
         runtime.Run(2);
@@ -53,7 +58,8 @@ public class LoadingScreenTests
             var profile = new Platform.Storage.ProfileStore(Path.Combine(dir, "profile.json"), log);
             var runtime = GameRun.Start(GameScenes.MainMenu, profile);
             profile.SetInt(MyProfileKeys.coins, 150);
-            runtime.ActiveScene!.FindObjectOfType<PlaceholderSceneSwitch>()!.Go();
+            MenuRoad.OpenShopOnLevel(runtime, 0);
+            MenuRoad.Shop(runtime).SelectClicked();
             runtime.Run(2);
             Assert.Equal(150, new Platform.Storage.ProfileStore(Path.Combine(dir, "profile.json"), log).GetInt(MyProfileKeys.coins, 0));
         }

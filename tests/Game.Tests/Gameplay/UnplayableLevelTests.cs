@@ -19,15 +19,16 @@ public class UnplayableLevelTests
     public void The_menu_does_not_start_a_broken_level_and_shows_why()
     {
         var runtime = GameRun.Start(GameScenes.MainMenu, content: new GameContent { Levels = WithBrokenLevel0() });
-        var go = runtime.ActiveScene!.FindObjectOfType<PlaceholderSceneSwitch>()!;
-        go.Go();
+        MenuRoad.OpenShopOnLevel(runtime, 0);
+        var shop = MenuRoad.Shop(runtime);
+        shop.SelectClicked();
         runtime.Run(3);
         Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
-        Assert.Contains("Level 0 cannot be played", go.message!.Value);
-        Assert.False(go.loadingPanel!.ActiveSelf);
+        Assert.Contains("Level 0 cannot be played", shop.message!.Value);
+        Assert.False(shop.loading!.ActiveSelf);
 
         MyGameConstants.currentLevel = 1;
-        go.Go();
+        shop.SelectClicked();
         runtime.Run(3);
         Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
     }

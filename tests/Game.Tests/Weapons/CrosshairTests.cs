@@ -26,7 +26,7 @@ public class CrosshairTests
     [MemberData(nameof(Walks))]
     public void The_nearest_decisive_hit_sets_the_look(string what, (int, string)[] hits, bool before, bool enemy)
     {
-        Assert.True(enemy == CrosshairRule.Decide(hits, before), what);
+        Assert.True(enemy == CrosshairTarget.Decide(hits, before), what);
     }
 
     [Fact]

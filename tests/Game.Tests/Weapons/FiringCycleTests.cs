@@ -119,6 +119,46 @@ public class FiringCycleTests
         range.Input.xboxDpadUpPress = true;
         range.Game.Frames(2);
         Assert.True(w.burstFire);
+
+        // The keyboard's B is the pad's up: one press, one change.
+        for (int i = 0; i < 5; i++) range.Game.Frame(Platform.Input.Key.B);
+        range.Game.Frame();
+        Assert.False(w.burstFire || w.semiAuto);
+    }
+
+    [Theory]
+    [InlineData(5000, 240, 30, 50, 99, 0f, 240, 30, 30)]   // over the cap, over capacity: a magazine weapon after all
+    [InlineData(-7, 240, 8, 1, 3, 0f, 0, 1, 3)]           // a negative reserve is none
+    [InlineData(20, 240, 8, 1, 0, 0.3f, 20, 1, 8)]         // a melee weapon always starts full
+    public void A_weapon_s_settings_are_clamped_when_it_is_first_made(int ammo, int maxAmmo, int perClip, int toReload, int left, float swingDelay,
+        int ammoAfter, int toReloadAfter, int leftAfter)
+    {
+        using var range = new WeaponRange(Pistol);
+        var ak = range.Inventory.weaponOrder[Ak47]!.GetComponent<WeaponBehavior>()!;
+        Assert.False(ak.SceneObject.ActiveSelf);
+        (ak.ammo, ak.maxAmmo, ak.bulletsPerClip, ak.bulletsToReload, ak.bulletsLeft, ak.meleeSwingDelay) = (ammo, maxAmmo, perClip, toReload, left, swingDelay);
+        range.Inventory.SelectWeapon(Ak47);
+        range.Game.Seconds(0.3);
+        Assert.Same(ak, range.Weapon);
+        Assert.Equal((ammoAfter, toReloadAfter, leftAfter), (ak.ammo, ak.bulletsToReload, ak.bulletsLeft));
+    }
+
+    [Fact]
+    public void A_gun_brought_up_by_a_switch_sounds_ready_and_holds_fire_for_its_ready_time_but_one_simply_enabled_does_not()
+    {
+        using var range = new WeaponRange(Pistol);
+        var pistol = range.Weapon;
+        Assert.Equal(0f, pistol.startTime);
+        Assert.Equal(0, pistol.otherfx!.OneShotsPlaying);
+
+        range.Inventory.SelectWeapon(Mp5);
+        range.Game.Seconds(0.26); // the old gun goes down, the new one comes up
+        var mp5 = range.Weapon;
+        Assert.Equal(Mp5, mp5.weaponNumber);
+        Assert.Equal(1, mp5.otherfx!.OneShotsPlaying);
+        Assert.InRange(range.Now - mp5.startTime, 0f, 0.05f);
+        Assert.Equal(0, range.Hold(20));  // still switching, then inside the 0.6 s
+        Assert.True(range.Hold(30) > 0);
     }
 
     [Fact]
@@ -140,43 +180,5 @@ public class FiringCycleTests
         Assert.True(w.canShoot);
         Assert.True(range.Now > w.recoveryTime + 0.4f);
         Assert.True(range.Hold(5) > 0);
-    }
-}
-
-/// <summary>The odd cases of the trigger: a blade that swings instead of shooting, a gun that will not fire under water.</summary>
-public class MeleeAndWaterTests
-{
-    [Fact]
-    public void A_melee_weapon_never_uses_a_round_and_strikes_only_after_its_swing_delay()
-    {
-        using var range = new WeaponRange(3);
-        var w = range.Weapon;
-        (w.meleeSwingDelay, w.range, w.semiAuto) = (0.2f, 2f, true);
-        var character = range.Character("Criminal Close", distance: 1.2f);
-        int loaded = w.bulletsLeft;
-        range.Hold(1);
-        range.Release(5);
-        Assert.Equal(10000f, character.hitPoints);
-        range.Release(10);
-        Assert.Equal(10000f - w.damage, character.hitPoints);
-        Assert.Equal(loaded, w.bulletsLeft);
-        Assert.True(w.swingSide);
-        Assert.False(w.muzzleRendererComponent!.Enabled);
-    }
-
-    [Fact]
-    public void Under_water_a_gun_that_cannot_fire_there_clicks_once_and_waits_for_the_trigger_to_be_let_go()
-    {
-        using var range = new WeaponRange(3);
-        var w = range.Weapon;
-        w.fireableUnderwater = false;
-        range.Walker.holdingBreath = true;
-        Assert.Equal(0, range.Hold(10));
-        Assert.True(w.waterFireState);
-        Assert.Equal(1, w.otherfx!.OneShotsPlaying);
-        range.Release(1);
-        Assert.False(w.waterFireState);
-        range.Walker.holdingBreath = false;
-        Assert.True(range.Hold(3) > 0);
     }
 }

@@ -137,4 +137,26 @@ public class RecoilAndFlashTests
         range.Hold(300);
         Assert.Equal(2 * ShellEjector.MaxShells, Shells());
     }
+
+    [Fact]
+    public void A_shell_clinks_where_it_lands_on_the_floor_and_is_gone_after_the_gun_s_shell_lifetime()
+    {
+        using var range = new WeaponRange(Mp5);
+        var w = range.Weapon;
+        w.shellDuration = 2;
+        range.Hold(1);
+        range.Release(1);
+        var shell = w.shell!;
+        var clink = shell.GetComponent<Game.framework.ShellEjection>()!.bounceSound;
+        bool heard = false;
+        for (int i = 0; i < 75 && !heard; i++)
+        {
+            range.Release(1);
+            heard = range.Game.Scene.FindObjectsOfType<Platform.Audio.AudioSource>().Any(a => a.Clip == clink && a.Transform.Position.Y < 0.3f);
+        }
+        Assert.True(heard, "no clink near the floor");
+        range.Game.Seconds(2);
+        Assert.True(shell.IsDestroyed);
+        Assert.True(w.shell2!.IsDestroyed);
+    }
 }

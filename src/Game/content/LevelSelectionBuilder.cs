@@ -1,0 +1,72 @@
+using System.Numerics;
+using Game.audio;
+using Game.frontend;
+using Game.mission;
+using Platform.Scenes;
+using Platform.UI;
+using Color = Platform.Scenes.Color;
+
+namespace Game.content;
+
+/// <summary>
+/// The level-selection screen: ten level buttons in two rows, each with its padlock as first child and its
+/// <see cref="startLevel"/>, and the back button.
+/// </summary>
+public static class LevelSelectionBuilder
+{
+    public const int LevelButtons = 10;
+
+    /// <summary>What a level button opens: the gun shop's panels, its gun models and the object carrying it.</summary>
+    public sealed record ShopParts(SceneObject WeaponSelection, SceneObject Guns, SceneObject Controls, SceneObject ShopManager);
+
+    public static levelSelectionHandler Build(Scene scene, Transform canvas, soundManagerGamePlay sound)
+    {
+        var screen = MenuKit.Screen(scene, canvas, "Level Selection", new Color(0.03f, 0.04f, 0.07f, 0.55f));
+        var handler = screen.AddComponent<levelSelectionHandler>();
+        handler.soundManager = sound;
+        var title = MenuKit.Label(scene, screen.Transform, "Title", "SELECT MISSION", Anchor.Top, new Vector2(0, 70), new Vector2(800, 70), 54, TextAlign.Center);
+        title.Bold = true;
+        MenuKit.Button(scene, screen.Transform, "Back", "< BACK", Anchor.TopLeft, new Vector2(110, 60), new Vector2(180, 60), handler.backButtonPressed);
+        MainMenuPanelBuilder.CoinBalance(scene, screen.Transform, "Coins").SceneObject.AddComponent<CoinBalance>();
+
+        var levels = MenuKit.Group(scene, screen.Transform, "Levels");
+        for (int i = 0; i < LevelButtons; i++)
+        {
+            int column = i % 5, row = i / 5;
+            var pos = new Vector2(-440 + column * 220, -40 + row * 200);
+            // The number is the button's own label, so the lock mark (its first child) draws over it.
+            var b = MenuKit.Button(scene, levels.Transform, $"Level {i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.Center, pos, new Vector2(180, 170), () => { }, MenuKit.Quiet);
+            b.Roundness = 0.15f;
+            b.FontSize = 64;
+            // The lock mark must be the button's first child.
+            var lockMark = scene.CreateObject("Lock", b.Transform);
+            // A picture, not a panel: the finger still reaches the button, which plays its click.
+            var shade = lockMark.AddComponent<Image>();
+            shade.Anchor = Anchor.Stretch;
+            shade.Roundness = 0.15f;
+            shade.Color = new Color(0.02f, 0.02f, 0.04f, 0.72f);
+            MenuKit.Padlock(scene, lockMark.Transform, "Padlock", new Vector2(0, -8), 84);
+            MenuKit.Label(scene, b.Transform, "Caption", "MISSION", Anchor.Bottom, new Vector2(0, -20), new Vector2(160, 30), 20, TextAlign.Center).Color = MenuKit.Gold;
+            b.SceneObject.AddComponent<startLevel>().levelNo = i;
+        }
+        handler.levels = levels;
+        screen.SetActive(false);
+        return handler;
+    }
+
+    /// <summary>Hooks each level button's start component to the gun shop, once the shop exists.</summary>
+    public static void Connect(levelSelectionHandler handler, ShopParts shop)
+    {
+        foreach (var child in handler.levels!.Transform.Children)
+        {
+            var start = child.SceneObject.GetComponent<startLevel>()!;
+            start.weaponSelection = shop.WeaponSelection;
+            start.guns = shop.Guns;
+            start.controls = shop.Controls;
+            start.shopManagerHandler = shop.ShopManager;
+            start.levelSelectionScreen = handler.SceneObject;
+            start.soundManager = handler.soundManager;
+            child.SceneObject.GetComponent<Button>()!.Clicked += start.startIt;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Services;
+using Platform.UI;
+
+namespace Game.frontend;
+
+/// <summary>
+/// The settings beyond the volumes and the controls, in the same dialog: look speed, inverted look, field of
+/// view, full screen, frame-rate cap, graphics quality and the advertising consent. Each change is stored at
+/// once; the window applies its own on the next frame, the look and the graphics when the next level opens.
+/// </summary>
+public sealed class MoreSettings : Component
+{
+    public Slider? sensitivitySlider, fieldOfViewSlider;
+    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, consentButton;
+
+    protected override void OnStart() => Show();
+
+    public void SensitivityChanged(float share) => Store(Look with { Sensitivity = PlayerPreferences.FromShare(share, PlayerPreferences.MinSensitivity, PlayerPreferences.MaxSensitivity) });
+
+    public void FieldOfViewChanged(float share) => Store(Look with { FieldOfView = PlayerPreferences.FromShare(share, PlayerPreferences.MinFieldOfView, PlayerPreferences.MaxFieldOfView) });
+
+    public void InvertClicked() { Store(Look with { InvertVertical = !Look.InvertVertical }); Show(); }
+
+    public void FullScreenClicked()
+    {
+        var w = WindowSettings.Read(Runtime.Profile);
+        (w with { FullScreen = !w.FullScreen }).Write(Runtime.Profile);
+        Show();
+    }
+
+    public void FrameCapClicked()
+    {
+        var w = WindowSettings.Read(Runtime.Profile);
+        (w with { FrameRateCap = WindowSettings.NextCap(w.FrameRateCap) }).Write(Runtime.Profile);
+        Show();
+    }
+
+    public void QualityClicked()
+    {
+        int next = (GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile)) + 1) % GraphicsQuality.Names.Length;
+        GraphicsQuality.Preset(next).Write(Runtime.Profile);
+        Show();
+    }
+
+    /// <summary>The player changes the answer to the consent question; the advertising service takes it at once.</summary>
+    public void ConsentClicked()
+    {
+        bool consent = !ConsentMemory.Consent(Runtime.Profile);
+        ConsentMemory.Remember(Runtime.Profile, consent);
+        Runtime.FindService<AdvertisingService>()?.Initialize(consent);
+        Show();
+    }
+
+    private PlayerPreferences Look => PlayerPreferences.Read(Runtime.Profile);
+
+    private void Store(PlayerPreferences p) => p.Write(Runtime.Profile);
+
+    private void Show()
+    {
+        var look = Look;
+        sensitivitySlider?.SetValueSilently(PlayerPreferences.ToShare(look.Sensitivity, PlayerPreferences.MinSensitivity, PlayerPreferences.MaxSensitivity));
+        fieldOfViewSlider?.SetValueSilently(PlayerPreferences.ToShare(look.FieldOfView, PlayerPreferences.MinFieldOfView, PlayerPreferences.MaxFieldOfView));
+        var w = WindowSettings.Read(Runtime.Profile);
+        Label(invertButton, look.InvertVertical ? "ON" : "OFF");
+        Label(fullScreenButton, w.FullScreen ? "ON" : "OFF");
+        Label(frameCapButton, w.FrameRateCap == 0 ? "NONE" : w.FrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Label(qualityButton, GraphicsQuality.Names[GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile))]);
+        Label(consentButton, ConsentMemory.Consent(Runtime.Profile) ? "ALLOWED" : "NOT ALLOWED");
+    }
+
+    private static void Label(Button? b, string text) { if (b != null) b.Label = text; }
+}

@@ -1,0 +1,60 @@
+using Game.frontend;
+using Game.mission;
+using Platform.Storage;
+using Platform.Services;
+
+namespace Game.Tests.Frontend;
+
+public class LevelSelectionTests
+{
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(3, 3)]
+    [InlineData(9, 9)]
+    [InlineData(12, 9)]
+    public void Levels_above_the_stored_value_wear_a_lock(int? stored, int lastOpen)
+    {
+        var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
+        if (stored is int s) profile.SetInt(MyProfileKeys.levelsUnlocked, s);
+        var menu = new MenuRun(profile);
+        menu.Seconds(1.5);
+        MenuRoad.Click(menu.Runtime, "Main Menu/Play");
+        menu.Frames(1);
+        var levels = MenuRoad.Levels(menu.Runtime).levels!.Transform;
+        for (int i = 0; i < LevelLocks.MarkedButtons; i++)
+            Assert.Equal(i > lastOpen, levels.GetChild(i).GetChild(0).SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 2, true)]
+    [InlineData(3, 2, false)]
+    public void A_level_button_opens_the_shop_for_its_level_only_when_unlocked_and_clicks_either_way(int level, int unlocked, bool opens)
+    {
+        var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
+        profile.SetInt(MyProfileKeys.levelsUnlocked, unlocked);
+        var menu = new MenuRun(profile);
+        MyGameConstants.currentLevel = 7;
+        MenuRoad.OpenShopOnLevel(menu.Runtime, level);
+        Assert.Equal(opens, menu.Shown("Gun Selection"));
+        Assert.Equal(opens, MenuRoad.Shop(menu.Runtime).IsActiveAndEnabled);
+        Assert.Equal(!opens, menu.Shown("Level Selection"));
+        Assert.Equal(opens ? level : 7, MyGameConstants.currentLevel);
+        Assert.True(MenuRoad.Menu(menu.Runtime).soundManager!.buttonClicked!.IsPlaying);
+    }
+
+    [Fact]
+    public void Back_asks_for_an_interstitial_and_reloads_a_fresh_menu()
+    {
+        var menu = new MenuRun();
+        menu.Seconds(1.5);
+        MenuRoad.Click(menu.Runtime, "Main Menu/Play");
+        var before = menu.Scene;
+        MenuRoad.Click(menu.Runtime, "Level Selection/Back");
+        menu.Frames(2);
+        Assert.Equal("ShowInterstitial", menu.Ads.Requests.Last(r => r.Operation == "ShowInterstitial").Operation);
+        Assert.Equal("1", menu.Ads.Requests.Last(r => r.Operation == "ShowInterstitial").Argument);
+        Assert.NotSame(before, menu.Scene);
+        Assert.Equal("MainMenu", menu.Scene.Name);
+        Assert.True(menu.Shown("Main Menu"));
+    }
+}

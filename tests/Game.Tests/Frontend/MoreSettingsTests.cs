@@ -1,0 +1,67 @@
+using Game.framework;
+using Game.frontend;
+using Game.mission;
+using Platform.Rendering;
+using Platform.Services;
+using Platform.Storage;
+
+namespace Game.Tests.Frontend;
+
+public class MoreSettingsTests
+{
+    [Theory]
+    [InlineData(0.01f, 10f, PlayerPreferences.MinSensitivity, PlayerPreferences.MinFieldOfView)]
+    [InlineData(2f, 80f, 2f, 80f)]
+    [InlineData(99f, 200f, PlayerPreferences.MaxSensitivity, PlayerPreferences.MaxFieldOfView)]
+    public void Stored_look_settings_out_of_range_read_as_the_nearest_sound_ones(float sensitivity, float fov, float readSensitivity, float readFov)
+    {
+        var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
+        profile.SetFloat(PlayerPreferences.SensitivityKey, sensitivity);
+        profile.SetFloat(PlayerPreferences.FieldOfViewKey, fov);
+        var p = PlayerPreferences.Read(profile);
+        Assert.Equal(readSensitivity, p.Sensitivity);
+        Assert.Equal(readFov, p.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData(30, 60)]
+    [InlineData(60, 120)]
+    [InlineData(120, 0)]
+    [InlineData(0, 30)]
+    [InlineData(75, 120)] // a stored 75 reads as 60
+    public void The_frame_cap_button_goes_round_the_offered_caps(int cap, int next) => Assert.Equal(next, WindowSettings.NextCap(cap));
+
+    [Fact]
+    public void The_dialog_stores_each_choice_at_once_and_the_next_level_plays_with_the_look_settings()
+    {
+        var menu = new MenuRun();
+        var more = menu.Scene.FindObjectOfType<MoreSettings>(includeInactive: true)!;
+        more.InvertClicked();
+        more.FieldOfViewChanged(1f);
+        more.SensitivityChanged(0f);
+        more.FullScreenClicked();
+        more.QualityClicked();
+        Assert.Equal("ON", more.invertButton!.Label);
+        Assert.True(WindowSettings.Read(menu.Runtime.Profile).FullScreen);
+        Assert.Equal(0, GraphicsQuality.Of(GraphicsSettings.Read(menu.Runtime.Profile)));
+
+        MyGameConstants.sceneToLoad = GameScenes.GamePlay;
+        menu.Runtime.Scenes.Load(GameScenes.GamePlay);
+        menu.Frames(2);
+        var look = menu.Scene.FindObjectOfType<SmoothMouseLook>()!;
+        Assert.True(look.invertVertical);
+        Assert.Equal(PlayerPreferences.MaxFieldOfView, menu.Scene.Find("Main Camera")!.GetComponent<Camera>()!.FieldOfView);
+    }
+
+    [Fact]
+    public void Changing_the_consent_answer_reaches_the_advertising_service_and_the_next_start()
+    {
+        var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
+        ConsentMemory.Remember(profile, false);
+        var menu = new MenuRun(profile);
+        menu.Scene.FindObjectOfType<MoreSettings>(includeInactive: true)!.ConsentClicked();
+        Assert.True(menu.Ads.Consent);
+        Assert.True(ConsentMemory.Consent(profile));
+        Assert.Equal(1, profile.GetInt(ConsentMemory.AnsweredKey, 0));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Timedemos;
+
+// Times every level's demo in bench/demos/ rendered and headless and prints one table. A level without a demo
+// of its own gets the standard tour, written there first, so levels added later are timed without more work.
+//   timedemos [--game PATH]     (default: builds src/Desktop in Release and runs that build)
+string root = FindRoot();
+string demos = Path.Combine(root, "bench", "demos");
+string levels = Path.Combine(root, "src", "Game", "data", "levels");
+string? game = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--game" && i + 1 < args.Length) game = Path.GetFullPath(args[++i]);
+    else { Console.Error.WriteLine($"timedemos: unknown option '{args[i]}'; usage: timedemos [--game PATH]"); return 2; }
+}
+if (game == null)
+{
+    Console.WriteLine("building the game (Release)...");
+    var build = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(root, "src", "Desktop"), "-c", "Release", "-v", "quiet", "-nologo"]) { UseShellExecute = false })!;
+    build.WaitForExit();
+    if (build.ExitCode != 0) return 1;
+    game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "precinct-zero");
+}
+
+Directory.CreateDirectory(demos);
+foreach (int level in LevelNumbers(levels))
+{
+    string demo = Path.Combine(demos, $"level{level}.demo");
+    if (File.Exists(demo)) continue;
+    File.WriteAllText(demo, TourDemo.Make(level));
+    Console.WriteLine($"made {Path.GetRelativePath(root, demo)} (the standard tour, {TourDemo.Frames} frames)");
+}
+
+using var display = new VirtualDisplay();
+if (display.Name == null) Console.WriteLine("no display and no Xvfb: only the headless runs are timed");
+var profiles = Directory.CreateTempSubdirectory("timedemos-").FullName;
+var c = CultureInfo.InvariantCulture;
+Console.WriteLine();
+Console.WriteLine("level  frames | rendered: load ms  median ms  worst ms  peak MB | headless: median ms  worst ms  peak MB");
+var misses = new List<string>();
+foreach (var (level, demo) in Demos(demos))
+{
+    var headless = TimedRun.Start(game, demo, headless: true, null, profiles);
+    var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles) : null;
+    foreach (var fault in new[] { headless.Fault, rendered?.Fault }.OfType<string>()) misses.Add($"level {level}: {fault}");
+    string R = rendered is { Fault: null } r
+        ? $"{r.FirstMs,14:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8}"
+        : $"{"-",14} {"-",10} {"-",9} {"-",8}";
+    string H = headless.Fault == null ? $"{headless.MedianMs,19:0.000} {headless.WorstMs,9:0.00} {Mb(headless.PeakBytes),8}" : $"{"-",19} {"-",9} {"-",8}";
+    Console.WriteLine(string.Create(c, $"{level,5} {Math.Max(headless.Frames, rendered?.Frames ?? 0),7} | {R} | {H}"));
+    Goals.Check(level, rendered, headless, misses);
+}
+
+if (display.Name != null)
+{
+    // From launch to the main menu on screen, as an upper bound: a run of a few frames, start to exit.
+    var startup = StartupTime.Measure(game, display.Name, profiles);
+    Console.WriteLine(string.Create(c, $"start-up to the main menu (launch, {StartupTime.Frames} frames, exit): {startup:0} ms"));
+    if (startup > Goals.MenuMs) misses.Add(string.Create(c, $"start-up to the main menu {startup:0} ms"));
+}
+
+Console.WriteLine();
+Console.WriteLine($"goals: rendered median <= {Goals.RenderedMedianMs} ms, worst <= {Goals.RenderedWorstMs} ms; headless median <= {Goals.HeadlessMedianMs} ms; " +
+                  $"level loaded <= {Goals.LoadMs} ms; main menu <= {Goals.MenuMs} ms after launch; peak memory < {Goals.PeakMb} MB");
+if (misses.Count == 0) Console.WriteLine("all goals met");
+foreach (var m in misses) Console.WriteLine("MISSED " + m);
+Directory.Delete(profiles, recursive: true);
+return 0;
+
+static string Mb(long bytes) => (bytes / (1024.0 * 1024)).ToString("0", CultureInfo.InvariantCulture);
+
+static IEnumerable<int> LevelNumbers(string folder) =>
+    Directory.GetFiles(folder, "level*.json").Select(f => Regex.Match(Path.GetFileName(f), @"^level(\d+)\.json$"))
+        .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).Order();
+
+static IEnumerable<(int Level, string Path)> Demos(string folder) =>
+    Directory.GetFiles(folder, "level*.demo").Select(f => (M: Regex.Match(Path.GetFileName(f), @"^level(\d+)\.demo$"), f))
+        .Where(x => x.M.Success).Select(x => (int.Parse(x.M.Groups[1].Value, CultureInfo.InvariantCulture), x.f)).OrderBy(x => x.Item1);
+
+static string FindRoot()
+{
+    for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
+        if (File.Exists(Path.Combine(d.FullName, "Game.slnx"))) return d.FullName;
+    throw new InvalidOperationException("run this from inside the game's repository");
+}
