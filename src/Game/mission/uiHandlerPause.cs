@@ -12,6 +12,9 @@ public partial class uiHandler
 
     private BeforePause? beforePause;
 
+    /// <summary>The pause dialog is open (from the pause until Resume is pressed).</summary>
+    public bool paused => beforePause != null;
+
     /// <summary>The three-step countdown after resuming is running.</summary>
     public bool CountingDown => IsSequenceRunning(Countdown);
 

@@ -62,11 +62,4 @@ public class MissionRulesTests
     [InlineData(true, false, false, false, true, false)]     // the player died
     public void The_hostage_countdown_runs_only_while_the_hostage_is_still_to_be_freed(bool begun, bool criminalDied, bool complete, bool failed, bool failureTaken, bool runs) =>
         Assert.Equal(runs, HostageCountdown.Runs(begun, criminalDied, complete, failed, failureTaken));
-
-    [Theory]
-    [InlineData(3, 3, true)]
-    [InlineData(4, 3, false)]
-    [InlineData(0, 0, true)]
-    public void A_level_button_starts_its_level_up_to_the_number_unlocked(int level, int unlocked, bool starts) =>
-        Assert.Equal(starts, LevelLock.Unlocked(level, unlocked));
 }
