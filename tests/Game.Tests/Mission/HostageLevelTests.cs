@@ -128,6 +128,23 @@ public class HostageLevelTests
     }
 
     [Fact]
+    public void On_a_level_whose_rules_do_not_hear_his_death_the_criminal_is_an_ordinary_kill_and_the_hostage_stays_held()
+    {
+        using var game = ShippedWarehouse();                 // index 1: the hostage's shot is heard, the criminal's death is not
+        var (rules, hostage, criminal) = Parties(game);
+        var hud = game.Get<uiHandler>();
+        game.BeginPlay();
+        var damage = criminal.GetComponent<CharacterDamage>()!;
+        while (damage.hitPoints > 0) damage.ApplyDamage(50, Vector3.UnitZ, Vector3.Zero, game.Get<FPSPlayer>().Transform, true);
+        float left = rules.currentLevelTime;
+        game.Seconds(1);
+        Assert.Equal(1, game.Get<GameHandler>().killCount);
+        Assert.False(hostage.GetComponent<Animator>()!.GetBool("flag"));
+        Assert.Equal((false, true), (rules.isCriminalDied, hud.timerImage!.ActiveSelf));
+        Assert.True(rules.currentLevelTime < left);          // still counting (in the slow motion of a death)
+    }
+
+    [Fact]
     public void On_a_level_without_hostage_rules_a_Hostage_named_criminal_is_an_ordinary_kill_and_a_shot_hostage_still_fails_it()
     {
         // The warehouse's people, without its rules, on level 2.
