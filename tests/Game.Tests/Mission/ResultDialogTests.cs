@@ -97,6 +97,21 @@ public class ResultDialogTests
     }
 
     [Fact]
+    public void A_button_pressed_in_the_health_lost_dialogs_first_3_s_keeps_the_game_behind_it_running()
+    {
+        using var game = MissionGame.On();
+        var hud = game.Get<uiHandler>();
+        game.Play();
+        game.Get<GameHandler>().levelFailHandler(true);
+        game.Until(() => hud.levelFailDialogue!.ActiveSelf, most: 3);
+        game.Seconds(1);
+        game.Frame(Platform.Input.Key.Escape);                // pause over the dialog and resume: a dialog button
+        hud.resumeButtonClicked();
+        game.Seconds(3);
+        Assert.Equal((1f, true, false), (game.TimeScale(), hud.levelFailDialogue!.ActiveSelf, hud.ControlsUp));
+    }
+
+    [Fact]
     public void A_shot_hostage_keeps_the_music_and_the_game_running_behind_its_dialog()
     {
         using var game = MissionGame.On();
