@@ -99,6 +99,28 @@ public class LevelPropsTests
         Assert.InRange(MathF.Abs(Angles.Wrap180(leaf.Transform.LocalEulerAngles.Y)), 95f, 105f);
     }
 
+    [Fact]
+    public void A_scripted_walker_starts_walking_and_train_scenery_starts_passing_as_the_level_begins()
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        ClipPlayer Looping(SceneObject o, string clip)
+        {
+            var clips = o.AddComponent<ClipPlayer>();
+            clips.AddClip(new ClipBuilder(clip, 1f, WrapMode.Loop).Position("", (0f, Vector3.Zero), (1f, Vector3.UnitZ)).Build());
+            clips.Clip = clips[clip].Clip;
+            return clips;
+        }
+        var walker = game.Scene.CreateObject("Walker");
+        var figure = Looping(game.Scene.CreateObject("Figure", walker.Transform), "walk");
+        walker.AddComponent<Enemy_Hostage_Script>();
+        var bricks = (game.Scene.CreateObject("Brick 1"), game.Scene.CreateObject("Brick 2"));
+        var (one, two) = (Looping(bricks.Item1, "Passing"), Looping(bricks.Item2, "Passing"));
+        var train = game.Scene.CreateObject("Train").AddComponent<TrainMovingEffect>();
+        (train.brick1, train.brick2) = bricks;
+        game.Frame();
+        Assert.Equal((true, true, true), (figure.IsPlaying("walk"), one.IsPlaying("Passing"), two.IsPlaying("Passing")));
+    }
+
     [Theory]
     [InlineData(8, 40f)]
     [InlineData(9, -1f)]        // the camera keeps its own reach
