@@ -23,17 +23,23 @@ public static class MissionHud
         // Where the pause button stands: a hostage level's time left.
         var timer = Pill(scene, canvas, "Hostage Timer", Anchor.TopRight, new Vector2(-92, 50), new Vector2(160, 56));
         timer.GetComponent<Panel>()!.Color = new Color(0.45f, 0.05f, 0.05f, 0.8f);
-        var glyph = scene.CreateObject("Clock", timer.Transform).AddComponent<Image>();
-        glyph.Anchor = Anchor.Left;
-        glyph.Position = new Vector2(28, 0);
-        glyph.Size = new Vector2(28, 28);
-        glyph.Roundness = 1f;
-        glyph.Color = new Color(1f, 0.9f, 0.85f);
+        Clock(scene, timer.Transform);
         var time = WidgetKit.Label(scene, "Time Text", timer.Transform, "", Anchor.Right, new Vector2(-52, 0), new Vector2(100, 44), 30, TextAlign.Center);
         time.Bold = true;
         timer.AddComponent<HostageTimer>().uiHandlerScript = hud;
         timer.SetActive(false);
         hud.timerImage = timer;
+    }
+
+    /// <summary>A small clock face: a pale ring with two hands.</summary>
+    private static void Clock(Scene scene, Transform parent)
+    {
+        var face = WidgetKit.Picture(scene, "Clock", parent, "", Anchor.Left, new Vector2(28, 0), new Vector2(30, 30), new Color(1f, 0.9f, 0.85f));
+        face.Roundness = 1f;
+        var inner = WidgetKit.Picture(scene, "Face", face.Transform, "", Anchor.Center, Vector2.Zero, new Vector2(22, 22), new Color(0.45f, 0.05f, 0.05f));
+        inner.Roundness = 1f;
+        WidgetKit.Picture(scene, "Minute Hand", face.Transform, "", Anchor.Center, new Vector2(0, -4), new Vector2(3, 9), new Color(1f, 0.9f, 0.85f));
+        WidgetKit.Picture(scene, "Hour Hand", face.Transform, "", Anchor.Center, new Vector2(3, 0), new Vector2(7, 3), new Color(1f, 0.9f, 0.85f));
     }
 
     private static SceneObject Pill(Scene scene, Transform canvas, string name, Anchor anchor, Vector2 position, Vector2 size)
