@@ -69,10 +69,17 @@ public static class GamePlaySceneBuilder
         hud.soundHandler = manager;
         if (hud.objText?.GetComponent<LetterTyping>() is { } typing) typing.soundHandler = manager;
         if (hud.SettingsDialog?.GetComponent<GamePlaySettings>() is { } settings) settings.soundManager = manager;
+        foreach (var scripted in scene.FindObjectsOfType<LevelEventTrigger>(true))
+        {
+            scripted.gameHandler = handler;
+            scripted.soundHandler = manager;
+        }
         if (library.IsPlayable(level) && library.Get(level).Data is { } played)
         {
             LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
+            // A level that names its own objective has it typed instead of the game's list.
+            if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
         }
         rig.MainCamera.AddComponent<FarNearSettings>();
         foreach (var o in rig.Weapons.weaponOrder)
@@ -94,5 +101,15 @@ public static class GamePlaySceneBuilder
                 notice.detail.Color = new Color(1f, 0.85f, 0.6f);
             }
         }
+    }
+
+    /// <summary>The HUD's objectives with the level's own in its place.</summary>
+    private static string[] ObjectiveFor(string[] texts, int level, string objective)
+    {
+        var all = new string[Math.Max(texts.Length, level + 1)];
+        Array.Fill(all, "");
+        texts.CopyTo(all, 0);
+        all[level] = objective;
+        return all;
     }
 }

@@ -9,15 +9,16 @@ using Platform.Animation;
 
 namespace Game.Tests.Mission;
 
-/// <summary>The warehouse where a criminal holds a hostage, played as the game ships it.</summary>
+/// <summary>A small warehouse where a criminal holds a hostage, with a timer, a door and a guard waiting for it.</summary>
 public class HostageLevelTests
 {
-    private static readonly string Warehouse = File.ReadAllText(Path.Combine(LevelLibrary.DefaultFolder, "level1.json"));
+    internal static readonly string Warehouse = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Mission", "Levels", "warehouse.json"));
 
-    private static GameplayHarness WarehouseAt(int index) =>
+    internal static GameplayHarness WarehouseAt(int index) =>
         new(TestLevels.Of(Enumerable.Range(0, index).Select(i => TestLevels.Json(i)).Append(Warehouse).ToArray()), index);
 
-    private static GameplayHarness ShippedWarehouse() => new(LevelLibrary.Load(LevelLibrary.DefaultFolder), 1);
+    /// <summary>The warehouse as level 1, where a shot hostage is heard by the rules and the criminal's death is not.</summary>
+    internal static GameplayHarness ShippedWarehouse() => WarehouseAt(1);
 
     private static SceneObjectPair Parties(GameplayHarness game)
     {

@@ -87,7 +87,7 @@ public class LevelPropsTests
     [Fact]
     public void Walking_through_the_warehouse_door_swings_it_open_and_wakes_the_guard_inside()
     {
-        using var game = new GameplayHarness(LevelLibrary.Load(LevelLibrary.DefaultFolder), 1);
+        using var game = HostageLevelTests.ShippedWarehouse();
         var guard = game.Scene.FindObjectsOfType<AI>(true).Single(n => n.Name == "Criminal Guard");
         var leaf = game.Scene.Find("Levels/Level 1/Props/Doors/Warehouse Door/Door Leaf")!;
         game.BeginPlay();
