@@ -113,7 +113,12 @@ public sealed class SoakRun
                     held += Math.Min(dt, 1.0 / 3.0);
                 }
                 sinceWayOn += held;
-                if (paused && pausedFor > PauseTolerance) input.Release();
+                if (paused && pausedFor > PauseTolerance)
+                {
+                    // The finger comes up again over the button: that is what presses it.
+                    step.Run(input.Release(), 1.0 / 60.0);
+                    result.Frames++;
+                }
 
                 var scene = runtime.ActiveScene;
                 if (scene != lastScene)
@@ -144,8 +149,8 @@ public sealed class SoakRun
                     ?? SoakChecks.Progress(profile, levels.Count)
                     ?? SoakChecks.ObjectCount(objects, objectsAtLoad, ObjectAllowance)
                     ?? (sinceWayOn > StuckAfterSeconds ? $"stuck: {sinceWayOn:0} s in '{scene?.Name}' with no button to press and no play going on" : null)
-                    ?? (frozenFor > FrozenAfterSeconds ? $"play has stood frozen for {frozenFor:0} s with no dialog open" : null)
-                    ?? (paused && pausedFor > PauseTolerance * 3 ? $"play did not resume: paused for {pausedFor} events although its buttons were tapped" : null);
+                    ?? (frozenFor > FrozenAfterSeconds ? $"play has stood frozen for {frozenFor:0} s with no dialog open (level {MyGameConstants.currentLevel}, {Reachable.Describe(step.Interface)})" : null)
+                    ?? (paused && pausedFor > PauseTolerance * 3 ? $"play did not resume: paused for {pausedFor} events although its buttons were tapped ({Reachable.Describe(step.Interface)})" : null);
                 result.Events = e + 1;
                 result.Resizes = input.Resizes;
                 if (fault != null) { result.Fault = $"event {e}: {fault}"; return result; }
