@@ -87,7 +87,9 @@ public static class GamePlayHud
     private static Image HealthBar(Scene scene, Transform canvas)
     {
         WidgetKit.Picture(scene, "Health Icon", canvas, HudPictures.Health, Anchor.TopLeft, new Vector2(46, 62), new Vector2(32, 32));
-        return WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), new Color(0.2f, 0.8f, 0.3f, 0.95f));
+        var fill = WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), HealthTint.Well);
+        fill.SceneObject.AddComponent<HealthBarTint>().bar = fill;
+        return fill;
     }
 
     /// <summary>
