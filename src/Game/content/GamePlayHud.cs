@@ -160,11 +160,12 @@ public static class GamePlayHud
         var front = new SceneObject("Ammo Count");
         front.Transform.SetParent(ammo.Transform, false);
         AmmoCopy(front, Color.White, new Vector2(-2, -2), place);
-        // Three rounds to the left of the count; as a part of the display they leave the screen with it.
+        // Three rounds to the left of the count, clear of the widest ("30 | 300"); as a part of the display
+        // they leave the screen with it.
         var rounds = new SceneObject("Ammo Icon");
         rounds.Transform.SetParent(ammo.Transform, false);
         var icon = rounds.AddComponent<Image>();
-        (icon.Picture, icon.Anchor, icon.Position, icon.Size) = (HudPictures.Ammo, Anchor.Center, new Vector2(-100, 0), new Vector2(30, 30));
+        (icon.Picture, icon.Anchor, icon.Position, icon.Size) = (HudPictures.Ammo, Anchor.Center, new Vector2(-108, 0), new Vector2(30, 30));
         rig.Weapons.ammoGuiObj = ammo;
     }
 
