@@ -71,9 +71,6 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color)
     {
-        var device = Mirror * world * Mirror;
-        if (!Matrix4x4.Invert(device, out var inverse)) return; // flattened to nothing: nothing to see
-        var normalMatrix = Matrix4x4.Transpose(inverse);
         int needed = g.Count + t.Positions.Length;
         if (needed > g.Positions.Length)
         {
@@ -83,15 +80,28 @@ internal sealed unsafe class DynamicBatch : IDisposable
             Array.Resize(ref g.TexCoords, size);
             Array.Resize(ref g.Colors, size);
         }
+        if (!Placed(t, world, g.Positions.AsSpan(g.Count), g.Normals.AsSpan(g.Count))) return;
+        t.TexCoords.CopyTo(g.TexCoords, g.Count);
+        g.Colors.AsSpan(g.Count, t.Positions.Length).Fill(color);
+        g.Count = needed;
+    }
+
+    /// <summary>
+    /// The template's corners and normals placed by a world matrix of the game's frame, in the graphics library's
+    /// frame. Normals go through the inverse transpose, so a squashed sphere still lights as its surface faces.
+    /// False for a shape flattened to nothing.
+    /// </summary>
+    internal static bool Placed(ShapeTemplate t, Matrix4x4 world, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        var device = Mirror * world * Mirror;
+        if (!Matrix4x4.Invert(device, out var inverse)) return false;
+        var normalMatrix = Matrix4x4.Transpose(inverse);
         for (int i = 0; i < t.Positions.Length; i++)
         {
-            int k = g.Count + i;
-            g.Positions[k] = Vector3.Transform(t.Positions[i], device);
-            g.Normals[k] = Vector3.Normalize(Vector3.TransformNormal(t.Normals[i], normalMatrix));
-            g.TexCoords[k] = t.TexCoords[i];
-            g.Colors[k] = color;
+            positions[i] = Vector3.Transform(t.Positions[i], device);
+            normals[i] = Vector3.Normalize(Vector3.TransformNormal(t.Normals[i], normalMatrix));
         }
-        g.Count = needed;
+        return true;
     }
 
     /// <summary>Draws every material's buffer with <paramref name="material"/>; returns the draw calls made.</summary>
