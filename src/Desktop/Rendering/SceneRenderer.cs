@@ -64,6 +64,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             shadow = new SunShadow();
             if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
         }
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Draws a cube once with every shader into a small target nobody sees. A software renderer compiles a
+    /// shader the first time it draws with it, which takes tens of milliseconds; this way that happens when the
+    /// window opens, not on the first shot (the point-light variant) or the first frame of a level.
+    /// </summary>
+    private void WarmUp()
+    {
+        var target = Raylib.LoadRenderTexture(8, 8);
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginMode3D(new Camera3D { Position = new Vector3(0, 0, 3), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        var saved = material.Shader;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.DepthTexture ?? default;
+        foreach (var variant in lit.Variants)
+        {
+            material.Shader = variant;
+            Raylib.DrawMesh(cube, material, Matrix4x4.Identity);
+        }
+        material.Shader = saved;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Raylib.DrawMesh(cube, depthMaterial, Matrix4x4.Identity);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
     }
 
     public static Vector3 ToDevice(Vector3 p) => new(p.X, p.Y, -p.Z);

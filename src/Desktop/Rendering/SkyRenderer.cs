@@ -33,6 +33,12 @@ internal sealed class SkyRenderer : IDisposable
         locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
         locDrift = Raylib.GetShaderLocation(shader, "cloudDrift");
         clouds = MaterialTextures.Upload(TexturePainting.Paint(Clouds, 256, 77), 256);
+        // Drawn once now, so that a software renderer compiles the shader when the window opens, not mid-game.
+        var target = Raylib.LoadRenderTexture(8, 8);
+        Raylib.BeginTextureMode(target);
+        DrawQuad();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
     }
 
     private static Vector3 Clouds(float u, float v, int seed)
@@ -63,6 +69,11 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.SetShaderValue(shader, locSunDir, toSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locSunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locDrift, new Vector2((float)(seconds * 0.004 % 1.0), (float)(seconds * 0.0015 % 1.0)), ShaderUniformDataType.Vec2);
+        DrawQuad();
+    }
+
+    private void DrawQuad()
+    {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
         Rlgl.SetTexture(clouds.Id);
