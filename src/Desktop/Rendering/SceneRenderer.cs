@@ -32,7 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
-    private readonly DynamicBatch moving = new();
+    private readonly DynamicBatch moving;
     private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
@@ -47,6 +47,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.settings = settings;
         textureOf = textures.For;
+        moving = new DynamicBatch(textures.TileMetres);
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);

@@ -29,8 +29,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
         public int MeshCapacity;
     }
 
-    public DynamicBatch()
+    private readonly Func<string, float> tileMetres;
+
+    /// <param name="tileMetres">How many metres one repeat of a material's texture covers.</param>
+    public DynamicBatch(Func<string, float> tileMetres)
     {
+        this.tileMetres = tileMetres;
         // Rounder shapes are coarser than the ones drawn alone: a head is a few pixels across at play distances.
         cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
         sphere = ShapeTemplate.From(Raylib.GenMeshSphere(0.5f, 10, 16));
@@ -50,7 +54,11 @@ internal sealed unsafe class DynamicBatch : IDisposable
         var world = s.WorldMatrix;
         switch (s.Shape)
         {
-            case Shape.Box: Place(group, cube, world, color); break;
+            case Shape.Box:
+                // A box's faces measure their texture in metres, as the level's walls do: a wooden grip shows a
+                // few centimetres of grain, not a whole crate side squeezed small.
+                Place(group, cube, world, color, s.Size * s.Transform.LossyScale / tileMetres(s.Material));
+                break;
             case Shape.Sphere: Place(group, sphere, world, color); break;
             case Shape.Plane: Place(group, plane, world, color); break;
             case Shape.Cylinder: Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, color); break;
@@ -69,7 +77,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         }
     }
 
-    private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color)
+    private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
     {
         int needed = g.Count + t.Positions.Length;
         if (needed > g.Positions.Length)
@@ -82,6 +90,13 @@ internal sealed unsafe class DynamicBatch : IDisposable
         }
         if (!Placed(t, world, g.Positions.AsSpan(g.Count), g.Normals.AsSpan(g.Count))) return;
         t.TexCoords.CopyTo(g.TexCoords, g.Count);
+        if (repeats is Vector3 r)
+            for (int i = 0; i < t.Positions.Length; i++)
+            {
+                var n = t.Normals[i];
+                var across = MathF.Abs(n.X) > 0.5f ? new Vector2(r.Z, r.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(r.X, r.Z) : new Vector2(r.X, r.Y);
+                g.TexCoords[g.Count + i] *= across;
+            }
         g.Colors.AsSpan(g.Count, t.Positions.Length).Fill(color);
         g.Count = needed;
     }
