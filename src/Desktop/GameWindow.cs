@@ -63,6 +63,7 @@ public sealed class GameWindow : IDisposable
     public InputFrame ReadDevices() => devices.Read();
 
     private WindowSettings? applied;
+    private bool hadFocus;
     private bool paced;
 
     /// <summary>Full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
@@ -84,6 +85,10 @@ public sealed class GameWindow : IDisposable
     public void Present(FrameStep step, bool replaying, bool last)
     {
         ApplyWindowSettings(step.Runtime.Profile);
+        // Only a window that had the focus pauses on losing it: under a bare virtual display it never has it.
+        bool focused = Raylib.IsWindowFocused();
+        if (hadFocus && !focused && !replaying) Game.mission.FocusLossPause.OnFocusLost(step.Runtime.ActiveScene);
+        hadFocus = focused;
         if (step.Input.GetKeyDown(Key.F3)) debugView = !debugView;
         if (!replaying) devices.ApplyCapture(step.Input.PointerCaptured);
 
