@@ -62,6 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         cylinder = Raylib.GenMeshCylinder(0.5f, 1, 24);
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         if (settings.Shadows) MakeShadow();
+        WarmUp();
     }
 
     /// <summary>
@@ -76,7 +77,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             settings = value;
             if (value.Shadows && shadow == null && !shadowTried) MakeShadow();
         }
-        WarmUp();
     }
 
     /// <summary>
