@@ -65,6 +65,11 @@ public static class GamePlaySceneBuilder
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
         hud.soundHandler = manager;
+        foreach (var scripted in scene.FindObjectsOfType<LevelEventTrigger>(true))
+        {
+            scripted.gameHandler = handler;
+            scripted.soundHandler = manager;
+        }
         if (library.IsPlayable(level)) LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
         foreach (var o in rig.Weapons.weaponOrder)
             if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)

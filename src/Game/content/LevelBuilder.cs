@@ -41,9 +41,11 @@ public static partial class LevelBuilder
         var doors = scene.CreateObject("Doors", props.Transform);
         foreach (var d in level.Doors) Placeholder(scene, doors.Transform, d, "Door");
         var triggers = scene.CreateObject("Triggers", props.Transform);
-        Triggers(scene, triggers.Transform, level.Triggers, sounds);
+        Triggers(scene, triggers.Transform, level.Triggers, level.Events, sounds);
         var objects = scene.CreateObject("Objects", props.Transform);
         foreach (var o in level.Objects) Placeholder(scene, objects.Transform, o, "Object");
+        var lights = scene.CreateObject("Lights", props.Transform);
+        foreach (var l in level.Lights) Light(scene, lights.Transform, l);
         return root;
     }
 
@@ -111,6 +113,16 @@ public static partial class LevelBuilder
         o.AddComponent<LevelEntry>().entry = p;
     }
 
+    private static void Light(Scene scene, Transform parent, LevelLight l)
+    {
+        var o = scene.CreateObject(l.Name, parent);
+        o.Transform.LocalPosition = l.Position;
+        var light = o.AddComponent<PointLight>();
+        light.Color = l.Color;
+        light.Range = l.Range;
+        light.Intensity = l.Intensity;
+    }
+
     private static void Route(Scene scene, Transform parent, LevelRoute route)
     {
         var o = scene.CreateObject(route.Name, parent);
@@ -170,7 +182,7 @@ public static partial class LevelBuilder
         }
     }
 
-    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers, SoundLibrary sounds)
+    private static void Triggers(Scene scene, Transform parent, IReadOnlyList<LevelTrigger> triggers, IReadOnlyList<LevelEvent> events, SoundLibrary sounds)
     {
         var made = new Dictionary<string, SceneObject>();
         foreach (var t in triggers)
@@ -186,6 +198,12 @@ public static partial class LevelBuilder
             }
             // A climb trigger waits, switched off, until its switch arms it.
             AddTriggerVolume(o, t.Size, Vector3.Zero, t.Kind != TriggerKind.ClimbTrigger);
+        }
+        foreach (var e in events)
+        {
+            var scripted = made[e.Trigger].AddComponent<LevelEventTrigger>();
+            scripted.call = e.Call;
+            scripted.delay = e.Delay;
         }
         foreach (var t in triggers)
             if (t.Kind == TriggerKind.ClimbSwitch && t.Target != null && made.TryGetValue(t.Target, out var target))

@@ -22,6 +22,15 @@ public sealed record LevelData(
     /// <summary>The hostage rules of a level where a criminal holds a hostage; null on other levels.</summary>
     public LevelHostageRules? HostageRules { get; init; }
 
+    /// <summary>The objective the level's dialog types out before play; null to keep the game's own for the level.</summary>
+    public string? Objective { get; init; }
+
+    /// <summary>The level's scripted moments, each set off by one of its trigger volumes.</summary>
+    public IReadOnlyList<LevelEvent> Events { get; init; } = [];
+
+    /// <summary>The lights of the level's lamps.</summary>
+    public IReadOnlyList<LevelLight> Lights { get; init; } = [];
+
     /// <summary>What the file says that the game does not use (unknown or repeated keys), one line each.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];
 }

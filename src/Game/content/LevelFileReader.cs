@@ -30,10 +30,14 @@ public static class LevelFileReader
             var root = CheckedEntry.Root(doc.RootElement.Clone(), (entry, what) => new LevelFormatException(fileName, entry, what));
             root.MustBeObject();
             string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
+            string? objective = root.OptionalString("objective");
             int? total = root.OptionalInt("totalCriminals", 0, 1000);
             var start = ReadPoint(root.Required("startPoint"));
             var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
             var geometry = root.List("geometry", ReadSolid);
+            // Buildings, streets, platforms and the like are laid out into the plain geometry they are made of.
+            var pieces = root.List("pieces", LevelPieceReader.Read);
+            geometry.AddRange(pieces.SelectMany(p => p.Geometry));
             var pickups = root.List("pickups", ReadPickup);
             var routes = root.List("waypoints", ReadRoute);
             var byName = RoutesByName(fileName, routes);
@@ -41,15 +45,19 @@ public static class LevelFileReader
             var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
             var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
             var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+            var events = root.List("events", e => ReadEvent(e, volumes, door != null));
             var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
             var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
                 root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
-                root.List("doors", LevelPropsReader.Door), triggers, root.List("objects", LevelPropsReader.Object));
+                [.. root.List("doors", LevelPropsReader.Door), .. pieces.SelectMany(p => p.Doors)], triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
             CheckFooting(level);
             return level with
             {
                 HostageRules = rules,
+                Objective = objective,
+                Events = events,
+                Lights = pieces.SelectMany(p => p.Lights).ToList(),
                 Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
             };
         }
@@ -107,6 +115,15 @@ public static class LevelFileReader
         var kind = type switch { "crush" => TriggerKind.Crush, "climbSwitch" => TriggerKind.ClimbSwitch, "climbTrigger" => TriggerKind.ClimbTrigger, _ => TriggerKind.Volume };
         string? target = kind == TriggerKind.ClimbSwitch ? e.String("target") : e.OptionalString("target");
         return new LevelTrigger(kind, e.String("name"), e.Vector("position"), e.PositiveVector("size"), target);
+    }
+
+    private static LevelEvent ReadEvent(CheckedEntry e, IReadOnlySet<string> volumes, bool hasDoorPoint)
+    {
+        string trigger = e.String("trigger");
+        if (!volumes.Contains(trigger)) throw e.Problem($"its trigger \"{trigger}\" is not a trigger of type volume in this level");
+        string call = e.Choice("call", Game.mission.LevelEventTrigger.Calls);
+        if (call == nameof(Game.mission.GameHandler.spawnAtDoor) && !hasDoorPoint) throw e.Problem("it calls spawnAtDoor, but the level has no \"doorPoint\"");
+        return new LevelEvent(trigger, call, e.OptionalNumber("delay", 0f, 600f) ?? 0f);
     }
 
     private static LevelRoute ReadRoute(CheckedEntry e)

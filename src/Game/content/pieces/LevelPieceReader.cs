@@ -1,0 +1,52 @@
+namespace Game.content;
+
+/// <summary>
+/// Reads one entry of a level's "pieces": a building, a room, a street block, a platform, a train compartment,
+/// a parked car or a lamp, placed with a position and a yaw, and lays it out as the geometry, doors and lights
+/// it is made of. Every parameter is checked as it is read, so a bad one is reported with the piece's entry.
+/// </summary>
+public static class LevelPieceReader
+{
+    public const string Building = "building", Room = "room", StreetBlock = "streetBlock", Platform = "platform",
+        TrainCompartment = "trainCompartment", Car = "car", Lamp = "lamp";
+
+    public static readonly string[] Types = [Building, Room, StreetBlock, Platform, TrainCompartment, Car, Lamp];
+
+    public static PieceFrame Read(CheckedEntry e)
+    {
+        string type = e.Choice("type", Types);
+        var look = ReadLook(e, DefaultLook(type));
+        var frame = new PieceFrame(e.OptionalString("name") ?? type, e.Vector("position"),
+            e.OptionalNumber("yaw", -CheckedEntry.MaxAngle, CheckedEntry.MaxAngle) ?? 0f, look);
+        switch (type)
+        {
+            case Building: BuildingPiece.Lay(frame, BuildingPiece.Read(e)); break;
+            case Room: RoomPiece.Lay(frame, RoomPiece.Read(e)); break;
+            case StreetBlock: StreetPiece.Lay(frame, StreetPiece.Read(e)); break;
+            case Platform: PlatformPiece.Lay(frame, PlatformPiece.Read(e)); break;
+            case TrainCompartment: TrainCompartmentPiece.Lay(frame, TrainCompartmentPiece.Read(e)); break;
+            case Car: CarPiece.Lay(frame, CarPiece.Read(e)); break;
+            default: LampPiece.Lay(frame, LampPiece.Read(e)); break;
+        }
+        return frame;
+    }
+
+    /// <summary>The walls' (or body's) surface, material and colour, each defaulting to the piece's own.</summary>
+    private static PieceLook ReadLook(CheckedEntry e, PieceLook d)
+    {
+        string surface = e.OptionalChoice("surface", LevelFileReader.SurfaceTags) ?? d.Surface;
+        string material = e.OptionalChoice("material", LevelMaterials.Names) ?? (e.Optional("surface") != null ? LevelMaterials.ForSurface(surface) : d.Material);
+        return new PieceLook(surface, material, e.OptionalColor("color") ?? d.Color);
+    }
+
+    private static PieceLook DefaultLook(string type) => type switch
+    {
+        Building => PieceLook.Of("Stone", LevelMaterials.Brick, "#9c7b64"),
+        Room => PieceLook.Of("Stone", LevelMaterials.Plaster, "#c9c0b0"),
+        StreetBlock => PieceLooks.Pavement,
+        Platform => PieceLook.Of("Stone", LevelMaterials.Tiles, "#b0aaa0"),
+        TrainCompartment => PieceLooks.TrainBody,
+        Car => PieceLook.Of("Metal", LevelMaterials.Metal, "#8a2b2b"),
+        _ => PieceLooks.Steel,
+    };
+}
