@@ -25,7 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
-    private readonly GraphicsSettings settings;
+    private GraphicsSettings settings;
     private readonly LitShader lit;
     private readonly Shader depthShader;
     private Material material, unlitMaterial, depthMaterial;
@@ -36,7 +36,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
-    private readonly SunShadow? shadow;
+    private SunShadow? shadow;
+    private bool shadowTried;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
 
@@ -59,11 +60,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
         cylinder = Raylib.GenMeshCylinder(0.5f, 1, 24);
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
-        if (settings.Shadows)
+        if (settings.Shadows) MakeShadow();
+    }
+
+    /// <summary>
+    /// The settings dialog's graphics quality, applied from the next frame: the draw distance at once, the sun's
+    /// shadows switched off or (made the first time) on. Multisampling is chosen when the window opens.
+    /// </summary>
+    public GraphicsSettings Settings
+    {
+        get => settings;
+        set
         {
-            shadow = new SunShadow();
-            if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
+            settings = value;
+            if (value.Shadows && shadow == null && !shadowTried) MakeShadow();
         }
+    }
+
+    private void MakeShadow()
+    {
+        shadowTried = true;
+        shadow = new SunShadow();
+        if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
     }
 
     public static Vector3 ToDevice(Vector3 p) => new(p.X, p.Y, -p.Z);
@@ -78,7 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
 
         var sun = gathered.Sun;
-        bool shadowed = shadow != null && sun != null;
+        bool shadowed = settings.Shadows && shadow != null && sun != null;
         if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
 
         var pool = scene.FindSystem<EffectsPool>();
