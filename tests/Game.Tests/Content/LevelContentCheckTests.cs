@@ -28,6 +28,31 @@ public class LevelContentCheckTests
 
     private static LevelData Level(int index) => Shipped.Value.Get(index).Data ?? throw new Xunit.Sdk.XunitException(Shipped.Value.Get(index).Problem);
 
+    [Fact]
+    public void The_game_ships_fifteen_levels_each_with_its_own_objective()
+    {
+        Assert.Equal(15, Shipped.Value.Count);
+        // Level 0 keeps the game's own objective; every other level names its own, and no two are alike.
+        var objectives = Enumerable.Range(1, 14).Select(i => Level(i).Objective).ToList();
+        Assert.All(objectives, o => Assert.False(string.IsNullOrWhiteSpace(o)));
+        Assert.Equal(objectives.Count, objectives.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1, "Let's see if you can make it to the next building.")]
+    [InlineData(2, "There seems to be a serious mess in building 4, go clear it.")]
+    [InlineData(3, "The rooftops are buzzing with gangsters. Make a way for yourself.")]
+    [InlineData(4, "Eliminate the terrorists from the streets.")]
+    [InlineData(5, "Clear the occupied area from the bad guys.")]
+    [InlineData(6, "The life of hostages depends upon you. Go save them all.")]
+    [InlineData(7, "Find an alternate way to enter the Subway terminal. ")]
+    [InlineData(8, "There's resistance in the train. Neutralize the situation.")]
+    [InlineData(9, "There seems to be a menace. Clear all the compartments. Find the health packs if you need health.")]
+    public void The_first_levels_name_the_objectives_the_player_knows_them_by(int index, string objective)
+    {
+        Assert.Equal(objective, Level(index).Objective);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_level_file_loads_without_a_problem_or_a_warning(int index)
