@@ -141,7 +141,8 @@ public sealed class GameHost : IDisposable
         NoteLoopEnd(i, window?.Closed ?? false);
         if (window?.ScreenshotFailed ?? false) outputFailed = true;
         demo?.LoopEnded();
-        if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine($"renderer: {window.DrawCalls} scene draw calls in the last frame");
+        if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine(
+            $"renderer: {window.DrawCalls} scene draw calls in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame");
         Finish();
         return 0;
     }

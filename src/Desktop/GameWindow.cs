@@ -49,6 +49,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Scene draw calls of the last frame drawn.</summary>
     public int DrawCalls => sceneRenderer.DrawCalls;
 
+    /// <summary>The most bytes the scene and interface drawing allocated in one frame, the first ten frames aside.</summary>
+    public long MostBytesDrawing { get; private set; }
+
+    private long framesDrawn;
+
     /// <summary>The player closed the window.</summary>
     public bool Closed => Raylib.WindowShouldClose();
 
@@ -58,6 +63,7 @@ public sealed class GameWindow : IDisposable
     public InputFrame ReadDevices() => devices.Read();
 
     private WindowSettings? applied;
+    private bool hadFocus;
     private bool paced;
 
     /// <summary>Full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
@@ -79,6 +85,10 @@ public sealed class GameWindow : IDisposable
     public void Present(FrameStep step, bool replaying, bool last)
     {
         ApplyWindowSettings(step.Runtime.Profile);
+        // Only a window that had the focus pauses on losing it: under a bare virtual display it never has it.
+        bool focused = Raylib.IsWindowFocused();
+        if (hadFocus && !focused && !replaying) Game.mission.FocusLossPause.OnFocusLost(step.Runtime.ActiveScene);
+        hadFocus = focused;
         if (step.Input.GetKeyDown(Key.F3)) debugView = !debugView;
         if (!replaying) devices.ApplyCapture(step.Input.PointerCaptured);
 
@@ -88,8 +98,11 @@ public sealed class GameWindow : IDisposable
         {
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
             interfaceRenderer.Draw(step.Interface);
+            // The first frames grow the renderers' kept lists; after that a frame should allocate nothing.
+            if (++framesDrawn > 10) MostBytesDrawing = Math.Max(MostBytesDrawing, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);

@@ -18,11 +18,18 @@ public sealed class InterfaceRenderer : IDisposable
     private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
     private readonly InterfaceDrawList list = new();
     private readonly PictureLibrary pictures;
+    // Kept between frames so that drawing text allocates nothing.
+    private readonly List<string> lines = new();
+    private readonly Func<string, float> measure;
+    private Font measureFont;
+    private int measureSize;
+    private float measureSpacing;
 
     public InterfaceRenderer(string fontFolder, string pictureFolder, DebugLog log)
     {
         this.fontFolder = fontFolder;
         pictures = new PictureLibrary(pictureFolder, log);
+        measure = s => Raylib.MeasureTextEx(measureFont, s, measureSize, measureSpacing).X;
     }
 
     public float Scale { get; private set; } = 1f;
@@ -34,7 +41,9 @@ public sealed class InterfaceRenderer : IDisposable
         Scale = layout.Scale;
         router.Canvas = layout.Canvas;
         router.BuildDrawList(list);
-        foreach (var c in list.Commands) Execute(c);
+        // By index: the list's enumerator, seen through its interface, would be boxed every frame.
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++) Execute(commands[i]);
     }
 
     private void Execute(in DrawCommand c)
@@ -98,7 +107,8 @@ public sealed class InterfaceRenderer : IDisposable
         int size = Math.Max(6, (int)MathF.Round(c.FontSize * Scale));
         var font = FontFor(size, c.Bold);
         float spacing = size * 0.02f;
-        var lines = TextLayout.Wrap(c.Text, px.Width, s => Raylib.MeasureTextEx(font, s, size, spacing).X);
+        (measureFont, measureSize, measureSpacing) = (font, size, spacing);
+        TextLayout.Wrap(c.Text, px.Width, measure, lines);
         float lineHeight = size * 1.15f;
         float y = px.Y + (px.Height - lineHeight * lines.Count) / 2 + (lineHeight - size) / 2;
         var colour = ToRl(c.Color);

@@ -1,3 +1,4 @@
+using Desktop.Interface.Icons;
 using Platform.Services;
 using Raylib_cs;
 
@@ -5,20 +6,24 @@ namespace Desktop;
 
 /// <summary>
 /// Turns the picture names widgets carry into textures: a PNG of that name in assets/pictures, or one of the
-/// pictures drawn here ("circle", "ring", "crosshair", "crosshair-enemy"). A name with neither is said once in
-/// the log and drawn as a plain tinted rectangle, so a missing picture never hides a control.
+/// pictures the game paints for itself (<see cref="IconBook"/>). A name with neither is said once in the log and
+/// drawn as a plain tinted rectangle, so a missing picture never hides a control.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
-    private const int Side = 128;
     private readonly string folder;
     private readonly DebugLog log;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(byte[] Rgba, int Width, int Height)>> painting = new(StringComparer.Ordinal);
 
     public PictureLibrary(string folder, DebugLog log)
     {
         this.folder = folder;
         this.log = log;
+        // The game's own pictures are painted on workers from the start, so the frame that first shows the
+        // touch controls only uploads them and never waits for a brush.
+        foreach (var name in IconBook.Names)
+            painting[name] = Task.Run(() => IconBook.TryPaint(name, out var rgba, out int w, out int h) ? (rgba, w, h) : ([], 0, 0));
     }
 
     public Texture2D? Get(string name)
@@ -33,51 +38,36 @@ public sealed class PictureLibrary : IDisposable
     private Texture2D? Load(string name)
     {
         string file = Path.Combine(folder, name + ".png");
-        Image image;
-        if (name.IndexOfAny(['/', '\\']) < 0 && File.Exists(file)) image = Raylib.LoadImage(file);
-        else if (!TryDraw(name, out image))
+        Texture2D tex;
+        if (name.IndexOfAny(['/', '\\']) < 0 && File.Exists(file))
+        {
+            var image = Raylib.LoadImage(file);
+            tex = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+        else if (painting.TryGetValue(name, out var painted))
+        {
+            var (rgba, width, height) = painted.Result;
+            painting.Remove(name);
+            tex = Upload(rgba, width, height);
+        }
+        else
         {
             log.Warning($"The picture '{name}' is neither in {folder} nor drawn by the game; it shows as a plain rectangle.");
             return null;
         }
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }
 
-    private static bool TryDraw(string name, out Image image)
+    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
-        image = default;
-        var white = Color.White;
-        const int c = Side / 2;
-        switch (name)
+        fixed (byte* p = rgba)
         {
-            case "circle":
-                image = Raylib.GenImageColor(Side, Side, Color.Blank);
-                Raylib.ImageDrawCircle(ref image, c, c, c - 1, white);
-                return true;
-            case "ring":
-                image = Raylib.GenImageColor(Side, Side, Color.Blank);
-                for (int r = c - 10; r < c - 1; r++) Raylib.ImageDrawCircleLines(ref image, c, c, r, white);
-                return true;
-            case "crosshair":
-            case "crosshair-enemy":
-            {
-                image = Raylib.GenImageColor(Side, Side, Color.Blank);
-                const int gap = 14, arm = 40, w = 8;
-                Raylib.ImageDrawRectangle(ref image, c - w / 2, c - gap - arm, w, arm, white);
-                Raylib.ImageDrawRectangle(ref image, c - w / 2, c + gap, w, arm, white);
-                Raylib.ImageDrawRectangle(ref image, c - gap - arm, c - w / 2, arm, w, white);
-                Raylib.ImageDrawRectangle(ref image, c + gap, c - w / 2, arm, w, white);
-                if (name == "crosshair-enemy")
-                    for (int r = gap + arm - 4; r < gap + arm + 2; r++) Raylib.ImageDrawCircleLines(ref image, c, c, r, white);
-                else Raylib.ImageDrawCircle(ref image, c, c, 4, white);
-                return true;
-            }
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
         }
-        return false;
     }
 
     public void Dispose()

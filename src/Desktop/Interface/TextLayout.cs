@@ -6,6 +6,19 @@ public static class TextLayout
     public static List<string> Wrap(string text, float width, Func<string, float> measure)
     {
         var lines = new List<string>();
+        Wrap(text, width, measure, lines);
+        return lines;
+    }
+
+    /// <summary>Fills <paramref name="lines"/>; a single line that fits (nearly every label, every frame) allocates nothing.</summary>
+    public static void Wrap(string text, float width, Func<string, float> measure, List<string> lines)
+    {
+        lines.Clear();
+        if (text.IndexOfAny(LineBreaks) < 0 && (width <= 0 || measure(text) <= width))
+        {
+            lines.Add(text);
+            return;
+        }
         foreach (var paragraph in text.Replace("\r", "").Split('\n'))
         {
             if (width <= 0 || measure(paragraph) <= width) { lines.Add(paragraph); continue; }
@@ -27,6 +40,7 @@ public static class TextLayout
             }
             lines.Add(line);
         }
-        return lines;
     }
+
+    private static readonly char[] LineBreaks = ['\n', '\r'];
 }

@@ -22,7 +22,7 @@ internal sealed class LitShader : IDisposable
     private readonly float[] pointRange = new float[Shaders.MaxPointLights];
     private int pointCount;
 
-    private readonly record struct Locations(int LightDir, int LightColor, int Sky, int Ground, int ViewPos, int FogColor,
+    private readonly record struct Locations(int LightDir, int LightColor, int Sky, int Ground, int ViewPos, int ViewForward, int FogColor,
         int FogFar, int LightViewProj, int PointCount, int PointPos, int PointColor, int PointRange);
 
     public LitShader()
@@ -31,10 +31,10 @@ internal sealed class LitShader : IDisposable
         {
             string defines = "#version 330\n" + ((v & Shadows) != 0 ? "#define SHADOWS\n" : "") +
                              ((v & PointLights) != 0 ? "#define POINT_LIGHTS\n" : "") + (v == Unlit ? "#define UNLIT\n" : "");
-            var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, defines + Shaders.LitFragment);
+            var shader = Raylib.LoadShaderFromMemory(defines + Shaders.LitVertex, defines + Shaders.LitFragment);
             int L(string name) => Raylib.GetShaderLocation(shader, name);
             variants[v] = shader;
-            locations[v] = new Locations(L("lightDir"), L("lightColor"), L("skyAmbient"), L("groundAmbient"), L("viewPos"),
+            locations[v] = new Locations(L("lightDir"), L("lightColor"), L("skyAmbient"), L("groundAmbient"), L("viewPos"), L("viewForward"),
                 L("fogColor"), L("fogFar"), L("lightViewProj"), L("pointCount"), L("pointPos"), L("pointColor"), L("pointRange"));
         }
     }
@@ -44,7 +44,7 @@ internal sealed class LitShader : IDisposable
 
     public Shader UnlitShader => variants[Unlit];
 
-    public void SetLight(DirectionalLight? sun, IReadOnlyList<PointLight> points)
+    public void SetLight(DirectionalLight? sun, IReadOnlyList<LightSpot> points)
     {
         var dir = SceneRenderer.ToDevice(sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
         var color = sun != null ? Vec3(sun.Color) * sun.Intensity : new Vector3(0.9f);
@@ -54,8 +54,8 @@ internal sealed class LitShader : IDisposable
         for (int i = 0; i < pointCount; i++)
         {
             var p = points[i];
-            pointPos[i] = SceneRenderer.ToDevice(p.Transform.Position);
-            pointColor[i] = Vec3(p.Color) * p.Intensity;
+            pointPos[i] = SceneRenderer.ToDevice(p.Position);
+            pointColor[i] = p.Color;
             pointRange[i] = Math.Max(0.01f, p.Range);
         }
         for (int v = 0; v < variants.Length; v++)
@@ -82,13 +82,14 @@ internal sealed class LitShader : IDisposable
             if ((v & Shadows) != 0 && variants[v].Id != 0) Raylib.SetShaderValueMatrix(variants[v], locations[v].LightViewProj, m);
     }
 
-    public void SetView(Vector3 deviceEye, float far, GameColor fog)
+    public void SetView(Vector3 deviceEye, Vector3 deviceForward, float far, GameColor fog)
     {
         var fogColor = Vec3(fog);
         for (int v = 0; v < variants.Length; v++)
         {
             if (variants[v].Id == 0) continue;
             Raylib.SetShaderValue(variants[v], locations[v].ViewPos, deviceEye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(variants[v], locations[v].ViewForward, deviceForward, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(variants[v], locations[v].FogFar, far, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(variants[v], locations[v].FogColor, fogColor, ShaderUniformDataType.Vec3);
         }

@@ -15,9 +15,12 @@ internal sealed class SceneGather
     public readonly List<Camera> Cameras = new();
     public readonly List<ShapeRenderer> Statics = new();
     public readonly List<ShapeRenderer> Dynamics = new();
-    private readonly List<PointLight> lights = new();
-    private readonly List<PointLight> nearest = new();
+    private readonly List<LightSpot> lights = new();
+    private readonly List<LightSpot> nearest = new();
     private Vector3 lightsFrom;
+    private readonly Comparison<LightSpot> byDistance;
+
+    public SceneGather() => byDistance = ByDistance;
 
     public DirectionalLight? Sun { get; private set; }
 
@@ -44,19 +47,28 @@ internal sealed class SceneGather
         if (Main == null && Cameras.Count > 0) Main = Cameras[0];
     }
 
-    /// <summary>Up to <paramref name="count"/> point lights, nearest to <paramref name="from"/> first.</summary>
-    public IReadOnlyList<PointLight> PointLightsNear(Vector3 from, int count)
+    /// <summary>
+    /// Up to <paramref name="count"/> point lights (the scene's lamps and the effects' flashes), nearest to
+    /// <paramref name="from"/> first.
+    /// </summary>
+    public IReadOnlyList<LightSpot> PointLightsNear(Vector3 from, int count, EffectsPool? effects)
     {
         nearest.Clear();
         nearest.AddRange(lights);
+        if (effects != null)
+            foreach (ref readonly var f in effects.Flashes)
+            {
+                float strength = EffectsPool.FlashStrength(f);
+                if (strength > 0) nearest.Add(new LightSpot(f.Position, new Vector3(f.Color.R, f.Color.G, f.Color.B) * 2f * strength, f.Range));
+            }
         lightsFrom = from;
-        nearest.Sort(ByDistance);
+        nearest.Sort(byDistance);
         if (nearest.Count > count) nearest.RemoveRange(count, nearest.Count - count);
         return nearest;
     }
 
-    private int ByDistance(PointLight a, PointLight b) =>
-        Vector3.DistanceSquared(a.Transform.Position, lightsFrom).CompareTo(Vector3.DistanceSquared(b.Transform.Position, lightsFrom));
+    private int ByDistance(LightSpot a, LightSpot b) =>
+        Vector3.DistanceSquared(a.Position, lightsFrom).CompareTo(Vector3.DistanceSquared(b.Position, lightsFrom));
 
     private void Walk(SceneObject o)
     {
@@ -72,10 +84,15 @@ internal sealed class SceneGather
                 case ShapeRenderer s: Dynamics.Add(s); break;
                 case Camera cam when cam.IsActiveAndEnabled: Cameras.Add(cam); break;
                 case DirectionalLight light: Sun ??= light; break;
-                case PointLight point: lights.Add(point); break;
+                case PointLight point:
+                    lights.Add(new LightSpot(point.Transform.Position, new Vector3(point.Color.R, point.Color.G, point.Color.B) * point.Intensity, point.Range));
+                    break;
             }
         }
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject);
     }
 }
+
+/// <summary>A point light as the shader takes it: where, what colour times strength, how far it reaches.</summary>
+internal readonly record struct LightSpot(Vector3 Position, Vector3 Color, float Range);

@@ -13,8 +13,9 @@ namespace Desktop;
 /// <summary>
 /// Draws the scene graph: the sun's shadow map, the sky, then each camera's shapes with the lit shader and fog
 /// up to its far distance, and the debug lines when the debug view is on. Static level geometry goes in a few
-/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view; every other
-/// shape is drawn on its own. Drawing allocates nothing once the lists have grown.
+/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view; the moving
+/// shapes are gathered per material into buffers written each frame (see <see cref="DynamicBatch"/>); only
+/// see-through and unlit shapes are drawn one by one. Drawing allocates nothing once the lists have grown.
 ///
 /// The game's frame is left-handed (+Z forward); the graphics library's is right-handed. Mirroring Z converts
 /// one to the other, and it happens here only: a point (x, y, z) becomes (x, y, -z), a model matrix M becomes
@@ -31,7 +32,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
+    private readonly DynamicBatch moving = new();
+    private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
+    private readonly EffectsRenderer effects = new();
     private readonly SunShadow? shadow;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
@@ -42,6 +46,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GraphicsSettings settings)
     {
         this.settings = settings;
+        textureOf = textures.For;
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);
@@ -76,14 +81,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool shadowed = shadow != null && sun != null;
         if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
 
-        lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights));
+        var pool = scene.FindSystem<EffectsPool>();
+        lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights, pool));
         if (shadowed) lit.SetShadow(shadow!.LightViewProjection);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.DepthTexture : default;
 
         foreach (var cam in gathered.Cameras)
         {
             if (cam != main && cam.IsMain) continue;
-            DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds);
+            DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds, pool);
         }
 
         if (debugView && scene.FindSystem<DebugDraw>() is { } debug)
@@ -97,12 +103,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawShadowMap(Camera main, DirectionalLight sun)
     {
         shadow!.Begin(main.Transform.Position, -sun.Direction, batch.Version);
-        foreach (var chunk in batch.Chunks)
-            if ((main.CullingMask & (1 << chunk.Layer)) != 0) Draw(chunk.Mesh, depthMaterial, Matrix4x4.Identity, mirrored: true);
+        var chunks = batch.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
+            if ((main.CullingMask & (1 << chunks[i].Layer)) != 0) Draw(chunks[i].Mesh, depthMaterial, Matrix4x4.Identity, mirrored: true);
         shadow.End();
     }
 
-    private void DrawFromCamera(Camera cam, bool first, bool shadowed, DirectionalLight? sun, double seconds)
+    private void DrawFromCamera(Camera cam, bool first, bool shadowed, DirectionalLight? sun, double seconds, EffectsPool? pool)
     {
         if (!first)
         {
@@ -114,27 +121,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         var t = cam.Transform;
         var eye = t.Position;
         float far = FarOf(cam);
-        lit.SetView(ToDevice(eye), far, cam.Background);
+        lit.SetView(ToDevice(eye), ToDevice(Vector3.Normalize(t.Forward)), far, cam.Background);
         material.Shader = lit.Lit(shadowed);
         BeginCamera(cam);
 
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
         var frustum = ViewFrustum.From(eye, t.Forward, t.Up, cam.FieldOfView, aspect, cam.NearClip, far);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-        foreach (var chunk in batch.Chunks)
+        var chunks = batch.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if ((cam.CullingMask & (1 << chunk.Layer)) == 0 || !frustum.Sees(chunk.Bounds)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
         }
 
         transparent.Clear();
+        moving.Clear();
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
             if (s.Color.A < 0.999f) { transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye))); continue; }
-            DrawLit(s);
+            if (s.Unlit) DrawLit(s);
+            else moving.Add(s);
         }
+        DrawCalls += moving.Draw(material, textureOf);
         if (first)
         {
             sky.Draw(cam, sun, seconds);
@@ -143,6 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // See-through shapes last, far to near, so they blend over what stands behind them.
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (s, _) in transparent) DrawLit(s);
+        if (first && pool != null) DrawCalls += effects.Draw(pool, cam);
         Raylib.EndMode3D();
     }
 
@@ -214,7 +227,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
+        moving.Dispose();
         sky.Dispose();
+        effects.Dispose();
         shadow?.Dispose();
         textures.Dispose();
         Raylib.UnloadMesh(cube);

@@ -10,8 +10,13 @@ internal static class Shaders
 {
     public const int MaxPointLights = 8;
 
+    /// <summary>
+    /// The lit shader, without its first line: the renderer compiles it in variants, with SHADOWS, POINT_LIGHTS
+    /// or UNLIT defined or not, so that a software renderer pays only for what a frame uses. Everything that is
+    /// the same across a flat face (the sun's angle, the sky-and-ground ambient, the place in the shadow map, the
+    /// depth for the fog) is worked out per vertex; a pixel does a texture lookup, a shadow lookup and the fog.
+    /// </summary>
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
@@ -19,40 +24,54 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>
-    /// The lit fragment shader, without its first line: the renderer compiles it in variants, with SHADOWS and
-    /// POINT_LIGHTS defined or not, so that a software renderer pays only for what a frame uses.
-    /// </summary>
-    public const string LitFragment = """
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform sampler2DShadow texture1;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 viewPos;
-        uniform vec3 fogColor;
+        uniform vec3 viewForward;
         uniform float fogFar;
         uniform mat4 lightViewProj;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out float fragFog;
+        out vec4 fragShadowPos;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * colDiffuse;
+            fragColor.rgb *= 2.0;
+            fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            fragSun = lightColor * max(dot(n, -lightDir), 0.0);
+            // Fog by depth along the view: it interpolates exactly across the largest face.
+            fragFog = (dot(world - viewPos, viewForward) - fogFar * 0.3) / (fogFar * 0.7);
+            // Looked up a little way out along the normal, so a face does not shadow itself.
+            fragShadowPos = lightViewProj * vec4(world + n * 0.06, 1.0);
+            fragPosition = world;
+            fragNormal = n;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in float fragFog;
+        in vec4 fragShadowPos;
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform sampler2DShadow texture1;
+        uniform vec3 fogColor;
         uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
@@ -61,24 +80,20 @@ internal static class Shaders
 
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
-            vec3 albedo = texel.rgb * 2.0 * fragColor.rgb * colDiffuse.rgb;
+            vec3 albedo = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
         #ifdef UNLIT
-            finalColor = vec4(albedo, fragColor.a * colDiffuse.a);
+            finalColor = vec4(albedo, fragColor.a);
         #else
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 sun = fragSun;
         #ifdef SHADOWS
-            // Looked up a little way out along the normal, so a face does not shadow itself; the sampler
-            // compares and blends the four nearest texels of the map in one go.
-            vec4 ls = lightViewProj * vec4(fragPosition + n * 0.06, 1.0);
-            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
-            if (diffuse > 0.0 && p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
-                diffuse *= texture(texture1, vec3(p.xy, p.z - 0.0004));
+            // The sampler compares and blends the four nearest texels of the map in one go.
+            vec3 p = fragShadowPos.xyz * 0.5 + 0.5;
+            if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
+                sun *= texture(texture1, vec3(p.xy, p.z - 0.0004));
         #endif
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * diffuse;
+            vec3 light = fragAmbient + sun;
         #ifdef POINT_LIGHTS
+            vec3 n = normalize(fragNormal);
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPos[i] - fragPosition;
@@ -87,14 +102,9 @@ internal static class Shaders
                 light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
             }
         #endif
-            vec3 toEye = viewPos - fragPosition;
-            float d = length(toEye);
-            // A faint rim keeps dark sides readable.
-            float rim = 1.0 - max(dot(n, toEye / max(d, 0.001)), 0.0);
-            vec3 lit = albedo * (light + 0.05 * rim * rim);
-            float fog = clamp((d - fogFar * 0.3) / (fogFar * 0.7), 0.0, 1.0);
+            float fog = clamp(fragFog, 0.0, 1.0);
             fog = fog * (2.0 - fog);
-            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a * colDiffuse.a);
+            finalColor = vec4(mix(albedo * light, fogColor, fog), fragColor.a);
         #endif
         }
         """;
@@ -148,7 +158,7 @@ internal static class Shaders
             {
                 vec2 uv = dir.xz / (h + 0.12) * 0.09 + cloudDrift;
                 float c = texture(texture0, uv).r;
-                float cover = smoothstep(0.52, 0.78, c) * smoothstep(0.0, 0.3, h);
+                float cover = smoothstep(0.48, 0.74, c) * smoothstep(0.0, 0.3, h);
                 col = mix(col, mix(vec3(0.96, 0.97, 1.0), horizon, 0.25), cover * 0.85);
             }
             float s = max(dot(dir, sunDir), 0.0);

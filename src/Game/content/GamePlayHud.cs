@@ -33,34 +33,37 @@ public static class GamePlayHud
         var stick = scene.CreateObject("Joystick", canvas).AddComponent<Joystick>();
         stick.Anchor = Anchor.BottomLeft;
         stick.Position = new Vector2(190, -190);
+        (stick.BasePicture, stick.KnobPicture) = (HudPictures.StickBase, HudPictures.StickKnob);
+        (stick.BaseColor, stick.KnobColor) = (Color.White, Color.White);
         input.joystickValue = stick;
         hud.joystick = stick;
         controls[JoystickSlot] = stick.SceneObject;
-        controls[FireSlot] = WidgetKit.HoldButton(scene, "Fire", canvas, "FIRE", Anchor.BottomRight, FirePosition, FireSize, input.fireNow, input.firestop, InputNames.Fire).SceneObject;
-        controls[ReloadSlot] = WidgetKit.TapButton(scene, "Reload", canvas, "R", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).SceneObject;
-        controls[ZoomSlot] = WidgetKit.PressButton(scene, "Zoom", canvas, "AIM", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).SceneObject;
-        controls[PauseSlot] = WidgetKit.TapButton(scene, "Pause", canvas, "II", Anchor.TopRight, new(-60, 50), new(80, 64), hud.showPauseDialogue).SceneObject;
-        controls[SprintSlot] = WidgetKit.HoldButton(scene, "Sprint", canvas, "RUN", Anchor.BottomLeft, new(400, -110), new(110, 90), input.sprintButton_Down, input.sprintButton_Up, InputNames.Sprint).SceneObject;
-        controls[CrouchSlot] = WidgetKit.HoldButton(scene, "Crouch", canvas, "DUCK", Anchor.BottomRight, new(-120, -340), new(110, 90), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).SceneObject;
+        controls[FireSlot] = WidgetKit.HoldButton(scene, "Fire", canvas, "", Anchor.BottomRight, FirePosition, FireSize, input.fireNow, input.firestop, InputNames.Fire).WithIcon(HudPictures.Fire).SceneObject;
+        controls[ReloadSlot] = WidgetKit.TapButton(scene, "Reload", canvas, "", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).WithIcon(HudPictures.Reload).SceneObject;
+        controls[ZoomSlot] = WidgetKit.PressButton(scene, "Zoom", canvas, "", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).WithIcon(HudPictures.Aim).SceneObject;
+        controls[PauseSlot] = WidgetKit.TapButton(scene, "Pause", canvas, "", Anchor.TopRight, new(-60, 50), new(68, 68), hud.showPauseDialogue).WithIcon(HudPictures.Pause).SceneObject;
+        controls[SprintSlot] = WidgetKit.HoldButton(scene, "Sprint", canvas, "", Anchor.BottomLeft, new(400, -110), new(100, 100), input.sprintButton_Down, input.sprintButton_Up, InputNames.Sprint).WithIcon(HudPictures.Run).SceneObject;
+        controls[CrouchSlot] = WidgetKit.HoldButton(scene, "Crouch", canvas, "", Anchor.BottomRight, new(-120, -340), new(100, 100), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).WithIcon(HudPictures.Duck).SceneObject;
         var switchButton = WidgetKit.TapButton(scene, "Weapon Switch", canvas, "", Anchor.Right, new(-110, -150), new(170, 90), input.change_weapon);
         switchButton.Shortcut = InputNames.SwitchWeapon;
         controls[SwitchSlot] = switchButton.SceneObject;
 
         var sides = WidgetKit.Group(scene, canvas, "Side Buttons");
-        WidgetKit.HoldButton(scene, "Left", sides.Transform, "<", Anchor.BottomLeft, new(80, -170), new(100, 100), input.left_button_Down, input.left_button_Up);
-        WidgetKit.HoldButton(scene, "Right", sides.Transform, ">", Anchor.BottomLeft, new(290, -170), new(100, 100), input.right_button_Down, input.right_button_Up);
+        WidgetKit.HoldButton(scene, "Left", sides.Transform, "", Anchor.BottomLeft, new(80, -182), new(100, 100), input.left_button_Down, input.left_button_Up).WithIcon(HudPictures.Left);
+        WidgetKit.HoldButton(scene, "Right", sides.Transform, "", Anchor.BottomLeft, new(290, -182), new(100, 100), input.right_button_Down, input.right_button_Up).WithIcon(HudPictures.Right);
         controls[SideButtonsSlot] = sides;
         var ahead = WidgetKit.Group(scene, canvas, "Forward Buttons");
-        WidgetKit.HoldButton(scene, "Forward", ahead.Transform, "^", Anchor.BottomLeft, new(185, -275), new(100, 100), input.forward_button_Down, input.forward_button_Up);
-        WidgetKit.HoldButton(scene, "Back", ahead.Transform, "v", Anchor.BottomLeft, new(185, -65), new(100, 100), input.back_button_Down, input.back_button_Up);
+        WidgetKit.HoldButton(scene, "Forward", ahead.Transform, "", Anchor.BottomLeft, new(185, -287), new(100, 100), input.forward_button_Down, input.forward_button_Up).WithIcon(HudPictures.Up);
+        WidgetKit.HoldButton(scene, "Back", ahead.Transform, "", Anchor.BottomLeft, new(185, -77), new(100, 100), input.back_button_Down, input.back_button_Up).WithIcon(HudPictures.Down);
         controls[ForwardButtonsSlot] = ahead;
         foreach (var c in controls) c?.SetActive(false);
         hud.controls = controls;
 
-        var picture = WidgetKit.Picture(scene, "Next Gun Picture", switchButton.Transform, "", Anchor.Stretch, Vector2.Zero, switchButton.Size, new Color(1, 1, 1, 0.15f));
-        picture.Margin = 6f;
-        picture.Roundness = 0.25f;
-        var caption = WidgetKit.Label(scene, "Next Gun", switchButton.Transform, "", Anchor.Center, Vector2.Zero, switchButton.Size, 24, TextAlign.Center);
+        // The next gun's picture fills the button above its name.
+        switchButton.Color = WidgetKit.IconFaceColor;
+        switchButton.Roundness = 0.3f;
+        var picture = WidgetKit.Picture(scene, "Next Gun Picture", switchButton.Transform, "", Anchor.Center, new Vector2(0, -9), new Vector2(132, 66));
+        var caption = WidgetKit.Label(scene, "Next Gun", switchButton.Transform, "", Anchor.Bottom, new Vector2(0, -13), new Vector2(switchButton.Size.X, 20), 16, TextAlign.Center);
         caption.Bold = true;
         var gunCaption = caption.SceneObject.AddComponent<GunPictureCaption>();
         gunCaption.picture = picture;
@@ -80,8 +83,12 @@ public static class GamePlayHud
         return hud;
     }
 
-    private static Image HealthBar(Scene scene, Transform canvas) =>
-        WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(180, 62), new Vector2(300, 24), new Color(0.2f, 0.8f, 0.3f, 0.95f));
+    /// <summary>The bar, with the cross beside it drawn in the same white and dark rim as the controls' icons.</summary>
+    private static Image HealthBar(Scene scene, Transform canvas)
+    {
+        WidgetKit.Picture(scene, "Health Icon", canvas, HudPictures.Health, Anchor.TopLeft, new Vector2(46, 62), new Vector2(32, 32));
+        return WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), new Color(0.2f, 0.8f, 0.3f, 0.95f));
+    }
 
     /// <summary>
     /// The rounds loaded out of the magazine's capacity, above the fire button; every weapon writes it. Like the
@@ -151,6 +158,11 @@ public static class GamePlayHud
         var front = new SceneObject("Ammo Count");
         front.Transform.SetParent(ammo.Transform, false);
         AmmoCopy(front, Color.White, new Vector2(-2, -2), place);
+        // Three rounds to the left of the count; as a part of the display they leave the screen with it.
+        var rounds = new SceneObject("Ammo Icon");
+        rounds.Transform.SetParent(ammo.Transform, false);
+        var icon = rounds.AddComponent<Image>();
+        (icon.Picture, icon.Anchor, icon.Position, icon.Size) = (HudPictures.Ammo, Anchor.Center, new Vector2(-100, 0), new Vector2(30, 30));
         rig.Weapons.ammoGuiObj = ammo;
     }
 

@@ -57,6 +57,7 @@ public sealed class GamePlayPlayerRig
         var prefs = Game.frontend.PlayerPreferences.Read(scene.Runtime.Profile);
         look.sensitivity *= prefs.Sensitivity;
         look.invertVertical = prefs.InvertVertical;
+        vitals.startingHitPoints = Game.player.Difficulty.StartingHitPoints(Game.player.Difficulty.Read(scene.Runtime.Profile));
         var vbob = rig.AddComponent<VerticalBob>();
         var hbob = rig.AddComponent<HorizontalBob>();
 

@@ -22,7 +22,7 @@ public static class GunDisplayBuilder
         // A little left of the middle of the view: the information panel takes the right.
         root.Transform.LocalPosition = new Vector3(-0.09f, 0.02f, 1.25f);
         // A dark plate behind the turning gun and a stand under it, so the model reads against the busy yard.
-        SceneKit.Box(scene, "Backdrop", new Vector3(0, 0.02f, 0.55f), new Vector3(1.1f, 0.62f, 0.02f), new Color(0.08f, 0.1f, 0.14f), root.Transform);
+        SceneKit.Box(scene, "Backdrop", new Vector3(0, 0.02f, 0.55f), new Vector3(1.1f, 0.62f, 0.02f), new Color(0.55f, 0.6f, 0.68f), root.Transform);
         SceneKit.Shape(scene, "Stand", Platform.Rendering.Shape.Cylinder, new Vector3(0, -0.2f, 0), new Vector3(0.5f, 0.03f, 0.5f), new Color(0.85f, 0.42f, 0.12f), root.Transform);
         var models = new SceneObject?[4];
         for (int n = 1; n <= 4; n++)

@@ -15,7 +15,7 @@ public static class MainMenuSceneBuilder
     public static void Build(Scene scene, GameContent content)
     {
         SceneKit.Sun(scene);
-        var cam = SceneKit.MainCamera(scene, new Vector3(0, 3.2f, -11), new Vector3(10, 0, 0), far: 70f);
+        var cam = SceneKit.MainCamera(scene, new Vector3(0, 4.2f, -17), new Vector3(11, 0, 0), far: 70f);
         cam.Background = new Color(0.35f, 0.45f, 0.62f);
         TestRoom.Build(scene, new Color(0.3f, 0.32f, 0.34f), new Color(0.46f, 0.44f, 0.5f), new Color(0.2f, 0.45f, 0.85f));
         // The camera drifts slowly to and fro across the yard, so the menu never looks frozen.

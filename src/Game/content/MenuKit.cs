@@ -15,7 +15,7 @@ public static class MenuKit
     public static readonly Color Accent = new(0.93f, 0.45f, 0.12f, 0.97f);
     public static readonly Color Quiet = new(0.2f, 0.24f, 0.32f, 0.95f);
     public static readonly Color Good = new(0.2f, 0.62f, 0.32f, 0.97f);
-    public static readonly Color Glass = new(0.05f, 0.07f, 0.11f, 0.95f);
+    public static readonly Color Glass = new(0.05f, 0.07f, 0.11f, 0.985f);
     public static readonly Color Gold = new(1f, 0.82f, 0.3f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 

@@ -21,6 +21,7 @@ public static class MoreSettingsBuilder
         more.fullScreenButton = ChoiceRow(scene, group.Transform, "Full Screen", 1, 0, more.FullScreenClicked);
         more.frameCapButton = ChoiceRow(scene, group.Transform, "Frame Cap", 1, 1, more.FrameCapClicked);
         more.qualityButton = ChoiceRow(scene, group.Transform, "Graphics", 1, 2, more.QualityClicked);
+        more.difficultyButton = ChoiceRow(scene, group.Transform, "Difficulty", 1, 3, more.DifficultyClicked);
         return more;
     }
 

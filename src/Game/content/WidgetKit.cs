@@ -121,6 +121,24 @@ public static class WidgetKit
         return b;
     }
 
+    /// <summary>The see-through disc behind a touch control's icon.</summary>
+    public static readonly Color IconFaceColor = new(0.06f, 0.08f, 0.11f, 0.32f);
+
+    /// <summary>
+    /// Makes a touch control round and shows its icon in place of a word: the icon's picture carries the
+    /// disc's edge and its figure; the button keeps its handlers, its name and its place.
+    /// </summary>
+    public static Button WithIcon(this Button button, string picture)
+    {
+        button.Label = "";
+        button.Picture = picture;
+        button.PictureSide = 1f;
+        button.PictureColor = Color.White;
+        button.Roundness = 0.5f;
+        button.Color = IconFaceColor;
+        return button;
+    }
+
     /// <summary>A solid button of a dialog, centred on it; the main one (what the player most likely wants) stands out.</summary>
     public static Button DialogButton(Scene scene, string name, Transform dialog, string label, Vector2 position, Vector2 size, Action clicked, bool main = false) =>
         TapButton(scene, name, dialog, label, Anchor.Center, position, size, clicked, main ? DialogMainButtonColor : DialogButtonColor);

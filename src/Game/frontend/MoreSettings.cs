@@ -7,15 +7,16 @@ namespace Game.frontend;
 
 /// <summary>
 /// The settings beyond the volumes and the controls, in the same dialog: look speed, inverted look, field of
-/// view, full screen, frame-rate cap, graphics quality and the advertising consent. Each change is stored at
+/// view, full screen, frame-rate cap, graphics quality, difficulty and the advertising consent. Each change is stored at
 /// once; the window applies its own on the next frame, the look and the graphics when the next level opens.
 /// </summary>
 public sealed class MoreSettings : Component
 {
     public Slider? sensitivitySlider, fieldOfViewSlider;
-    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, consentButton;
+    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, consentButton, difficultyButton;
 
-    protected override void OnStart() => Show();
+    // Shown afresh at every opening: the consent answer may have been given since the scene started.
+    protected override void OnEnable() => Show();
 
     public void SensitivityChanged(float share) => Store(Look with { Sensitivity = PlayerPreferences.FromShare(share, PlayerPreferences.MinSensitivity, PlayerPreferences.MaxSensitivity) });
 
@@ -44,6 +45,13 @@ public sealed class MoreSettings : Component
         Show();
     }
 
+    public void DifficultyClicked()
+    {
+        int next = Game.player.Difficulty.Read(Runtime.Profile) == Game.player.Difficulty.Officer ? Game.player.Difficulty.Standard : Game.player.Difficulty.Officer;
+        Runtime.Profile.SetInt(Game.player.Difficulty.Key, next);
+        Show();
+    }
+
     /// <summary>The player changes the answer to the consent question; the advertising service takes it at once.</summary>
     public void ConsentClicked()
     {
@@ -67,6 +75,7 @@ public sealed class MoreSettings : Component
         Label(fullScreenButton, w.FullScreen ? "ON" : "OFF");
         Label(frameCapButton, w.FrameRateCap == 0 ? "NONE" : w.FrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Label(qualityButton, GraphicsQuality.Names[GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile))]);
+        Label(difficultyButton, Game.player.Difficulty.Names[Game.player.Difficulty.Read(Runtime.Profile)]);
         Label(consentButton, ConsentMemory.Consent(Runtime.Profile) ? "ALLOWED" : "NOT ALLOWED");
     }
 

@@ -20,6 +20,9 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
 
     // Vitals
     public float hitPoints = StartingHitPoints;
+
+    /// <summary>The hit points he starts each level with (see <see cref="Difficulty"/>).</summary>
+    public float startingHitPoints = StartingHitPoints;
     public float totalHitPoints;
     public float healthLeft;
     public float maximumHitPoints = 200f;
@@ -87,7 +90,7 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
     {
         fxVoulme = StoredValues.FXValue(Runtime.Profile);
 
-        hitPoints = StartingHitPoints;
+        hitPoints = startingHitPoints;
         totalHitPoints = hitPoints;
         healthLeft = 1f;
         if (healthBarImage != null) healthBarImage.FillAmount = 1f;

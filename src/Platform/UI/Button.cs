@@ -19,6 +19,9 @@ public class Button : Widget
     public Color LabelColor = Color.White;
     public string Picture = "";
     public Color PictureColor = Color.White;
+
+    /// <summary>The picture's side as a fraction of the button's shorter side (1 for an icon that fills a round control).</summary>
+    public float PictureSide = 0.8f;
     public bool Interactable = true;
 
     /// <summary>Corner rounding as a fraction of the shorter side.</summary>
@@ -80,7 +83,8 @@ public class Button : Widget
         list.Rect(s.Rect, face.WithAlpha(face.A * a), Roundness);
         if (Picture.Length > 0)
         {
-            float side = Math.Min(s.Rect.W, s.Rect.H) * 0.8f;
+            // A held button's picture also sinks a little under the finger.
+            float side = Math.Min(s.Rect.W, s.Rect.H) * Math.Clamp(PictureSide, 0f, 1f) * (IsHeld ? 0.92f : 1f);
             var pr = Label.Length > 0
                 ? new RectF(s.Rect.X + s.Rect.H * 0.1f, s.Rect.Centre.Y - side / 2, side, side)
                 : new RectF(s.Rect.Centre.X - side / 2, s.Rect.Centre.Y - side / 2, side, side);

@@ -78,6 +78,18 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void A_foot_is_found_on_small_and_on_huge_floors_alike()
+    {
+        var ground = new Platform.Physics.Aabb(new Vector3(-500, -1, -500), new Vector3(500, 0, 500));
+        var step = new Platform.Physics.Aabb(new Vector3(10, 0, 10), new Vector3(10.5f, 0.2f, 12));
+        var shade = new FootShade([ground, step]);
+        Assert.Equal(FootShade.Shade, shade.At(new Vector3(-321, 0, 77)));
+        Assert.Equal(FootShade.Shade, shade.At(new Vector3(10.52f, 0.2f, 11)));
+        Assert.Equal(1f, shade.At(new Vector3(10.6f, 0.2f, 11)));
+        Assert.Equal(1f, shade.At(new Vector3(0, 0.5f, 0)));
+    }
+
+    [Fact]
     public void Boxes_merge_by_material_and_cell_and_a_full_mesh_starts_another()
     {
         var boxes = new List<StaticBox>

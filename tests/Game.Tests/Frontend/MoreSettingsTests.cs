@@ -64,4 +64,31 @@ public class MoreSettingsTests
         Assert.True(ConsentMemory.Consent(profile));
         Assert.Equal(1, profile.GetInt(ConsentMemory.AnsweredKey, 0));
     }
+
+    [Fact]
+    public void The_dialog_shows_the_answer_given_since_the_menu_opened()
+    {
+        var menu = new MenuRun();
+        MenuRoad.Click(menu.Runtime, "Consent/Consent Dialogue/Box/Yes");
+        menu.Seconds(1.5);
+        MenuRoad.Click(menu.Runtime, "Main Menu/Menu Buttons/Settings");
+        Assert.Equal("ALLOWED", menu.Scene.FindObjectOfType<MoreSettings>()!.consentButton!.Label);
+    }
+
+    [Theory]
+    [InlineData(false, Game.player.FPSPlayer.StartingHitPoints)]
+    [InlineData(true, 70f)]
+    public void On_officer_difficulty_the_player_starts_with_100_hit_points_and_wounds_count(bool officer, float afterHit)
+    {
+        var menu = new MenuRun();
+        var more = menu.Scene.FindObjectOfType<MoreSettings>(includeInactive: true)!;
+        if (officer) more.DifficultyClicked();
+        Assert.Equal(officer ? "OFFICER" : "STANDARD", more.difficultyButton!.Label);
+
+        menu.Runtime.Scenes.Load(GameScenes.GamePlay);
+        menu.Frames(2);
+        var player = menu.Scene.FindObjectOfType<Game.player.FPSPlayer>()!;
+        player.ApplyDamage(30f);
+        Assert.Equal(afterHit, player.hitPoints);
+    }
 }

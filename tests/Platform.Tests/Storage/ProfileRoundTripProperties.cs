@@ -64,6 +64,13 @@ public sealed class ProfileRoundTripProperties : IDisposable
             if (damaged.RecoveredDamagedFile is { } aside) Assert.Equal(bytes, File.ReadAllBytes(aside));
             else Assert.DoesNotContain(caseLog.History, l => l.Contains("could not be read"));
             damaged.SetInt("Saved", 1);
+            if (damaged.NotSavingReason != null)
+            {
+                // Noise on the format number can make it a newer game's file: that one is never written over.
+                Assert.False(damaged.Save());
+                Assert.Equal(bytes, File.ReadAllBytes(path));
+                return;
+            }
             Assert.True(damaged.Save());
             Assert.Equal(damaged.Snapshot(), new ProfileStore(path, caseLog).Snapshot());
         }, iter: 2000);

@@ -17,6 +17,7 @@ internal sealed unsafe class StaticBatch : IDisposable
     private readonly List<ShapeRenderer> builtFrom = new();
     private readonly List<StaticBox> boxes = new();
 
+    /// <summary>The meshes; walk them by index (an interface's enumerator would be boxed every frame).</summary>
     public IReadOnlyList<Uploaded> Chunks => chunks;
 
     /// <summary>Counts the rebuilds, so what was drawn from the meshes (the shadow map) knows when they changed.</summary>

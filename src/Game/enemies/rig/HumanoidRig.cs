@@ -110,11 +110,8 @@ public sealed class HumanoidRig
         var hips = Joint(scene, root, "Hips", new(0, HipHeight, 0), default, Shape.Box, Vector3.Zero, new(0.36f, 0.18f, 0.21f), c.Trousers);
         var spine = Joint(scene, hips, "Spine", new(0, 0.08f, 0), default, Shape.Box, new(0, 0.27f, 0), new(0.40f, 0.52f, 0.22f), c.Shirt);
 
-        var head = Joint(scene, spine, "Head", new(0, 0.56f, 0), default, Shape.Sphere, new(0, 0.13f, 0), new(0.21f, 0.25f, 0.23f), c.Skin);
-        Piece(scene, head, "Neck", Shape.Cylinder, new(0, 0.0f, 0), new(0.1f, 0.08f, 0.1f), c.Skin);
-        Piece(scene, head, "Hair", Shape.Sphere, new(0, 0.19f, -0.012f), new(0.22f, 0.15f, 0.235f), c.Hair);
-        // A dark band where the eyes are, so one can tell at a glance which way a figure faces.
-        Piece(scene, head, "Eyes", Shape.Box, new(0, 0.15f, 0.103f), new(0.13f, 0.035f, 0.02f), new(0.08f, 0.08f, 0.1f));
+        HumanoidHead.Build(scene, spine, new(0, 0.56f, 0), c);
+        HumanoidOutfit.Dress(scene, spine, hips, c);
 
         foreach (var (side, sign) in new[] { ("L", -1f), ("R", 1f) })
         {
@@ -123,8 +120,8 @@ public sealed class HumanoidRig
                 Shape.Capsule, new(0, -0.145f, 0), new(0.11f, 0.33f, 0.11f), c.Shirt);
             var elbow = Joint(scene, shoulder, "Elbow" + side, new(0, -0.29f, 0), arms["Elbow" + side],
                 Shape.Capsule, new(0, -0.135f, 0), new(0.095f, 0.3f, 0.095f), c.Shirt);
-            var hand = Joint(scene, elbow, "Hand" + side, new(0, -0.27f, 0), arms["Hand" + side],
-                Shape.Box, new(0, -0.05f, 0), new(0.075f, 0.1f, 0.045f), c.Skin);
+            var hand = Joint(scene, elbow, "Hand" + side, new(0, -0.27f, 0), arms["Hand" + side]);
+            HumanoidHands.Build(scene, hand, sign, c);
             if (side == "R" && c.Armed) BuildPistol(scene, hand, c.Gun);
 
             var hip = Joint(scene, hips, "Hip" + side, new(0.1f * sign, -0.04f, 0), default,

@@ -67,53 +67,19 @@ public sealed class WeaponRig
 
     private static void BuildBody(Scene scene, Transform gun, WeaponShape shape, WeaponLayout l, WeaponLook c, Vector3 shellPort)
     {
-        var metal = c.Metal;
-        var wood = c.Furniture;
+        var parts = new GunParts(scene, gun, c);
         switch (shape)
         {
-            case WeaponShape.Pistol:
-                Piece(scene, gun, "Slide", Shape.Box, new(0, 0.035f, 0.06f), new(0.035f, 0.035f, 0.19f), metal);
-                Piece(scene, gun, "Frame", Shape.Box, new(0, 0.012f, 0.05f), new(0.032f, 0.02f, 0.16f), metal);
-                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.03f, -0.01f), new(0.032f, 0.07f, 0.045f), metal, new(-12, 0, 0));
-                break;
-            case WeaponShape.SubmachineGun:
-                Piece(scene, gun, "Receiver", Shape.Box, new(0, 0.03f, 0.08f), new(0.045f, 0.06f, 0.26f), metal);
-                Piece(scene, gun, "Barrel", Shape.Box, new(0, 0.035f, 0.27f), new(0.022f, 0.022f, 0.12f), metal);
-                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.04f, 0), new(0.035f, 0.08f, 0.045f), metal, new(-12, 0, 0));
-                Piece(scene, gun, "Stock", Shape.Box, new(0, 0.02f, -0.12f), new(0.03f, 0.04f, 0.14f), metal);
-                break;
-            case WeaponShape.Rifle:
-                Piece(scene, gun, "Receiver", Shape.Box, new(0, 0.03f, 0.1f), new(0.05f, 0.07f, 0.34f), metal);
-                Piece(scene, gun, "Barrel", Shape.Box, new(0, 0.04f, 0.42f), new(0.025f, 0.025f, 0.26f), metal);
-                Piece(scene, gun, "Handguard", Shape.Box, new(0, 0.035f, 0.32f), new(0.048f, 0.052f, 0.18f), wood);
-                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.04f, 0), new(0.035f, 0.08f, 0.045f), wood, new(-12, 0, 0));
-                Piece(scene, gun, "Stock", Shape.Box, new(0, 0f, -0.16f), new(0.04f, 0.08f, 0.22f), wood);
-                break;
-            case WeaponShape.Shotgun:
-                Piece(scene, gun, "Receiver", Shape.Box, new(0, 0.03f, 0.08f), new(0.05f, 0.065f, 0.22f), metal);
-                Piece(scene, gun, "Barrel", Shape.Box, new(0, 0.045f, 0.38f), new(0.028f, 0.028f, 0.46f), metal);
-                Piece(scene, gun, "Tube", Shape.Box, new(0, 0.012f, 0.4f), new(0.024f, 0.024f, 0.4f), metal);
-                Piece(scene, gun, "Pump", Shape.Box, l.Pump!.Value, new(0.046f, 0.04f, 0.14f), wood);
-                Piece(scene, gun, "Grip", Shape.Box, new(0, -0.04f, 0), new(0.035f, 0.08f, 0.045f), wood, new(-12, 0, 0));
-                Piece(scene, gun, "Stock", Shape.Box, new(0, 0f, -0.15f), new(0.045f, 0.08f, 0.24f), wood);
-                break;
+            case WeaponShape.Pistol: PistolModel.Build(parts, l); break;
+            case WeaponShape.Shotgun: ShotgunModel.Build(parts, l); break;
+            case WeaponShape.SubmachineGun: SubmachineGunModel.Build(parts, l); break;
+            case WeaponShape.Rifle: RifleModel.Build(parts, l); break;
             default:
-                Piece(scene, gun, "Handle", Shape.Box, new(0, 0, 0), new(0.03f, 0.035f, 0.11f), wood);
-                Piece(scene, gun, "Guard", Shape.Box, new(0, 0, 0.06f), new(0.06f, 0.04f, 0.012f), metal);
+                parts.Wood("Handle", new(0, 0, 0), new(0.03f, 0.035f, 0.11f));
+                parts.Steel("Guard", new(0, 0, 0.06f), new(0.06f, 0.04f, 0.012f));
                 Piece(scene, gun, "Blade", Shape.Box, new(0, 0.005f, 0.16f), new(0.006f, 0.03f, 0.19f), new(0.75f, 0.76f, 0.78f));
                 return;
         }
-        if (l.Magazine is Vector3 magazine)
-        {
-            var size = shape switch
-            {
-                WeaponShape.Pistol => new Vector3(0.028f, 0.06f, 0.038f),
-                WeaponShape.Rifle => new Vector3(0.035f, 0.14f, 0.06f),
-                _ => new Vector3(0.03f, 0.13f, 0.04f),
-            };
-            Piece(scene, gun, "Magazine", Shape.Box, magazine, size, metal, shape == WeaponShape.Rifle ? new(12, 0, 0) : default);
-        }
-        Piece(scene, gun, "Sight", Shape.Box, new(0, shape == WeaponShape.Pistol ? 0.057f : 0.07f, 0.02f), new(0.012f, 0.012f, 0.02f), metal);
         Marker(scene, gun, "Muzzle", l.Muzzle);
         Marker(scene, gun, "ShellPort", shellPort);
     }

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering.Batching;
+
+/// <summary>
+/// The moving shapes of one camera's frame (people, guns, shells, doors) gathered per material into one vertex
+/// buffer each: every shape's triangles are placed on the CPU and the buffers are written to the graphics card
+/// once, so a crowd of figures built from dozens of parts costs a few draw calls instead of one per part. The
+/// buffers are kept and only grow, so a frame allocates nothing once they are big enough.
+/// </summary>
+internal sealed unsafe class DynamicBatch : IDisposable
+{
+    private const int FirstCapacity = 8192;
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
+
+    private readonly ShapeTemplate cube, sphere, cylinder, plane;
+    private readonly Dictionary<string, Group> groups = new(StringComparer.Ordinal);
+
+    private sealed class Group
+    {
+        public Vector3[] Positions = new Vector3[FirstCapacity];
+        public Vector3[] Normals = new Vector3[FirstCapacity];
+        public Vector2[] TexCoords = new Vector2[FirstCapacity];
+        public Color4[] Colors = new Color4[FirstCapacity];
+        public int Count;
+        public Mesh Mesh;
+        public int MeshCapacity;
+    }
+
+    public DynamicBatch()
+    {
+        // Rounder shapes are coarser than the ones drawn alone: a head is a few pixels across at play distances.
+        cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
+        sphere = ShapeTemplate.From(Raylib.GenMeshSphere(0.5f, 10, 16));
+        cylinder = ShapeTemplate.From(Raylib.GenMeshCylinder(0.5f, 1, 16));
+        plane = ShapeTemplate.From(Raylib.GenMeshPlane(1, 1, 1, 1));
+    }
+
+    public void Clear()
+    {
+        foreach (var g in groups.Values) g.Count = 0;
+    }
+
+    public void Add(ShapeRenderer s)
+    {
+        if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = new Group();
+        var color = Color4.From(s.Color);
+        var world = s.WorldMatrix;
+        switch (s.Shape)
+        {
+            case Shape.Box: Place(group, cube, world, color); break;
+            case Shape.Sphere: Place(group, sphere, world, color); break;
+            case Shape.Plane: Place(group, plane, world, color); break;
+            case Shape.Cylinder: Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, color); break;
+            case Shape.Capsule:
+            {
+                // A cylinder between two half-sunk spheres, in the shape's own frame.
+                float diameter = Math.Max(s.Size.X, s.Size.Z);
+                float body = Math.Max(0, s.Size.Y - diameter);
+                var frame = Matrix4x4.CreateTranslation(s.Center) * s.Transform.LocalToWorld;
+                if (body > 0) Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body, s.Size.Z) * frame, color);
+                var ball = Matrix4x4.CreateScale(s.Size.X, diameter, s.Size.Z);
+                Place(group, sphere, ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * frame, color);
+                Place(group, sphere, ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * frame, color);
+                break;
+            }
+        }
+    }
+
+    private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color)
+    {
+        var device = Mirror * world * Mirror;
+        if (!Matrix4x4.Invert(device, out var inverse)) return; // flattened to nothing: nothing to see
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        int needed = g.Count + t.Positions.Length;
+        if (needed > g.Positions.Length)
+        {
+            int size = Math.Max(needed, g.Positions.Length * 2);
+            Array.Resize(ref g.Positions, size);
+            Array.Resize(ref g.Normals, size);
+            Array.Resize(ref g.TexCoords, size);
+            Array.Resize(ref g.Colors, size);
+        }
+        for (int i = 0; i < t.Positions.Length; i++)
+        {
+            int k = g.Count + i;
+            g.Positions[k] = Vector3.Transform(t.Positions[i], device);
+            g.Normals[k] = Vector3.Normalize(Vector3.TransformNormal(t.Normals[i], normalMatrix));
+            g.TexCoords[k] = t.TexCoords[i];
+            g.Colors[k] = color;
+        }
+        g.Count = needed;
+    }
+
+    /// <summary>Draws every material's buffer with <paramref name="material"/>; returns the draw calls made.</summary>
+    public int Draw(Material material, Func<string, Texture2D> texture)
+    {
+        int calls = 0;
+        foreach (var (name, g) in groups)
+        {
+            if (g.Count == 0) continue;
+            Upload(g);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture(name);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            var mesh = g.Mesh;
+            mesh.VertexCount = g.Count;
+            mesh.TriangleCount = g.Count / 3;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            calls++;
+        }
+        return calls;
+    }
+
+    private static void Upload(Group g)
+    {
+        if (g.MeshCapacity < g.Positions.Length)
+        {
+            if (g.MeshCapacity > 0) Raylib.UnloadMesh(g.Mesh);
+            var mesh = new Mesh(g.Positions.Length, g.Positions.Length / 3);
+            mesh.AllocVertices();
+            mesh.AllocNormals();
+            mesh.AllocTexCoords();
+            mesh.AllocColors();
+            Raylib.UploadMesh(ref mesh, true);
+            g.Mesh = mesh;
+            g.MeshCapacity = g.Positions.Length;
+        }
+        fixed (Vector3* p = g.Positions) Raylib.UpdateMeshBuffer(g.Mesh, 0, p, g.Count * sizeof(Vector3), 0);
+        fixed (Vector2* t = g.TexCoords) Raylib.UpdateMeshBuffer(g.Mesh, 1, t, g.Count * sizeof(Vector2), 0);
+        fixed (Vector3* n = g.Normals) Raylib.UpdateMeshBuffer(g.Mesh, 2, n, g.Count * sizeof(Vector3), 0);
+        fixed (Color4* c = g.Colors) Raylib.UpdateMeshBuffer(g.Mesh, 3, c, g.Count * sizeof(Color4), 0);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in groups.Values) if (g.MeshCapacity > 0) Raylib.UnloadMesh(g.Mesh);
+        groups.Clear();
+    }
+}
+
+/// <summary>A unit shape as a plain list of triangles (corners in order), read once from a generated mesh.</summary>
+internal sealed unsafe class ShapeTemplate
+{
+    public required Vector3[] Positions { get; init; }
+    public required Vector3[] Normals { get; init; }
+    public required Vector2[] TexCoords { get; init; }
+
+    /// <summary>Reads the mesh's triangles, then lets the mesh go.</summary>
+    public static ShapeTemplate From(Mesh mesh)
+    {
+        int count = mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            int v = mesh.Indices != null ? mesh.Indices[i] : i;
+            positions[i] = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
+            normals[i] = mesh.Normals != null ? new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]) : Vector3.UnitY;
+            uvs[i] = mesh.TexCoords != null ? new Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[v * 2 + 1]) : Vector2.Zero;
+        }
+        Raylib.UnloadMesh(mesh);
+        return new ShapeTemplate { Positions = positions, Normals = normals, TexCoords = uvs };
+    }
+}

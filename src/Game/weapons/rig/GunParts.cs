@@ -1,0 +1,58 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Animation;
+using static Platform.Animation.RigParts;
+
+namespace Game.weapons.rig;
+
+/// <summary>
+/// Lays the parts of one gun on its "Gun" joint, in the gun's frame (grip at the origin, barrel along +Z, top
+/// +Y): steel and wood in the look's colours with the renderer's metal and wood grain, round parts (barrels,
+/// tubes) as cylinders along Z, and the sight markers the aiming test reads.
+/// </summary>
+internal sealed class GunParts(Scene scene, Transform gun, WeaponLook look)
+{
+    /// <summary>The renderer's material names for blued steel and wood grain.</summary>
+    public const string SteelMaterial = "metal", WoodMaterial = "planks";
+
+    public Transform Gun => gun;
+    public WeaponLook Look => look;
+
+    /// <summary>A moving part (a magazine, a pump) that the clips move, with no shape of its own.</summary>
+    public Transform Joint(string name, Vector3 at, Vector3 euler = default) => RigParts.Joint(scene, gun, name, at, euler);
+
+    public Transform Steel(string name, Vector3 at, Vector3 size, Vector3 euler = default, Transform? on = null) =>
+        Part(name, Shape.Box, at, size, look.Metal, SteelMaterial, euler, on);
+
+    /// <summary>Dark small parts (triggers, springs, the bore, rubber) that read as black at any size.</summary>
+    public Transform Black(string name, Vector3 at, Vector3 size, Vector3 euler = default, Transform? on = null, Shape shape = Shape.Box) =>
+        Part(name, shape, at, size, new Color(0.05f, 0.05f, 0.055f), "", euler, on);
+
+    public Transform Wood(string name, Vector3 at, Vector3 size, Vector3 euler = default, Transform? on = null) =>
+        Part(name, Shape.Box, at, size, look.Furniture, WoodMaterial, euler, on);
+
+    /// <summary>A round part along the gun's Z from <paramref name="from"/> to <paramref name="to"/>, centred at height <paramref name="y"/>.</summary>
+    public Transform Tube(string name, float y, float from, float to, float diameter, Color? color = null, Transform? on = null) =>
+        Part(name, Shape.Cylinder, new(0, y, (from + to) / 2), new(diameter, to - from, diameter), color ?? look.Metal, color == null ? SteelMaterial : "", new(90, 0, 0), on);
+
+    /// <summary>
+    /// The sights: a front post and a rear notch (two ears with a gap between them), their tops on the sight
+    /// line at <paramref name="height"/>, with markers at the middle of each top.
+    /// </summary>
+    public void Sights(float height, float frontZ, float rearZ, float post = 0.005f, float notch = 0.006f)
+    {
+        Steel("FrontSight", new(0, height - 0.006f, frontZ), new(post, 0.012f, 0.006f));
+        foreach (var sign in new[] { -1f, 1f })
+            Steel(sign < 0 ? "RearSightL" : "RearSightR", new(sign * (notch / 2 + 0.004f), height - 0.005f, rearZ), new(0.008f, 0.01f, 0.008f));
+        Marker(scene, gun, "FrontSightTop", new(0, height, frontZ));
+        Marker(scene, gun, "RearNotch", new(0, height, rearZ));
+    }
+
+    private Transform Part(string name, Shape shape, Vector3 at, Vector3 size, Color color, string material, Vector3 euler, Transform? on)
+    {
+        var t = Piece(scene, on ?? gun, name, shape, at, size, color, euler);
+        t.SceneObject.GetComponent<ShapeRenderer>()!.Material = material;
+        return t;
+    }
+}
