@@ -27,7 +27,9 @@ public static class PlanPainter
         // A cut keeps what starts below it, seen as if sawn off there: walls stand, the floors above are gone.
         var blocks = level.Geometry.SelectMany(s => LevelSolidBlocks.Of(s).Select(b => (Solid: s, Block: b, Top: MathF.Min(Top(b), cutAbove))))
             .Where(b => 2 * b.Block.Centre.Y - Top(b.Block) < cutAbove - 0.01f).OrderBy(b => b.Top).ToList();
+        // The ground sits a hair below 0 so floors never flicker on it; the ramp still starts at 0 then.
         float lowest = blocks.Count > 0 ? MathF.Min(0f, blocks.Min(b => b.Top)) : 0f;
+        if (lowest > -0.1f) lowest = 0f;
         float highest = blocks.Count > 0 ? MathF.Max(lowest + 3f, blocks.Max(b => b.Top)) : 3f;
         foreach (var (solid, block, top) in blocks)
         {
