@@ -66,9 +66,11 @@ public sealed class GameWindow : IDisposable
     private bool hadFocus;
     private bool paced;
 
-    /// <summary>Full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
+    /// <summary>Graphics quality, full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
     private void ApplyWindowSettings(Platform.Storage.ProfileStore profile)
     {
+        var graphics = GraphicsSettings.Read(profile) with { Msaa = sceneRenderer.Settings.Msaa };
+        if (graphics != sceneRenderer.Settings) sceneRenderer.Settings = graphics;
         var wanted = WindowSettings.Read(profile);
         if (wanted == applied) return;
         // The first frame leaves the window as it opened unless the player chose otherwise.

@@ -43,6 +43,10 @@ public sealed class Level0WonDemoTests : IDisposable
         Assert.Equal("4", play.GetProperty("killCount").GetString());
         Assert.Equal("0", play.GetProperty("npcsAlive").GetString());
         Assert.Contains("LEVEL COMPLETE", json.RootElement.GetRawText());
+        // The win is kept: the next level unlocked and the award paid.
+        var profile = json.RootElement.GetProperty("profile");
+        Assert.Equal(1, profile.GetProperty("LevelsUnlocked").GetInt32());
+        Assert.Equal(150, profile.GetProperty("Coins").GetInt32());
         Assert.InRange(frames, 600, 60 * 240);
     }
 
@@ -97,8 +101,10 @@ public sealed class Level0WonDemoTests : IDisposable
         {
             var input = new InputFrame();
             var scene = runtime.ActiveScene;
-            if (scene == null || frame < 150) return input;
-            if (frame == 150) { input.Keys.Add(Key.Tab); return input; } // the mouse looks and fires from now on
+            if (scene == null || frame < 190) return input;
+            if (frame == 190) { input.Keys.Add(Key.Enter); return input; } // the objective read, OK (its only button)
+            if (frame < 215) return input;                                   // while the dialog fades away
+            if (frame == 215) { input.Keys.Add(Key.Tab); return input; } // the mouse looks and fires from now on
 
             var me = scene.FindObjectOfType<FPSPlayer>()!;
             var look = scene.FindObjectOfType<SmoothMouseLook>()!;

@@ -19,6 +19,8 @@ public sealed class WindowSmokeTests : IDisposable
     {
         Assert.True(display.Display != null, "window tests need a display: set DISPLAY or install Xvfb");
         string shot = Path.Combine(dir, "out.png");
+        // The frame-time overlay is hidden unless the player chose it in the settings.
+        File.WriteAllText(Path.Combine(dir, "profile.json"), """{"format":1,"ints":{"ShowFrameTime":1}}""");
         var run = GameProcess.Run(display.Display, "--frames", "120", "--screenshot", shot, "--profile", Path.Combine(dir, "profile.json"));
         Assert.True(run.ExitCode == 0, run.Errors);
         var png = PngImage.Load(shot);

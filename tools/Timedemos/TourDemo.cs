@@ -6,13 +6,14 @@ using Platform.Input;
 namespace Timedemos;
 
 /// <summary>
-/// The demo a level is timed with when none was recorded for it: the pointer captured, then a walk that runs,
+/// The demo a level is timed with when none was recorded for it: the pointer captured, the objective read, and a walk that runs,
 /// turns a quarter every few seconds, looks up and down, and fires short bursts, so the level is drawn from
 /// many places with shots, shells and sounds in flight. Frames are 1/60 s; the level is named in the header.
 /// </summary>
 public static class TourDemo
 {
     public const int Frames = 1800;
+    private const int ObjectiveOk = 190;
 
     public static string Make(int level, int seed = 7)
     {
@@ -29,6 +30,9 @@ public static class TourDemo
     {
         var f = new InputFrame();
         if (n == 2) { f.Keys.Add(Key.Tab); return f; }
+        // The objective's OK comes up 3 s in: Enter presses it, and Tab takes the pointer again once it has gone.
+        if (n == ObjectiveOk) { f.Keys.Add(Key.Enter); return f; }
+        if (n == ObjectiveOk + 20) { f.Keys.Add(Key.Tab); return f; }
         if (n < 10) return f;
         int phase = n % 240;
         f.Keys.Add(Key.W);

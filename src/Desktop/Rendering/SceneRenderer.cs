@@ -25,18 +25,19 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
-    private readonly GraphicsSettings settings;
+    private GraphicsSettings settings;
     private readonly LitShader lit;
     private readonly Shader depthShader;
     private Material material, unlitMaterial, depthMaterial;
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
-    private readonly DynamicBatch moving = new();
+    private readonly DynamicBatch moving;
     private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
-    private readonly SunShadow? shadow;
+    private SunShadow? shadow;
+    private bool shadowTried;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
 
@@ -47,6 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.settings = settings;
         textureOf = textures.For;
+        moving = new DynamicBatch(textures.TileMetres);
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);
@@ -59,11 +61,54 @@ public sealed unsafe class SceneRenderer : IDisposable
         sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
         cylinder = Raylib.GenMeshCylinder(0.5f, 1, 24);
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
-        if (settings.Shadows)
+        if (settings.Shadows) MakeShadow();
+        WarmUp();
+    }
+
+    /// <summary>
+    /// The settings dialog's graphics quality, applied from the next frame: the draw distance at once, the sun's
+    /// shadows switched off or (made the first time) on. Multisampling is chosen when the window opens.
+    /// </summary>
+    public GraphicsSettings Settings
+    {
+        get => settings;
+        set
         {
-            shadow = new SunShadow();
-            if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
+            settings = value;
+            if (value.Shadows && shadow == null && !shadowTried) MakeShadow();
         }
+    }
+
+    /// <summary>
+    /// Draws a cube once with every shader into a small target nobody sees. A software renderer compiles a
+    /// shader the first time it draws with it, which takes tens of milliseconds; this way that happens when the
+    /// window opens, not on the first shot (the point-light variant) or the first frame of a level.
+    /// </summary>
+    private void WarmUp()
+    {
+        var target = Raylib.LoadRenderTexture(8, 8);
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginMode3D(new Camera3D { Position = new Vector3(0, 0, 3), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        var saved = material.Shader;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.DepthTexture ?? default;
+        foreach (var variant in lit.Variants)
+        {
+            material.Shader = variant;
+            Raylib.DrawMesh(cube, material, Matrix4x4.Identity);
+        }
+        material.Shader = saved;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Raylib.DrawMesh(cube, depthMaterial, Matrix4x4.Identity);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    private void MakeShadow()
+    {
+        shadowTried = true;
+        shadow = new SunShadow();
+        if (!shadow.Available || !ShadowCompare.Enable(shadow.DepthTexture.Id)) { shadow.Dispose(); shadow = null; }
     }
 
     public static Vector3 ToDevice(Vector3 p) => new(p.X, p.Y, -p.Z);
@@ -78,7 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
 
         var sun = gathered.Sun;
-        bool shadowed = shadow != null && sun != null;
+        bool shadowed = settings.Shadows && shadow != null && sun != null;
         if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
 
         var pool = scene.FindSystem<EffectsPool>();

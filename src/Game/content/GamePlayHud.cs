@@ -29,6 +29,11 @@ public static class GamePlayHud
         hud.inputControl = rig.Input;
         var input = rig.Input;
 
+        // The pain flash goes in under the buttons, so they stay clear while the player is hurt.
+        var painLayer = scene.CreateObject("Pain Layer", canvas);
+        painLayer.AddComponent<Panel>().Navigable = false;
+        rig.Vitals.painFadeParent = painLayer.Transform;
+
         var controls = new SceneObject?[SlotCount];
         var stick = scene.CreateObject("Joystick", canvas).AddComponent<Joystick>();
         stick.Anchor = Anchor.BottomLeft;
@@ -40,10 +45,14 @@ public static class GamePlayHud
         controls[JoystickSlot] = stick.SceneObject;
         controls[FireSlot] = WidgetKit.HoldButton(scene, "Fire", canvas, "", Anchor.BottomRight, FirePosition, FireSize, input.fireNow, input.firestop, InputNames.Fire).WithIcon(HudPictures.Fire).SceneObject;
         controls[ReloadSlot] = WidgetKit.TapButton(scene, "Reload", canvas, "", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).WithIcon(HudPictures.Reload).SceneObject;
-        controls[ZoomSlot] = WidgetKit.PressButton(scene, "Zoom", canvas, "", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).WithIcon(HudPictures.Aim).SceneObject;
+        var zoom = WidgetKit.PressButton(scene, "Zoom", canvas, "", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).WithIcon(HudPictures.Aim);
+        ToggledLook(zoom, input, ToggledButtonLook.Toggle.Aim);
+        controls[ZoomSlot] = zoom.SceneObject;
         controls[PauseSlot] = WidgetKit.TapButton(scene, "Pause", canvas, "", Anchor.TopRight, new(-60, 50), new(68, 68), hud.showPauseDialogue).WithIcon(HudPictures.Pause).SceneObject;
         controls[SprintSlot] = WidgetKit.HoldButton(scene, "Sprint", canvas, "", Anchor.BottomLeft, new(400, -110), new(100, 100), input.sprintButton_Down, input.sprintButton_Up, InputNames.Sprint).WithIcon(HudPictures.Run).SceneObject;
-        controls[CrouchSlot] = WidgetKit.HoldButton(scene, "Crouch", canvas, "", Anchor.BottomRight, new(-120, -340), new(100, 100), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).WithIcon(HudPictures.Duck).SceneObject;
+        var crouch = WidgetKit.HoldButton(scene, "Crouch", canvas, "", Anchor.BottomRight, new(-120, -340), new(100, 100), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).WithIcon(HudPictures.Duck);
+        ToggledLook(crouch, input, ToggledButtonLook.Toggle.Duck);
+        controls[CrouchSlot] = crouch.SceneObject;
         var switchButton = WidgetKit.TapButton(scene, "Weapon Switch", canvas, "", Anchor.Right, new(-110, -150), new(170, 90), input.change_weapon);
         switchButton.Shortcut = InputNames.SwitchWeapon;
         controls[SwitchSlot] = switchButton.SceneObject;
@@ -77,8 +86,8 @@ public static class GamePlayHud
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
         MagazineLabel(scene, rig);
-        PausePanel(scene, canvas, hud);
-        MessagePanel(scene, canvas, hud);
+        MissionHud.Build(scene, canvas, hud);
+        MissionDialogs.Build(scene, canvas, hud);
         Templates(rig);
         return hud;
     }
@@ -87,7 +96,9 @@ public static class GamePlayHud
     private static Image HealthBar(Scene scene, Transform canvas)
     {
         WidgetKit.Picture(scene, "Health Icon", canvas, HudPictures.Health, Anchor.TopLeft, new Vector2(46, 62), new Vector2(32, 32));
-        return WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), new Color(0.2f, 0.8f, 0.3f, 0.95f));
+        var fill = WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), HealthTint.Well);
+        fill.SceneObject.AddComponent<HealthBarTint>().bar = fill;
+        return fill;
     }
 
     /// <summary>
@@ -103,27 +114,13 @@ public static class GamePlayHud
             if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon) weapon.countMagzineBullets = label;
     }
 
-    private static void PausePanel(Scene scene, Transform canvas, uiHandler hud)
+    private static void ToggledLook(Button button, InputControl input, ToggledButtonLook.Toggle toggle)
     {
-        var panel = WidgetKit.Dialog(scene, canvas, "Pause Dialogue");
-        WidgetKit.Label(scene, "Title", panel.Transform, "PAUSED", Anchor.Center, new Vector2(0, -120), new Vector2(500, 80), 56, TextAlign.Center).Bold = true;
-        WidgetKit.DialogButton(scene, "Resume", panel.Transform, "RESUME", new Vector2(0, 0), new Vector2(280, 70), hud.resumeButtonClicked, main: true);
-        WidgetKit.DialogButton(scene, "Restart", panel.Transform, "RESTART", new Vector2(0, 90), new Vector2(280, 70), hud.restartButtonClicked);
-        WidgetKit.DialogButton(scene, "Home", panel.Transform, "HOME", new Vector2(0, 180), new Vector2(280, 70), hud.homeButtonClicked);
-        panel.SetActive(false);
-        hud.PauseDialogue = panel;
-    }
-
-    private static void MessagePanel(Scene scene, Transform canvas, uiHandler hud)
-    {
-        var panel = WidgetKit.Dialog(scene, canvas, "Result Dialogue", new Color(0.02f, 0.03f, 0.05f, 0.7f));
-        var text = WidgetKit.Label(scene, "Result Text", panel.Transform, "", Anchor.Center, new Vector2(0, -100), new Vector2(800, 90), 60, TextAlign.Center);
-        text.Bold = true;
-        WidgetKit.DialogButton(scene, "Restart", panel.Transform, "RESTART", new Vector2(-160, 60), new Vector2(260, 70), hud.restartButtonClicked, main: true);
-        WidgetKit.DialogButton(scene, "Home", panel.Transform, "HOME", new Vector2(160, 60), new Vector2(260, 70), hud.homeButtonClicked);
-        panel.SetActive(false);
-        hud.messagePanel = panel;
-        hud.messageText = text;
+        var look = button.SceneObject.AddComponent<ToggledButtonLook>();
+        look.button = button;
+        look.input = input;
+        look.toggle = toggle;
+        look.offColor = button.Color;
     }
 
     /// <summary>The objects the player copies while playing, kept outside the scene as templates.</summary>
@@ -158,11 +155,12 @@ public static class GamePlayHud
         var front = new SceneObject("Ammo Count");
         front.Transform.SetParent(ammo.Transform, false);
         AmmoCopy(front, Color.White, new Vector2(-2, -2), place);
-        // Three rounds to the left of the count; as a part of the display they leave the screen with it.
+        // Three rounds to the left of the count, clear of the widest ("30 | 300"); as a part of the display
+        // they leave the screen with it.
         var rounds = new SceneObject("Ammo Icon");
         rounds.Transform.SetParent(ammo.Transform, false);
         var icon = rounds.AddComponent<Image>();
-        (icon.Picture, icon.Anchor, icon.Position, icon.Size) = (HudPictures.Ammo, Anchor.Center, new Vector2(-100, 0), new Vector2(30, 30));
+        (icon.Picture, icon.Anchor, icon.Position, icon.Size) = (HudPictures.Ammo, Anchor.Center, new Vector2(-108, 0), new Vector2(30, 30));
         rig.Weapons.ammoGuiObj = ammo;
     }
 

@@ -58,6 +58,8 @@ public static class GamePlaySceneBuilder
         handler.gunHandler = rig.Weapons;
         handler.inputControlsHandler = rig.Input;
         handler.uiHandlerScript = hud;
+        handler.timeText = hud.timerImage?.Transform.Find("Time Text")?.SceneObject.GetComponent<Text>();
+        hud.gameHandlerScript = handler;
         rig.Vitals.gameHandlerScript = handler;
 
         var manager = SoundManagerKit.Build(scene, sounds);
@@ -65,12 +67,21 @@ public static class GamePlaySceneBuilder
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
         hud.soundHandler = manager;
+        if (hud.objText?.GetComponent<LetterTyping>() is { } typing) typing.soundHandler = manager;
+        if (hud.SettingsDialog?.GetComponent<GamePlaySettings>() is { } settings) settings.soundManager = manager;
         foreach (var scripted in scene.FindObjectsOfType<LevelEventTrigger>(true))
         {
             scripted.gameHandler = handler;
             scripted.soundHandler = manager;
         }
-        if (library.IsPlayable(level)) LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+        if (library.IsPlayable(level) && library.Get(level).Data is { } played)
+        {
+            LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+            LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
+            // A level that names its own objective has it typed instead of the game's list.
+            if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
+        }
+        rig.MainCamera.AddComponent<FarNearSettings>();
         foreach (var o in rig.Weapons.weaponOrder)
             if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)
             {
@@ -83,12 +94,22 @@ public static class GamePlaySceneBuilder
             var notice = scene.CreateObject("Unplayable Level").AddComponent<UnplayableLevelNotice>();
             notice.hud = hud;
             notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
-            if (hud.messagePanel != null)
+            if (hud.levelFailText != null)
             {
-                notice.detail = WidgetKit.Label(scene, "Problem", hud.messagePanel.Transform, "", Anchor.Center,
-                    new Vector2(0, -30), new Vector2(1100, 40), 20, TextAlign.Center);
+                notice.detail = WidgetKit.Label(scene, "Problem", hud.levelFailText.Transform.Parent!, "", Anchor.Center,
+                    new Vector2(0, 20), new Vector2(1000, 40), 20, TextAlign.Center);
                 notice.detail.Color = new Color(1f, 0.85f, 0.6f);
             }
         }
+    }
+
+    /// <summary>The HUD's objectives with the level's own in its place.</summary>
+    private static string[] ObjectiveFor(string[] texts, int level, string objective)
+    {
+        var all = new string[Math.Max(texts.Length, level + 1)];
+        Array.Fill(all, "");
+        texts.CopyTo(all, 0);
+        all[level] = objective;
+        return all;
     }
 }

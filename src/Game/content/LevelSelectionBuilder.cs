@@ -24,6 +24,7 @@ public static class LevelSelectionBuilder
         var screen = MenuKit.Screen(scene, canvas, "Level Selection", new Color(0.03f, 0.04f, 0.07f, 0.55f));
         var handler = screen.AddComponent<levelSelectionHandler>();
         handler.soundManager = sound;
+        screen.AddComponent<BackKeyGoesBack>().back = handler.backButtonPressed;
         var title = MenuKit.Label(scene, screen.Transform, "Title", "SELECT MISSION", Anchor.Top, new Vector2(0, 70), new Vector2(800, 70), 54, TextAlign.Center);
         title.Bold = true;
         MenuKit.Button(scene, screen.Transform, "Back", "< BACK", Anchor.TopLeft, new Vector2(110, 60), new Vector2(180, 60), handler.backButtonPressed);

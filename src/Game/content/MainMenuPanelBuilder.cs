@@ -17,6 +17,8 @@ public static class MainMenuPanelBuilder
     public static SceneObject Build(Scene scene, Transform canvas, mainMenuHandler menu, bool desktop)
     {
         var panel = MenuKit.Group(scene, canvas, "Main Menu");
+        // A dialog without a backdrop: the keyboard and the controller move among its buttons.
+        panel.GetComponent<Panel>()!.Modal = true;
         var title = MenuKit.Label(scene, panel.Transform, "Title", GameInfo.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, 110), new Vector2(1000, 110), 92, TextAlign.Center);
         title.Bold = true;
         MenuKit.Label(scene, panel.Transform, "Tag Line", "ONE CITY. ONE BADGE. NO BACKUP.", Anchor.Top, new Vector2(0, 185), new Vector2(900, 40), 26, TextAlign.Center).Color = MenuKit.Gold;

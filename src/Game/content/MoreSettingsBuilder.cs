@@ -9,7 +9,7 @@ namespace Game.content;
 /// <summary>The settings beyond volumes and controls, in two columns in the lower half of the settings dialog.</summary>
 public static class MoreSettingsBuilder
 {
-    public static MoreSettings Build(Scene scene, Transform box, Settings settings)
+    public static MoreSettings Build(Scene scene, Transform box, Settings settings, SceneObject keysDialog)
     {
         var more = settings.SceneObject.AddComponent<MoreSettings>();
         var group = MenuKit.Group(scene, box, "More Settings");
@@ -22,10 +22,12 @@ public static class MoreSettingsBuilder
         more.frameCapButton = ChoiceRow(scene, group.Transform, "Frame Cap", 1, 1, more.FrameCapClicked);
         more.qualityButton = ChoiceRow(scene, group.Transform, "Graphics", 1, 2, more.QualityClicked);
         more.difficultyButton = ChoiceRow(scene, group.Transform, "Difficulty", 1, 3, more.DifficultyClicked);
+        more.frameTimeButton = ChoiceRow(scene, group.Transform, "Frame Time", 1, 4, more.FrameTimeClicked);
+        ChoiceRow(scene, group.Transform, "Keys", 0, 4, () => keysDialog.SetActive(true)).Label = "CHANGE";
         return more;
     }
 
-    private static Vector2 Cell(int column, int row) => new(80 + column * 460, 370 + row * 62);
+    private static Vector2 Cell(int column, int row) => new(80 + column * 460, 368 + row * 58);
 
     private static void Caption(Scene scene, Transform parent, string name, Vector2 at) =>
         MenuKit.Label(scene, parent, name + " Label", name.ToUpperInvariant(), Anchor.TopLeft, at + new Vector2(100, 0), new Vector2(200, 34), 21);

@@ -14,5 +14,10 @@ public static class SceneBuilders
         runtime.Scenes.Register(GameScenes.MainMenu, "MainMenu", scene => MainMenuSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene => GamePlaySceneBuilder.Build(scene, content));
         frontend.SavingNotice.ShowInEveryScene(runtime);
+        // The player's own keys, from the first scene on (a run started straight in a level included).
+        runtime.SceneStarted += _ =>
+        {
+            if (runtime.FindService<Platform.Input.InputSystem>() is { } input) Platform.Input.KeyBindings.ApplyStored(input, runtime.Profile);
+        };
     }
 }

@@ -50,12 +50,14 @@ public static class SceneKit
         return cam;
     }
 
-    /// <summary>The frame-time overlay in the top-left corner.</summary>
+    /// <summary>The frame-time overlay in the top-left corner, hidden unless the settings or F3 show it.</summary>
     public static FPSDisplay FrameTimeOverlay(Scene scene, Transform canvas)
     {
         var t = WidgetKit.Label(scene, "FPS Display", canvas, "", Anchor.TopLeft, new Vector2(130, 22), new Vector2(240, 28), 20);
         t.Color = new Color(1f, 1f, 0.6f);
-        return t.SceneObject.AddComponent<FPSDisplay>();
+        var display = t.SceneObject.AddComponent<FPSDisplay>();
+        t.SceneObject.AddComponent<FrameTimeSwitch>();
+        return display;
     }
 
     /// <summary>The loading screen panel, hidden until a handler shows it.</summary>

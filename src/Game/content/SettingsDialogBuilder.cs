@@ -38,7 +38,8 @@ public static class SettingsDialogBuilder
         settings.buttonsImage = Highlight(scene, buttons.Transform);
 
         MenuKit.Button(scene, box, "Rate Us", "RATE US", Anchor.TopRight, new Vector2(-130, 270), new Vector2(200, 56), settings.RateUsClicked, MenuKit.Good);
-        MoreSettingsBuilder.Build(scene, box, settings);
+        // The keys dialog is drawn over the settings, so it comes after them.
+        MoreSettingsBuilder.Build(scene, box, settings, KeyBindingsDialogBuilder.Build(scene, canvas).SceneObject);
 
         dialog.AddComponent<StartsHidden>();
         return settings;

@@ -21,7 +21,9 @@ public static class ShopBuilder
         shop.soundManager = sound;
         (shop.m1911, shop.shotGun, shop.mp5, shop.ak47) = (models[0], models[1], models[2], models[3]);
 
+        // A dialog without a backdrop, so the keyboard and the controller move among its buttons and the top bar's.
         var selection = MenuKit.Group(scene, canvas, "Gun Selection");
+        selection.GetComponent<Panel>()!.Modal = true;
         // The information panel keeps to the right: the large banner of the advertising service takes the left.
         var info = MenuKit.Box(scene, selection.Transform, "Gun Info", Anchor.Right, new Vector2(-230, -10), new Vector2(400, 400));
         var panels = GunInfoPanelBuilder.Build(scene, info.Transform, table);
@@ -47,7 +49,7 @@ public static class ShopBuilder
         shop.message = MenuKit.Label(scene, selection.Transform, "Message", "", Anchor.Top, new Vector2(0, 112), new Vector2(1000, 30), 20, TextAlign.Center);
         shop.message.Color = new Color(1f, 0.55f, 0.4f);
 
-        var bar = MenuKit.Group(scene, canvas, "Shop Top Bar");
+        var bar = MenuKit.Group(scene, selection.Transform, "Shop Top Bar");
         MenuKit.Button(scene, bar.Transform, "Back", "< BACK", Anchor.TopLeft, new Vector2(110, 60), new Vector2(180, 60), shop.backButtonClicked);
         MenuKit.Label(scene, bar.Transform, "Title", "ARMORY", Anchor.Top, new Vector2(0, 60), new Vector2(600, 70), 52, TextAlign.Center).Bold = true;
         shop.Coins = MainMenuPanelBuilder.CoinBalance(scene, bar.Transform, "Coins");
@@ -55,6 +57,9 @@ public static class ShopBuilder
         video.FontSize = 20;
 
         BuildDialogs(scene, canvas, shop);
+        var escape = selection.AddComponent<BackKeyGoesBack>();
+        escape.back = shop.backButtonClicked;
+        escape.dialogs = [shop.BuyDialogue, shop.notEnoughCoinsDialogue, shop.GunPurchasedDialogue];
         shop.gunSelection = selection;
         shop.overlayCanvas = bar;
         selection.SetActive(false);

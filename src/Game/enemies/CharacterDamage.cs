@@ -79,6 +79,8 @@ public class CharacterDamage : Component, IDie
                 StartSequence(nameof(timeScaleHandlerFinalDeath), timeScaleHandlerFinalDeath());
                 handler.isLevelComplete = true;
             }
+            // The criminal holding a hostage on the levels whose rules keep one: the hostage goes free.
+            if (level is 3 or 5 && Name.Contains("Hostage", StringComparison.Ordinal)) Scene.FindObjectOfType<HostageLevel>()?.CriminalDied();
             handler.levelCompleteHandler();
         }
         if (dieSound != null) PlayAudioAtPos.instance?.PlayClipAt(dieSound, Transform.Position, fxVoulme, 1f, 1f);

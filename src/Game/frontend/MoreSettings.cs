@@ -13,7 +13,7 @@ namespace Game.frontend;
 public sealed class MoreSettings : Component
 {
     public Slider? sensitivitySlider, fieldOfViewSlider;
-    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, consentButton, difficultyButton;
+    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, consentButton, difficultyButton, frameTimeButton;
 
     // Shown afresh at every opening: the consent answer may have been given since the scene started.
     protected override void OnEnable() => Show();
@@ -42,6 +42,12 @@ public sealed class MoreSettings : Component
     {
         int next = (GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile)) + 1) % GraphicsQuality.Names.Length;
         GraphicsQuality.Preset(next).Write(Runtime.Profile);
+        Show();
+    }
+
+    public void FrameTimeClicked()
+    {
+        Runtime.Profile.SetInt(FrameTimeSwitch.ShowKey, Runtime.Profile.GetInt(FrameTimeSwitch.ShowKey, 0) != 0 ? 0 : 1);
         Show();
     }
 
@@ -76,6 +82,7 @@ public sealed class MoreSettings : Component
         Label(frameCapButton, w.FrameRateCap == 0 ? "NONE" : w.FrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Label(qualityButton, GraphicsQuality.Names[GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile))]);
         Label(difficultyButton, Game.player.Difficulty.Names[Game.player.Difficulty.Read(Runtime.Profile)]);
+        Label(frameTimeButton, Runtime.Profile.GetInt(FrameTimeSwitch.ShowKey, 0) != 0 ? "ON" : "OFF");
         Label(consentButton, ConsentMemory.Consent(Runtime.Profile) ? "ALLOWED" : "NOT ALLOWED");
     }
 

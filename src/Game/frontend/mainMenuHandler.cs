@@ -26,6 +26,9 @@ public sealed class mainMenuHandler : Component, IFrameUpdate
 
     private AdvertisingService? ads;
 
+    // The key that left the level selection may still be down when this menu opens; it must not ask to quit.
+    private bool backLetGoSinceOpening;
+
     protected override void OnCreate()
     {
         if (MyGameConstants.takeToWeaponSelection != 1) return;
@@ -60,7 +63,8 @@ public sealed class mainMenuHandler : Component, IFrameUpdate
     public void OnFrame()
     {
         bool back = Runtime.FindService<InputSystem>()?.BackKey ?? false;
-        if (!ExitPromptRule.Asks(back, once, mainMenu is { ActiveSelf: true })) return;
+        if (!back) backLetGoSinceOpening = true;
+        if (!ExitPromptRule.Asks(back && backLetGoSinceOpening, once, mainMenu is { ActiveSelf: true })) return;
         once = true;
         ads?.ShowExitPrompt();
     }

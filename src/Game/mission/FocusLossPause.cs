@@ -15,7 +15,8 @@ public static class FocusLossPause
     {
         var hud = scene?.FindObjectOfType<uiHandler>();
         if (hud == null) return;
-        bool dialog = hud.ObjectiveDialogue is { ActiveInHierarchy: true } || hud.messagePanel is { ActiveInHierarchy: true };
+        bool dialog = hud.ObjectiveDialogue is { ActiveInHierarchy: true } || hud.levelCompleteDialogue is { ActiveInHierarchy: true } ||
+                      hud.levelFailDialogue is { ActiveInHierarchy: true };
         if (Pauses(hud.paused, dialog, hud.loading is { ActiveSelf: true })) hud.showPauseDialogue();
     }
 }

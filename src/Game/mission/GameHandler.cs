@@ -138,15 +138,15 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
         CallLater(nameof(levelComplete), levelComplete, 4);
     }
 
-    /// <summary>The level-complete dialog has been shown; a later check that also finds the total shows nothing.</summary>
-    public bool completionShown;
-
+    /// <summary>
+    /// The check scheduled by a kill: the dialog comes when the count equals the total at that moment. Two
+    /// deciding kills less than 4 s apart both find it and show the dialog twice. A hostage shot after the
+    /// kill was scheduled has lost the level, so the check then shows nothing.
+    /// </summary>
     public void levelComplete()
     {
+        if (isLevelFailed) return;
         if (!LevelGoal.Reached(totalCriminals, currentLevel, killCount)) return;
-        // Two kills less than 4 s apart both find the total; showing the dialog again would pay the award twice.
-        if (completionShown) return;
-        completionShown = true;
         uiHandlerScript?.hideControls();
         uiHandlerScript?.showLevelCompleteDialogue();
     }

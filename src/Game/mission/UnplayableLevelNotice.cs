@@ -5,21 +5,25 @@ namespace Game.mission;
 
 /// <summary>
 /// Put into "GamePlay" when the chosen level's file could not be read: instead of dropping the player into an
-/// empty world, it says so on the result panel, whose buttons lead back home or try again.
+/// empty world, it says so on the failure dialog, whose buttons lead back home or try again.
 /// </summary>
 public sealed class UnplayableLevelNotice : Component
 {
     public uiHandler? hud;
     public string problem = "";
 
-    /// <summary>The line on the result panel under its title that tells what is wrong with the file.</summary>
+    /// <summary>The line on the failure dialog under its title that tells what is wrong with the file.</summary>
     public Text? detail;
+
+    public const string Title = "LEVEL CANNOT BE PLAYED";
 
     protected override void OnStart()
     {
-        if (hud?.messagePanel == null) return;
-        if (hud.messageText != null) hud.messageText.Value = "LEVEL CANNOT BE PLAYED";
+        if (hud?.levelFailDialogue == null) return;
+        // The level cannot begin, so its objective never comes up over the notice.
+        hud.objectiveDialogueShown = true;
+        if (hud.levelFailText != null) hud.levelFailText.Value = Title;
         if (detail != null) detail.Value = problem;
-        hud.messagePanel.SetActive(true);
+        hud.levelFailDialogue.SetActive(true);
     }
 }

@@ -1,34 +1,65 @@
 using Game.audio;
+using Game.mission.rules;
 using Game.player;
 using Platform.Scenes;
+using Platform.Services;
 using Platform.UI;
 
 namespace Game.mission;
 
 /// <summary>
-/// The mission HUD, in its first form: it shows and hides the touch controls, answers the level
-/// controller's requests with a plain message panel and pauses with resume and home buttons. The objective
-/// dialog, the result dialogs with their awards and the resume countdown come with the full HUD.
+/// The mission HUD, once in the gameplay scene: the objective dialog that types the level's task, the touch
+/// controls it shows and hides, the criminal counter, the hostage timer's place, the pause dialog with its
+/// volume sliders and the countdown after resuming, and the result dialogs with the coin award.
+/// Its handlers live in files by concern: objective, controls, pause, results.
 /// </summary>
-public class uiHandler : Component, IMissionDialogs
+public partial class uiHandler : Component, IFrameUpdate, IMissionDialogs
 {
+    // ---- Objective ----
+    public SceneObject? ObjectiveDialogue;
+    public Text? objText;
+    public string[] objectiveTexts = ObjectiveTexts.Default();
+    public bool objectiveDialogueShown;
+    public SceneObject? okButton2;
+
+    // ---- Pause ----
+    public SceneObject? PauseDialogue;
+    public SceneObject? SettingsDialog;
+    public SceneObject? afterResumeSheet;
+    public SceneObject?[] afterpausetext = Array.Empty<SceneObject?>();
+    public Slider? musicSlider, soundSlider;
+
+    // ---- Play ----
+    /// <summary>The touch controls by slot (<see cref="ControlSlots"/>).</summary>
+    public SceneObject?[] controls = Array.Empty<SceneObject?>();
+    public SceneObject? timerImage;
+    public Text? criminalCount;
+
     /// <summary>The loading screen; showing it loads the scene in <see cref="MyGameConstants.sceneToLoad"/>.</summary>
     public SceneObject? loading;
 
-    /// <summary>The touch controls by slot (<see cref="ControlSlots"/>).</summary>
-    public SceneObject?[] controls = Array.Empty<SceneObject?>();
-
-    public InputControl? inputControl;
+    public GameHandler? gameHandlerScript;
     public soundManagerGamePlay? soundHandler;
-    public Joystick? joystick;
+
+    /// <summary>Set by every dialog button; read and cleared by the result dialogs' freeze.</summary>
+    public bool buttonPressed;
     public bool shouldEnableSwitchWeaponButton;
 
-    public SceneObject? PauseDialogue;
-    public SceneObject? ObjectiveDialogue;
-    public SceneObject? messagePanel;
-    public Text? messageText;
+    /// <summary>Play has begun (the objective dialog was closed): the hostage countdown may run.</summary>
+    public bool startTimer;
 
-    public bool paused;
+    // ---- Results ----
+    public SceneObject? levelCompleteDialogue;
+    public Text? coinsTextLevelComplete;
+    public SceneObject? levelFailDialogue;
+    public Text? levelFailText;
+
+    /// <summary>The level-complete interstitial has been asked for in this scene.</summary>
+    public bool once;
+
+    // ---- The touch controls' components the HUD lets go of when it hides them ----
+    public InputControl? inputControl;
+    public Joystick? joystick;
 
     SceneObject? IMissionDialogs.PauseDialogue => PauseDialogue;
     SceneObject? IMissionDialogs.ObjectiveDialogue => ObjectiveDialogue;
@@ -36,85 +67,35 @@ public class uiHandler : Component, IMissionDialogs
     protected override void OnStart()
     {
         Time.TimeScale = TimeScales.Normal;
+        if (soundHandler != null)
+        {
+            musicSlider?.SetValueSilently(soundHandler.musicValue);
+            soundSlider?.SetValueSilently(soundHandler.soundValue);
+        }
         var profile = Runtime.Profile;
         // The switch is offered only to a player who owns a second gun.
         shouldEnableSwitchWeaponButton = profile.GetInt(MyProfileKeys.gun2, 0) == 1 || profile.GetInt(MyProfileKeys.gun3, 0) == 1 ||
                                          profile.GetInt(MyProfileKeys.gun4, 0) == 1;
     }
 
-    public void showObjectiveDialogue() => CallLater(nameof(showObjective), showObjective, 2);
-
-    /// <summary>Until the objective dialog exists, play simply begins: the controls come up and the music starts.</summary>
-    public void showObjective()
+    public void OnFrame()
     {
-        showControls();
-        soundHandler?.playGp(true);
+        if (criminalCount != null && gameHandlerScript != null)
+            criminalCount.Value = CriminalCounter.Text(gameHandlerScript.killCount, gameHandlerScript.totalCriminals, gameHandlerScript.currentLevel);
     }
 
-    public void showControls()
+    protected override void OnDisable() => Ads?.HideLargeBanner();
+
+    private AdvertisingService? Ads => Runtime.FindService<AdvertisingService>();
+
+    /// <summary>The interstitial at its placement and the large banner on the right, as every dialog asks.</summary>
+    private void AskForAds(int placement)
     {
-        for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(true);
-        SetSlot(ControlSlots.ReloadSlot, false);
-        if (!shouldEnableSwitchWeaponButton) SetSlot(ControlSlots.SwitchSlot, false);
-        if (!MyGameConstants.isJoystick) SetSlot(ControlSlots.JoystickSlot, false);
-        else { SetSlot(ControlSlots.SideButtonsSlot, false); SetSlot(ControlSlots.ForwardButtonsSlot, false); }
+        Ads?.ShowInterstitial(placement);
+        Ads?.ShowLargeBanner(BannerSide.Right);
     }
 
-    public void hideControls()
-    {
-        stopThePlayer();
-        if (inputControl != null) inputControl.fireHold = false;
-        for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(false);
-    }
+    public const int ResultPlacement = 2, PausePlacement = 3;
 
-    /// <summary>Lets go of the joystick so the player stops.</summary>
-    public void stopThePlayer()
-    {
-        if (joystick != null) joystick.joystickUp = true;
-    }
-
-    private void SetSlot(int slot, bool active)
-    {
-        if (slot < controls.Length) controls[slot]?.SetActive(active);
-    }
-
-    public void showPauseDialogue()
-    {
-        if (paused) { resumeButtonClicked(); return; }
-        paused = true;
-        hideControls();
-        PauseDialogue?.SetActive(true);
-        Time.TimeScale = TimeScales.Frozen;
-    }
-
-    public void resumeButtonClicked()
-    {
-        paused = false;
-        PauseDialogue?.SetActive(false);
-        showControls();
-        Time.TimeScale = TimeScales.Normal;
-    }
-
-    public void restartButtonClicked() => LoadScene(GameScenes.GamePlay);
-
-    public void homeButtonClicked() => LoadScene(GameScenes.MainMenu);
-
-    private void LoadScene(int index)
-    {
-        Time.TimeScale = TimeScales.Normal;
-        MyGameConstants.sceneToLoad = index;
-        loading?.SetActive(true);
-    }
-
-    public void showLevelCompleteDialogue() => ShowMessage("LEVEL COMPLETE");
-
-    public void showLevelFailDialogue() => ShowMessage("HEALTH LOST");
-
-    public void showHostageKilledDialogue() => ShowMessage("HOSTAGE KILLED");
-
-    private void ShowMessage(string message)
-    {
-        if (messageText != null) messageText.Value = message;
-        messagePanel?.SetActive(true);
-    }
+    private void Click() => soundHandler?.playButtonClickedSound();
 }

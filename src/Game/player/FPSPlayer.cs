@@ -35,6 +35,9 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
 
     // Pain feedback
     public SceneObject? painFadeObj;
+
+    /// <summary>Where the pain flash is put: under the HUD's buttons, so they stay clear while he is hurt.</summary>
+    public Transform? painFadeParent;
     public string painTexture = "";
     public Color PainColor = new(0.221f, 0f, 0f, 0.44f);
     public Color painFadeColor;

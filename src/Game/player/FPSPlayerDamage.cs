@@ -20,7 +20,7 @@ public partial class FPSPlayer
         if (painFadeObj != null)
         {
             painFadeColor = new Color(PainColor.R, PainColor.G, PainColor.B, damage / 5f);
-            Scene.Instantiate(painFadeObj).GetComponent<PainFade>()?.FadeIn(painFadeColor, painTexture, 0.1f);
+            Scene.Instantiate(painFadeObj, painFadeParent).GetComponent<PainFade>()?.FadeIn(painFadeColor, painTexture, 0.1f);
         }
 
         PlayPainSound(damage, now);

@@ -48,9 +48,15 @@ public partial class InputControl : Component, IFrameUpdate
     /// <summary>Number 1 to 4 of the gun in hand or last chosen by the weapon switch.</summary>
     public int weaponNo = 1;
 
+    /// <summary>
+    /// Play is running: the HUD sets it when it shows the controls and clears it when a dialog, the pause or a
+    /// result takes them away, so no shot leaves the gun behind a dialog.
+    /// </summary>
+    public bool playRunning;
+
     // Run and duck from the keyboard or a controller reach the button handlers whether or not the
-    // on-screen buttons are showing.
-    private readonly HeldControl sprintControl = new(), crouchControl = new();
+    // on-screen buttons are showing; fire does too, but only while play runs.
+    private readonly HeldControl sprintControl = new(), crouchControl = new(), fireControl = new();
 
     protected override void OnStart()
     {
@@ -99,6 +105,8 @@ public partial class InputControl : Component, IFrameUpdate
 
         sprintControl.Follow(ButtonHeld(InputNames.Sprint), sprintButton_Down, sprintButton_Up);
         crouchControl.Follow(ButtonHeld(InputNames.Crouch), crouch_Button_Down, crouch_Button_Up);
+        // A trigger already held when play comes back fires at once; a dialog opening lets go of it.
+        fireControl.Follow(playRunning && ButtonHeld(InputNames.Fire), fireNow, firestop);
 
         if (!reloadPress && ButtonDown("Reload")) reloadPress = true;
     }

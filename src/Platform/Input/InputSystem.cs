@@ -40,6 +40,15 @@ public sealed class InputSystem
 
     public InputMap Map { get; }
 
+    /// <summary>Puts a new definition in place of the button of the same name (the player's own keys).</summary>
+    public void Replace(ButtonDefinition definition)
+    {
+        int i = Map.Buttons.FindIndex(b => b.Name == definition.Name);
+        if (i < 0) return;
+        Map.Buttons[i] = definition;
+        buttonDefs[definition.Name] = definition;
+    }
+
     /// <summary>The device state of the current frame (what a demo file records).</summary>
     public InputFrame Frame { get; private set; } = new();
 

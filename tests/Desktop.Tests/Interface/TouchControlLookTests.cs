@@ -35,8 +35,11 @@ public sealed class TouchControlLookTests : IDisposable
     {
         Assert.True(display.Display != null, "window tests need a display: set DISPLAY or install Xvfb");
         string shot = Path.Combine(dir, $"{width}.png");
-        // The controls come up two seconds into the level.
-        var run = GameProcess.Run(display.Display, "--level", "0", "--frames", "160", "--fixed-dt", "0.02", "--seed", "1",
+        // The controls come up once the objective's OK (there 3 s into the level) is pressed with Enter.
+        string demo = Path.Combine(dir, $"{width}.demo");
+        File.WriteAllText(demo, "demo 1\nseed 1\nframetime 0.02\nset level 0\n" +
+            string.Concat(Enumerable.Range(1, 200).Select(n => n == 155 ? $"frame {n} keys=Enter\n" : $"frame {n}\n")) + "end 200\n");
+        var run = GameProcess.Run(display.Display, "--play", demo, "--frames", "200",
             "--window", $"{width}x{height}", "--screenshot", shot, "--profile", Path.Combine(dir, $"{width}.json"));
         Assert.True(run.ExitCode == 0, run.Errors);
         var png = PngImage.Load(shot);

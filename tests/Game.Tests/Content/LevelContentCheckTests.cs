@@ -158,6 +158,8 @@ public class LevelContentCheckTests
         var npcs = handler.levelObject!.Transform.GetChild(index).GetChild(LevelBuilder.CriminalsChild).SceneObject
             .GetComponentsInChildren<CharacterDamage>(true).Where(d => d.GetComponent<AI>() is { factionNum: not 1 }).ToList();
         int hostile = level.Criminals.Count(c => c.Faction != 1);
+        // The player walks into every wake-up volume, so those who wait for one are there to be killed.
+        foreach (var wake in game.Scene.FindObjectsOfType<ActivateEnemy>(true)) wake.BodyEntered(game.Get<Game.player.FPSPlayer>().SceneObject);
         if (npcs.Count > 0)
         {
             Assert.Equal(hostile, npcs.Count);
@@ -179,6 +181,6 @@ public class LevelContentCheckTests
         }
         game.Seconds(15);
         Assert.Equal(level.TotalCriminals, handler.killCount);
-        Assert.True(handler.completionShown, $"level {index} was not completed by the death of its {hostile} criminals");
+        Assert.True(game.Get<uiHandler>().levelCompleteDialogue!.ActiveSelf, $"level {index} was not completed by the death of its {hostile} criminals");
     }
 }

@@ -37,7 +37,7 @@ public class Level0CriminalsTests
     public void Killing_every_criminal_of_level_0_completes_it_with_the_last_kill_in_slow_motion()
     {
         using var game = Level0();
-        game.Seconds(2.5);
+        game.BeginPlay();
         var handler = game.Get<GameHandler>();
         var panel = ResultPanelWatch.On(game);
         var clock = game.Runtime.Clock;
@@ -52,14 +52,15 @@ public class Level0CriminalsTests
                 n.onceAgain = true;
                 damage.ApplyDamage(34, Vector3.UnitZ, Vector3.Zero, n.playerTransform, true);
             }
-            game.Seconds(1.5);
+            // More than the 4 s of a completion check apart, so only the deciding kill's check finds the total.
+            game.Seconds(handler.isLevelComplete ? 1.5 : 4.5);
         }
         Assert.Equal(handler.totalCriminals[0], handler.killCount);
         Assert.True(handler.isLevelComplete);
         Assert.Equal(TimeScales.LastDeath, clock.TimeScale);
         game.Seconds(9);
         Assert.Equal(1f, clock.TimeScale);
-        Assert.Equal(1, panel.Count("LEVEL COMPLETE"));
+        Assert.Equal(1, panel.Count(ResultPanelWatch.LevelComplete));
         Assert.Empty(game.Scene.FindObjectsOfType<AI>());   // every body removed
     }
 
@@ -67,7 +68,7 @@ public class Level0CriminalsTests
     public void The_player_shoots_the_criminals_of_level_0_one_by_one_with_the_fire_control_and_wins_the_level()
     {
         using var game = Level0();
-        game.Seconds(2.5);
+        game.BeginPlay();
         var handler = game.Get<GameHandler>();
         var panel = ResultPanelWatch.On(game);
         var player = game.Get<Game.player.FPSPlayer>();
@@ -97,11 +98,11 @@ public class Level0CriminalsTests
             }
             input.firestop();
             Assert.True(damage.hitPoints <= 0, $"{npc.Name} still stands with {damage.hitPoints} hit points");
-            game.Seconds(1.5);
+            game.Seconds(4.5);
         }
         Assert.Equal(handler.totalCriminals[0], handler.killCount);
         Assert.True(handler.isLevelComplete);
         game.Seconds(9);
-        Assert.Equal(1, panel.Count("LEVEL COMPLETE"));
+        Assert.Equal(1, panel.Count(ResultPanelWatch.LevelComplete));
     }
 }

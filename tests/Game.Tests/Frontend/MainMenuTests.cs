@@ -48,7 +48,7 @@ public class MainMenuTests
         var handler = MenuRoad.Menu(menu.Runtime);
         Assert.False(menu.Shown("Main Menu"));
         Assert.True(menu.Shown("Gun Selection"));
-        Assert.True(menu.Shown("Shop Top Bar"));
+        Assert.True(menu.Shown("Gun Selection/Shop Top Bar"));
         Assert.True(MenuRoad.Shop(menu.Runtime).IsActiveAndEnabled);
         Assert.True(handler.soundManager!.SelectionScreenMusic!.IsPlaying);
         Assert.False(handler.soundManager.MainMenuMusic!.IsPlaying);

@@ -91,4 +91,22 @@ public class MoreSettingsTests
         player.ApplyDamage(30f);
         Assert.Equal(afterHit, player.hitPoints);
     }
+
+    [Fact]
+    public void The_keys_dialog_refuses_a_key_in_use_and_takes_a_free_one()
+    {
+        var menu = new MenuRun();
+        menu.Seconds(1.5);
+        MenuRoad.Click(menu.Runtime, "Main Menu/Menu Buttons/Settings");
+        MenuRoad.Click(menu.Runtime, "Settings Dialogue/Box/More Settings/Keys");
+        var keys = menu.Scene.FindObjectOfType<KeyBindingsPanel>()!;
+        MenuRoad.Click(menu.Runtime, "Keys Dialogue/Box/Reload");
+        Assert.Equal("PRESS A KEY OR BUTTON", keys.keyButtons[0]!.Label);
+        menu.Frames(1, Platform.Input.Key.Q);
+        menu.Frames(1);
+        Assert.Equal("Q is already used for Switch Weapon.", keys.message!.Value);
+        menu.Frames(1, Platform.Input.Key.T);
+        Assert.Equal("T   PAD X", keys.keyButtons[0]!.Label);
+        Assert.Equal(-1, keys.waiting);
+    }
 }

@@ -56,7 +56,7 @@ public class ShopTests
         shop.NextClicked();
         Assert.Equal(4, shop.Select);
 
-        MenuRoad.Click(menu.Runtime, "Shop Top Bar/Back");
+        MenuRoad.Click(menu.Runtime, "Gun Selection/Shop Top Bar/Back");
         Assert.True(menu.Shown("Level Selection"));
         Assert.False(shop.SceneObject.ActiveSelf);
         Assert.Equal(0, VisibleModels(shop));
@@ -97,7 +97,7 @@ public class ShopTests
         Assert.False(shop.GunPurchasedDialogue.ActiveSelf);
 
         // A later visit still owns it.
-        MenuRoad.Click(menu.Runtime, "Shop Top Bar/Back");
+        MenuRoad.Click(menu.Runtime, "Gun Selection/Shop Top Bar/Back");
         MenuRoad.Click(menu.Runtime, "Level Selection/Levels/Level 1");
         PageTo(menu, 2);
         Assert.True(shop.Gun2);
@@ -130,13 +130,13 @@ public class ShopTests
     public void A_watched_video_pays_100_while_the_shop_is_open_and_nothing_once_it_is_closed()
     {
         var (menu, shop) = OpenShop(coins: 20);
-        MenuRoad.Click(menu.Runtime, "Shop Top Bar/Watch Video");
+        MenuRoad.Click(menu.Runtime, "Gun Selection/Shop Top Bar/Watch Video");
         menu.Seconds(1.1);
         Assert.Equal(120, shop.TotalCoins);
         Assert.Equal("120", shop.Coins!.Value);
         Assert.Equal(120, menu.Runtime.Profile.GetInt(MyProfileKeys.coins, 0));
 
-        MenuRoad.Click(menu.Runtime, "Shop Top Bar/Watch Video");
+        MenuRoad.Click(menu.Runtime, "Gun Selection/Shop Top Bar/Watch Video");
         menu.Ads.Close(); // closed early: no reward
         menu.Seconds(1.1);
         Assert.Equal(120, shop.TotalCoins);

@@ -20,14 +20,19 @@ public class WholeRoadTests
         Assert.Equal("GamePlay", menu.Scene.Name);
         Assert.Equal(0, MyGameConstants.currentLevel);
 
+        // The objective read and closed, then the level won.
+        var hud = menu.Scene.FindObjectOfType<uiHandler>()!;
+        menu.Seconds(3.1);
+        Assert.True(hud.okButton2!.ActiveInHierarchy);
+        hud.okButton2.GetComponent<Button>()!.Click();
         var handler = menu.Scene.FindObjectOfType<GameHandler>()!;
         handler.killCount = handler.totalCriminals[0];
         handler.levelCompleteHandler();
         menu.Seconds(4.5);
-        var result = menu.Scene.Find("Canvas")!.Transform.Find("Result Dialogue")!;
-        Assert.True(result.SceneObject.ActiveSelf);
+        var result = hud.levelCompleteDialogue!;
+        Assert.True(result.ActiveSelf);
 
-        result.Find("Home")!.SceneObject.GetComponent<Button>()!.Click();
+        result.GetComponentsInChildren<Button>().Single(b => b.Label == "HOME").Click();
         menu.Frames(3);
         Assert.Equal("MainMenu", menu.Scene.Name);
         Assert.True(menu.Shown("Main Menu"));

@@ -11,7 +11,7 @@ public class FPSPlayerTests
     private static GameplayHarness Play()
     {
         var game = GameplayHarness.OnLevels(1, 0);
-        game.Seconds(2.5); // past the objective, the camera's opening swing settled
+        game.BeginPlay(); // past the objective, the camera's opening swing settled
         return game;
     }
 
@@ -139,7 +139,7 @@ public class FPSPlayerTests
         Assert.Equal((0f, true), (walker.inputY, walker.cancelSprint));
         Assert.True(game.Get<GameHandler>().once);
         game.Seconds(2.5);
-        Assert.Equal(["HEALTH LOST"], panel.titles);
+        Assert.Equal([ObjectiveTexts.HealthLost], panel.titles);
     }
 
     [Fact]

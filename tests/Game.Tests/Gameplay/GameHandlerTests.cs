@@ -83,7 +83,7 @@ public class GameHandlerTests
         Assert.Equal(expected, game.Get<GameHandler>().ToMinuteSeconds(seconds));
     }
 
-    private const string HealthLost = "HEALTH LOST", HostageKilled = "HOSTAGE KILLED", LevelComplete = "LEVEL COMPLETE";
+    private const string HealthLost = ObjectiveTexts.HealthLost, HostageKilled = ObjectiveTexts.HostageKilled, LevelComplete = ResultPanelWatch.LevelComplete;
 
     [Theory]
     [InlineData(true, HealthLost, 2.0)]
@@ -118,7 +118,7 @@ public class GameHandlerTests
 
     /// <summary>Kills at the given times (seconds from now) on a level whose total is 2.</summary>
     [Theory]
-    [InlineData(new[] { 0.0, 1.0 }, 1)]          // both checks find the total, but the dialog (and its award) comes once
+    [InlineData(new[] { 0.0, 1.0 }, 2)]          // both checks find the total: the dialog (and its award) comes twice
     [InlineData(new[] { 0.0, 5.0 }, 1)]
     [InlineData(new[] { 0.0, 5.0, 6.0 }, 0)]    // a kill beyond the total within 4 s of the deciding one
     [InlineData(new[] { 0.0, 5.0, 9.5 }, 1)]    // one 4.5 s after it comes too late to spoil the check
@@ -170,21 +170,26 @@ public class GameHandlerTests
 
         hud.resumeButtonClicked();
         hud.loading!.SetActive(true);
-        game.Frame();
+        game.Seconds(0.3); // the dialog fades away
         game.Frame(Key.Escape);
         Assert.False(hud.PauseDialogue!.ActiveSelf);
     }
 
     [Fact]
-    public void The_objective_is_asked_for_at_start_and_play_begins_2_seconds_later()
+    public void The_objective_is_asked_for_at_start_and_shown_2_seconds_later_and_its_OK_begins_play()
     {
-        using var game = GameplayHarness.OnLevels(1, 0);
+        using var game = GameplayHarness.OnLevels(1, 0, readsObjective: false);
         var hud = game.Get<uiHandler>();
         var music = game.Get<soundManagerGamePlay>().gp!;
+        (bool, bool, bool) Seen() => (hud.ObjectiveDialogue!.ActiveSelf, hud.controls[ControlSlots.FireSlot]!.ActiveSelf, music.IsPlaying);
         game.Seconds(1.9);
-        Assert.Equal((false, false), (hud.controls[ControlSlots.FireSlot]!.ActiveSelf, music.IsPlaying));
+        Assert.Equal((false, false, false), Seen());
         game.Seconds(0.2);
-        Assert.Equal((true, true), (hud.controls[ControlSlots.FireSlot]!.ActiveSelf, music.IsPlaying));
+        Assert.Equal((true, false, false), Seen());
+        game.Seconds(1.0);
+        hud.okButtonClicked();
+        game.Seconds(0.3);
+        Assert.Equal((false, true, true), Seen());
     }
 
     [Theory]

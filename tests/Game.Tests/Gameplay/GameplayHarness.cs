@@ -23,7 +23,12 @@ internal sealed class GameplayHarness : IDisposable
     public InputSystem Input => Step.Input;
     public Scene Scene => Runtime.ActiveScene!;
 
-    public GameplayHarness(LevelLibrary levels, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null)
+    /// <summary>
+    /// The real "GamePlay" scene on <paramref name="levels"/>. Unless <paramref name="readsObjective"/> is
+    /// false, a player who presses OK as soon as the objective dialog offers it comes with it (3 s in), so
+    /// tests of play need not walk through the dialog.
+    /// </summary>
+    public GameplayHarness(LevelLibrary levels, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null, bool readsObjective = true)
     {
         MyGameConstants.ResetForNewRun();
         MyGameConstants.currentLevel = level;
@@ -34,6 +39,7 @@ internal sealed class GameplayHarness : IDisposable
         Runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene =>
         {
             GamePlaySceneBuilder.Build(scene, content);
+            if (readsObjective) scene.CreateObject("Objective Reader").AddComponent<ObjectiveReader>();
             addToScene?.Invoke(scene);
         });
         beforeLoad?.Invoke(Runtime);
@@ -41,8 +47,17 @@ internal sealed class GameplayHarness : IDisposable
         Frame();
     }
 
-    public static GameplayHarness OnLevels(int count, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null) =>
-        new(TestLevels.Library(count), level, addToScene, beforeLoad);
+    public static GameplayHarness OnLevels(int count, int level, Action<Scene>? addToScene = null, Action<Runtime>? beforeLoad = null, bool readsObjective = true) =>
+        new(TestLevels.Library(count), level, addToScene, beforeLoad, readsObjective);
+
+    /// <summary>Runs frames until the controls are up and the objective dialog has faded away; at most 10 s.</summary>
+    public void BeginPlay()
+    {
+        var hud = Get<uiHandler>();
+        bool Playing() => hud.ControlsUp && hud.ObjectiveDialogue is not { ActiveSelf: true };
+        for (int i = 0; i < 500 && !Playing(); i++) Frame();
+        if (!Playing()) throw new InvalidOperationException("play never began");
+    }
 
     public T Get<T>() where T : class => Scene.FindObjectOfType<T>(true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
@@ -79,6 +94,16 @@ internal sealed class GameplayHarness : IDisposable
     {
         Runtime.Dispose();
         MyGameConstants.ResetForNewRun();
+    }
+}
+
+/// <summary>A player who presses the objective dialog's OK the moment it shows.</summary>
+internal sealed class ObjectiveReader : Component, IFrameUpdate
+{
+    public void OnFrame()
+    {
+        var hud = Scene.FindObjectOfType<uiHandler>();
+        if (hud is { okButton2.ActiveInHierarchy: true, ObjectiveDialogue.ActiveSelf: true }) hud.okButtonClicked();
     }
 }
 

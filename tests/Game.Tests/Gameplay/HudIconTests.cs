@@ -17,7 +17,7 @@ public class HudIconTests
             r.Profile.SetInt("Gun2", 1);
             MyGameConstants.isJoystick = joystick;
         });
-        game.Seconds(2.1);
+        game.BeginPlay();
         var hud = game.Get<uiHandler>();
         var painted = HudPictures.All.Concat(WeaponTableReader.Shared().Entries.Select(e => e.Picture)).Where(p => p.Length > 0).ToHashSet();
 

@@ -22,7 +22,7 @@ public class KeyboardRunDuckTests
 
         game.Frame(key);
         Assert.Equal((true, false), (Flag(input, key), fire.ActiveSelf));
-        for (int i = 0; i < 110; i++) game.Frame(key);    // the controls come up 2 s in
+        for (int i = 0; i < 200 && !fire.ActiveSelf; i++) game.Frame(key);    // the controls come up once the objective is read
         Assert.Equal((true, true), (Flag(input, key), fire.ActiveSelf));
 
         game.Frame();

@@ -111,7 +111,7 @@ public class PickupTests
         using var game = Level();
         var player = game.Get<FPSPlayer>();
         player.hitPoints = 150f;
-        game.Seconds(2.1);
+        game.BeginPlay();
         game.Get<InputControl>().forward_button_Down();
         game.Seconds(3);
         Assert.True(player.hitPoints < 1f);

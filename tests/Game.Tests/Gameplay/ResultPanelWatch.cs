@@ -4,11 +4,13 @@ using Platform.Scenes;
 namespace Game.Tests.Gameplay;
 
 /// <summary>
-/// Watches the result panel as a player would: each time it comes up, its title is noted and the panel is
-/// dismissed, so a second showing is seen as a second showing.
+/// Watches the result dialogs as a player would: each time one comes up, what it says is noted (the
+/// level-complete dialog as <see cref="LevelComplete"/>, a failure by its text) and the dialog is dismissed,
+/// so a second showing is seen as a second showing.
 /// </summary>
 internal sealed class ResultPanelWatch : Component, IFrameUpdate
 {
+    public const string LevelComplete = "LEVEL COMPLETE";
     public readonly List<string> titles = new();
     private uiHandler? hud;
 
@@ -23,8 +25,15 @@ internal sealed class ResultPanelWatch : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        if (hud?.messagePanel is not { ActiveSelf: true } panel) return;
-        titles.Add(hud.messageText?.Value ?? "");
-        panel.SetActive(false);
+        if (hud?.levelCompleteDialogue is { ActiveSelf: true } complete)
+        {
+            titles.Add(LevelComplete);
+            complete.SetActive(false);
+        }
+        if (hud?.levelFailDialogue is { ActiveSelf: true } fail)
+        {
+            titles.Add(hud.levelFailText?.Value ?? "");
+            fail.SetActive(false);
+        }
     }
 }

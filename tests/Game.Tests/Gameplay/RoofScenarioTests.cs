@@ -13,7 +13,7 @@ public class RoofScenarioTests
     private static GameplayHarness Level0()
     {
         var game = new GameplayHarness(LevelLibrary.Load(LevelLibrary.DefaultFolder), 0);
-        game.Seconds(2.1); // the controls come up when play begins
+        game.BeginPlay();
         return game;
     }
 
@@ -129,12 +129,13 @@ public class RoofDemoTests
             using (var recorder = new Platform.Input.DemoRecorder(path, header))
             {
                 var forward = TouchScreenTests.CentreOf(game, "Forward");
-                for (int i = 0; i < 400; i++)
+                // The walk starts once the objective has been read (OK at 3 s, the dialog gone 0.2 s later).
+                for (int i = 0; i < 470; i++)
                 {
                     var frame = new Platform.Input.InputFrame();
-                    if (i >= 130 && i < 420) frame.Touches.Add(new Platform.Input.TouchPoint(1, forward));
+                    if (i >= 200) frame.Touches.Add(new Platform.Input.TouchPoint(1, forward));
                     // A little look to the left on the way, so the replay has to turn the same way too.
-                    if (i is >= 200 and < 210) frame.Touches.Add(new Platform.Input.TouchPoint(2, new Vector2(640 - (i - 200) * 4, 200)));
+                    if (i is >= 270 and < 280) frame.Touches.Add(new Platform.Input.TouchPoint(2, new Vector2(640 - (i - 270) * 4, 200)));
                     recorder.Write(frame, header.FrameTime);
                     game.Frame(frame, header.FrameTime);
                 }

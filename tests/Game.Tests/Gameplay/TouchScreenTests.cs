@@ -12,7 +12,7 @@ public class TouchScreenTests
     private static GameplayHarness Playing()
     {
         var game = GameplayHarness.OnLevels(1, 0);
-        game.Seconds(2.1); // the controls come up when play begins
+        game.BeginPlay();
         return game;
     }
 
@@ -50,7 +50,7 @@ public class TouchScreenTests
     public void Tapping_zoom_toggles_it_and_tapping_the_switch_changes_gun()
     {
         using var game = GameplayHarness.OnLevels(1, 0, beforeLoad: r => r.Profile.SetInt("Gun2", 1));
-        game.Seconds(2.1);
+        game.BeginPlay();
         var input = game.Get<InputControl>();
         foreach (var control in new[] { "Zoom", "Weapon Switch" })
         {
@@ -81,10 +81,12 @@ public class TouchScreenTests
         Assert.True(hud.PauseDialogue!.ActiveSelf);
         Assert.Equal(0.00001f, game.Runtime.Clock.TimeScale);
         Assert.False(hud.controls[Game.mission.ControlSlots.FireSlot]!.ActiveSelf);
-        var resume = CentreOf(game, "Canvas/Pause Dialogue/Resume");
+        var resume = CentreOf(game, "Canvas/Pause Dialogue/Card/Resume");
         game.FingerAt(resume);
         game.Frame();
+        game.Seconds(0.3);
         Assert.False(hud.PauseDialogue.ActiveSelf);
+        game.Seconds(3.1); // three real seconds of countdown
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 }

@@ -38,11 +38,13 @@ public class UnplayableLevelTests
     {
         using var game = new GameplayHarness(WithBrokenLevel0(), 0);
         game.Seconds(0.5);
-        var panel = game.Scene.Find("Result Dialogue")!;
+        game.Seconds(3); // no objective comes up over the notice
+        var panel = game.Get<uiHandler>().levelFailDialogue!;
         Assert.True(panel.ActiveSelf);
+        Assert.False(game.Get<uiHandler>().ObjectiveDialogue!.ActiveSelf);
         var texts = panel.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
-        Assert.Contains("LEVEL CANNOT BE PLAYED", texts);
+        Assert.Contains(UnplayableLevelNotice.Title, texts);
         Assert.Contains(texts, t => t.Contains("Level 0 cannot be played"));
-        Assert.NotNull(panel.Transform.Find("Home")?.SceneObject.GetComponent<Button>());
+        Assert.Contains(panel.GetComponentsInChildren<Button>(), b => b.Label == "HOME");
     }
 }

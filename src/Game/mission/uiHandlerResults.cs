@@ -1,0 +1,111 @@
+using Game.mission.rules;
+using Platform.Timing;
+
+namespace Game.mission;
+
+// The result dialogs: level complete with its award and count-up, the three failures, the freeze behind
+// them, and the next level.
+public partial class uiHandler
+{
+    private const string CoinCount = "coinCountUp", Freeze = "freeze";
+    public const double FreezeDelay = 3.0, CountUpDelay = 1.0, CountUpStep = 0.1;
+
+    public void showLevelCompleteDialogue()
+    {
+        soundHandler?.playGp(false);
+        soundHandler?.playLevelComplete();
+        var profile = Runtime.Profile;
+        int level = MyGameConstants.currentLevel;
+        int unlocked = profile.GetInt(MyProfileKeys.levelsUnlocked, 0);
+        if (level >= unlocked) profile.SetInt(MyProfileKeys.levelsUnlocked, Progress.UnlockedAfter(level, unlocked));
+        profile.SetInt(MyProfileKeys.coins, CoinAward.After(profile.GetInt(MyProfileKeys.coins, 0)));
+        profile.Save();
+        hideControls();
+        DialogMotion.Open(levelCompleteDialogue);
+        StopSequence(CoinCount);
+        StartSequence(CoinCount, CountCoins());
+        if (!once)
+        {
+            once = true;
+            AskForAds(ResultPlacement);
+        }
+        StartSequence(Freeze, FreezeBehindDialog());
+    }
+
+    /// <summary>The last 150 coins of the balance rise on the dialog in steps of 15, from 1 s after it opens.</summary>
+    private IEnumerator<Wait> CountCoins()
+    {
+        int balance = Runtime.Profile.GetInt(MyProfileKeys.coins, 0);
+        // Each step falls due at its own time from the opening, so short waits do not add up to a late count.
+        double opened = Time.Time;
+        int step = 0;
+        foreach (int shown in CoinAward.CountUp(balance))
+        {
+            if (step > 0)
+            {
+                yield return Wait.Seconds(opened + CountUpDelay + (step - 1) * CountUpStep - Time.Time);
+                soundHandler?.playCoinsIncrementSoundLevelComplete();
+            }
+            if (coinsTextLevelComplete != null) coinsTextLevelComplete.Value = shown.ToString();
+            step++;
+        }
+    }
+
+    public void showLevelFailDialogue()
+    {
+        ShowFailure(ObjectiveTexts.HealthLost, failSound: true);
+        buttonPressed = false;
+        StartSequence(Freeze, FreezeBehindDialog());
+    }
+
+    public void showLevelFailDialogueTimeUp()
+    {
+        ShowFailure(ObjectiveTexts.TimeUp, failSound: true);
+        StartSequence(Freeze, FreezeBehindDialog());
+    }
+
+    /// <summary>The gameplay music keeps playing and no failure sound is heard.</summary>
+    public void showHostageKilledDialogue()
+    {
+        ShowFailure(ObjectiveTexts.HostageKilled, failSound: false);
+        StartSequence(Freeze, FreezeBehindDialog());
+    }
+
+    private void ShowFailure(string text, bool failSound)
+    {
+        if (failSound)
+        {
+            soundHandler?.playGp(false);
+            soundHandler?.playLevelFail();
+        }
+        hideControls();
+        if (levelFailText != null) levelFailText.Value = text;
+        DialogMotion.Open(levelFailDialogue);
+        AskForAds(ResultPlacement);
+    }
+
+    /// <summary>3 s after a result dialog opens the game behind it freezes, unless a button was pressed since.</summary>
+    private IEnumerator<Wait> FreezeBehindDialog()
+    {
+        yield return Wait.Seconds(FreezeDelay);
+        if (buttonPressed) buttonPressed = false;
+        else Time.TimeScale = TimeScales.Frozen;
+    }
+
+    public void nextButtonClicked()
+    {
+        buttonPressed = true;
+        Ads?.HideLargeBanner();
+        Click();
+        int finished = gameHandlerScript?.currentLevel ?? MyGameConstants.currentLevel;
+        int total = gameHandlerScript?.totalLevels ?? 0;
+        if (finished + 1 != total)
+        {
+            MyGameConstants.currentLevel = finished + 1;
+            MyGameConstants.takeToWeaponSelection = 1;
+            MyGameConstants.sceneToLoad = GameScenes.MainMenu;
+        }
+        else MyGameConstants.sceneToLoad = GameScenes.GamePlay;
+        loading?.SetActive(true);
+    }
+}

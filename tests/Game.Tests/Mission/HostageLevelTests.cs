@@ -1,0 +1,166 @@
+using System.Numerics;
+using Game.content;
+using Game.enemies;
+using Game.framework;
+using Game.mission;
+using Game.player;
+using Game.Tests.Gameplay;
+using Platform.Animation;
+
+namespace Game.Tests.Mission;
+
+/// <summary>A small warehouse where a criminal holds a hostage, with a timer, a door and a guard waiting for it.</summary>
+public class HostageLevelTests
+{
+    internal static readonly string Warehouse = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Mission", "Levels", "warehouse.json"));
+
+    internal static GameplayHarness WarehouseAt(int index) =>
+        new(TestLevels.Of(Enumerable.Range(0, index).Select(i => TestLevels.Json(i)).Append(Warehouse).ToArray()), index);
+
+    /// <summary>The warehouse as level 1, where a shot hostage is heard by the rules and the criminal's death is not.</summary>
+    internal static GameplayHarness ShippedWarehouse() => WarehouseAt(1);
+
+    private static SceneObjectPair Parties(GameplayHarness game)
+    {
+        var rules = game.Get<HostageLevel>();
+        return new SceneObjectPair(rules, rules.hostage!, rules.criminal!);
+    }
+
+    private sealed record SceneObjectPair(HostageLevel Rules, Platform.Scenes.SceneObject Hostage, Platform.Scenes.SceneObject Criminal);
+
+    /// <summary>Stands the player inside the door and works the trigger at a point until the shot lands.</summary>
+    private static void ShootAt(GameplayHarness game, Vector3 target, Func<bool> landed)
+    {
+        var player = game.Get<FPSPlayer>();
+        var input = game.Get<InputControl>();
+        var look = game.Get<SmoothMouseLook>();
+        var camera = game.Scene.Find("Main Camera")!.Transform;
+        player.Transform.Position = new Vector3(0, 0, -1.5f);
+        game.Seconds(0.3);
+        for (int frame = 0; frame < 300 && !landed(); frame++)
+        {
+            var to = target - camera.Position;
+            look.LookAt(-MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI);
+            if (frame % 12 == 0) input.fireNow();
+            else if (frame % 12 == 6) input.firestop();
+            game.Frame();
+        }
+        input.firestop();
+        Assert.True(landed(), "the shot never landed");
+    }
+
+    [Fact]
+    public void A_second_in_the_criminal_holds_his_pose_unmoving_and_the_timer_stands_where_the_pause_button_was()
+    {
+        using var game = ShippedWarehouse();
+        var (rules, _, criminal) = Parties(game);
+        var hud = game.Get<uiHandler>();
+        game.BeginPlay();
+        Assert.False(criminal.GetComponent<AI>()!.Enabled);
+        Assert.True(criminal.GetComponent<ClipPlayer>()!.IsPlaying("HoldHostage"));
+        Assert.Equal((true, false), (hud.timerImage!.ActiveSelf, hud.controls[ControlSlots.PauseSlot]!.ActiveSelf));
+        Assert.Equal(90f, rules.currentLevelTime, 0.5f);    // counting since the OK, a moment ago
+
+        float before = rules.currentLevelTime;
+        game.Seconds(10);
+        Assert.Equal(before - 10f, rules.currentLevelTime, 0.05f);
+        Assert.Equal(game.Get<GameHandler>().ToMinuteSeconds(rules.currentLevelTime), game.Get<GameHandler>().timeText!.Value);
+    }
+
+    [Fact]
+    public void Left_alone_the_timer_runs_out_and_the_level_fails_once_with_the_time_up_dialog()
+    {
+        using var game = ShippedWarehouse();
+        var hud = game.Get<uiHandler>();
+        var panel = ResultPanelWatch.On(game);
+        game.BeginPlay();
+        game.Seconds(89);
+        Assert.Empty(panel.titles);
+        game.Seconds(1.5);
+        Assert.Equal([ObjectiveTexts.TimeUp], panel.titles);
+        Assert.Equal("0 : 00", game.Get<GameHandler>().timeText!.Value);
+
+        // The failure is taken: a death now reports nothing more, and killing the criminal wins nothing.
+        game.Get<GameHandler>().levelFailHandler(true);
+        game.Get<GameHandler>().killCount = 2;
+        game.Get<GameHandler>().levelCompleteHandler();
+        game.Seconds(5);
+        Assert.Equal([ObjectiveTexts.TimeUp], panel.titles);
+        Assert.False(hud.ControlsUp);
+    }
+
+    [Fact]
+    public void Shooting_the_hostage_makes_the_criminal_fire_stops_the_timer_and_fails_the_level_4_s_later()
+    {
+        using var game = ShippedWarehouse();
+        var (rules, hostage, criminal) = Parties(game);
+        var handler = game.Get<GameHandler>();
+        var panel = ResultPanelWatch.On(game);
+        game.BeginPlay();
+        ShootAt(game, hostage.Transform.Position + new Vector3(0, 1.3f, 0), () => handler.isLevelFailed);
+        Assert.True(criminal.GetComponent<ClipPlayer>()!.IsPlaying("Fire"));
+        Assert.False(hostage.GetComponent<Animator>()!.Enabled);
+        float left = rules.currentLevelTime;
+
+        game.Seconds(3.8);
+        Assert.Empty(panel.titles);
+        game.Seconds(0.4);
+        Assert.Equal([ObjectiveTexts.HostageKilled], panel.titles);
+        Assert.Equal(left, rules.currentLevelTime);
+    }
+
+    [Fact]
+    public void Killing_the_criminal_frees_the_hostage_and_takes_the_timer_away_before_the_level_is_won()
+    {
+        using var game = WarehouseAt(5);                       // a level whose rules hear the criminal's death
+        var (rules, hostage, criminal) = Parties(game);
+        var hud = game.Get<uiHandler>();
+        var handler = game.Get<GameHandler>();
+        game.BeginPlay();
+        var damage = criminal.GetComponent<CharacterDamage>()!;
+        while (damage.hitPoints > 0) damage.ApplyDamage(50, Vector3.UnitZ, Vector3.Zero, game.Get<FPSPlayer>().Transform, true);
+        game.Frame();
+
+        Assert.True(hostage.GetComponent<Animator>()!.GetBool("flag"));
+        Assert.True(rules.isCriminalDied);
+        Assert.Equal((false, true), (hud.timerImage!.ActiveSelf, hud.controls[ControlSlots.PauseSlot]!.ActiveSelf));
+        Assert.Equal((1, false), (handler.killCount, handler.isLevelComplete));   // the guard is still to come
+        Assert.Equal("1/2", hud.criminalCount!.Value);
+    }
+
+    [Fact]
+    public void On_a_level_whose_rules_do_not_hear_his_death_the_criminal_is_an_ordinary_kill_and_the_hostage_stays_held()
+    {
+        using var game = ShippedWarehouse();                 // index 1: the hostage's shot is heard, the criminal's death is not
+        var (rules, hostage, criminal) = Parties(game);
+        var hud = game.Get<uiHandler>();
+        game.BeginPlay();
+        var damage = criminal.GetComponent<CharacterDamage>()!;
+        while (damage.hitPoints > 0) damage.ApplyDamage(50, Vector3.UnitZ, Vector3.Zero, game.Get<FPSPlayer>().Transform, true);
+        float left = rules.currentLevelTime;
+        game.Seconds(1);
+        Assert.Equal(1, game.Get<GameHandler>().killCount);
+        Assert.False(hostage.GetComponent<Animator>()!.GetBool("flag"));
+        Assert.Equal((false, true), (rules.isCriminalDied, hud.timerImage!.ActiveSelf));
+        Assert.True(rules.currentLevelTime < left);          // still counting (in the slow motion of a death)
+    }
+
+    [Fact]
+    public void On_a_level_without_hostage_rules_a_Hostage_named_criminal_is_an_ordinary_kill_and_a_shot_hostage_still_fails_it()
+    {
+        // The warehouse's people, without its rules, on level 2.
+        string plain = Warehouse.Replace("\"hostageRules\": { \"timeLimit\": 90 },", "");
+        using var game = new GameplayHarness(TestLevels.Of(TestLevels.Json(0), TestLevels.Json(1), plain), 2);
+        var hud = game.Get<uiHandler>();
+        var handler = game.Get<GameHandler>();
+        var panel = ResultPanelWatch.On(game);
+        game.BeginPlay();
+        Assert.Null(game.Scene.FindObjectOfType<HostageLevel>());
+        Assert.False(hud.timerImage!.ActiveSelf);
+
+        var hostage = game.Scene.FindObjectsOfType<Animator>().First(a => a.SceneObject.CompareTag(GameTags.Hostage)).SceneObject;
+        ShootAt(game, hostage.Transform.Position + new Vector3(0, 1.3f, 0), () => handler.isLevelFailed);
+        game.Seconds(4.2);
+        Assert.Equal([ObjectiveTexts.HostageKilled], panel.titles);
+    }
+}
