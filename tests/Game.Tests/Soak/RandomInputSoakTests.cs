@@ -47,7 +47,9 @@ public class RandomInputSoakTests
         var folder = Path.Combine(Path.GetTempPath(), $"soak-test-{Guid.NewGuid():N}");
         try
         {
-            // Level 0 is the third screen the soak visits; break it once play there is under way.
+            // Break whichever level is being played late in each thousand events, once play there is under way.
+            // With every level visited in turn a level may hold the screen for only a couple of hundred events,
+            // so the shells must pile past the soak's allowance within that time.
             var result = new SoakRun(3, 6000, folder, (runtime, e) =>
             {
                 var scene = runtime.ActiveScene;
@@ -57,7 +59,7 @@ public class RandomInputSoakTests
                     case "a component throws": scene.CreateObject("Broken").AddComponent<ThrowsEachFrame>(); break;
                     case "the clock stops with no dialog": runtime.Clock.TimeScale = 0f; break;
                     case "the player's health turns NaN": scene.FindObjectOfType<Game.player.FPSPlayer>()!.hitPoints = float.NaN; break;
-                    case "spent shells pile up": for (int i = 0; i < 10; i++) scene.CreateObject("Shell"); break;
+                    case "spent shells pile up": for (int i = 0; i < 30; i++) scene.CreateObject("Shell"); break;
                     case "the coins go negative": runtime.Profile.SetInt(Game.mission.MyProfileKeys.coins, -5); break;
                 }
             }).Run();
