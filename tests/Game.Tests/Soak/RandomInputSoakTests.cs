@@ -12,14 +12,16 @@ public class RandomInputSoakTests
     public void Random_play_across_every_screen_stays_clean(int seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"soak-test-{Guid.NewGuid():N}");
+        var levels = Game.content.LevelLibrary.Shared(new Platform.Services.DebugLog { WriteToStandardError = false });
+        // About five hundred events a level take the run round the menus and every level.
+        int events = 600 * Math.Max(levels.Count, 1);
         try
         {
-            var result = new SoakRun(seed, 3000, folder).Run();
+            var result = new SoakRun(seed, events, folder).Run();
             Assert.True(result.Clean, $"seed {seed}: {result.Fault}");
-            Assert.Equal(3000, result.Events);
+            Assert.Equal(events, result.Events);
             // The run really went round: the menu and every level were played, and the pause was opened and left.
             Assert.Contains("MainMenu", result.FramesByScreen.Keys);
-            var levels = Game.content.LevelLibrary.Shared(new Platform.Services.DebugLog { WriteToStandardError = false });
             for (int level = 0; level < levels.Count; level++)
                 if (levels.IsPlayable(level)) Assert.Contains($"level {level}", result.FramesByScreen.Keys);
             Assert.True(result.Resumes > 0, "the pause dialog was never left");
