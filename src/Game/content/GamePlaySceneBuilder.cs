@@ -73,6 +73,7 @@ public static class GamePlaySceneBuilder
         {
             scripted.gameHandler = handler;
             scripted.soundHandler = manager;
+            scripted.hud = hud;
         }
         if (library.IsPlayable(level) && library.Get(level).Data is { } played)
         {
