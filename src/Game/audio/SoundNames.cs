@@ -61,6 +61,11 @@ public static class SoundNames
     public const string LockerOpen = "LockerOpen";
     public const string NeckGrab = "NeckGrab";
 
+    // Level ambience loops
+    public const string AmbienceStreet = "AmbienceStreet";
+    public const string AmbienceRoofs = "AmbienceRoofs";
+    public const string AmbienceTrain = "AmbienceTrain";
+
     // Music loops
     public const string MusicMainMenu = "MusicMainMenu";
     public const string MusicSelectionScreen = "MusicSelectionScreen";

@@ -79,6 +79,7 @@ public static class GamePlaySceneBuilder
         {
             LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
+            SoundManagerKit.Ambience(scene, sounds, manager, played.Ambience ?? LevelAmbience.DefaultFor(level));
             // A level that names its own objective has it typed instead of the game's list.
             if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
         }
