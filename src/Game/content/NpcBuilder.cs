@@ -92,6 +92,7 @@ public static class NpcBuilder
         flash.Center = new Vector3(0, 0, 0.06f);
         flash.Color = new Color(1f, 0.85f, 0.35f);
         flash.Unlit = true;
+        flash.Additive = true;
         flash.Enabled = false;
         return flash;
     }

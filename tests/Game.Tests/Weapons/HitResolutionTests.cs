@@ -29,7 +29,7 @@ public class HitResolutionTests
         Shoot(range);
         Assert.Equal(10000f - 8 * range.Weapon.damage, character.hitPoints);
         Assert.Equal(8, range.Weapon.hitCount);
-        Assert.Equal(range.Weapon.WeaponEffectsComponent!.particlesPerImpact, range.Particles - particles);
+        Assert.Equal(EffectKit.FleshSpray, range.Particles - particles);
         Assert.Equal(0, range.Marks);
     }
 

@@ -3,7 +3,7 @@ using Platform.Rendering;
 using Platform.Scenes;
 using Color = Platform.Scenes.Color;
 
-namespace Game.content;
+namespace Game.framework;
 
 /// <summary>
 /// The game's effects, for the weapons and the props to spawn by name: impact sprays by surface, bullet marks,
@@ -13,6 +13,9 @@ namespace Game.content;
 public static class EffectKit
 {
     public const float BulletMarkLife = 20f;
+
+    /// <summary>The drops of blood a shot throws from a body (an NPC's shot throws <see cref="LightFleshSpray"/>).</summary>
+    public const int FleshSpray = 9, LightFleshSpray = 5;
 
     private static EffectsPool Pool(Scene scene) => scene.System<EffectsPool>();
 
@@ -24,7 +27,7 @@ public static class EffectKit
         switch (surface)
         {
             case "Flesh":
-                pool.Emit(new ParticleBurst(from, normal, light ? 5 : 9, 2.2f, 0.7f, new Color(0.55f, 0.03f, 0.03f, 0.95f), 0.06f, 0.5f, Gravity: 7f));
+                pool.Emit(new ParticleBurst(from, normal, light ? LightFleshSpray : FleshSpray, 2.2f, 0.7f, new Color(0.55f, 0.03f, 0.03f, 0.95f), 0.06f, 0.5f, Gravity: 7f));
                 break;
             case "Metal":
                 pool.Emit(new ParticleBurst(from, normal, light ? 5 : 10, 6f, 0.8f, new Color(1f, 0.8f, 0.35f), 0.035f, 0.3f, Gravity: 9.8f, Blend: ParticleBlend.Additive));
