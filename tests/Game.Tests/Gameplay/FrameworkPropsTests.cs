@@ -51,6 +51,12 @@ public class FrameworkPropsTests
         Assert.Contains(game.Scene.AllObjects(), o => o.Name == "Crate Piece");
         Assert.InRange(player.hitPoints, -500f, 140f);    // hurt, more for standing nearer
         Assert.True(body.Transform.Position.X < -2.5f);   // thrown away from the blast
+        // Both blasts leave their smoke rising, in the bounded pool rather than as objects of their own.
+        var pool = game.Scene.System<EffectsPool>();
+        Assert.InRange(pool.LiveParticles, 2 * 20, EffectsPool.MaxParticles);
+        Assert.All(game.Scene.AllObjects(), o => Assert.NotEqual("Explosion", o.Name));
+        game.Seconds(5);
+        Assert.Equal(0, pool.LiveParticles);
     }
 
     [Fact]
