@@ -59,10 +59,13 @@ public class WeaponEffects : Component
         PlayAudioAtPos.instance?.PlayClipAt(clip, at, volume, 1f, pitch);
     }
 
-    /// <summary>A fading mark where the shot struck; flesh, water and trigger volumes keep none.</summary>
+    /// <summary>
+    /// A fading mark where the shot struck; flesh, water and trigger volumes keep none, and neither does anything
+    /// with a body (a swinging door, a loose crate): a mark lies still where it was put and would hang in the air.
+    /// </summary>
     public void BulletMarks(CastHit hit)
     {
-        if (hit.Collider.IsTrigger) return;
+        if (hit.Collider.IsTrigger || hit.Body != null) return;
         EffectKit.BulletMark(Scene, hit.Point, hit.Normal, SurfaceOf(hit.SceneObject.Tag));
     }
 }

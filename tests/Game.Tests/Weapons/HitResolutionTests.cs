@@ -50,6 +50,21 @@ public class HitResolutionTests
         Assert.Equal(1, range.Marks);
     }
 
+    [Theory]
+    [InlineData("Wall", GameTags.Stone, false, 1)]
+    [InlineData("Door", GameTags.Wood, true, 0)]     // a leaf on its hinge moves: a mark would hang in the air
+    public void A_shot_sprays_whatever_it_strikes_and_marks_only_what_stands_still(string name, string tag, bool body, int marks)
+    {
+        using var range = new WeaponRange(Pistol);
+        var o = range.Target(name, GameLayers.Obstacles, tag);
+        if (body) o.AddComponent<RigidBody>().IsKinematic = true;
+        range.Game.Frame();
+        int before = range.Particles;
+        Shoot(range);
+        Assert.True(range.Particles > before, "the shot threw no spray");
+        Assert.Equal(marks, range.Marks);
+    }
+
     [Fact]
     public void On_the_explosives_layer_a_breakable_takes_the_hit_before_an_explosive_on_the_same_object()
     {
