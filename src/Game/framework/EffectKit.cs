@@ -73,6 +73,10 @@ public static class EffectKit
         pool.AddFlash(muzzle + forward * 0.2f, new Color(1f, 0.75f, 0.45f), 7f, 0.06f);
     }
 
+    /// <summary>The brief light of a gun fired in the world (an NPC's shot): the street flickers with the gunfire.</summary>
+    public static void GunLight(Scene scene, Vector3 muzzle) =>
+        Pool(scene).AddFlash(muzzle, new Color(1f, 0.75f, 0.45f), 5f, 0.06f);
+
     /// <summary>An explosion: a fireball flash and a cloud of smoke that rises, spreads and thins.</summary>
     public static void Explosion(Scene scene, Vector3 at, float radius)
     {
