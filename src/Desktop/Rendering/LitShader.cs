@@ -44,6 +44,9 @@ internal sealed class LitShader : IDisposable
 
     public Shader UnlitShader => variants[Unlit];
 
+    /// <summary>Every variant, for drawing once each before play (see the renderer's warm-up).</summary>
+    public IReadOnlyList<Shader> Variants => variants;
+
     public void SetLight(DirectionalLight? sun, IReadOnlyList<LightSpot> points)
     {
         var dir = SceneRenderer.ToDevice(sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));

@@ -32,7 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
-    private readonly DynamicBatch moving = new();
+    private readonly DynamicBatch moving;
     private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
@@ -48,6 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.settings = settings;
         textureOf = textures.For;
+        moving = new DynamicBatch(textures.TileMetres);
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);
@@ -61,6 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         cylinder = Raylib.GenMeshCylinder(0.5f, 1, 24);
         plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         if (settings.Shadows) MakeShadow();
+        WarmUp();
     }
 
     /// <summary>
@@ -75,6 +77,31 @@ public sealed unsafe class SceneRenderer : IDisposable
             settings = value;
             if (value.Shadows && shadow == null && !shadowTried) MakeShadow();
         }
+    }
+
+    /// <summary>
+    /// Draws a cube once with every shader into a small target nobody sees. A software renderer compiles a
+    /// shader the first time it draws with it, which takes tens of milliseconds; this way that happens when the
+    /// window opens, not on the first shot (the point-light variant) or the first frame of a level.
+    /// </summary>
+    private void WarmUp()
+    {
+        var target = Raylib.LoadRenderTexture(8, 8);
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginMode3D(new Camera3D { Position = new Vector3(0, 0, 3), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
+        var saved = material.Shader;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.DepthTexture ?? default;
+        foreach (var variant in lit.Variants)
+        {
+            material.Shader = variant;
+            Raylib.DrawMesh(cube, material, Matrix4x4.Identity);
+        }
+        material.Shader = saved;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Raylib.DrawMesh(cube, depthMaterial, Matrix4x4.Identity);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
     }
 
     private void MakeShadow()

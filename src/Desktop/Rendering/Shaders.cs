@@ -125,45 +125,42 @@ internal static class Shaders
 
     /// <summary>
     /// The sky behind everything, drawn after the solid shapes at the back of the depth range so that only the
-    /// pixels they left empty pay for it; worked out per pixel from the view direction: the fog colour at the horizon
-    /// deepening upwards, drifting clouds from a tiling noise texture, and the sun's disc and glow.
+    /// pixels they left empty pay for it. Its colours (the horizon deepening upwards, the sun's glow) and the place
+    /// of the clouds are worked out per vertex of a coarse screen grid; a pixel looks up the clouds and draws the
+    /// sun's disc.
     /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        void main() { gl_Position = vec4(vertexPosition.xy, SKY_DEPTH, 1.0); }
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 cloudUv;
+        out vec4 skyColor;
+        void main()
+        {
+            cloudUv = vertexTexCoord;
+            skyColor = vertexColor;
+            gl_Position = vec4(vertexPosition.xy, SKY_DEPTH, 1.0);
+        }
         """;
 
     public const string SkyFragment = """
         #version 330
+        in vec2 cloudUv;
+        in vec4 skyColor;
         uniform sampler2D texture0;
-        uniform vec2 resolution;
-        uniform vec3 camForward;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec2 tanHalfFov;
-        uniform vec3 horizon;
-        uniform vec3 zenith;
-        uniform vec3 sunDir;
+        uniform vec3 cloudColor;
         uniform vec3 sunColor;
-        uniform vec2 cloudDrift;
+        uniform vec2 sunPixel;
+        uniform float sunRadius;
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalfFov.x + camUp * ndc.y * tanHalfFov.y);
-            float h = dir.y;
-            vec3 col = mix(horizon, zenith, sqrt(clamp(h, 0.0, 1.0)));
-            if (h > 0.0)
-            {
-                vec2 uv = dir.xz / (h + 0.12) * 0.09 + cloudDrift;
-                float c = texture(texture0, uv).r;
-                float cover = smoothstep(0.48, 0.74, c) * smoothstep(0.0, 0.3, h);
-                col = mix(col, mix(vec3(0.96, 0.97, 1.0), horizon, 0.25), cover * 0.85);
-            }
-            float s = max(dot(dir, sunDir), 0.0);
-            float s8 = s * s; s8 *= s8; s8 *= s8;
-            col += sunColor * (smoothstep(0.9994, 0.9997, s) * 2.0 + s8 * s8 * s8 * 0.22);
+            // The vertex colour's alpha says how much cloud the sky may hold there (none at the horizon).
+            float cover = smoothstep(0.48, 0.74, texture(texture0, cloudUv).r) * skyColor.a;
+            vec3 col = mix(skyColor.rgb, cloudColor, cover * 0.85);
+            float d = length(gl_FragCoord.xy - sunPixel) / max(sunRadius, 0.001);
+            col += sunColor * (1.0 - smoothstep(0.8, 1.0, d)) * 2.0;
             finalColor = vec4(col, 1.0);
         }
         """;

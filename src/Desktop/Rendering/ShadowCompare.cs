@@ -1,20 +1,18 @@
-using System.Runtime.InteropServices;
-
 namespace Desktop;
 
 /// <summary>
 /// Turns on the graphics card's own depth comparison for the shadow map, so one filtered lookup of a shadow
 /// sampler compares and blends four texels at once (four lookups and compares in the shader otherwise, which a
 /// software renderer feels). The graphics library does not expose these texture settings, so the system's
-/// OpenGL library is asked directly; the window's context is current on this thread.
+/// OpenGL library is asked directly.
 /// </summary>
 internal static unsafe class ShadowCompare
 {
     private const uint Texture2D = 0x0DE1, CompareMode = 0x884C, CompareRefToTexture = 0x884E, CompareFunc = 0x884D,
         LessOrEqual = 0x0203, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
 
-    private static readonly delegate* unmanaged<uint, uint, void> glBindTexture = (delegate* unmanaged<uint, uint, void>)Find("glBindTexture");
-    private static readonly delegate* unmanaged<uint, uint, int, void> glTexParameteri = (delegate* unmanaged<uint, uint, int, void>)Find("glTexParameteri");
+    private static readonly delegate* unmanaged<uint, uint, void> glBindTexture = (delegate* unmanaged<uint, uint, void>)SystemGl.Find("glBindTexture");
+    private static readonly delegate* unmanaged<uint, uint, int, void> glTexParameteri = (delegate* unmanaged<uint, uint, int, void>)SystemGl.Find("glTexParameteri");
 
     /// <summary>Sets the depth texture up for comparing lookups; false when the OpenGL library could not be found.</summary>
     public static bool Enable(uint depthTexture)
@@ -27,16 +25,5 @@ internal static unsafe class ShadowCompare
         glTexParameteri(Texture2D, MagFilter, (int)Linear);
         glBindTexture(Texture2D, 0);
         return true;
-    }
-
-    private static nint Find(string function)
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var handle) && NativeLibrary.TryGetExport(handle, function, out var fn))
-                return fn;
-        return 0;
     }
 }

@@ -2,81 +2,107 @@ using System.Numerics;
 using Desktop.Rendering.Textures;
 using Platform.Rendering;
 using Raylib_cs;
-using GameColor = Platform.Scenes.Color;
 using Camera = Platform.Rendering.Camera;
 
 namespace Desktop;
 
 /// <summary>
-/// Fills what the main camera's solid shapes left empty with the sky: one full-screen rectangle with the sky
-/// shader, just in front of the far end of the depth range, so the depth test spares every covered pixel. Its
-/// horizon is the camera's background colour, which is also the fog's, so distant walls melt into it.
+/// Fills what the main camera's solid shapes left empty with the sky: a grid of 32 by 18 cells over the screen,
+/// just in front of the far end of the depth range, so the depth test spares every covered pixel. Each grid
+/// corner carries the sky's colour and the place of the clouds in its direction; the horizon is the camera's
+/// background colour, which is also the fog's, so distant walls melt into it.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
+    private const int Columns = 32, Rows = 18;
+    private static readonly Vector3 CloudColor = new(0.93f, 0.94f, 0.97f);
+    // The sun's disc is about 1.4 degrees across its radius.
+    private static readonly float SunDiscTan = MathF.Tan(1.4f * MathF.PI / 180f);
+
     private readonly Shader shader;
     private readonly Texture2D clouds;
-    private readonly int locResolution, locForward, locRight, locUp, locTan, locHorizon, locZenith, locSunDir, locSunColor, locDrift;
+    private readonly int locCloudColor, locSunColor, locSunPixel, locSunRadius;
 
     public SkyRenderer()
     {
         // Clip depth 0.99999 lies about 118 m out at the usual clipping distances; nearer than that the world wins.
         shader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex.Replace("SKY_DEPTH", "0.99999"), Shaders.SkyFragment);
-        locResolution = Raylib.GetShaderLocation(shader, "resolution");
-        locForward = Raylib.GetShaderLocation(shader, "camForward");
-        locRight = Raylib.GetShaderLocation(shader, "camRight");
-        locUp = Raylib.GetShaderLocation(shader, "camUp");
-        locTan = Raylib.GetShaderLocation(shader, "tanHalfFov");
-        locHorizon = Raylib.GetShaderLocation(shader, "horizon");
-        locZenith = Raylib.GetShaderLocation(shader, "zenith");
-        locSunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        locCloudColor = Raylib.GetShaderLocation(shader, "cloudColor");
         locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        locDrift = Raylib.GetShaderLocation(shader, "cloudDrift");
+        locSunPixel = Raylib.GetShaderLocation(shader, "sunPixel");
+        locSunRadius = Raylib.GetShaderLocation(shader, "sunRadius");
         clouds = MaterialTextures.Upload(TexturePainting.Paint(Clouds, 256, 77), 256);
+        // Drawn once now, so that a software renderer compiles the shader when the window opens, not mid-game.
+        var target = Raylib.LoadRenderTexture(8, 8);
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginShaderMode(shader);
+        Rlgl.SetTexture(clouds.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(new Vector2(-1, -1), Vector3.One, 0, Vector2.Zero);
+        Corner(new Vector2(1, -1), Vector3.One, 0, Vector2.Zero);
+        Corner(new Vector2(1, 1), Vector3.One, 0, Vector2.Zero);
+        Corner(new Vector2(-1, 1), Vector3.One, 0, Vector2.Zero);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
     }
 
-    private static Vector3 Clouds(float u, float v, int seed)
-    {
-        float c = TileNoise.Fractal(seed, 4, u, v, 5);
-        return new Vector3(c);
-    }
-
-    public static GameColor ZenithOf(GameColor horizon) =>
-        new(horizon.R * 0.5f, horizon.G * 0.66f, Math.Min(1f, horizon.B * 1.08f));
+    private static Vector3 Clouds(float u, float v, int seed) => new(TileNoise.Fractal(seed, 4, u, v, 5));
 
     /// <summary>Draws the sky inside the camera's 3-D pass; <paramref name="seconds"/> moves the clouds along.</summary>
     public void Draw(Camera cam, DirectionalLight? sun, double seconds)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var t = cam.Transform;
-        float tanY = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
-        var horizon = cam.Background;
+        Vector3 forward = t.Forward, right = t.Right, up = t.Up;
+        float tanY = MathF.Tan(cam.FieldOfView * MathF.PI / 360f), tanX = tanY * w / Math.Max(1, h);
+        var horizon = new Vector3(cam.Background.R, cam.Background.G, cam.Background.B);
         var toSun = sun != null ? -Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(-0.3f, 1f, -0.5f));
         var sunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.One;
-        Raylib.SetShaderValue(shader, locResolution, new Vector2(w, h), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, locForward, t.Forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locRight, t.Right, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locUp, t.Up, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locTan, new Vector2(tanY * w / Math.Max(1, h), tanY), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, locHorizon, Vec3(horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locZenith, Vec3(ZenithOf(horizon)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locSunDir, toSun, ShaderUniformDataType.Vec3);
+        var drift = new Vector2((float)(seconds * 0.004 % 1.0), (float)(seconds * 0.0015 % 1.0));
+
+        // The sun's disc, by its place on the screen; none when it is behind the camera.
+        float ahead = Vector3.Dot(toSun, forward);
+        var sunPixel = ahead > 0.01f
+            ? new Vector2((Vector3.Dot(toSun, right) / ahead / tanX + 1) * 0.5f * w, (Vector3.Dot(toSun, up) / ahead / tanY + 1) * 0.5f * h)
+            : new Vector2(-1e5f);
+        Raylib.SetShaderValue(shader, locCloudColor, Vector3.Lerp(CloudColor, horizon, 0.25f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locSunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, locDrift, new Vector2((float)(seconds * 0.004 % 1.0), (float)(seconds * 0.0015 % 1.0)), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locSunPixel, sunPixel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locSunRadius, SunDiscTan / tanY * 0.5f * h, ShaderUniformDataType.Float);
+
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
         Rlgl.SetTexture(clouds.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Vertex3f(-1, -1, 0);
-        Rlgl.Vertex3f(1, -1, 0);
-        Rlgl.Vertex3f(1, 1, 0);
-        Rlgl.Vertex3f(-1, 1, 0);
+        for (int row = 0; row < Rows; row++)
+            for (int col = 0; col < Columns; col++)
+            {
+                // Corners in the order round the cell that faces the camera.
+                for (int k = 0; k < 4; k++)
+                {
+                    int cx = col + (k == 1 || k == 2 ? 1 : 0), cy = row + (k >= 2 ? 1 : 0);
+                    var ndc = new Vector2(cx * 2f / Columns - 1, cy * 2f / Rows - 1);
+                    var dir = forward + right * (ndc.X * tanX) + up * (ndc.Y * tanY);
+                    Corner(ndc, SkyShading.At(dir, horizon, toSun, sunColor), SkyShading.CloudRoom(dir), SkyShading.CloudUv(dir, drift));
+                }
+            }
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
     }
 
-    private static Vector3 Vec3(GameColor c) => new(c.R, c.G, c.B);
+    private static void Corner(Vector2 ndc, Vector3 colour, float cloudRoom, Vector2 uv)
+    {
+        var c = Vector3.Clamp(colour, Vector3.Zero, Vector3.One) * 255f;
+        Rlgl.Color4ub((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)(Math.Clamp(cloudRoom, 0f, 1f) * 255f));
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex3f(ndc.X, ndc.Y, 0);
+    }
 
     public void Dispose()
     {

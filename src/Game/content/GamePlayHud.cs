@@ -96,7 +96,9 @@ public static class GamePlayHud
     private static Image HealthBar(Scene scene, Transform canvas)
     {
         WidgetKit.Picture(scene, "Health Icon", canvas, HudPictures.Health, Anchor.TopLeft, new Vector2(46, 62), new Vector2(32, 32));
-        return WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), new Color(0.2f, 0.8f, 0.3f, 0.95f));
+        var fill = WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), HealthTint.Well);
+        fill.SceneObject.AddComponent<HealthBarTint>().bar = fill;
+        return fill;
     }
 
     /// <summary>
@@ -164,11 +166,12 @@ public static class GamePlayHud
         var front = new SceneObject("Ammo Count");
         front.Transform.SetParent(ammo.Transform, false);
         AmmoCopy(front, Color.White, new Vector2(-2, -2), place);
-        // Three rounds to the left of the count; as a part of the display they leave the screen with it.
+        // Three rounds to the left of the count, clear of the widest ("30 | 300"); as a part of the display
+        // they leave the screen with it.
         var rounds = new SceneObject("Ammo Icon");
         rounds.Transform.SetParent(ammo.Transform, false);
         var icon = rounds.AddComponent<Image>();
-        (icon.Picture, icon.Anchor, icon.Position, icon.Size) = (HudPictures.Ammo, Anchor.Center, new Vector2(-100, 0), new Vector2(30, 30));
+        (icon.Picture, icon.Anchor, icon.Position, icon.Size) = (HudPictures.Ammo, Anchor.Center, new Vector2(-108, 0), new Vector2(30, 30));
         rig.Weapons.ammoGuiObj = ammo;
     }
 

@@ -127,3 +127,28 @@ public class StaticBatchTests
         Assert.Equal(seen, frustum.Sees(box));
     }
 }
+
+public class DynamicBatchTests
+{
+    [Fact]
+    public void A_moving_shape_is_placed_mirrored_into_the_library_frame_with_normals_that_still_face_its_surface()
+    {
+        // One slanted face of a unit shape: its normal leans 45 degrees between +X and +Y.
+        var n = Vector3.Normalize(new Vector3(1, 1, 0));
+        var template = new ShapeTemplate { Positions = [new(0.5f, 0, 0), new(0, 0.5f, 0), new(0, 0.5f, 0.5f)], Normals = [n, n, n], TexCoords = [default, default, default] };
+        var world = Matrix4x4.CreateScale(4, 1, 1) * Matrix4x4.CreateTranslation(1, 2, 3);
+        Span<Vector3> positions = stackalloc Vector3[3], normals = stackalloc Vector3[3];
+        Assert.True(DynamicBatch.Placed(template, world, positions, normals));
+
+        // The template is in the library's frame: mirrored into the game's, placed, and mirrored back.
+        Assert.Equal(new Vector3(3, 2, -3), positions[0]);
+        Assert.Equal(new Vector3(1, 2.5f, -2.5f), positions[2]);
+        // Stretched four times along X, the face now leans much nearer +Y: its normal must follow the surface,
+        // at right angles to the placed edge, not to the stretched normal.
+        var edge = positions[1] - positions[0];
+        Assert.Equal(0, Vector3.Dot(edge, normals[0]), 4);
+        Assert.Equal(1, normals[0].Length(), 4);
+
+        Assert.False(DynamicBatch.Placed(template, Matrix4x4.CreateScale(1, 0, 1), positions, normals));
+    }
+}

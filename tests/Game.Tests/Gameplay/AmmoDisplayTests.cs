@@ -51,6 +51,18 @@ public class AmmoDisplayTests
         Assert.Equal(fire.Centre.X, bright.Rect.Centre.X, 0.5f);
         Assert.InRange(bright.Rect.Y, fire.Bottom, fire.Bottom + 10);
         Assert.True(bright.Rect.Bottom <= canvas.Y, "the count stays on the screen");
+
+        // The rounds stand level with the display, to the left of the widest count a magazine gives.
+        var rounds = Assert.Single(RoundsDrawn(game));
+        Assert.Equal(shadow.Rect.Centre.Y, rounds.Rect.Centre.Y, 0.5f);
+        Assert.True(rounds.Rect.Right < bright.Rect.Centre.X - 85 && rounds.Rect.X > 0, $"the rounds at {rounds.Rect}");
+    }
+
+    private static List<DrawCommand> RoundsDrawn(GameplayHarness game)
+    {
+        var list = new InterfaceDrawList();
+        game.Step.Interface.BuildDrawList(list);
+        return list.Commands.Where(c => c.Kind == DrawKind.Picture && c.Picture == Game.content.HudPictures.Ammo).ToList();
     }
 
     [Fact]
@@ -68,5 +80,6 @@ public class AmmoDisplayTests
         var drawn = CountsDrawn(game, canvas);
         Assert.Equal(2, drawn.Count);
         Assert.All(drawn, c => Assert.True(c.Rect.Right < 0 || c.Rect.Bottom < 0, $"'{c.Text}' is still on the screen at {c.Rect}"));
+        Assert.All(RoundsDrawn(game), c => Assert.True(c.Rect.Right < 0 || c.Rect.Bottom < 0, $"the rounds are still on the screen at {c.Rect}"));
     }
 }

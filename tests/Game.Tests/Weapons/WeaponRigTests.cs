@@ -134,6 +134,21 @@ public sealed class WeaponRigTests : IDisposable
     }
 
     [Fact]
+    public void The_pistol_s_slide_flies_back_with_the_shot_taking_the_sights_along_and_is_home_when_the_clip_ends()
+    {
+        var rig = Build(WeaponShape.Pistol);
+        var slide = rig.Gun.Find("Slide")!;
+        var frontSight = slide.Find("FrontSightTop")!;
+        rig.ModelPlayer.Sample();
+        var home = frontSight.Position - rig.Gun.Position;
+        float furthest = Samples(20).Min(t => { Pose(rig.ModelPlayer, "Fire", t); return slide.LocalPosition.Z; });
+        Assert.True(furthest < -0.02f, $"the slide only comes back {-furthest * 1000:0} mm");
+        Pose(rig.ModelPlayer, "Fire", 1f);
+        Assert.Equal(Vector3.Zero, slide.LocalPosition);
+        Assert.True(Vector3.Distance(home, frontSight.Position - rig.Gun.Position) < 0.001f);
+    }
+
+    [Fact]
     public void Camera_clips_drive_the_three_rates_and_hand_back_zero_when_done()
     {
         float yaw = 0, pitch = 0, roll = 0;

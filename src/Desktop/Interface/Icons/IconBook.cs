@@ -16,6 +16,11 @@ public static class IconBook
 
     private static readonly Dictionary<string, Page> Pages = new(StringComparer.Ordinal)
     {
+        // The crosshairs first: a level shows them from its first frame, the controls two seconds later.
+        ["crosshair"] = Square(Reticles.Crosshair, 128),
+        ["crosshair-enemy"] = Square(Reticles.EnemyCrosshair, 128),
+        ["ring"] = Square(Reticles.PickupRing, 128),
+        ["circle"] = Square(r => r.Fill(Circle(new(0.5f, 0.5f), 0.49f), IconInk.White), 128),
         [HudPictures.Fire] = Square(ControlIcons.Fire),
         [HudPictures.Aim] = Square(ControlIcons.Aim),
         [HudPictures.Reload] = Square(ControlIcons.Reload),
@@ -30,10 +35,6 @@ public static class IconBook
         [HudPictures.StickKnob] = Square(ControlIcons.StickKnob),
         [HudPictures.Health] = Square(ControlIcons.Health, 64),
         [HudPictures.Ammo] = Square(ControlIcons.Ammo, 64),
-        ["crosshair"] = Square(Reticles.Crosshair, 128),
-        ["crosshair-enemy"] = Square(Reticles.EnemyCrosshair, 128),
-        ["ring"] = Square(Reticles.PickupRing, 128),
-        ["circle"] = Square(r => r.Fill(Circle(new(0.5f, 0.5f), 0.49f), IconInk.White), 128),
         ["gun_m1911"] = Wide(GunPictures.Pistol),
         ["gun_shotgun"] = Wide(GunPictures.Shotgun),
         ["gun_mp5"] = Wide(GunPictures.SubmachineGun),

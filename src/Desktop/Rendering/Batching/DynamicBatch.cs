@@ -29,8 +29,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
         public int MeshCapacity;
     }
 
-    public DynamicBatch()
+    private readonly Func<string, float> tileMetres;
+
+    /// <param name="tileMetres">How many metres one repeat of a material's texture covers.</param>
+    public DynamicBatch(Func<string, float> tileMetres)
     {
+        this.tileMetres = tileMetres;
         // Rounder shapes are coarser than the ones drawn alone: a head is a few pixels across at play distances.
         cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
         sphere = ShapeTemplate.From(Raylib.GenMeshSphere(0.5f, 10, 16));
@@ -50,7 +54,11 @@ internal sealed unsafe class DynamicBatch : IDisposable
         var world = s.WorldMatrix;
         switch (s.Shape)
         {
-            case Shape.Box: Place(group, cube, world, color); break;
+            case Shape.Box:
+                // A box's faces measure their texture in metres, as the level's walls do: a wooden grip shows a
+                // few centimetres of grain, not a whole crate side squeezed small.
+                Place(group, cube, world, color, s.Size * s.Transform.LossyScale / tileMetres(s.Material));
+                break;
             case Shape.Sphere: Place(group, sphere, world, color); break;
             case Shape.Plane: Place(group, plane, world, color); break;
             case Shape.Cylinder: Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, color); break;
@@ -69,11 +77,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
         }
     }
 
-    private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color)
+    private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
     {
-        var device = Mirror * world * Mirror;
-        if (!Matrix4x4.Invert(device, out var inverse)) return; // flattened to nothing: nothing to see
-        var normalMatrix = Matrix4x4.Transpose(inverse);
         int needed = g.Count + t.Positions.Length;
         if (needed > g.Positions.Length)
         {
@@ -83,15 +88,35 @@ internal sealed unsafe class DynamicBatch : IDisposable
             Array.Resize(ref g.TexCoords, size);
             Array.Resize(ref g.Colors, size);
         }
+        if (!Placed(t, world, g.Positions.AsSpan(g.Count), g.Normals.AsSpan(g.Count))) return;
+        t.TexCoords.CopyTo(g.TexCoords, g.Count);
+        if (repeats is Vector3 r)
+            for (int i = 0; i < t.Positions.Length; i++)
+            {
+                var n = t.Normals[i];
+                var across = MathF.Abs(n.X) > 0.5f ? new Vector2(r.Z, r.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(r.X, r.Z) : new Vector2(r.X, r.Y);
+                g.TexCoords[g.Count + i] *= across;
+            }
+        g.Colors.AsSpan(g.Count, t.Positions.Length).Fill(color);
+        g.Count = needed;
+    }
+
+    /// <summary>
+    /// The template's corners and normals placed by a world matrix of the game's frame, in the graphics library's
+    /// frame. Normals go through the inverse transpose, so a squashed sphere still lights as its surface faces.
+    /// False for a shape flattened to nothing.
+    /// </summary>
+    internal static bool Placed(ShapeTemplate t, Matrix4x4 world, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        var device = Mirror * world * Mirror;
+        if (!Matrix4x4.Invert(device, out var inverse)) return false;
+        var normalMatrix = Matrix4x4.Transpose(inverse);
         for (int i = 0; i < t.Positions.Length; i++)
         {
-            int k = g.Count + i;
-            g.Positions[k] = Vector3.Transform(t.Positions[i], device);
-            g.Normals[k] = Vector3.Normalize(Vector3.TransformNormal(t.Normals[i], normalMatrix));
-            g.TexCoords[k] = t.TexCoords[i];
-            g.Colors[k] = color;
+            positions[i] = Vector3.Transform(t.Positions[i], device);
+            normals[i] = Vector3.Normalize(Vector3.TransformNormal(t.Normals[i], normalMatrix));
         }
-        g.Count = needed;
+        return true;
     }
 
     /// <summary>Draws every material's buffer with <paramref name="material"/>; returns the draw calls made.</summary>

@@ -15,6 +15,7 @@ internal sealed unsafe class StaticBatch : IDisposable
 
     private readonly List<Uploaded> chunks = new();
     private readonly List<ShapeRenderer> builtFrom = new();
+    private readonly List<int> builtStamps = new();
     private readonly List<StaticBox> boxes = new();
 
     /// <summary>The meshes; walk them by index (an interface's enumerator would be boxed every frame).</summary>
@@ -23,11 +24,15 @@ internal sealed unsafe class StaticBatch : IDisposable
     /// <summary>Counts the rebuilds, so what was drawn from the meshes (the shadow map) knows when they changed.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Whether this frame's static shapes are the ones the meshes were made from.</summary>
+    /// <summary>
+    /// Whether this frame's static shapes are the ones the meshes were made from, where they were: a static shape
+    /// that is moved after all (or whose parent is) has its meshes made again rather than being left behind.
+    /// </summary>
     public bool IsCurrent(List<ShapeRenderer> statics)
     {
         if (statics.Count != builtFrom.Count) return false;
-        for (int i = 0; i < statics.Count; i++) if (!ReferenceEquals(statics[i], builtFrom[i])) return false;
+        for (int i = 0; i < statics.Count; i++)
+            if (!ReferenceEquals(statics[i], builtFrom[i]) || statics[i].Transform.ChangeStamp != builtStamps[i]) return false;
         return true;
     }
 
@@ -37,7 +42,11 @@ internal sealed unsafe class StaticBatch : IDisposable
         Version++;
         builtFrom.AddRange(statics);
         boxes.Clear();
-        foreach (var s in statics) boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));
+        foreach (var s in statics)
+        {
+            boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));
+            builtStamps.Add(s.Transform.ChangeStamp);
+        }
         foreach (var chunk in StaticBatchPlan.Build(boxes, tileMetres))
             chunks.Add(new Uploaded(Upload(chunk.Mesh), chunk.Mesh.Bounds, chunk.Material, chunk.Layer));
     }
@@ -80,6 +89,7 @@ internal sealed unsafe class StaticBatch : IDisposable
         foreach (var c in chunks) Raylib.UnloadMesh(c.Mesh);
         chunks.Clear();
         builtFrom.Clear();
+        builtStamps.Clear();
     }
 
     public void Dispose() => Release();

@@ -135,9 +135,12 @@ public sealed class HumanoidRig
     private static void BuildPistol(Scene scene, Transform hand, Color color)
     {
         // The gun's +Z runs along the hand's -Y, so with the forearm level the barrel points ahead and its top up.
-        var gun = Joint(scene, hand, "Gun", new(0, -0.06f, 0), new(90, 0, 0), Shape.Box, new(0, 0.035f, 0.05f), new(0.045f, 0.065f, 0.2f), color);
-        Piece(scene, gun, "Barrel", Shape.Box, new(0, 0.045f, 0.19f), new(0.028f, 0.028f, 0.1f), color);
-        Piece(scene, gun, "Grip", Shape.Box, new(0, -0.025f, -0.015f), new(0.036f, 0.08f, 0.045f), color);
+        // The joint itself is drawn as the slide; the frame, trigger guard and raked grip hang below it.
+        var gun = Joint(scene, hand, "Gun", new(0, -0.06f, 0), new(90, 0, 0), Shape.Box, new(0, 0.048f, 0.08f), new(0.03f, 0.032f, 0.21f), color);
+        Piece(scene, gun, "Barrel", Shape.Cylinder, new(0, 0.045f, 0.215f), new(0.02f, 0.06f, 0.02f), color, new(90, 0, 0));
+        Piece(scene, gun, "Frame", Shape.Box, new(0, 0.022f, 0.06f), new(0.027f, 0.02f, 0.14f), HumanoidHead.Shade(color, 1.3f));
+        Piece(scene, gun, "TriggerGuard", Shape.Box, new(0, 0.0f, 0.04f), new(0.008f, 0.006f, 0.045f), color);
+        Piece(scene, gun, "Grip", Shape.Box, new(0, -0.022f, -0.012f), new(0.032f, 0.085f, 0.042f), HumanoidHead.Shade(color, 1.3f), new(-12, 0, 0));
         Marker(scene, gun, "Muzzle", new(0, 0.045f, 0.245f));
     }
 

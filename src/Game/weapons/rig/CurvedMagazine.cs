@@ -15,7 +15,7 @@ internal static class CurvedMagazine
             float angle = curve * (i + 0.5f) * MathF.PI / 180f;
             var down = new Vector3(0, -MathF.Cos(angle), MathF.Sin(angle));
             var centre = point + down * (length / 2);
-            p.Steel($"MagazineSegment{i + 1}", centre, segmentSize with { Y = length * 1.15f }, new(curve * (i + 0.5f), 0, 0), magazine);
+            p.Steel($"MagazineSegment{i + 1}", centre, segmentSize with { Y = length * 1.3f }, new(curve * (i + 0.5f), 0, 0), magazine);
             point += down * length;
         }
     }

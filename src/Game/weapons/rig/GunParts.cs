@@ -40,13 +40,13 @@ internal sealed class GunParts(Scene scene, Transform gun, WeaponLook look)
     /// The sights: a front post and a rear notch (two ears with a gap between them), their tops on the sight
     /// line at <paramref name="height"/>, with markers at the middle of each top.
     /// </summary>
-    public void Sights(float height, float frontZ, float rearZ, float post = 0.005f, float notch = 0.006f)
+    public void Sights(float height, float frontZ, float rearZ, float post = 0.005f, float notch = 0.006f, Transform? on = null)
     {
-        Steel("FrontSight", new(0, height - 0.006f, frontZ), new(post, 0.012f, 0.006f));
+        Steel("FrontSight", new(0, height - 0.006f, frontZ), new(post, 0.012f, 0.006f), on: on);
         foreach (var sign in new[] { -1f, 1f })
-            Steel(sign < 0 ? "RearSightL" : "RearSightR", new(sign * (notch / 2 + 0.004f), height - 0.005f, rearZ), new(0.008f, 0.01f, 0.008f));
-        Marker(scene, gun, "FrontSightTop", new(0, height, frontZ));
-        Marker(scene, gun, "RearNotch", new(0, height, rearZ));
+            Steel(sign < 0 ? "RearSightL" : "RearSightR", new(sign * (notch / 2 + 0.004f), height - 0.005f, rearZ), new(0.008f, 0.01f, 0.008f), on: on);
+        Marker(scene, on ?? gun, "FrontSightTop", new(0, height, frontZ));
+        Marker(scene, on ?? gun, "RearNotch", new(0, height, rearZ));
     }
 
     private Transform Part(string name, Shape shape, Vector3 at, Vector3 size, Color color, string material, Vector3 euler, Transform? on)

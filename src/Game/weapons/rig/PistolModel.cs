@@ -12,11 +12,14 @@ internal static class PistolModel
     {
         float muzzle = l.Muzzle.Z, top = l.SightHeight - 0.008f;
         float rear = -0.045f;
-        // The slide runs from behind the hammer's face to the muzzle; its top carries the sights.
-        p.Steel("Slide", new(0, top - 0.015f, (rear + muzzle) / 2), new(0.026f, 0.03f, muzzle - rear));
-        p.Black("EjectionPort", new(0.0125f, top - 0.01f, 0.075f), new(0.003f, 0.012f, 0.032f));
+        // The slide runs from behind the hammer's face to the muzzle and carries the sights; the fire clip
+        // drives it back and home on its joint.
+        var slide = p.Joint("Slide", Vector3.Zero);
+        p.Steel("SlideBody", new(0, top - 0.015f, (rear + muzzle) / 2), new(0.026f, 0.03f, muzzle - rear), on: slide);
+        p.Black("EjectionPort", new(0.0125f, top - 0.01f, 0.075f), new(0.003f, 0.012f, 0.032f), on: slide);
+        p.Steel("Serrations", new(0, top - 0.015f, rear + 0.018f), new(0.0275f, 0.024f, 0.022f), on: slide);
+        p.Sights(l.SightHeight, muzzle - 0.01f, rear + 0.012f, on: slide);
         p.Black("Bore", new(0, l.Muzzle.Y, muzzle + 0.0005f), new(0.009f, 0.009f, 0.002f));
-        p.Steel("Serrations", new(0, top - 0.015f, rear + 0.018f), new(0.0275f, 0.024f, 0.022f));
         p.Steel("Frame", new(0, 0.016f, 0.055f), new(0.024f, 0.016f, 0.13f));
         p.Steel("TriggerGuard", new(0, -0.013f, 0.036f), new(0.008f, 0.005f, 0.046f));
         p.Steel("GuardFront", new(0, -0.001f, 0.058f), new(0.008f, 0.026f, 0.005f), new(-20, 0, 0));
@@ -25,7 +28,6 @@ internal static class PistolModel
         p.Steel("GripSafety", new(0, 0.012f, rear - 0.006f), new(0.022f, 0.028f, 0.014f), new(-12, 0, 0));
         var grip = p.Steel("Grip", new(0, -0.03f, -0.012f), new(0.025f, 0.085f, 0.04f), new(-12, 0, 0));
         p.Wood("GripPanels", Vector3.Zero, new(0.03f, 0.062f, 0.034f), on: grip);
-        p.Sights(l.SightHeight, muzzle - 0.01f, rear + 0.012f);
 
         // The magazine sits inside the grip; only its base plate shows until a reload drops it out.
         var magazine = p.Joint("Magazine", l.Magazine!.Value, new(-12, 0, 0));

@@ -39,6 +39,6 @@ internal static class RifleModel
         p.Wood("Stock", new(0, 0.0f, -0.15f), new(0.04f, 0.065f, 0.23f), new(-8, 0, 0));
         p.Steel("ButtPlate", new(0, -0.017f, -0.266f), new(0.041f, 0.085f, 0.01f), new(-8, 0, 0));
 
-        CurvedMagazine.Build(p, l.Magazine!.Value, segments: 4, length: 0.045f, curve: 9f, new(0.026f, 0.05f, 0.056f));
+        CurvedMagazine.Build(p, l.Magazine!.Value, segments: 5, length: 0.038f, curve: 7.5f, new(0.026f, 0.04f, 0.056f));
     }
 }

@@ -39,6 +39,6 @@ internal static class SubmachineGunModel
         p.Tube("RearDrum", sight - 0.013f, rear - 0.008f, rear + 0.008f, 0.014f);
         p.Sights(sight, front, rear + 0.008f, post: 0.004f);
 
-        CurvedMagazine.Build(p, l.Magazine!.Value, segments: 3, length: 0.05f, curve: 8f, new(0.022f, 0.052f, 0.034f));
+        CurvedMagazine.Build(p, l.Magazine!.Value, segments: 4, length: 0.038f, curve: 5f, new(0.022f, 0.04f, 0.034f));
     }
 }

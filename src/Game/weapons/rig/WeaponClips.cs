@@ -4,8 +4,8 @@ using System.Numerics;
 namespace Game.weapons.rig;
 
 /// <summary>
-/// The first-person weapon's clips. The model clips move "Gun" (and on it the magazine, the pump and the
-/// support hand "ArmL") and end where they began, so the weapon settles back into its hold. The sprint clips
+/// The first-person weapon's clips. The model clips move "Gun" (and on it the magazine, the pistol's slide, the
+/// pump and the support hand "ArmL") and end where they began, so the weapon settles back into its hold. The sprint clips
 /// move "SprintPivot" below the weapon's object and clamp: normalized time 0 is raised, 1 fully lowered.
 /// </summary>
 public sealed class WeaponClips
@@ -57,7 +57,7 @@ public sealed class WeaponClips
     public AnimationClip MeleeSwingRight { get; }
     public IReadOnlyList<AnimationClip> All { get; }
 
-    private const string Gun = "Gun", Magazine = "Gun/Magazine", Pump = "Gun/Pump", Support = "Gun/ArmL";
+    private const string Gun = "Gun", Magazine = "Gun/Magazine", Pump = "Gun/Pump", Slide = "Gun/Slide", Support = "Gun/ArmL";
 
     /// <summary>The tilt of a gun being reloaded: turned over to show its side, muzzle up a little.</summary>
     private static Vector3 ReloadTilt(WeaponShape shape) => shape == WeaponShape.Shotgun ? new(-5, 0, 18) : new(-10, -15, 30);
@@ -70,6 +70,11 @@ public sealed class WeaponClips
         // The kick is sharp and the return slow, so keys sit close at the start.
         b.Position(Gun, (0, Vector3.Zero), (peak, new Vector3(0, 0.005f, -l.Kick)), (len * 0.8f, Vector3.Zero), (len, Vector3.Zero));
         b.Rotation(Gun, (0, Vector3.Zero), (peak, new Vector3(-l.KickPitch, 0, l.KickPitch * 0.15f)), (len * 0.8f, Vector3.Zero), (len, Vector3.Zero));
+        if (shape == WeaponShape.Pistol)
+        {
+            // The slide flies back with the shot and springs home before the gun has settled.
+            b.Position(Slide, (0, Vector3.Zero), (peak, new Vector3(0, 0, -0.028f)), (Math.Min(len * 0.5f, peak * 3), Vector3.Zero), (len, Vector3.Zero));
+        }
         if (shape == WeaponShape.Shotgun)
         {
             // Rack the pump: the support hand pulls it back and drives it home.

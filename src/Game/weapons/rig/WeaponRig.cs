@@ -86,13 +86,21 @@ public sealed class WeaponRig
 
     private static void BuildHands(Scene scene, Transform gun, WeaponShape shape, WeaponLayout l, WeaponLook c)
     {
-        // The trigger hand wraps the grip; its forearm runs back and down out of view.
+        // The trigger hand wraps the grip, fingers curled round its front and the thumb along its left side;
+        // its sleeved forearm runs back and down out of view.
         var right = Joint(scene, gun, "ArmR", new(0, -0.03f, -0.02f));
-        Piece(scene, right, "HandR", Shape.Box, new(0, -0.01f, 0.005f), new(0.055f, 0.085f, 0.09f), c.Skin);
-        Piece(scene, right, "ForearmR", Shape.Box, new(0.01f, -0.08f, -0.16f), new(0.07f, 0.07f, 0.3f), c.Sleeve, new(-20, 0, 0));
+        Piece(scene, right, "HandR", Shape.Sphere, new(0.004f, -0.008f, -0.004f), new(0.06f, 0.085f, 0.095f), c.Skin);
+        Piece(scene, right, "FingersR", Shape.Cylinder, new(0, -0.02f, 0.034f), new(0.03f, 0.052f, 0.032f), Shade(c.Skin, 0.95f), new(0, 0, 90));
+        Piece(scene, right, "ThumbR", Shape.Sphere, new(-0.022f, 0.014f, 0.022f), new(0.02f, 0.02f, 0.06f), c.Skin, new(-10, 0, 0));
+        Piece(scene, right, "CuffR", Shape.Cylinder, new(0.006f, -0.042f, -0.085f), new(0.066f, 0.03f, 0.066f), Shade(c.Sleeve, 0.8f), new(70, 0, 0));
+        Piece(scene, right, "ForearmR", Shape.Capsule, new(0.01f, -0.08f, -0.19f), new(0.072f, 0.26f, 0.072f), c.Sleeve, new(70, 0, 0));
         if (l.SupportHand is not Vector3 support) return;
+        // The support hand cups the forend (or the pistol's grip) from below, its thumb up the left side.
         var left = Joint(scene, gun, "ArmL", support);
-        Piece(scene, left, "HandL", Shape.Box, new(0, -0.015f, 0), new(0.05f, 0.06f, 0.09f), c.Skin);
-        Piece(scene, left, "ForearmL", Shape.Box, new(-0.05f, -0.055f, -0.13f), new(0.065f, 0.065f, 0.3f), c.Sleeve, new(-17, 21, 0));
+        Piece(scene, left, "HandL", Shape.Sphere, new(0, -0.016f, 0), new(0.056f, 0.052f, 0.1f), c.Skin);
+        Piece(scene, left, "ThumbL", Shape.Sphere, new(-0.02f, 0.0f, 0.012f), new(0.016f, 0.018f, 0.05f), c.Skin, new(-8, 0, 0));
+        Piece(scene, left, "ForearmL", Shape.Capsule, new(-0.05f, -0.055f, -0.13f), new(0.068f, 0.3f, 0.068f), c.Sleeve, new(73, 21, 0));
     }
+
+    private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 }
