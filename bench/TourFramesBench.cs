@@ -10,7 +10,8 @@ namespace Bench;
 /// <summary>
 /// Each level's timed demo (bench/demos) replayed headless in this process, frame by frame: the median, the
 /// slowest frames by number with the scene's object count and the collections that ran in them, and what a
-/// frame allocates. It tells which moments of play make the worst frames of the timedemo table.
+/// frame allocates, the sound mixed as in the headless game. It tells which moments of play make the worst frames
+/// of the timedemo table.
 /// </summary>
 public sealed class TourFramesBench : IBench
 {
@@ -31,6 +32,8 @@ public sealed class TourFramesBench : IBench
             using var runtime = new Runtime(new RuntimeOptions { Seed = player.Header.Seed, Log = log });
             runtime.RegisterService(new InputSystem(log: log));
             SceneBuilders.Register(runtime);
+            // The sound is mixed as in the headless game, into nowhere: the mixer is part of a frame's cost.
+            Platform.Audio.AudioOutput.Start(runtime, new Platform.Audio.NullAudioSink());
             if (GameStart.ConfigureLevel(level, log: log) is { } problem) { Console.WriteLine($"level {level}: {problem}"); continue; }
             runtime.Scenes.Load(GameScenes.GamePlay);
             var step = new FrameStep(runtime);
@@ -47,7 +50,7 @@ public sealed class TourFramesBench : IBench
                 step.Run(frame.Input, frame.FrameTime);
                 double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 if (n > 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                times.Add((ms, n, GC.CollectionCount(0) - gcs, n % 60 == 0 || ms > 2 ? runtime.ActiveScene?.AllObjects(true).Count() ?? 0 : 0));
+                times.Add((ms, n, GC.CollectionCount(0) - gcs, runtime.ActiveScene?.AllObjects(true).Count() ?? 0));
             }
             var rest = times.Skip(1).Select(t => t.Ms).Order().ToList();
             Console.WriteLine($"level {level}, {round}: {n} frames, first {times[0].Ms:0.0} ms, median {rest[rest.Count / 2]:0.000} ms, " +

@@ -27,11 +27,14 @@ public static class PlanPainter
         // A cut keeps what starts below it, seen as if sawn off there: walls stand, the floors above are gone.
         var blocks = level.Geometry.SelectMany(s => LevelSolidBlocks.Of(s).Select(b => (Solid: s, Block: b, Top: MathF.Min(Top(b), cutAbove))))
             .Where(b => 2 * b.Block.Centre.Y - Top(b.Block) < cutAbove - 0.01f).OrderBy(b => b.Top).ToList();
-        float highest = blocks.Count > 0 ? MathF.Max(3f, blocks.Max(b => b.Top)) : 3f;
+        // The ground sits a hair below 0 so floors never flicker on it; the ramp still starts at 0 then.
+        float lowest = blocks.Count > 0 ? MathF.Min(0f, blocks.Min(b => b.Top)) : 0f;
+        if (lowest > -0.1f) lowest = 0f;
+        float highest = blocks.Count > 0 ? MathF.Max(lowest + 3f, blocks.Max(b => b.Top)) : 3f;
         foreach (var (solid, block, top) in blocks)
         {
             var shape = PlanView.Footprint(block).Select(view.ToPicture).ToArray();
-            var fill = solid.Surface == "Glass" ? Glass : Shade(top, highest);
+            var fill = solid.Surface == "Glass" ? Glass : Shade(top, lowest, highest);
             canvas.FillConvex(shape, fill);
             canvas.Outline(shape, Rgb.Lerp(fill, Paper, 0.45f));
         }
@@ -44,7 +47,7 @@ public static class PlanPainter
         Marker(canvas, view.ToPicture(level.StartPoint.Position), level.StartPoint.Rotation.Y, Start);
         if (level.DoorPoint is { } door) Marker(canvas, view.ToPicture(door.Position), door.Rotation.Y, DoorPoint);
         Header(canvas, index, level, cutAbove);
-        LegendAndScale(canvas, view, highest);
+        LegendAndScale(canvas, view, lowest, highest);
         return canvas;
     }
 
@@ -60,9 +63,9 @@ public static class PlanPainter
     }
 
     /// <summary>The colour of a top at this height: the ground darkest, the highest roofs palest.</summary>
-    public static Rgb Shade(float top, float highest)
+    public static Rgb Shade(float top, float lowest, float highest)
     {
-        float t = Math.Clamp(top / highest, 0, 1) * (HeightStops.Length - 1);
+        float t = Math.Clamp((top - lowest) / (highest - lowest), 0, 1) * (HeightStops.Length - 1);
         int i = Math.Min((int)t, HeightStops.Length - 2);
         return Rgb.Lerp(HeightStops[i], HeightStops[i + 1], t - i);
     }
@@ -177,13 +180,13 @@ public static class PlanPainter
         canvas.Text(PlanView.Margin + Canvas.TextWidth(title, 3) + 24, 20, facts, Grey, 2);
     }
 
-    private static void LegendAndScale(Canvas canvas, PlanView view, float highest)
+    private static void LegendAndScale(Canvas canvas, PlanView view, float lowest, float highest)
     {
         int y = canvas.Height - PlanView.Legend + 20, x = PlanView.Margin;
         // Height ramp, with the heights it stands for.
         for (int i = 0; i < 200; i++)
-            canvas.Line(new Vector2(x + i, y), new Vector2(x + i, y + 14), Shade(highest * i / 199f, highest));
-        canvas.Text(x, y + 20, "0 M", Grey, 1);
+            canvas.Line(new Vector2(x + i, y), new Vector2(x + i, y + 14), Shade(lowest + (highest - lowest) * i / 199f, lowest, highest));
+        canvas.Text(x, y + 20, $"{lowest:0.#} M", Grey, 1);
         canvas.Text(x + 200 - Canvas.TextWidth($"{highest:0.#} M", 1), y + 20, $"{highest:0.#} M", Grey, 1);
         canvas.Text(x + 60, y + 20, "HEIGHT", Grey, 1);
 

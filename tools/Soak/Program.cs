@@ -29,5 +29,5 @@ Console.WriteLine($"most objects gained in one scene {result.PeakObjectGrowth}; 
 foreach (var (screen, frames) in result.FramesByScreen) Console.WriteLine($"  {screen,-12} {frames,9} frames");
 if (result.Clean) { Console.WriteLine("clean"); return 0; }
 Console.WriteLine($"FAULT with seed {seed} at {result.Fault}");
-Console.WriteLine($"replay: dotnet run --project tools/Soak -c Release -- --seed {seed} --events {result.Events}");
+Console.WriteLine($"replay: dotnet run --project tools/Soak -c Release -- --seed {seed} --events {events}");
 return 1;

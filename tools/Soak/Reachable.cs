@@ -27,5 +27,19 @@ public static class Reachable
         return found;
     }
 
+    /// <summary>What the player sees to press, for a fault's message: the top dialog and the labels of its reachable buttons.</summary>
+    public static string Describe(InterfaceRouter router)
+    {
+        var labels = new List<string>();
+        foreach (var placed in router.Layout.Widgets)
+        {
+            if (placed.Widget is not Button { Interactable: true } button || placed.Alpha < 0.01f) continue;
+            var middle = new Vector2(placed.Rect.X + placed.Rect.W / 2, placed.Rect.Y + placed.Rect.H / 2);
+            if (OnCanvas(middle, router.Canvas) && router.HitTest(middle, out _) == button)
+                labels.Add(button.Label.Length > 0 ? button.Label : button.SceneObject.Name);
+        }
+        return $"dialog '{router.TopDialog?.SceneObject.Name ?? "none"}', buttons: {string.Join(", ", labels)}";
+    }
+
     private static bool OnCanvas(Vector2 p, Vector2 canvas) => p.X >= 0 && p.Y >= 0 && p.X <= canvas.X && p.Y <= canvas.Y;
 }

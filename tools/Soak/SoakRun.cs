@@ -42,6 +42,9 @@ public sealed class SoakRun
     /// <summary>Events spent in the pause dialog before the soak taps its buttons to go on.</summary>
     private const int PauseTolerance = 300;
 
+    /// <summary>Events a level's turn may spend elsewhere (the menus it left for) before the soak takes it back there.</summary>
+    private const int AwayFromLevelTolerance = 1000;
+
     /// <summary>Objects a scene may gain over its loaded count (bullet marks and shells are pooled or fade away).</summary>
     private const int ObjectAllowance = 2000;
 
@@ -80,7 +83,7 @@ public sealed class SoakRun
         string? loggedError = null;
         log.Line += (level, message) => { if (level == LogLevel.Error) loggedError ??= message; };
         Scene? lastScene = null;
-        int objectsAtLoad = 0, pausedFor = 0;
+        int objectsAtLoad = 0, pausedFor = 0, awayFor = 0;
         double sinceWayOn = 0, frozenFor = 0;
         bool wasPaused = false;
 
@@ -88,7 +91,10 @@ public sealed class SoakRun
         {
             try
             {
-                if (e % segment == 0) GoTo(runtime, screens[e / segment % screens.Count], log);
+                int turn = screens[e / segment % screens.Count];
+                awayFor = turn >= 0 && !InLevel(runtime, turn) ? awayFor + 1 : 0;
+                // Each screen has its turn; a level left for the menus is returned to, so every level is played at length.
+                if (e % segment == 0 || awayFor > AwayFromLevelTolerance) { GoTo(runtime, turn, log); awayFor = 0; }
                 beforeEvent?.Invoke(runtime, e);
                 var buttons = Reachable.Buttons(step.Interface, ads);
                 var hud = runtime.ActiveScene?.FindObjectOfType<uiHandler>();
@@ -107,7 +113,12 @@ public sealed class SoakRun
                     held += Math.Min(dt, 1.0 / 3.0);
                 }
                 sinceWayOn += held;
-                if (paused && pausedFor > PauseTolerance) input.Release();
+                if (paused && pausedFor > PauseTolerance)
+                {
+                    // The finger comes up again over the button: that is what presses it.
+                    step.Run(input.Release(), 1.0 / 60.0);
+                    result.Frames++;
+                }
 
                 var scene = runtime.ActiveScene;
                 if (scene != lastScene)
@@ -138,8 +149,8 @@ public sealed class SoakRun
                     ?? SoakChecks.Progress(profile, levels.Count)
                     ?? SoakChecks.ObjectCount(objects, objectsAtLoad, ObjectAllowance)
                     ?? (sinceWayOn > StuckAfterSeconds ? $"stuck: {sinceWayOn:0} s in '{scene?.Name}' with no button to press and no play going on" : null)
-                    ?? (frozenFor > FrozenAfterSeconds ? $"play has stood frozen for {frozenFor:0} s with no dialog open" : null)
-                    ?? (paused && pausedFor > PauseTolerance * 3 ? $"play did not resume: paused for {pausedFor} events although its buttons were tapped" : null);
+                    ?? (frozenFor > FrozenAfterSeconds ? $"play has stood frozen for {frozenFor:0} s with no dialog open (level {MyGameConstants.currentLevel}, {Reachable.Describe(step.Interface)})" : null)
+                    ?? (paused && pausedFor > PauseTolerance * 3 ? $"play did not resume: paused for {pausedFor} events although its buttons were tapped ({Reachable.Describe(step.Interface)})" : null);
                 result.Events = e + 1;
                 result.Resizes = input.Resizes;
                 if (fault != null) { result.Fault = $"event {e}: {fault}"; return result; }
@@ -169,6 +180,9 @@ public sealed class SoakRun
         if (GameStart.ConfigureLevel(screen, log: log) is { } problem) throw new InvalidOperationException(problem);
         runtime.Scenes.Load(GameScenes.GamePlay);
     }
+
+    private static bool InLevel(Runtime runtime, int level) =>
+        runtime.ActiveScene?.BuildIndex == GameScenes.GamePlay && MyGameConstants.currentLevel == level;
 
     private static bool LivePlay(Runtime runtime, Scene? scene) =>
         scene?.BuildIndex == GameScenes.GamePlay && runtime.Clock.TimeScale > 0.5f &&

@@ -45,7 +45,7 @@ internal static class LevelPeopleReader
             ListenRange = e.OptionalNumber("listenRange", 0f, CheckedEntry.MaxDistance) ?? d.ListenRange,
             EyeHeight = e.OptionalNumber("eyeHeight", 0f, MaxEye) ?? d.EyeHeight,
             SpawnChance = e.OptionalNumber("spawnChance", 0f, 1f) ?? d.SpawnChance,
-            HitPoints = e.OptionalNumber("hitPoints", 0.01f, 1_000_000f) ?? d.HitPoints,
+            HitPoints = e.OptionalNumber("hitPoints", 0.01f, 100_000f) ?? d.HitPoints,
             IgnoreFriendlyFire = e.OptionalBool("ignoreFriendlyFire") ?? d.IgnoreFriendlyFire,
             Weapon = weapon is { } w ? Weapon(w) : d.Weapon,
         };

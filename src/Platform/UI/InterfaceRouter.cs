@@ -110,7 +110,9 @@ public sealed class InterfaceRouter
         Refresh();
         // A widget hidden while held has already let go (its disable step); it hears nothing more.
         if (!Placed(w, out var placed)) return;
-        w.OnPointerUp(new PointerEvent(finger, p, placed.Rect), over: !silent && placed.Rect.Contains(p));
+        // A dialog that opened over the control while it was held (the pause, by key) takes the press from it.
+        bool over = !silent && placed.Rect.Contains(p) && HitTest(p, out _) == w;
+        w.OnPointerUp(new PointerEvent(finger, p, placed.Rect), over);
         stale = true;
     }
 

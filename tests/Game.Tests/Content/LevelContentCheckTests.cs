@@ -28,6 +28,31 @@ public class LevelContentCheckTests
 
     private static LevelData Level(int index) => Shipped.Value.Get(index).Data ?? throw new Xunit.Sdk.XunitException(Shipped.Value.Get(index).Problem);
 
+    [Fact]
+    public void The_game_ships_fifteen_levels_each_with_its_own_objective()
+    {
+        Assert.Equal(15, Shipped.Value.Count);
+        // Level 0 keeps the game's own objective; every other level names its own, and no two are alike.
+        var objectives = Enumerable.Range(1, 14).Select(i => Level(i).Objective).ToList();
+        Assert.All(objectives, o => Assert.False(string.IsNullOrWhiteSpace(o)));
+        Assert.Equal(objectives.Count, objectives.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1, "Let's see if you can make it to the next building.")]
+    [InlineData(2, "There seems to be a serious mess in building 4, go clear it.")]
+    [InlineData(3, "The rooftops are buzzing with gangsters. Make a way for yourself.")]
+    [InlineData(4, "Eliminate the terrorists from the streets.")]
+    [InlineData(5, "Clear the occupied area from the bad guys.")]
+    [InlineData(6, "The life of hostages depends upon you. Go save them all.")]
+    [InlineData(7, "Find an alternate way to enter the Subway terminal. ")]
+    [InlineData(8, "There's resistance in the train. Neutralize the situation.")]
+    [InlineData(9, "There seems to be a menace. Clear all the compartments. Find the health packs if you need health.")]
+    public void The_first_levels_name_the_objectives_the_player_knows_them_by(int index, string objective)
+    {
+        Assert.Equal(objective, Level(index).Objective);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_level_file_loads_without_a_problem_or_a_warning(int index)
@@ -48,10 +73,14 @@ public class LevelContentCheckTests
         var start = level.StartPoint.Position;
         var faults = new List<string>();
         if (!surface.IsOnSurface(start)) faults.Add($"the start point {start} is off the walkable surface");
+        // A level that takes the player in at its door reaches the rest from there too.
+        var entries = new List<Vector3> { start };
+        if (level.DoorPoint is { } entry && level.Events.Any(e => e.Call == nameof(GameHandler.spawnAtDoor))) entries.Add(entry.Position);
+        bool Reached(Vector3 at) => entries.Any(from => Walks(surface, from, at));
         void Check(string what, Vector3 at)
         {
             if (!surface.IsOnSurface(at)) faults.Add($"{what} at {at} is off the walkable surface");
-            else if (!Walks(surface, start, at)) faults.Add($"{what} at {at} cannot be walked to from the start");
+            else if (!Reached(at)) faults.Add($"{what} at {at} cannot be walked to from the start");
         }
         // A hostage's own body keeps the surface from under his feet, and a pickup may lie on a crate the
         // player climbs: those need only a walkable spot within reach.
@@ -59,12 +88,17 @@ public class LevelContentCheckTests
         {
             var spots = Around(at, reach).Where(surface.IsOnSurface).ToList();
             if (spots.Count == 0) faults.Add($"{what} at {at} has no walkable spot within {reach} m");
-            else if (!spots.Any(spot => Walks(surface, start, spot))) faults.Add($"{what} at {at} cannot be walked to from the start");
+            else if (!spots.Any(Reached)) faults.Add($"{what} at {at} cannot be walked to from the start");
         }
-        if (level.DoorPoint is { } door) Check("the door point", door.Position);
+        if (level.DoorPoint is { } door && !surface.IsOnSurface(door.Position)) faults.Add($"the door point {door.Position} is off the walkable surface");
         foreach (var c in level.Criminals) Check($"criminal \"{c.Name}\"", c.Position);
         foreach (var h in level.Hostages) Near($"hostage \"{h.Name}\"", h.Position, 1.2f);
         foreach (var p in level.Pickups) Near($"pickup \"{p.Name}\"", p.Position, 2f);
+        foreach (var e in level.Events)
+        {
+            var volume = level.Triggers.Single(t => t.Name == e.Trigger);
+            Near($"the volume \"{volume.Name}\" that calls {e.Call}", volume.Position - new Vector3(0, volume.Size.Y / 2, 0), 1f);
+        }
         foreach (var r in level.Waypoints)
             for (int i = 0; i < r.Points.Count; i++) Check($"waypoint {i + 1} of \"{r.Name}\"", r.Points[i]);
         Assert.True(faults.Count == 0, $"level {index}: " + string.Join("; ", faults));

@@ -12,14 +12,18 @@ public class RandomInputSoakTests
     public void Random_play_across_every_screen_stays_clean(int seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"soak-test-{Guid.NewGuid():N}");
+        var levels = Game.content.LevelLibrary.Shared(new Platform.Services.DebugLog { WriteToStandardError = false });
+        // About five hundred events a level take the run round the menus and every level.
+        int events = 600 * Math.Max(levels.Count, 1);
         try
         {
-            var result = new SoakRun(seed, 3000, folder).Run();
+            var result = new SoakRun(seed, events, folder).Run();
             Assert.True(result.Clean, $"seed {seed}: {result.Fault}");
-            Assert.Equal(3000, result.Events);
-            // The run really went round: the menu and a level were played, and the pause was opened and left.
+            Assert.Equal(events, result.Events);
+            // The run really went round: the menu and every level were played, and the pause was opened and left.
             Assert.Contains("MainMenu", result.FramesByScreen.Keys);
-            Assert.Contains("level 0", result.FramesByScreen.Keys);
+            for (int level = 0; level < levels.Count; level++)
+                if (levels.IsPlayable(level)) Assert.Contains($"level {level}", result.FramesByScreen.Keys);
             Assert.True(result.Resumes > 0, "the pause dialog was never left");
         }
         finally
@@ -45,7 +49,9 @@ public class RandomInputSoakTests
         var folder = Path.Combine(Path.GetTempPath(), $"soak-test-{Guid.NewGuid():N}");
         try
         {
-            // Level 0 is the third screen the soak visits; break it once play there is under way.
+            // Break whichever level is being played late in each thousand events, once play there is under way.
+            // With every level visited in turn a level may hold the screen for only a couple of hundred events,
+            // so the shells must pile past the soak's allowance within that time.
             var result = new SoakRun(3, 6000, folder, (runtime, e) =>
             {
                 var scene = runtime.ActiveScene;
@@ -55,7 +61,7 @@ public class RandomInputSoakTests
                     case "a component throws": scene.CreateObject("Broken").AddComponent<ThrowsEachFrame>(); break;
                     case "the clock stops with no dialog": runtime.Clock.TimeScale = 0f; break;
                     case "the player's health turns NaN": scene.FindObjectOfType<Game.player.FPSPlayer>()!.hitPoints = float.NaN; break;
-                    case "spent shells pile up": for (int i = 0; i < 10; i++) scene.CreateObject("Shell"); break;
+                    case "spent shells pile up": for (int i = 0; i < 30; i++) scene.CreateObject("Shell"); break;
                     case "the coins go negative": runtime.Profile.SetInt(Game.mission.MyProfileKeys.coins, -5); break;
                 }
             }).Run();

@@ -60,6 +60,21 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_dialog_that_opens_over_a_held_button_takes_the_click_from_it()
+    {
+        // The player holds a button and pauses by key: lifting the finger under the pause dialog presses nothing.
+        var log = new List<string>();
+        using var rig = Scene(log);
+        rig.Step(InterfaceRig.Finger(new(560, 360)));
+        var pause = rig.Add<Panel>("Pause", rig.Canvas, Vector2.Zero, new Vector2(800, 500));
+        pause.Modal = true;
+        rig.Router.Invalidate();
+        rig.Step(InterfaceRig.Finger(new(560, 360)));
+        rig.Step(InterfaceRig.Finger(new(560, 360), down: false));
+        Assert.Equal(["Under down", "Under up"], log);
+    }
+
+    [Fact]
     public void A_held_button_hidden_with_its_panel_lets_go_once_and_never_clicks()
     {
         var log = new List<string>();
