@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.audio;
 using Game.framework;
 using Game.mission;
@@ -97,5 +98,46 @@ public class FootstepTests
             Assert.DoesNotContain(anyStep.Except(ours), feet.source.IsSounding);
         }
         Assert.True(heard > 0, "no step was heard in 3 s of walking");
+    }
+
+    [Theory]
+    [InlineData("Metal")]
+    [InlineData("Wood")]
+    [InlineData("Stone")]
+    public void A_criminal_walking_his_route_steps_as_the_floor_under_him_sounds(string floor)
+    {
+        WaypointGroup group = null!;
+        using var arena = new Game.Tests.Enemies.NpcArena([new("Walker", new Vector3(-6, 0, 9), Faction: 1)], (ai, _) =>
+        {
+            ai.waypointGroup = group;
+            ai.walkSpeed = 2.5f;
+            // The arena builds its characters without sounds; these are the ones the level builder gives.
+            ai.footSteps = SoundNames.Footsteps.Select(Library.Get).ToArray();
+            ai.footStepsByGround = new FootstepSets(Library);
+        }, scene =>
+        {
+            scene.Find("Floor")!.Tag = floor;
+            group = scene.CreateObject("Route").AddComponent<WaypointGroup>();
+            foreach (var x in new[] { -6f, 6f })
+            {
+                var w = scene.CreateObject("Waypoint", group.Transform);
+                w.Transform.LocalPosition = new Vector3(x, 0, 15);
+                group.wayPoints.Add(w.Transform);
+            }
+        });
+        var npc = arena[0];
+        var ours = SoundNames.FootstepsOn(floor).Select(Library.Get).ToArray();
+        var others = SoundNames.FootstepGrounds.Append("Stone").SelectMany(SoundNames.FootstepsOn).Select(Library.Get).Except(ours).ToArray();
+        int heard = 0;
+        for (int i = 0; i < 50 * 8; i++)
+        {
+            arena.Frames(1);
+            if (npc.footStepsFx!.Clip is { } clip)
+            {
+                Assert.DoesNotContain(clip, others);
+                if (ours.Contains(clip)) heard++;
+            }
+        }
+        Assert.True(heard > 0, $"the walker made no step in 8 s: at {npc.Transform.Position}, interval {npc.walkStepTime}, clip {npc.footStepsFx?.Clip?.Name}, set {npc.footSteps.Length}");
     }
 }
