@@ -27,6 +27,8 @@ public sealed class GameWindow : IDisposable
         debugView = options.DebugView;
         sceneRenderer = new SceneRenderer(graphics);
         interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"), AssetPath("pictures"), log);
+        // The touch controls' pictures go up with the window, not in the frame where the controls first show.
+        interfaceRenderer.WarmUp();
     }
 
     /// <summary>Opens the window; null (with the reason on the error stream) when it cannot be opened.</summary>

@@ -16,6 +16,7 @@ public sealed class DemoSession : IDisposable
     private readonly DemoPlayer? player;
     private readonly FrameTimeStats? stats;
     private readonly Stopwatch clock = new();
+    private int collectionsAtFrameStart;
 
     private DemoSession(DemoRecorder? recorder, DemoPlayer? player, bool timed, string? warning = null)
     {
@@ -88,7 +89,8 @@ public sealed class DemoSession : IDisposable
     {
         if (stats != null)
         {
-            if (clock.IsRunning) stats.Add(clock.Elapsed.TotalSeconds);
+            if (clock.IsRunning) stats.Add(clock.Elapsed.TotalSeconds, GC.CollectionCount(0) - collectionsAtFrameStart);
+            collectionsAtFrameStart = GC.CollectionCount(0);
             clock.Restart();
         }
         if (player != null)
@@ -101,9 +103,10 @@ public sealed class DemoSession : IDisposable
     public void LoopEnded()
     {
         if (stats == null || !clock.IsRunning) return;
-        stats.Add(clock.Elapsed.TotalSeconds);
+        stats.Add(clock.Elapsed.TotalSeconds, GC.CollectionCount(0) - collectionsAtFrameStart);
         clock.Reset();
         Console.Out.WriteLine(stats.Report());
+        Console.Out.WriteLine(stats.SlowestFrames(10));
     }
 
     /// <summary>Closes the recording with its end line.</summary>

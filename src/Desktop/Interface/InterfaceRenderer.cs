@@ -34,6 +34,9 @@ public sealed class InterfaceRenderer : IDisposable
 
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>Makes the game's own pictures ready before the first frame, so no frame of play uploads them.</summary>
+    public void WarmUp() => pictures.UploadPainted();
+
     /// <summary>Draws this frame's interface over the scene.</summary>
     public void Draw(InterfaceRouter router)
     {

@@ -26,6 +26,15 @@ public sealed class PictureLibrary : IDisposable
             painting[name] = Task.Run(() => IconBook.TryPaint(name, out var rgba, out int w, out int h) ? (rgba, w, h) : ([], 0, 0));
     }
 
+    /// <summary>
+    /// Uploads every painted picture now, waiting for the brushes still at work. Uploading a dozen with their
+    /// mipmaps takes tens of milliseconds, too much for the frame that first shows the touch controls.
+    /// </summary>
+    public void UploadPainted()
+    {
+        foreach (var name in IconBook.Names) Get(name);
+    }
+
     public Texture2D? Get(string name)
     {
         if (name.Length == 0) return null;

@@ -9,10 +9,15 @@ namespace Platform.Input;
 public sealed class FrameTimeStats
 {
     private readonly List<double> seconds = new();
+    private readonly List<int> collections = new();
 
     public readonly record struct Figures(double First, double Min, double Median, double Percentile99, double Worst);
 
-    public void Add(double frameSeconds) => seconds.Add(frameSeconds);
+    public void Add(double frameSeconds, int collectionsInFrame = 0)
+    {
+        seconds.Add(frameSeconds);
+        collections.Add(collectionsInFrame);
+    }
 
     public int Count => seconds.Count;
 
@@ -39,5 +44,18 @@ public sealed class FrameTimeStats
         string fps = f.Median > 0 ? (1.0 / f.Median).ToString("0", c) : "-";
         return $"timedemo: {Count.ToString(c)} frames, first frame {Ms(f.First)}; the rest: min {Ms(f.Min)}, " +
                $"median {Ms(f.Median)}, 99th percentile {Ms(f.Percentile99)}, worst {Ms(f.Worst)} ({fps} fps at the median)";
+    }
+
+    /// <summary>
+    /// The slowest frames after the first, by number (1 is the first frame), each with the garbage collections
+    /// that ran in it: tells a collection pause from a frame that had too much to draw.
+    /// </summary>
+    public string SlowestFrames(int count)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var worst = Enumerable.Range(1, Math.Max(0, seconds.Count - 1)).OrderByDescending(i => seconds[i]).Take(count)
+            .Select(i => $"#{(i + 1).ToString(c)} {(seconds[i] * 1000).ToString("0.0", c)} ms" +
+                         (collections[i] > 0 ? $" ({collections[i].ToString(c)} gc)" : ""));
+        return "timedemo slowest frames: " + string.Join(", ", worst);
     }
 }

@@ -135,6 +135,15 @@ public class DemoFileTests : IDisposable
     }
 
     [Fact]
+    public void The_slowest_frames_are_named_by_their_number_after_the_first_with_their_collections()
+    {
+        var stats = new FrameTimeStats();
+        // The first frame (the level's load) is the slowest of all, but it is reported apart.
+        foreach (var (s, gcs) in new[] { (0.500, 0), (0.004, 0), (0.040, 1), (0.003, 0), (0.020, 0) }) stats.Add(s, gcs);
+        Assert.Equal("timedemo slowest frames: #3 40.0 ms (1 gc), #5 20.0 ms", stats.SlowestFrames(2));
+    }
+
+    [Fact]
     public void The_99th_percentile_ignores_one_slow_frame_in_two_hundred_but_not_three()
     {
         var stats = new FrameTimeStats();
