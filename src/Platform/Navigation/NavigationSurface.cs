@@ -101,8 +101,11 @@ public sealed partial class NavigationSurface : SceneSystem
     internal void EnsureBaked()
     {
         if (!Scene.IsRunning) return;
-        int additions = Scene.System<PhysicsWorld>().StaticAdditions;
-        if (baked && bakedAdditions == additions) return;
+        var world = Scene.System<PhysicsWorld>();
+        if (baked && bakedAdditions == world.StaticAdditions) return;
+        // Colliders made since the last step are counted only once the world takes them in.
+        world.Flush();
+        int additions = world.StaticAdditions;
         // The worker's bake serves only if nothing it was baked from has changed since it started.
         if (!baked && early is { } e && e.Additions == additions && e.Settings.SameAs(Settings))
         {
