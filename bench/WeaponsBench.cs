@@ -65,7 +65,7 @@ public sealed class WeaponsBench : IBench
                 for (int p = 0; p < 8; p++)
                     world.Raycast(origin, Spread.SprayDirection(w, random), out _, w.range, w.bulletMask);
         }, "shot");
-        Console.WriteLine($"  hits resolved: {w.tally.HitsByLayer.Values.Sum():#,0} over {w.tally.Shots:#,0} shots; marks kept: {runtime.ActiveScene.FindObjectsOfType<Platform.Rendering.ShapeRenderer>().Count(r => r.Name == "Bullet Mark")}");
+        Console.WriteLine($"  hits resolved: {w.tally.HitsByLayer.Values.Sum():#,0} over {w.tally.Shots:#,0} shots; marks kept: {runtime.ActiveScene.System<Platform.Rendering.EffectsPool>().LiveMarks}");
         runtime.Dispose();
     }
 
@@ -77,19 +77,21 @@ public sealed class WeaponsBench : IBench
         var input = scene.FindObjectOfType<InputControl>()!;
         input.fireNow();
         var frames = new double[600];
-        int mostShells = 0;
+        int mostShells = 0, mostParticles = 0;
+        var pool = scene.System<Platform.Rendering.EffectsPool>();
         for (int i = 0; i < frames.Length; i++)
         {
             long start = Stopwatch.GetTimestamp();
             step.Run(1.0 / 60.0);
             frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            mostParticles = Math.Max(mostParticles, pool.LiveParticles);
             if (i % 60 == 59) mostShells = Math.Max(mostShells, scene.AllObjects().Count(o => o.Name.StartsWith("Brass Shell", StringComparison.Ordinal)) / 2);
         }
         input.firestop();
         var sorted = frames.OrderBy(f => f).ToArray();
-        int marks = scene.AllObjects().Count(o => o.Name == "Bullet Mark");
+        int marks = pool.LiveMarks;
         Console.WriteLine($"10 s of MP5 fire, headless frame: {sorted[0]:0.000} / {sorted[300]:0.000} / {sorted[570]:0.000} / {sorted[^1]:0.000} ms (min / median / 95th / max of 600); " +
-                          $"{w.tally.Shots} shots, at most {mostShells} shells and {marks} marks in the world");
+                          $"{w.tally.Shots} shots, at most {mostShells} shells and {marks} marks and at most {mostParticles} particles in the world");
         runtime.Dispose();
     }
 }

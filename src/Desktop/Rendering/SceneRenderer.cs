@@ -40,6 +40,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool shadowTried;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
+    private readonly List<ShapeRenderer> glowing = new();
 
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
     public int DrawCalls { get; private set; }
@@ -183,10 +184,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         transparent.Clear();
+        glowing.Clear();
         moving.Clear();
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
+            if (s.Additive) { glowing.Add(s); continue; }
             if (s.Color.A < 0.999f) { transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye))); continue; }
             if (s.Unlit) DrawLit(s);
             else moving.Add(s);
@@ -200,8 +203,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         // See-through shapes last, far to near, so they blend over what stands behind them.
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (s, _) in transparent) DrawLit(s);
+        if (glowing.Count > 0) DrawGlowing();
         if (first && pool != null) DrawCalls += effects.Draw(pool, cam);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Glowing shapes in one additive pass that leaves the depth alone, so their order does not matter.</summary>
+    private void DrawGlowing()
+    {
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.DisableDepthMask();
+        foreach (var s in glowing) DrawLit(s);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
     }
 
     private void DrawLit(ShapeRenderer s)

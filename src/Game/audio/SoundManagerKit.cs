@@ -54,4 +54,16 @@ public static class SoundManagerKit
         scene.CreateObject("Audio At Pos").AddComponent<PlayAudioAtPos>();
         return m;
     }
+
+    /// <summary>The level's ambience loop, started with the scene; nothing for "none".</summary>
+    public static AmbiencePlayer? Ambience(Scene scene, SoundLibrary library, soundManagerGamePlay manager, string ambience)
+    {
+        if (LevelAmbience.SoundFor(ambience) is not { } sound) return null;
+        var o = scene.CreateObject("Ambience");
+        var player = o.AddComponent<AmbiencePlayer>();
+        player.source = o.AddComponent<AudioSource>();
+        player.source.Clip = library.Get(sound);
+        player.soundManager = manager;
+        return player;
+    }
 }

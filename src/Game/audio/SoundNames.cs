@@ -61,12 +61,24 @@ public static class SoundNames
     public const string LockerOpen = "LockerOpen";
     public const string NeckGrab = "NeckGrab";
 
+    // Level ambience loops
+    public const string AmbienceStreet = "AmbienceStreet";
+    public const string AmbienceRoofs = "AmbienceRoofs";
+    public const string AmbienceTrain = "AmbienceTrain";
+
     // Music loops
     public const string MusicMainMenu = "MusicMainMenu";
     public const string MusicSelectionScreen = "MusicSelectionScreen";
     public const string MusicGamePlay = "MusicGamePlay";
 
     public static readonly string[] Footsteps = [Footstep1, Footstep2, Footstep3, Footstep4];
+
+    /// <summary>The grounds with footsteps of their own; any other ground (stone, glass) takes the hard-floor set.</summary>
+    public static readonly string[] FootstepGrounds = ["Metal", "Wood", "Dirt", "Water"];
+
+    /// <summary>The four footstep variants for a ground's surface tag.</summary>
+    public static string[] FootstepsOn(string surfaceTag) =>
+        Array.IndexOf(FootstepGrounds, surfaceTag) < 0 ? Footsteps : [.. Enumerable.Range(1, 4).Select(n => $"Footstep{surfaceTag}{n}")];
     public static readonly string[] NpcDeaths = [NpcDeath1, NpcDeath2, NpcDeath3];
 
     /// <summary>The impact sound for a surface tag ("Flesh", "Water", "Wood", "Metal", "Stone", "Dirt", "Glass"); stone for any other.</summary>

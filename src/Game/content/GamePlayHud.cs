@@ -85,7 +85,7 @@ public static class GamePlayHud
         input.akImage = rig.Table.Find(4)?.Picture ?? "";
 
         rig.Vitals.healthBarImage = HealthBar(scene, canvas);
-        MagazineLabel(scene, rig);
+        hud.gunCounts = GunCounts(scene, canvas, rig);
         MissionHud.Build(scene, canvas, hud);
         MissionDialogs.Build(scene, canvas, hud);
         Templates(rig);
@@ -102,12 +102,23 @@ public static class GamePlayHud
     }
 
     /// <summary>
-    /// The rounds loaded out of the magazine's capacity, above the fire button; every weapon writes it. Like the
-    /// ammunition counter it stands outside the canvas's panels: it is part of the gun, not of a dialog.
+    /// The gun's counts (the magazine label and the ammunition display the player copies in) in one group that
+    /// comes and goes with the touch controls, under the dialogs and the loading screen: they belong to play.
     /// </summary>
-    private static void MagazineLabel(Scene scene, GamePlayPlayerRig rig)
+    private static SceneObject GunCounts(Scene scene, Transform canvas, GamePlayPlayerRig rig)
     {
-        var label = scene.CreateObject("Magazine Count").AddComponent<Text>();
+        var group = WidgetKit.Group(scene, canvas, "Gun Counts");
+        group.GetComponent<Panel>()!.Navigable = false;
+        MagazineLabel(scene, group.Transform, rig);
+        rig.Weapons.ammoGuiParent = group.Transform;
+        group.SetActive(false);
+        return group;
+    }
+
+    /// <summary>The rounds loaded out of the magazine's capacity, above the fire button; every weapon writes it.</summary>
+    private static void MagazineLabel(Scene scene, Transform parent, GamePlayPlayerRig rig)
+    {
+        var label = scene.CreateObject("Magazine Count", parent).AddComponent<Text>();
         (label.Anchor, label.Position, label.Size, label.FontSize, label.Align, label.Bold) =
             (Anchor.BottomRight, new Vector2(-140, -262), new Vector2(170, 36), 26, TextAlign.Center, true);
         foreach (var o in rig.Weapons.weaponOrder)

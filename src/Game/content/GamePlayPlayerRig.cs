@@ -49,6 +49,12 @@ public sealed class GamePlayPlayerRig
         vitals.dieDrown = sounds.Get(SoundNames.DieDrown);
         // The player's own voice: pain and death, flat in the ears rather than placed in the world.
         player.AddComponent<AudioSource>().SpatialBlend = 0f;
+        // His footsteps, on an object of their own so they never cut his voice short.
+        var feet = scene.CreateObject("Footsteps", player.Transform);
+        var steps = feet.AddComponent<PlayerFootsteps>();
+        steps.source = feet.AddComponent<AudioSource>();
+        steps.source.SpatialBlend = 0f;
+        (steps.walker, steps.sets) = (walker, new FootstepSets(sounds));
 
         var rig = scene.CreateObject("FPS Camera", root.Transform);
         var look = rig.AddComponent<SmoothMouseLook>();

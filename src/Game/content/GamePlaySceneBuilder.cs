@@ -73,11 +73,13 @@ public static class GamePlaySceneBuilder
         {
             scripted.gameHandler = handler;
             scripted.soundHandler = manager;
+            scripted.hud = hud;
         }
         if (library.IsPlayable(level) && library.Get(level).Data is { } played)
         {
             LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
+            SoundManagerKit.Ambience(scene, sounds, manager, played.Ambience ?? LevelAmbience.DefaultFor(level));
             // A level that names its own objective has it typed instead of the game's list.
             if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
         }

@@ -25,6 +25,9 @@ public sealed record LevelData(
     /// <summary>The objective the level's dialog types out before play; null to keep the game's own for the level.</summary>
     public string? Objective { get; init; }
 
+    /// <summary>The bed of sound under the level (street, roofs, train or none); null leaves it to the level's index.</summary>
+    public string? Ambience { get; init; }
+
     /// <summary>The level's scripted moments, each set off by one of its trigger volumes.</summary>
     public IReadOnlyList<LevelEvent> Events { get; init; } = [];
 

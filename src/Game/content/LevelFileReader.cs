@@ -31,6 +31,7 @@ public static class LevelFileReader
             root.MustBeObject();
             string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
             string? objective = root.OptionalString("objective");
+            string? ambience = root.OptionalChoice("ambience", Game.audio.LevelAmbience.Names);
             int? total = root.OptionalInt("totalCriminals", 0, 1000);
             var start = ReadPoint(root.Required("startPoint"));
             var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
@@ -56,6 +57,7 @@ public static class LevelFileReader
             {
                 HostageRules = rules,
                 Objective = objective,
+                Ambience = ambience,
                 Events = events,
                 Lights = pieces.SelectMany(p => p.Lights).ToList(),
                 Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),

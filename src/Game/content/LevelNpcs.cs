@@ -66,9 +66,17 @@ public static class LevelNpcs
         return c.Look == LevelLooks.Thug ? HumanoidLook.Thug : HumanoidLook.Criminal;
     }
 
+    /// <summary>A hostage wears what his entry says; dressed as a gunman or not, he carries no gun.</summary>
+    public static HumanoidLook LookOf(LevelHostage h) => h.Look switch
+    {
+        LevelLooks.Criminal => HumanoidLook.Criminal with { Armed = false },
+        LevelLooks.Thug => HumanoidLook.Thug with { Armed = false },
+        _ => HumanoidLook.Hostage,
+    };
+
     private static void Hostage(Scene scene, Transform slot, LevelHostage h)
     {
-        var rig = HumanoidRig.Build(scene, slot, HumanoidLook.Hostage, slot.Name);
+        var rig = HumanoidRig.Build(scene, slot, LookOf(h), slot.Name);
         rig.AddHostageAnimator();
         var o = rig.Root;
         o.Layer = GameLayers.Hostages;

@@ -66,22 +66,15 @@ public static class LevelScripting
 
     private static void MovingObject(Scene scene, Transform slot, LevelObject o)
     {
-        var body = SceneKit.Box(scene, "Body", Vector3.Zero, o.Size, o.Color, slot);
         switch (o.Kind)
         {
             case LevelObjectKind.Spinner:
+                SceneKit.Box(scene, "Body", Vector3.Zero, o.Size, o.Color, slot);
                 slot.SceneObject.AddComponent<rotation>().speed = o.Speed;
                 break;
             case LevelObjectKind.TrainScenery:
-            {
-                // The piece slides back past the train and comes round again.
-                var clips = body.AddComponent<ClipPlayer>();
-                clips.Clip = new ClipBuilder("Passing", 4f, WrapMode.Loop)
-                    .Position("", (0f, new Vector3(0, 0, 30)), (4f, new Vector3(0, 0, -30))).Build();
-                clips.AddClip(clips.Clip);
-                slot.SceneObject.AddComponent<TrainMovingEffect>().brick1 = body;
+                TunnelScenery.Build(scene, slot, o);
                 break;
-            }
         }
     }
 

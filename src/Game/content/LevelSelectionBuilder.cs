@@ -9,12 +9,13 @@ using Color = Platform.Scenes.Color;
 namespace Game.content;
 
 /// <summary>
-/// The level-selection screen: ten level buttons in two rows, each with its padlock as first child and its
-/// <see cref="startLevel"/>, and the back button.
+/// The level-selection screen: fifteen level buttons in three rows, each with its padlock as first child and
+/// its <see cref="startLevel"/>, and the back button. The screen's handler marks the locks of the first ten as
+/// it opens; the builder marks the others from the same stored progress.
 /// </summary>
 public static class LevelSelectionBuilder
 {
-    public const int LevelButtons = 10;
+    public const int LevelButtons = 15;
 
     /// <summary>What a level button opens: the gun shop's panels, its gun models and the object carrying it.</summary>
     public sealed record ShopParts(SceneObject WeaponSelection, SceneObject Guns, SceneObject Controls, SceneObject ShopManager);
@@ -30,15 +31,16 @@ public static class LevelSelectionBuilder
         MenuKit.Button(scene, screen.Transform, "Back", "< BACK", Anchor.TopLeft, new Vector2(110, 60), new Vector2(180, 60), handler.backButtonPressed);
         MainMenuPanelBuilder.CoinBalance(scene, screen.Transform, "Coins").SceneObject.AddComponent<CoinBalance>();
 
+        int unlocked = scene.Runtime.Profile.GetInt(MyProfileKeys.levelsUnlocked, 0);
         var levels = MenuKit.Group(scene, screen.Transform, "Levels");
         for (int i = 0; i < LevelButtons; i++)
         {
             int column = i % 5, row = i / 5;
-            var pos = new Vector2(-440 + column * 220, -40 + row * 200);
+            var pos = new Vector2(-440 + column * 220, -150 + row * 165);
             // The number is the button's own label, so the lock mark (its first child) draws over it.
-            var b = MenuKit.Button(scene, levels.Transform, $"Level {i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.Center, pos, new Vector2(180, 170), () => { }, MenuKit.Quiet);
+            var b = MenuKit.Button(scene, levels.Transform, $"Level {i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.Center, pos, new Vector2(180, 145), () => { }, MenuKit.Quiet);
             b.Roundness = 0.15f;
-            b.FontSize = 64;
+            b.FontSize = 56;
             // The lock mark must be the button's first child.
             var lockMark = scene.CreateObject("Lock", b.Transform);
             // A picture, not a panel: the finger still reaches the button, which plays its click.
@@ -46,8 +48,9 @@ public static class LevelSelectionBuilder
             shade.Anchor = Anchor.Stretch;
             shade.Roundness = 0.15f;
             shade.Color = new Color(0.02f, 0.02f, 0.04f, 0.72f);
-            MenuKit.Padlock(scene, lockMark.Transform, "Padlock", new Vector2(0, -8), 84);
-            MenuKit.Label(scene, b.Transform, "Caption", "MISSION", Anchor.Bottom, new Vector2(0, -20), new Vector2(160, 30), 20, TextAlign.Center).Color = MenuKit.Gold;
+            MenuKit.Padlock(scene, lockMark.Transform, "Padlock", new Vector2(0, -10), 72);
+            if (i >= LevelLocks.MarkedButtons) lockMark.SetActive(LevelLocks.IsLocked(i, unlocked));
+            MenuKit.Label(scene, b.Transform, "Caption", "MISSION", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 28), 18, TextAlign.Center).Color = MenuKit.Gold;
             b.SceneObject.AddComponent<startLevel>().levelNo = i;
         }
         handler.levels = levels;

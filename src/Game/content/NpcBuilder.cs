@@ -92,6 +92,7 @@ public static class NpcBuilder
         flash.Center = new Vector3(0, 0, 0.06f);
         flash.Color = new Color(1f, 0.85f, 0.35f);
         flash.Unlit = true;
+        flash.Additive = true;
         flash.Enabled = false;
         return flash;
     }
@@ -99,6 +100,7 @@ public static class NpcBuilder
     private static void GiveSounds(AI ai, NPCAttack gun, CharacterDamage damage, SoundLibrary sounds, string name)
     {
         ai.footSteps = SoundNames.Footsteps.Select(sounds.Get).ToArray();
+        ai.footStepsByGround = new FootstepSets(sounds);
         gun.firesnd = sounds.Get(SoundNames.PistolShot);
         // Each NPC has its own cry, picked from its name (string hashes differ between runs; this sum does not).
         damage.dieSound = sounds.Get(SoundNames.NpcDeaths[StableIndex(name, SoundNames.NpcDeaths.Length)]);

@@ -43,6 +43,7 @@ public static class WeaponFitting
         // A four-pointed star: two long thin bars crossed over a bright core.
         r.Size = new Vector3(size * 0.45f, size * 0.45f, 0.002f);
         r.Unlit = true;
+        r.Additive = true;
         r.Color = MuzzleFlashRule.FlashColor.WithAlpha(0f);
         foreach (var (name, bar) in new[] { ("Flash Bar A", new Vector3(size, size * 0.12f, 0.002f)), ("Flash Bar B", new Vector3(size * 0.12f, size, 0.002f)) })
         {
@@ -50,6 +51,7 @@ public static class WeaponFitting
             var shape = child.AddComponent<ShapeRenderer>();
             shape.Size = bar;
             shape.Unlit = true;
+            shape.Additive = true;
             child.AddComponent<FlashPart>().flash = r;
         }
         w.muzzleFlash = quad.Transform;

@@ -42,6 +42,9 @@ public partial class AI : Component
     public AudioSource? footStepsFx;
     public AudioClip[] footSteps = Array.Empty<AudioClip>();
 
+    /// <summary>The footsteps of each ground; without them every ground sounds of <see cref="footSteps"/>.</summary>
+    public Game.audio.FootstepSets? footStepsByGround;
+
     // ---- Settings ----
     public bool useAnimator;
     public float randomSpawnChance = 1f;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Audio;
+using Platform.Physics;
 using Platform.Timing;
 
 namespace Game.enemies;
@@ -190,13 +192,22 @@ public partial class AI
         stepInterval = walkStepTime;
     }
 
+    /// <summary>The footsteps of the ground the NPC stands on.</summary>
+    private AudioClip[] StepsHere()
+    {
+        if (footStepsByGround == null) return footSteps;
+        var set = footStepsByGround.On(Game.framework.GroundSurface.Below(Scene.System<PhysicsWorld>(), Transform.Position));
+        return set.Length > 0 ? set : footSteps;
+    }
+
     private IEnumerator<Wait> PlayFootSteps()
     {
         while (true)
         {
             if (stepInterval > 0f && Now > (double)stepTime + stepInterval && footSteps.Length > 0 && footStepsFx != null)
             {
-                footStepsFx.Clip = footSteps[Runtime.Random.Next(footSteps.Length)];
+                var set = StepsHere();
+                footStepsFx.Clip = set[Runtime.Random.Next(set.Length)];
                 footStepsFx.Volume = fxVoulme;
                 footStepsFx.PlayOneShot(footStepsFx.Clip);
                 stepTime = (float)Now;

@@ -124,6 +124,7 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
             gunSource.Pitch = fireFxRandPitch + (float)random.NextDouble() * (1f - fireFxRandPitch);
             gunSource.PlayOneShot(firesnd, fxVoulme);
         }
+        if (muzzleFlash != null) EffectKit.GunLight(Scene, muzzleFlash.Transform.Position);
         shotsFired++;
         mFlashState = true;
         Enabled = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Physics;
-using Platform.Rendering;
 using Platform.Scenes;
 
 namespace Game.framework;
@@ -36,7 +35,7 @@ public class ExplosiveObject : Component, IApplyDamage
     }
 }
 
-/// <summary>The blast of an explosive or a mine: damage by distance, a push, a flash.</summary>
+/// <summary>The blast of an explosive or a mine: damage by distance, a push, a fireball and its smoke.</summary>
 public static class Blast
 {
     public static void At(Component source, Vector3 centre, float radius, float damage, float force, float chainDelay)
@@ -65,7 +64,7 @@ public static class Blast
                 body.AddForce((away + new Vector3(0, 0.4f, 0)) * force * share, ForceMode.VelocityChange);
             }
         }
-        Flash(scene, centre, radius);
+        EffectKit.Explosion(scene, centre, radius);
     }
 
     /// <summary>What takes damage on a hit object: its own components and those of the objects it sits under.</summary>
@@ -79,40 +78,5 @@ public static class Blast
     {
         var b = c.Bounds;
         return Vector3.Clamp(p, b.Min, b.Max);
-    }
-
-    private static void Flash(Scene scene, Vector3 centre, float radius)
-    {
-        var o = scene.CreateObject("Explosion");
-        o.Layer = Layers.IgnoreCasts;
-        o.Transform.Position = centre;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Shape = Shape.Sphere;
-        r.Size = new Vector3(radius * 0.5f);
-        r.Color = new Color(1f, 0.6f, 0.15f, 0.85f);
-        r.Unlit = true;
-        o.AddComponent<ExplosionFlash>();
-    }
-}
-
-/// <summary>The fireball of a blast: swells and fades within half a second.</summary>
-public sealed class ExplosionFlash : Component, IFrameUpdate
-{
-    public float lifetime = 0.5f;
-    private float age;
-    private Vector3 size;
-
-    protected override void OnStart() => size = GetComponent<ShapeRenderer>()?.Size ?? Vector3.One;
-
-    public void OnFrame()
-    {
-        age += Time.FrameDelta;
-        float t = Math.Clamp(age / lifetime, 0f, 1f);
-        if (GetComponent<ShapeRenderer>() is { } r)
-        {
-            r.Size = size * (0.6f + t);
-            r.Color = r.Color.WithAlpha(0.85f * (1f - t));
-        }
-        if (age >= lifetime) Runtime.Destroy(SceneObject);
     }
 }

@@ -8,18 +8,13 @@ using Platform.Scenes;
 namespace Game.framework;
 
 /// <summary>
-/// Impact effects of shots, on the weapon rig: a burst of particles and a sound chosen by the tag of the
-/// surface hit ("Flesh", "Water", "Wood", "Metal", "Stone", "Dirt", "Glass"), and a mark left on solid
-/// surfaces. They change nothing in the game's state; old marks make way for new ones.
+/// Impact effects of shots, on the weapon rig: a spray of particles and a sound chosen by the tag of the
+/// surface hit ("Flesh", "Water", "Wood", "Metal", "Stone", "Dirt", "Glass"), and a fading mark left on solid
+/// surfaces. The sprays and marks go into the scene's effects pool, so however fast the guns fire their counts
+/// stay bounded, the oldest making way. They change nothing in the game's state.
 /// </summary>
 public class WeaponEffects : Component
 {
-    public int maxBulletMarks = 40;
-    public float bulletMarkLifetime = 20f;
-    public int particlesPerImpact = 6;
-
-    private Queue<SceneObject> marks = new();
-
     /// <summary>The effects volume, read once when the component starts; a change counts from the next scene load.</summary>
     private float fxVolume = soundManagerGamePlay.DefaultSoundValue;
 
@@ -33,29 +28,11 @@ public class WeaponEffects : Component
         _ => "Stone",
     };
 
-    public static Color ParticleColor(string surface) => surface switch
-    {
-        "Flesh" => new Color(0.55f, 0.05f, 0.05f),
-        "Water" => new Color(0.7f, 0.8f, 0.95f, 0.8f),
-        "Wood" => new Color(0.5f, 0.35f, 0.2f),
-        "Metal" => new Color(1f, 0.85f, 0.4f),
-        "Dirt" => new Color(0.35f, 0.3f, 0.2f),
-        "Glass" => new Color(0.85f, 0.95f, 1f, 0.7f),
-        _ => new Color(0.6f, 0.6f, 0.58f),
-    };
-
+    /// <summary>The spray of a shot at the hit point and its sound; an NPC's shot throws a lighter spray.</summary>
     public void ImpactEffects(CastHit hit, bool NpcAttack)
     {
         string surface = SurfaceOf(hit.SceneObject.Tag);
-        var random = Runtime.Random;
-        var color = ParticleColor(surface);
-        int count = NpcAttack ? particlesPerImpact / 2 : particlesPerImpact;
-        for (int i = 0; i < count; i++)
-        {
-            var spray = hit.Normal * 2.5f + new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.2f, (float)random.NextDouble() - 0.5f) * 3f;
-            var bit = Fleck(hit.Point + hit.Normal * 0.02f, 0.03f + 0.03f * (float)random.NextDouble(), color);
-            bit.AddComponent<ImpactParticle>().velocity = spray;
-        }
+        EffectKit.Impact(Scene, hit.Point, hit.Normal, surface, light: NpcAttack);
         PlayImpactSound(surface, hit.Point);
     }
 
@@ -82,60 +59,13 @@ public class WeaponEffects : Component
         PlayAudioAtPos.instance?.PlayClipAt(clip, at, volume, 1f, pitch);
     }
 
+    /// <summary>
+    /// A fading mark where the shot struck; flesh, water and trigger volumes keep none, and neither does anything
+    /// with a body (a swinging door, a loose crate): a mark lies still where it was put and would hang in the air.
+    /// </summary>
     public void BulletMarks(CastHit hit)
     {
-        string surface = SurfaceOf(hit.SceneObject.Tag);
-        // Flesh and water keep no mark; everything else shows where the shot went.
-        if (surface is "Flesh" or "Water" || hit.Collider.IsTrigger) return;
-        var mark = Scene.CreateObject("Bullet Mark", hit.Transform);
-        mark.Layer = Layers.IgnoreCasts;
-        mark.Transform.Position = hit.Point + hit.Normal * 0.005f;
-        mark.Transform.Rotation = Angles.LookRotation(hit.Normal);
-        var r = mark.AddComponent<ShapeRenderer>();
-        r.Size = new Vector3(0.06f, 0.06f, 0.004f);
-        r.Color = surface == "Glass" ? new Color(0.9f, 0.95f, 1f, 0.6f) : new Color(0.08f, 0.08f, 0.08f);
-        Runtime.Destroy(mark, bulletMarkLifetime);
-        marks.Enqueue(mark);
-        while (marks.Count > maxBulletMarks) Runtime.Destroy(marks.Dequeue());
-    }
-
-    private SceneObject Fleck(Vector3 at, float size, Color color)
-    {
-        var o = Scene.CreateObject("Impact Particle");
-        o.Layer = Layers.IgnoreCasts;
-        o.Transform.Position = at;
-        var r = o.AddComponent<ShapeRenderer>();
-        r.Size = new Vector3(size);
-        r.Color = color;
-        r.Unlit = true;
-        return o;
-    }
-
-    protected override Component CloneShallow()
-    {
-        var copy = (WeaponEffects)base.CloneShallow();
-        copy.marks = new Queue<SceneObject>();
-        return copy;
-    }
-}
-
-/// <summary>A fleck thrown from an impact: flies, falls, shrinks and goes.</summary>
-public sealed class ImpactParticle : Component, IFrameUpdate
-{
-    public Vector3 velocity;
-    public float lifetime = 0.45f;
-    private float age;
-    private Vector3 startSize;
-
-    protected override void OnStart() => startSize = GetComponent<ShapeRenderer>()?.Size ?? Vector3.One;
-
-    public void OnFrame()
-    {
-        float dt = Time.FrameDelta;
-        age += dt;
-        velocity += new Vector3(0, -9.8f, 0) * dt;
-        Transform.Position += velocity * dt;
-        if (GetComponent<ShapeRenderer>() is { } r) r.Size = startSize * Math.Max(0f, 1f - age / lifetime);
-        if (age >= lifetime) Runtime.Destroy(SceneObject);
+        if (hit.Collider.IsTrigger || hit.Body != null) return;
+        EffectKit.BulletMark(Scene, hit.Point, hit.Normal, SurfaceOf(hit.SceneObject.Tag));
     }
 }

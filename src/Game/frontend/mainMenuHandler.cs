@@ -29,6 +29,9 @@ public sealed class mainMenuHandler : Component, IFrameUpdate
     // The key that left the level selection may still be down when this menu opens; it must not ask to quit.
     private bool backLetGoSinceOpening;
 
+    // The banner fell due while the first start's consent question was still open; it comes with the answer.
+    private bool bannerWaitsForConsent;
+
     protected override void OnCreate()
     {
         if (MyGameConstants.takeToWeaponSelection != 1) return;
@@ -62,6 +65,7 @@ public sealed class mainMenuHandler : Component, IFrameUpdate
 
     public void OnFrame()
     {
+        if (bannerWaitsForConsent && ads is { Initialized: true }) ShowBanner();
         bool back = Runtime.FindService<InputSystem>()?.BackKey ?? false;
         if (!back) backLetGoSinceOpening = true;
         if (!ExitPromptRule.Asks(back && backLetGoSinceOpening, once, mainMenu is { ActiveSelf: true })) return;
@@ -120,7 +124,15 @@ public sealed class mainMenuHandler : Component, IFrameUpdate
         ads?.ShowExitPrompt();
     }
 
-    public void ShowBanner() => ads?.ShowBanner();
+    /// <summary>
+    /// Shows the banner; while the advertising service still waits for the player's consent answer the request is
+    /// held, not thrown away, and made once the service starts.
+    /// </summary>
+    public void ShowBanner()
+    {
+        bannerWaitsForConsent = ads is { AdsEnabled: true, Initialized: false };
+        if (!bannerWaitsForConsent) ads?.ShowBanner();
+    }
 
     public void EnableExitAd() => once = false;
 }

@@ -22,14 +22,27 @@ public class HostageLevel : Component, Game.weapons.IHostageLevel
     public const float DefaultTime = 140f;
     public const double HoldDelay = 1.0;
 
-    protected override void OnStart() => CallLater(nameof(DisableAI), DisableAI, HoldDelay);
+    protected override void OnStart()
+    {
+        // He has the hostage from the first frame, behind the objective dialog too, not only once he is frozen.
+        HoldPose();
+        CallLater(nameof(DisableAI), DisableAI, HoldDelay);
+    }
 
     public void DisableAI()
     {
         uiHandlerScript?.timerControls();
         if (criminal == null) return;
         if (criminal.GetComponent<AI>() is { } ai) ai.Enabled = false;
-        criminal.GetComponent<ClipPlayer>()?.Play();
+        HoldPose();
+    }
+
+    /// <summary>The criminal's default clip, his holding pose, over whatever his feet were doing.</summary>
+    private void HoldPose()
+    {
+        if (Alive(criminal)?.GetComponent<ClipPlayer>() is not { } clips) return;
+        clips.Stop();
+        clips.Play();
     }
 
     /// <summary>The criminal is dead: the hostage is let go, the criminal falls, the timer goes.</summary>

@@ -6,8 +6,9 @@ namespace Game.mission;
 
 /// <summary>
 /// A level's scripted moment: when the player first walks into this trigger volume, the named operation of
-/// the level controller or the sound manager runs, after <see cref="delay"/> seconds of game time: the player
-/// taken in at the door, the shout to stop, the train's hostage voices, the alarm, the door kick and the like.
+/// the level controller, the HUD or the sound manager runs, after <see cref="delay"/> seconds of game time: the player
+/// taken in at the door, the shout to stop, the train's hostage voices, the alarm, the door kick, the
+/// cut-scene sound and the objective after it, and the like.
 /// </summary>
 public class LevelEventTrigger : Component, ITriggerEntry
 {
@@ -18,6 +19,7 @@ public class LevelEventTrigger : Component, ITriggerEntry
         nameof(soundManagerGamePlay.playEveryOneFreeze), nameof(soundManagerGamePlay.playKickDoor), nameof(soundManagerGamePlay.playActiveAlarm),
         nameof(soundManagerGamePlay.playlockerOpen), nameof(soundManagerGamePlay.playGrabTheCash), nameof(soundManagerGamePlay.playHelpMe2),
         nameof(soundManagerGamePlay.playNeckGrabSound),
+        nameof(uiHandler.objDialogue), nameof(uiHandler.playCutSceneSound), nameof(uiHandler.playLevelNineSound),
     ];
 
     public string call = "";
@@ -25,6 +27,7 @@ public class LevelEventTrigger : Component, ITriggerEntry
     public bool once;
     public GameHandler? gameHandler;
     public soundManagerGamePlay? soundHandler;
+    public uiHandler? hud;
 
     public void OnTriggerEntry(Collider other)
     {
@@ -49,6 +52,9 @@ public class LevelEventTrigger : Component, ITriggerEntry
             case nameof(soundManagerGamePlay.playGrabTheCash): soundHandler?.playGrabTheCash(); break;
             case nameof(soundManagerGamePlay.playHelpMe2): soundHandler?.playHelpMe2(); break;
             case nameof(soundManagerGamePlay.playNeckGrabSound): soundHandler?.playNeckGrabSound(); break;
+            case nameof(uiHandler.objDialogue): hud?.objDialogue(); break;
+            case nameof(uiHandler.playCutSceneSound): hud?.playCutSceneSound(); break;
+            case nameof(uiHandler.playLevelNineSound): hud?.playLevelNineSound(); break;
             default: Runtime.Log.Warning($"Level event on '{SceneObject.Name}': there is no operation \"{call}\"."); break;
         }
     }

@@ -1,3 +1,5 @@
+using Platform.Scenes;
+
 namespace Game.mission;
 
 // The touch controls, shown and hidden as a set by slot, and the hostage timer in the pause button's place.
@@ -6,11 +8,15 @@ public partial class uiHandler
     /// <summary>The controls are up: play is running.</summary>
     public bool ControlsUp { get; private set; }
 
+    /// <summary>The gun's magazine and ammunition counts, shown only while the controls are.</summary>
+    public SceneObject? gunCounts;
+
     public void showControls()
     {
         bool timerShown = timerImage?.ActiveSelf ?? false;
         for (int i = 0; i < controls.Length; i++)
             controls[i]?.SetActive(rules.ControlsShown.Shown(i, MyGameConstants.isJoystick, shouldEnableSwitchWeaponButton, timerShown));
+        gunCounts?.SetActive(true);
         ControlsUp = true;
         if (inputControl != null) inputControl.playRunning = true;
     }
@@ -24,6 +30,7 @@ public partial class uiHandler
             inputControl.playRunning = false;
         }
         for (int i = 0; i < controls.Length; i++) controls[i]?.SetActive(false);
+        gunCounts?.SetActive(false);
         ControlsUp = false;
     }
 

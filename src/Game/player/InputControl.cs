@@ -54,8 +54,8 @@ public partial class InputControl : Component, IFrameUpdate
     /// </summary>
     public bool playRunning;
 
-    // Run and duck from the keyboard or a controller reach the button handlers whether or not the
-    // on-screen buttons are showing; fire does too, but only while play runs.
+    // Run, duck and fire from the keyboard or a controller reach the button handlers while play runs,
+    // whether or not the on-screen buttons are showing (a controller scheme hides some of them).
     private readonly HeldControl sprintControl = new(), crouchControl = new(), fireControl = new();
 
     protected override void OnStart()
@@ -86,29 +86,32 @@ public partial class InputControl : Component, IFrameUpdate
         moveXButton = StickDirections.Axis(leftHold, rightHold);
         moveYButton = StickDirections.Axis(backHold, forwardHold);
 
-        moveInput = DeadZone(new Vector2(Axis("Joystick Move X"), Axis("Joystick Move Y")), deadzone);
-        lookInput = DeadZone(new Vector2(Axis("Joystick Look X"), Axis("Joystick Look Y")), deadzone);
+        // Behind a dialog, the pause or the countdown the devices move nothing: no step, no look, no run or
+        // duck. A key still held when play comes back counts from that frame, as the fire trigger does.
+        bool devices = playRunning;
+        moveInput = devices ? DeadZone(new Vector2(Axis("Joystick Move X"), Axis("Joystick Move Y")), deadzone) : Vector2.Zero;
+        lookInput = devices ? DeadZone(new Vector2(Axis("Joystick Look X"), Axis("Joystick Look Y")), deadzone) : Vector2.Zero;
 
         moveX = moveXButton + moveInput.X;
         moveY = moveYButton + moveInput.Y;
 
         float frameScale = Time.SmoothDeltaTime * 60f;
-        lookX = AxisRaw("Mouse X") + Accelerate(lookInput.X) * frameScale;
-        lookY = AxisRaw("Mouse Y") + Accelerate(lookInput.Y) * frameScale;
+        lookX = (devices ? AxisRaw("Mouse X") : 0f) + Accelerate(lookInput.X) * frameScale;
+        lookY = (devices ? AxisRaw("Mouse Y") : 0f) + Accelerate(lookInput.Y) * frameScale;
 
-        zoomHold = AxisRaw("Xbox L Trigger") > 0.1f || ButtonHeld("Zoom") || zooming_now;
+        zoomHold = devices && (AxisRaw("Xbox L Trigger") > 0.1f || ButtonHeld("Zoom")) || zooming_now;
 
-        DpadPulse(Axis("Xbox Dpad X"), ref xboxDpadRightHold, ref xboxDpadLeftHold, ref xboxDpadRightPress, ref xboxDpadLeftPress, ref xbdpRstate, ref xbdpLstate);
-        DpadPulse(Axis("Xbox Dpad Y"), ref xboxDpadUpHold, ref xboxDpadDownHold, ref xboxDpadUpPress, ref xboxDpadDownPress, ref xbdpUstate, ref xbdpDstate);
+        DpadPulse(devices ? Axis("Xbox Dpad X") : 0f, ref xboxDpadRightHold, ref xboxDpadLeftHold, ref xboxDpadRightPress, ref xboxDpadLeftPress, ref xbdpRstate, ref xbdpLstate);
+        DpadPulse(devices ? Axis("Xbox Dpad Y") : 0f, ref xboxDpadUpHold, ref xboxDpadDownHold, ref xboxDpadUpPress, ref xboxDpadDownPress, ref xbdpUstate, ref xbdpDstate);
 
-        mouseWheel = Axis("Mouse Scroll Wheel");
+        mouseWheel = devices ? Axis("Mouse Scroll Wheel") : 0f;
 
-        sprintControl.Follow(ButtonHeld(InputNames.Sprint), sprintButton_Down, sprintButton_Up);
-        crouchControl.Follow(ButtonHeld(InputNames.Crouch), crouch_Button_Down, crouch_Button_Up);
+        sprintControl.Follow(devices && ButtonHeld(InputNames.Sprint), sprintButton_Down, sprintButton_Up);
+        crouchControl.Follow(devices && ButtonHeld(InputNames.Crouch), crouch_Button_Down, crouch_Button_Up);
         // A trigger already held when play comes back fires at once; a dialog opening lets go of it.
-        fireControl.Follow(playRunning && ButtonHeld(InputNames.Fire), fireNow, firestop);
+        fireControl.Follow(devices && ButtonHeld(InputNames.Fire), fireNow, firestop);
 
-        if (!reloadPress && ButtonDown("Reload")) reloadPress = true;
+        if (devices && !reloadPress && ButtonDown("Reload")) reloadPress = true;
     }
 
     /// <summary>The joystick's direction flags; a lifted finger clears them whatever deflection the stick kept.</summary>

@@ -28,6 +28,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>Unlit shapes (muzzle flashes, markers) ignore the light and the fog.</summary>
     public bool Unlit;
 
+    /// <summary>Glowing shapes (a muzzle flash) add their light to what lies behind them, scaled by their alpha.</summary>
+    public bool Additive;
+
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Center) * Transform.LocalToWorld;
 }

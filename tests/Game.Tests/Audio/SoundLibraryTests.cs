@@ -55,6 +55,9 @@ public class SoundLibraryTests
     [InlineData(SoundNames.MusicMainMenu)]
     [InlineData(SoundNames.MusicSelectionScreen)]
     [InlineData(SoundNames.MusicGamePlay)]
+    [InlineData(SoundNames.AmbienceStreet)]
+    [InlineData(SoundNames.AmbienceRoofs)]
+    [InlineData(SoundNames.AmbienceTrain)]
     public void Music_loops_are_stereo_and_join_without_a_jump(string name)
     {
         var clip = Library.Get(name);

@@ -22,11 +22,12 @@ public class EngagementTests
         var shots = new List<double>();
         var lost = new List<float>();
         float last = gun.shootStartTime, hp = arena.Player.hitPoints;
-        bool flashed = false;
+        bool flashed = false, lit = false;
         while (arena.Now < 14)
         {
             arena.Frames(1);
             flashed |= gun.muzzleFlash!.Enabled;
+            foreach (var f in arena.Game.Scene.System<Platform.Rendering.EffectsPool>().Flashes) lit |= f.Alive;
             if (gun.shootStartTime != last) { last = gun.shootStartTime; shots.Add(arena.Now); }
             if (arena.Player.hitPoints != hp) { lost.Add(hp - arena.Player.hitPoints); hp = arena.Player.hitPoints; }
         }
@@ -35,7 +36,7 @@ public class EngagementTests
         for (int i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], 1.4 + 0.02, 2.15 + 0.02 + 0.05); // plus a step, and each wait ends on a frame
         Assert.Equal(shots.Count, lost.Count);  // every shot at 4 with no spread finds the player's body
         Assert.All(lost, d => Assert.InRange(d, 10f, 20f));
-        Assert.True(flashed);
+        Assert.True(flashed && lit, "the shots showed no flash or lit nothing");
         Assert.False(gun.muzzleFlash!.Enabled);
     }
 

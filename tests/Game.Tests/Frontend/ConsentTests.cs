@@ -52,6 +52,23 @@ public class ConsentTests
         }
     }
 
+    [Theory]
+    [InlineData(true, 9.0)]
+    [InlineData(false, 9.0)]
+    [InlineData(true, 1.0)]
+    public void The_menus_banner_comes_once_the_first_question_is_answered_never_before_its_5_s(bool yes, double answeredAfter)
+    {
+        var (runtime, ads) = StartGame(new ProfileStore(new DebugLog { WriteToStandardError = false }));
+        runtime.Run((int)(answeredAfter * 60));
+        Assert.False(ads.BannerShown);
+        if (yes) Consent(runtime).Yes(); else Consent(runtime).No();
+        runtime.Run(1);
+        Assert.Equal(answeredAfter >= 5, ads.BannerShown);
+        runtime.Run(6 * 60);
+        Assert.True(ads.BannerShown);
+        Assert.Equal(["shown"], ads.Requests.Where(r => r.Operation == "ShowBanner").Select(r => r.Outcome));
+    }
+
     [Fact]
     public void A_profile_answered_before_the_answer_was_kept_counts_as_no()
     {

@@ -12,7 +12,7 @@ public class LevelSelectionTests
     [InlineData(3, 3)]
     [InlineData(9, 9)]
     [InlineData(12, 9)]
-    public void Levels_above_the_stored_value_wear_a_lock(int? stored, int lastOpen)
+    public void The_first_ten_levels_above_the_stored_value_wear_a_lock(int? stored, int lastOpen)
     {
         var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
         if (stored is int s) profile.SetInt(MyProfileKeys.levelsUnlocked, s);
@@ -23,6 +23,27 @@ public class LevelSelectionTests
         var levels = MenuRoad.Levels(menu.Runtime).levels!.Transform;
         for (int i = 0; i < LevelLocks.MarkedButtons; i++)
             Assert.Equal(i > lastOpen, levels.GetChild(i).GetChild(0).SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, new[] { true, true, true, true, true })]
+    [InlineData(9, new[] { true, true, true, true, true })]
+    [InlineData(10, new[] { false, true, true, true, true })]
+    [InlineData(12, new[] { false, false, false, true, true })]
+    [InlineData(14, new[] { false, false, false, false, false })]
+    [InlineData(40, new[] { false, false, false, false, false })]
+    public void Levels_11_to_15_wear_their_locks_from_the_same_stored_value(int? stored, bool[] locked)
+    {
+        var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
+        if (stored is int s) profile.SetInt(MyProfileKeys.levelsUnlocked, s);
+        var menu = new MenuRun(profile);
+        menu.Seconds(1.5);
+        MenuRoad.Click(menu.Runtime, "Main Menu/Play");
+        menu.Frames(1);
+        var levels = MenuRoad.Levels(menu.Runtime).levels!.Transform;
+        Assert.Equal(15, levels.ChildCount);
+        Assert.Equal(locked, Enumerable.Range(10, 5).Select(i => levels.GetChild(i).GetChild(0).SceneObject.ActiveInHierarchy));
+        Assert.Equal(locked, Enumerable.Range(10, 5).Select(i => levels.GetChild(i).GetChild(0).GetChild(0).SceneObject.ActiveInHierarchy));
     }
 
     [Theory]

@@ -16,6 +16,14 @@ public class AmmoDisplayTests
         return list.Commands.Where(c => c.Kind == DrawKind.Text && c.Text.Contains(" | ")).ToList();
     }
 
+    /// <summary>The counts show with the touch controls, once the objective has been read.</summary>
+    private static void PlayRuns(GameplayHarness game)
+    {
+        var hud = game.Get<Game.mission.uiHandler>();
+        for (int i = 0; i < 300 && !hud.ControlsUp; i++) game.Frame();
+        Assert.True(hud.ControlsUp);
+    }
+
     [Theory]
     [InlineData(1280, 720)]  // 1280 x 720
     [InlineData(1600, 720)]  // 2400 x 1080
@@ -24,6 +32,7 @@ public class AmmoDisplayTests
     {
         using var game = GameplayHarness.OnLevels(1, 0);
         game.Seconds(2.1);
+        PlayRuns(game);
         var canvas = new Vector2(width, height);
         // The weapon in hand writes its counts into both copies.
         var weapon = game.Get<PlayerWeapons>().CurrentWeaponBehaviorComponent!;
@@ -61,6 +70,7 @@ public class AmmoDisplayTests
     {
         using var game = GameplayHarness.OnLevels(1, 0);
         game.Seconds(2.1);
+        PlayRuns(game);
         var canvas = new Vector2(1280, 720);
         // The empty hand puts the counter's offsets at 5.
         game.Get<Game.player.InputControl>().holster_weapon();

@@ -51,6 +51,12 @@ public class FrameworkPropsTests
         Assert.Contains(game.Scene.AllObjects(), o => o.Name == "Crate Piece");
         Assert.InRange(player.hitPoints, -500f, 140f);    // hurt, more for standing nearer
         Assert.True(body.Transform.Position.X < -2.5f);   // thrown away from the blast
+        // Both blasts leave their smoke rising, in the bounded pool rather than as objects of their own.
+        var pool = game.Scene.System<EffectsPool>();
+        Assert.InRange(pool.LiveParticles, 2 * 20, EffectsPool.MaxParticles);
+        Assert.All(game.Scene.AllObjects(), o => Assert.NotEqual("Explosion", o.Name));
+        game.Seconds(5);
+        Assert.Equal(0, pool.LiveParticles);
     }
 
     [Fact]
@@ -99,23 +105,35 @@ public class FrameworkPropsTests
     }
 
     [Fact]
-    public void Impacts_throw_flecks_and_marks_stay_up_to_their_limit()
+    public void However_fast_the_shots_land_the_sprays_and_marks_stay_within_their_pools_and_fade()
     {
         using var game = Floor();
         var effects = game.Get<WeaponEffects>();
-        effects.maxBulletMarks = 3;
         var world = game.Scene.System<PhysicsWorld>();
         Assert.True(world.Raycast(new Vector3(0, 2, 5), -Vector3.UnitY, out var hit, 5f));
-        for (int i = 0; i < 5; i++)
+        var pool = game.Scene.System<EffectsPool>();
+
+        effects.ImpactEffects(hit, false);
+        effects.BulletMarks(hit);
+        Assert.True(pool.LiveParticles > 0);
+        Assert.Equal(1, pool.LiveMarks);
+
+        // A long burst on one spot: far more than either pool holds.
+        for (int i = 0; i < 500; i++)
         {
             effects.ImpactEffects(hit, false);
             effects.BulletMarks(hit);
         }
         game.Frame();
-        Assert.Equal(3, game.Scene.AllObjects().Count(o => o.Name == "Bullet Mark"));
-        Assert.Equal(5 * effects.particlesPerImpact, game.Scene.AllObjects().Count(o => o.Name == "Impact Particle"));
-        game.Seconds(1);
-        Assert.DoesNotContain(game.Scene.AllObjects(), o => o.Name == "Impact Particle");
+        Assert.Equal(EffectsPool.MaxParticles, pool.LiveParticles);
+        Assert.Equal(EffectsPool.MaxMarks, pool.LiveMarks);
+        Assert.DoesNotContain(game.Scene.AllObjects(), o => o.Name is "Bullet Mark" or "Impact Particle");
+
+        game.Seconds(2);
+        Assert.Equal(0, pool.LiveParticles);
+        Assert.Equal(EffectsPool.MaxMarks, pool.LiveMarks);
+        game.Seconds(EffectKit.BulletMarkLife);
+        Assert.Equal(0, pool.LiveMarks);
     }
 
     [Theory]

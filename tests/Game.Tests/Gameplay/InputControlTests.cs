@@ -211,6 +211,7 @@ public class InputControlTests
     {
         using var game = WithGuns("");
         var input = game.Get<InputControl>();
+        game.BeginPlay();
         for (int i = 0; i < 30; i++) game.Frame(Platform.Input.Key.W, Platform.Input.Key.D);
         Assert.Equal(Vector2.Normalize(Vector2.One), Vector2.Normalize(input.moveInput), new Vector2Near(1e-3f));
         // Two full keys make a stick pushed beyond its rim; the dead zone maps it on without clamping.
@@ -226,6 +227,7 @@ public class InputControlTests
     {
         using var game = WithGuns("");
         var input = game.Get<InputControl>();
+        game.BeginPlay();
         NoWeaponTakesRequests(game);
         game.Frame(Platform.Input.Key.R);
         Assert.True(input.reloadPress);

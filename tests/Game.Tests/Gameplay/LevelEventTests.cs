@@ -62,6 +62,7 @@ public class LevelEventTests
         var scripted = game.Scene.CreateObject("Script").AddComponent<LevelEventTrigger>();
         scripted.gameHandler = game.Get<GameHandler>();
         scripted.soundHandler = game.Get<Game.audio.soundManagerGamePlay>();
+        scripted.hud = game.Get<uiHandler>();
         foreach (var call in LevelEventTrigger.Calls)
         {
             scripted.call = call;
@@ -69,5 +70,26 @@ public class LevelEventTests
         }
         game.Frame();
         Assert.DoesNotContain(game.Runtime.Log.History, line => line.Contains("there is no operation"));
+    }
+
+    [Fact]
+    public void A_level_that_opens_with_its_cut_scene_plays_the_sound_then_cuts_it_for_the_objective()
+    {
+        const string boarding = """
+            , "triggers": [ { "type": "volume", "name": "Boarding", "position": [0, 1, 0], "size": [3, 3, 3] } ]
+            , "events": [ { "trigger": "Boarding", "call": "playCutSceneSound" },
+                          { "trigger": "Boarding", "call": "objDialogue", "delay": 0.4 } ]
+            """;
+        using var game = new GameplayHarness(TestLevels.Of(TestLevels.Json(0, boarding)), 0);
+        var sounds = game.Get<Game.audio.soundManagerGamePlay>();
+        game.Seconds(0.2);
+        Assert.True(sounds.cutScene1!.IsPlaying);
+        game.Seconds(0.4);
+        Assert.False(sounds.cutScene1.IsPlaying);
+        Assert.True(sounds.stopCutScene);
+        Assert.False(game.Get<uiHandler>().objectiveDialogueShown);
+        // 1.5 s after the cut: ahead of the objective every level gets at 2 s.
+        game.Seconds(1.33);
+        Assert.True(game.Get<uiHandler>().objectiveDialogueShown);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.content;
 using Game.enemies;
+using Game.enemies.rig;
 using Game.framework;
 using Game.mission;
 using Game.player;
@@ -162,5 +163,43 @@ public class HostageLevelTests
         ShootAt(game, hostage.Transform.Position + new Vector3(0, 1.3f, 0), () => handler.isLevelFailed);
         game.Seconds(4.2);
         Assert.Equal([ObjectiveTexts.HostageKilled], panel.titles);
+    }
+
+    [Theory]
+    [InlineData(false)]   // the first frames, before the rules freeze him, while the objective comes up
+    [InlineData(true)]    // play begun and the criminal frozen by the rules
+    public void The_criminal_holds_the_hostage_in_his_pose_from_the_first_frame(bool play)
+    {
+        using var game = new GameplayHarness(TestLevels.Of(TestLevels.Json(0), Warehouse), 1, readsObjective: play);
+        var (_, _, criminal) = Parties(game);
+        if (play) game.BeginPlay();
+        game.Seconds(play ? 2 : 0.2);
+        Assert.Equal(!play, criminal.GetComponent<AI>()!.Enabled);
+
+        // A figure posed by the holding clip alone: the arm across the hostage, the pistol at his head.
+        var held = HumanoidRig.Build(game.Scene, null, HumanoidLook.HostageTaker, "Posed");
+        held.Player.Play("HoldHostage");
+        held.Player.Sample();
+        foreach (var joint in new[] { "ShoulderL", "ElbowL", "ShoulderR", "ElbowR", "HipL" })
+        {
+            var want = held.JointAt(joint).LocalRotation;
+            var got = criminal.Transform.Find(HumanoidRig.PathOf(joint))!.LocalRotation;
+            Assert.True(MathF.Abs(Quaternion.Dot(want, got)) > 0.995f, $"{joint} is at {got}, not in the holding pose {want}");
+        }
+    }
+
+    [Theory]
+    [InlineData("", "Hostage")]
+    [InlineData(", \"look\": \"thug\"", "Thug")]
+    [InlineData(", \"look\": \"criminal\"", "Criminal")]
+    public void The_hostage_wears_the_look_of_his_entry_and_carries_no_gun(string look, string expected)
+    {
+        string level = Warehouse.Replace("\"heldBy\": \"Hostage Taker\"", "\"heldBy\": \"Hostage Taker\"" + look);
+        using var game = new GameplayHarness(TestLevels.Of(TestLevels.Json(0), level), 1);
+        var hostage = Parties(game).Hostage;
+        var want = (HumanoidLook)typeof(HumanoidLook).GetField(expected)!.GetValue(null)!;
+        var spine = hostage.Transform.Find(HumanoidRig.PathOf("Spine"))!.SceneObject.GetComponent<Platform.Rendering.ShapeRenderer>()!;
+        Assert.Equal(want.Shirt, spine.Color);
+        Assert.Null(hostage.Transform.Find(HumanoidRig.PathOf("HandR") + "/Gun"));
     }
 }

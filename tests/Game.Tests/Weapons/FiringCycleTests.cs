@@ -120,7 +120,8 @@ public class FiringCycleTests
         range.Game.Frames(2);
         Assert.True(w.burstFire);
 
-        // The keyboard's B is the pad's up: one press, one change.
+        // The keyboard's B is the pad's up: one press, one change, once play runs.
+        range.Game.BeginPlay();
         for (int i = 0; i < 5; i++) range.Game.Frame(Platform.Input.Key.B);
         range.Game.Frame();
         Assert.False(w.burstFire || w.semiAuto);

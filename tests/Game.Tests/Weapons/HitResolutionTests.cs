@@ -29,7 +29,7 @@ public class HitResolutionTests
         Shoot(range);
         Assert.Equal(10000f - 8 * range.Weapon.damage, character.hitPoints);
         Assert.Equal(8, range.Weapon.hitCount);
-        Assert.Equal(range.Weapon.WeaponEffectsComponent!.particlesPerImpact, range.Particles - particles);
+        Assert.Equal(EffectKit.FleshSpray, range.Particles - particles);
         Assert.Equal(0, range.Marks);
     }
 
@@ -48,6 +48,21 @@ public class HitResolutionTests
         Shoot(range);
         Assert.Equal(damaged ? 1000f - range.Weapon.damage : 1000f, prop.hitPoints);
         Assert.Equal(1, range.Marks);
+    }
+
+    [Theory]
+    [InlineData("Wall", GameTags.Stone, false, 1)]
+    [InlineData("Door", GameTags.Wood, true, 0)]     // a leaf on its hinge moves: a mark would hang in the air
+    public void A_shot_sprays_whatever_it_strikes_and_marks_only_what_stands_still(string name, string tag, bool body, int marks)
+    {
+        using var range = new WeaponRange(Pistol);
+        var o = range.Target(name, GameLayers.Obstacles, tag);
+        if (body) o.AddComponent<RigidBody>().IsKinematic = true;
+        range.Game.Frame();
+        int before = range.Particles;
+        Shoot(range);
+        Assert.True(range.Particles > before, "the shot threw no spray");
+        Assert.Equal(marks, range.Marks);
     }
 
     [Fact]

@@ -101,9 +101,11 @@ internal sealed class WeaponRange : IDisposable
         return damage;
     }
 
-    public int Particles => Game.Scene.FindObjectsOfType<ImpactParticle>().Count;
+    /// <summary>The impact particles flying now, in the scene's effects pool.</summary>
+    public int Particles => Game.Scene.FindSystem<Platform.Rendering.EffectsPool>()?.LiveParticles ?? 0;
 
-    public int Marks => Game.Scene.AllObjects().Count(o => o.Name == "Bullet Mark");
+    /// <summary>The bullet marks showing now.</summary>
+    public int Marks => Game.Scene.FindSystem<Platform.Rendering.EffectsPool>()?.LiveMarks ?? 0;
 
     public void Dispose() => Game.Dispose();
 }

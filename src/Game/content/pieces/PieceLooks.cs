@@ -4,6 +4,8 @@ namespace Game.content;
 public static class PieceLooks
 {
     public static readonly PieceLook Window = PieceLook.Of("Glass", LevelMaterials.Glass, "#9fc4d8");
+    /// <summary>The train's windows are clear enough to see the tunnel going by.</summary>
+    public static readonly PieceLook TrainWindow = Window with { Color = Window.Color.WithAlpha(0.3f) };
     public static readonly PieceLook Rail = PieceLook.Of("Metal", LevelMaterials.Metal, "#3d4046");
     public static readonly PieceLook Floor = PieceLook.Of("Wood", LevelMaterials.Planks, "#7a5a3a");
     public static readonly PieceLook Slab = PieceLook.Of("Stone", LevelMaterials.Concrete, "#8a8a86");

@@ -34,8 +34,8 @@ public static class TrainCompartmentPiece
         f.Span("Under-frame", new Vector3(-w + 0.3f, -1f, -half + 1f), new Vector3(w - 0.3f, -0.2f, half - 1f), PieceLooks.Tyre);
         f.Span("Roof", new Vector3(-w, s.Height, -half), new Vector3(w, s.Height + 0.15f, half));
         var sides = SideOpenings(s);
-        WallLayout.Lay(f, "Side Left", new Vector3(-w + Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, sides);
-        WallLayout.Lay(f, "Side Right", new Vector3(w - Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, sides);
+        WallLayout.Lay(f, "Side Left", new Vector3(-w + Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, sides, glass: PieceLooks.TrainWindow);
+        WallLayout.Lay(f, "Side Right", new Vector3(w - Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, sides, glass: PieceLooks.TrainWindow);
         EndWall(f, s, "End Front", half - Shell / 2, s.EndDoors is Ends.Front or Ends.Both);
         EndWall(f, s, "End Back", -half + Shell / 2, s.EndDoors is Ends.Back or Ends.Both);
         if (s.Gangway > 0 && s.EndDoors is Ends.Front or Ends.Both) Gangway(f, s);

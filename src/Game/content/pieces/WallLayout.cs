@@ -76,7 +76,7 @@ public static class WallLayout
     /// the piece's X turned by <paramref name="yaw"/>, <paramref name="thickness"/> thick.
     /// </summary>
     public static void Lay(PieceFrame frame, string part, Vector3 foot, float yaw, float length, float height, float thickness,
-        IReadOnlyList<WallOpening> openings, PieceLook? look = null)
+        IReadOnlyList<WallOpening> openings, PieceLook? look = null, PieceLook? glass = null)
     {
         var along = Vector3.Transform(Vector3.UnitX, Platform.Scenes.Angles.FromEuler(0, yaw, 0));
         int n = 0;
@@ -84,7 +84,7 @@ public static class WallLayout
         {
             var centre = foot + along * ((b.Left + b.Right) / 2) + new Vector3(0, (b.Bottom + b.Top) / 2, 0);
             var size = new Vector3(b.Right - b.Left, b.Top - b.Bottom, b.Glass ? 0.05f : thickness);
-            frame.Box(b.Glass ? $"{part} Window {++n}" : part, centre, size, b.Glass ? PieceLooks.Window : look, yaw);
+            frame.Box(b.Glass ? $"{part} Window {++n}" : part, centre, size, b.Glass ? glass ?? PieceLooks.Window : look, yaw);
         }
     }
 }

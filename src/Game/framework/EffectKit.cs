@@ -3,7 +3,7 @@ using Platform.Rendering;
 using Platform.Scenes;
 using Color = Platform.Scenes.Color;
 
-namespace Game.content;
+namespace Game.framework;
 
 /// <summary>
 /// The game's effects, for the weapons and the props to spawn by name: impact sprays by surface, bullet marks,
@@ -13,6 +13,9 @@ namespace Game.content;
 public static class EffectKit
 {
     public const float BulletMarkLife = 20f;
+
+    /// <summary>The drops of blood a shot throws from a body (an NPC's shot throws <see cref="LightFleshSpray"/>).</summary>
+    public const int FleshSpray = 9, LightFleshSpray = 5;
 
     private static EffectsPool Pool(Scene scene) => scene.System<EffectsPool>();
 
@@ -24,7 +27,7 @@ public static class EffectKit
         switch (surface)
         {
             case "Flesh":
-                pool.Emit(new ParticleBurst(from, normal, light ? 5 : 9, 2.2f, 0.7f, new Color(0.55f, 0.03f, 0.03f, 0.95f), 0.06f, 0.5f, Gravity: 7f));
+                pool.Emit(new ParticleBurst(from, normal, light ? LightFleshSpray : FleshSpray, 2.2f, 0.7f, new Color(0.55f, 0.03f, 0.03f, 0.95f), 0.06f, 0.5f, Gravity: 7f));
                 break;
             case "Metal":
                 pool.Emit(new ParticleBurst(from, normal, light ? 5 : 10, 6f, 0.8f, new Color(1f, 0.8f, 0.35f), 0.035f, 0.3f, Gravity: 9.8f, Blend: ParticleBlend.Additive));
@@ -69,6 +72,10 @@ public static class EffectKit
         pool.Emit(new ParticleBurst(muzzle + forward * 0.05f, forward, 3, 4f, 0.25f, new Color(1f, 0.7f, 0.3f), 0.06f, 0.06f, Gravity: 0f, Blend: ParticleBlend.Additive));
         pool.AddFlash(muzzle + forward * 0.2f, new Color(1f, 0.75f, 0.45f), 7f, 0.06f);
     }
+
+    /// <summary>The brief light of a gun fired in the world (an NPC's shot): the street flickers with the gunfire.</summary>
+    public static void GunLight(Scene scene, Vector3 muzzle) =>
+        Pool(scene).AddFlash(muzzle, new Color(1f, 0.75f, 0.45f), 5f, 0.06f);
 
     /// <summary>An explosion: a fireball flash and a cloud of smoke that rises, spreads and thins.</summary>
     public static void Explosion(Scene scene, Vector3 at, float radius)
