@@ -17,4 +17,10 @@ public sealed class NavigationSettings
     public int LayerMask = -1;
     /// <summary>The grid never grows past this many cells a side; a larger level gets coarser cells.</summary>
     public int MaxCellsPerSide = 2048;
+
+    internal NavigationSettings Copy() => (NavigationSettings)MemberwiseClone();
+
+    internal bool SameAs(NavigationSettings o) =>
+        AgentHeight == o.AgentHeight && AgentRadius == o.AgentRadius && StepHeight == o.StepHeight && MaxSlope == o.MaxSlope &&
+        CellSize == o.CellSize && LayerMask == o.LayerMask && MaxCellsPerSide == o.MaxCellsPerSide;
 }

@@ -33,26 +33,66 @@ public sealed partial class NavigationSurface : SceneSystem
     /// <summary>Physics runs after the agents have walked, so trigger entry sees where they are now.</summary>
     public override int Order => -10;
 
-    public override void SceneStarted() => HookDebugDraw();
+    /// <summary>
+    /// The level's walkable surface starts baking on a worker as soon as the scene is up, while the rest of the
+    /// level's first frame is built and drawn; the first step that needs it then mostly finds it done instead of
+    /// baking for a hundred milliseconds in a frame of play.
+    /// </summary>
+    public override void SceneStarted()
+    {
+        HookDebugDraw();
+        var world = Scene.System<PhysicsWorld>();
+        var settings = Settings.Copy();
+        var shapes = SolidShapes(world, settings);
+        early = new EarlyBake(world.StaticAdditions, settings,
+            Task.Run(() =>
+            {
+                var watch = Stopwatch.StartNew();
+                var g = BakeGrid(shapes, settings, out string? note);
+                return (g, note, watch.Elapsed.TotalMilliseconds);
+            }));
+    }
+
+    private sealed record EarlyBake(int Additions, NavigationSettings Settings, Task<(SurfaceGrid Grid, string? Note, double Milliseconds)> Work);
+    private EarlyBake? early;
 
     /// <summary>Bakes the surface now from the scene's solid static colliders.</summary>
     public void Bake()
     {
+        early = null;
         var watch = Stopwatch.StartNew();
         var world = Scene.System<PhysicsWorld>();
+        var built = BakeGrid(SolidShapes(world, Settings), Settings, out string? note);
+        Adopt(built, note, world.StaticAdditions, watch.Elapsed.TotalMilliseconds);
+    }
+
+    private static List<WorldShape> SolidShapes(PhysicsWorld world, NavigationSettings settings)
+    {
         var colliders = new List<Collider>();
         world.CollectSolidStatics(colliders);
         var shapes = new List<WorldShape>(colliders.Count);
         foreach (var c in colliders)
-            if ((Settings.LayerMask & (1 << c.SceneObject.Layer)) != 0) shapes.Add(c.shape);
-        grid = SurfaceBaker.Bake(shapes, Settings, out string? note);
-        SurfaceRegions.Build(grid);
-        grid.IndexCells();
+            if ((settings.LayerMask & (1 << c.SceneObject.Layer)) != 0) shapes.Add(c.shape);
+        return shapes;
+    }
+
+    /// <summary>The grid and its regions, from the shapes alone: safe to run off the main thread.</summary>
+    private static SurfaceGrid BakeGrid(List<WorldShape> shapes, NavigationSettings settings, out string? note)
+    {
+        var built = SurfaceBaker.Bake(shapes, settings, out note);
+        SurfaceRegions.Build(built);
+        built.IndexCells();
+        return built;
+    }
+
+    private void Adopt(SurfaceGrid built, string? note, int additions, double milliseconds)
+    {
+        grid = built;
         search = new PathSearch(grid);
         StartPlanningAfresh();
         baked = true;
-        bakedAdditions = world.StaticAdditions;
-        LastBakeMilliseconds = watch.Elapsed.TotalMilliseconds;
+        bakedAdditions = additions;
+        LastBakeMilliseconds = milliseconds;
         if (note != null) Scene.Runtime.Log.Warning($"Walkable surface of scene '{Scene.Name}': {note}.");
         foreach (var a in agents) a.SurfaceRebaked();
         HookDebugDraw();
@@ -61,7 +101,20 @@ public sealed partial class NavigationSurface : SceneSystem
     internal void EnsureBaked()
     {
         if (!Scene.IsRunning) return;
-        if (!baked || bakedAdditions != Scene.System<PhysicsWorld>().StaticAdditions) Bake();
+        var world = Scene.System<PhysicsWorld>();
+        if (baked && bakedAdditions == world.StaticAdditions) return;
+        // Colliders made since the last step are counted only once the world takes them in.
+        world.Flush();
+        int additions = world.StaticAdditions;
+        // The worker's bake serves only if nothing it was baked from has changed since it started.
+        if (!baked && early is { } e && e.Additions == additions && e.Settings.SameAs(Settings))
+        {
+            var (built, note, milliseconds) = e.Work.Result;
+            early = null;
+            Adopt(built, note, additions, milliseconds);
+            return;
+        }
+        Bake();
     }
 
     internal SurfaceGrid Grid { get { EnsureBaked(); return grid; } }
@@ -253,6 +306,7 @@ public sealed partial class NavigationSurface : SceneSystem
 
     public override void SceneEnded()
     {
+        early = null;
         agents.Clear();
         waiting.Clear();
         StartPlanningAfresh();

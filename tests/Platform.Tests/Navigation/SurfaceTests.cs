@@ -23,6 +23,20 @@ public class SurfaceTests
         Assert.Equal(expected, NavigationFixture.Surface(f).IsOnSurface(new Vector3(x, y, z)));
     }
 
+    [Theory]
+    [InlineData("wider walkers")]
+    [InlineData("a deck switched on")]
+    public void The_surface_baked_while_the_level_starts_is_not_used_when_what_it_was_baked_from_changed(string change)
+    {
+        using var f = new PhysicsFixture(NavigationFixture.Building);
+        var s = NavigationFixture.Surface(f);
+        if (change == "wider walkers") s.Settings.AgentRadius = 1.5f;
+        else PhysicsFixture.Box(f.Scene, "Deck", new Vector3(-6, 1.5f, 6), new Vector3(4, 3, 4), layer: 10);
+        int spots = s.SpotCount;
+        s.Bake();
+        Assert.Equal(s.SpotCount, spots);
+    }
+
     [Fact]
     public void The_nearest_point_of_a_point_above_the_floor_is_on_the_floor_below()
     {
