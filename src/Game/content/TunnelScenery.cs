@@ -15,7 +15,7 @@ public static class TunnelScenery
 {
     /// <summary>The train's speed through the tunnel, metres a second.</summary>
     public const float TrainSpeed = 18f;
-    public const float RibSpacing = 4f, LampSpacing = 12f;
+    public const float RibSpacing = 4f, LampSpacing = 8f;
     public static readonly Color LampColor = new(1f, 0.85f, 0.6f);
 
     public static void Build(Scene scene, Transform slot, LevelObject o)
@@ -29,7 +29,7 @@ public static class TunnelScenery
             SceneKit.Box(scene, "Rib", new Vector3(face + inward * 0.1f, 0, z), new Vector3(0.2f, o.Size.Y, 0.5f), Color.Lerp(o.Color, Color.Black, 0.4f), row));
         var lamps = Row(scene, slot, "Lamps", o.Size.Z, LampSpacing, (row, z) =>
         {
-            var lamp = SceneKit.Box(scene, "Lamp", new Vector3(face + inward * 0.25f, 0.4f, z), new Vector3(0.1f, 0.18f, 0.9f), LampColor, row);
+            var lamp = SceneKit.Box(scene, "Lamp", new Vector3(face + inward * 0.25f, 0.4f, z), new Vector3(0.1f, 0.2f, 1.2f), LampColor, row);
             lamp.GetComponent<Platform.Rendering.ShapeRenderer>()!.Unlit = true;
         });
         var effect = slot.SceneObject.AddComponent<TrainMovingEffect>();
