@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 using Raylib_cs;
 
@@ -77,6 +78,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
         }
     }
 
+    // The per-vertex loops run from the very first frame: compiled fully at once, they do not spend the
+    // level's first dozen frames in the quick first-tier code, where the vector maths is not inlined.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
     {
         int needed = g.Count + t.Positions.Length;
@@ -106,6 +110,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
     /// frame. Normals go through the inverse transpose, so a squashed sphere still lights as its surface faces.
     /// False for a shape flattened to nothing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool Placed(ShapeTemplate t, Matrix4x4 world, Span<Vector3> positions, Span<Vector3> normals)
     {
         var device = Mirror * world * Mirror;
