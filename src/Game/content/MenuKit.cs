@@ -26,17 +26,8 @@ public static class MenuKit
     public static SceneObject Screen(Scene scene, Transform parent, string name, Color backdrop) => WidgetKit.Dialog(scene, parent, name, backdrop);
 
     /// <summary>A rounded glass box laid on a parent, for grouping things on a screen.</summary>
-    public static Panel Box(Scene scene, Transform parent, string name, Anchor anchor, Vector2 position, Vector2 size, Color? color = null)
-    {
-        var o = scene.CreateObject(name, parent);
-        var p = o.AddComponent<Panel>();
-        p.Anchor = anchor;
-        p.Position = position;
-        p.Size = size;
-        p.Color = color ?? Glass;
-        p.Roundness = 0.08f;
-        return p;
-    }
+    public static Panel Box(Scene scene, Transform parent, string name, Anchor anchor, Vector2 position, Vector2 size, Color? color = null) =>
+        WidgetKit.Box(scene, name, parent, anchor, position, size, color ?? Glass, 0.08f);
 
     /// <summary>
     /// A dialog: the whole screen dimmed, a glass box in its middle with a title, and the named closing clip

@@ -33,22 +33,12 @@ public static class MissionDialogs
     {
         var dialog = WidgetKit.Dialog(scene, canvas, name, Backdrop);
         DialogMotion.Give(dialog);
-        var cardObj = scene.CreateObject("Card", dialog.Transform);
-        var card = cardObj.AddComponent<Panel>();
-        card.Anchor = Anchor.Center;
-        card.Size = size;
-        card.Color = Card;
-        card.Roundness = 0.06f;
+        var cardObj = WidgetKit.Box(scene, "Card", dialog.Transform, Anchor.Center, Vector2.Zero, size, Card, 0.06f).SceneObject;
         var pop = cardObj.AddComponent<PanelAnimation>();
         pop.Add(new PanelClip { Name = "pop", Kind = PanelClipKind.Scale, Length = 0.22f, From = 0.85f, To = 1f });
         pop.PlayOnShow = "pop";
 
-        var bar = scene.CreateObject("Title Bar", cardObj.Transform).AddComponent<Panel>();
-        bar.Anchor = Anchor.Top;
-        bar.Position = new Vector2(0, 34);
-        bar.Size = new Vector2(size.X - 24, 56);
-        bar.Color = Accent.WithAlpha(0.95f);
-        bar.Roundness = 0.3f;
+        var bar = WidgetKit.Box(scene, "Title Bar", cardObj.Transform, Anchor.Top, new Vector2(0, 34), new Vector2(size.X - 24, 56), Accent.WithAlpha(0.95f), 0.3f);
         var t = WidgetKit.Label(scene, "Title", bar.Transform, title, Anchor.Center, Vector2.Zero, bar.Size, 34, TextAlign.Center);
         t.Bold = true;
         dialog.SetActive(false);

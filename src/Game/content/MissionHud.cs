@@ -44,14 +44,8 @@ public static class MissionHud
 
     private static SceneObject Pill(Scene scene, Transform canvas, string name, Anchor anchor, Vector2 position, Vector2 size)
     {
-        var o = scene.CreateObject(name, canvas);
-        var p = o.AddComponent<Panel>();
-        p.Anchor = anchor;
-        p.Position = position;
-        p.Size = size;
-        p.Color = new Color(0.04f, 0.05f, 0.08f, 0.62f);
-        p.Roundness = 0.5f;
+        var p = WidgetKit.Box(scene, name, canvas, anchor, position, size, new Color(0.04f, 0.05f, 0.08f, 0.62f), 0.5f);
         p.Navigable = false;
-        return o;
+        return p.SceneObject;
     }
 }

@@ -51,6 +51,15 @@ public static class WidgetKit
         return o;
     }
 
+    /// <summary>A coloured, rounded panel placed on its parent: a card, a title bar, a read-out's pill.</summary>
+    public static Panel Box(Scene scene, string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, Color color, float roundness)
+    {
+        var panel = Place(scene.CreateObject(name, parent).AddComponent<Panel>(), anchor, position, size);
+        panel.Color = color;
+        panel.Roundness = roundness;
+        return panel;
+    }
+
     public static Text Label(Scene scene, string name, Transform parent, string value, Anchor anchor, Vector2 position, Vector2 size, float fontSize, TextAlign align = TextAlign.Left)
     {
         var t = Place(scene.CreateObject(name, parent).AddComponent<Text>(), anchor, position, size);
