@@ -45,6 +45,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Corners of triangles sent to the graphics library in the last frame (shadow pass included).</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Of <see cref="Vertices"/>, those of the moving shapes, placed on the CPU each frame.</summary>
+    public int MovingVertices { get; private set; }
+
     public SceneRenderer(GraphicsSettings settings)
     {
         this.settings = settings;
@@ -117,6 +123,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, bool debugView, double seconds)
     {
         DrawCalls = 0;
+        Vertices = 0;
+        MovingVertices = 0;
         gathered.Collect(scene);
         var main = gathered.Main;
         Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
@@ -195,6 +203,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             else moving.Add(s);
         }
         DrawCalls += moving.Draw(material, textureOf);
+        Vertices += moving.Vertices;
+        MovingVertices += moving.Vertices;
         if (first)
         {
             sky.Draw(cam, sun, seconds);
@@ -276,6 +286,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Draw(Mesh mesh, Material with, Matrix4x4 world, bool mirrored = false)
     {
         DrawCalls++;
+        Vertices += mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
         var device = mirrored ? world : Mirror * world * Mirror;
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(device));
     }

@@ -43,6 +43,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
         plane = ShapeTemplate.From(Raylib.GenMeshPlane(1, 1, 1, 1));
     }
 
+    /// <summary>Corners drawn by the last <see cref="Draw"/>.</summary>
+    public int Vertices { get; private set; }
+
     public void Clear()
     {
         foreach (var g in groups.Values) g.Count = 0;
@@ -128,6 +131,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
     public int Draw(Material material, Func<string, Texture2D> texture)
     {
         int calls = 0;
+        Vertices = 0;
         foreach (var (name, g) in groups)
         {
             if (g.Count == 0) continue;
@@ -139,6 +143,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
             mesh.TriangleCount = g.Count / 3;
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
             calls++;
+            Vertices += g.Count;
         }
         return calls;
     }
