@@ -35,6 +35,8 @@ public sealed class GameHost : IDisposable
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
         if (demo?.Warning is { } warning) log.Warning(warning);
+        // The sounds are made (or read from the last run's cache) on workers while the window opens.
+        Game.audio.SoundLibrary.Prepare(Game.audio.SoundCache.Beside(profilePath, log));
         var profile = new ProfileStore(profilePath, log);
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
         runtime.RegisterService(new InputSystem(log: log));
