@@ -35,6 +35,7 @@ public sealed class GameHost : IDisposable
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
         if (demo?.Warning is { } warning) log.Warning(warning);
+        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(SceneBuilders).Assembly, typeof(GameHost).Assembly);
         // The sounds are made (or read from the last run's cache) on workers while the window opens.
         Game.audio.SoundLibrary.Prepare(Game.audio.SoundCache.Beside(profilePath, log));
         var profile = new ProfileStore(profilePath, log);
