@@ -106,6 +106,7 @@ public sealed class GameWindow : IDisposable
             if (debug != null) debug.Visible = debugView;
             long before = GC.GetAllocatedBytesForCurrentThread();
             sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
+            warmed = scene;
             interfaceRenderer.Draw(step.Interface);
             // The first frames grow the renderers' kept lists; after that a frame should allocate nothing.
             if (++framesDrawn > 10) MostBytesDrawing = Math.Max(MostBytesDrawing, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -113,6 +114,24 @@ public sealed class GameWindow : IDisposable
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();
+    }
+
+    private Platform.Scenes.Scene? warmed;
+
+    /// <summary>A scene has come in that this window has not drawn yet.</summary>
+    public bool NeedsWarming(Platform.Scenes.Scene? scene) => scene != null && scene != warmed;
+
+    /// <summary>
+    /// Draws a newly started scene once into the frame being prepared, without showing it, so that its
+    /// merged meshes, textures and shadow map are on the graphics card before its first frame of play: the
+    /// screen keeps the loading screen, and the first frame draws over what this left.
+    /// </summary>
+    public void Warm(Platform.Scenes.Scene scene, double seconds)
+    {
+        warmed = scene;
+        Raylib.BeginDrawing();
+        sceneRenderer.Draw(scene, debugView, seconds);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The screenshot asked for could not be written; the run's exit code says so.</summary>

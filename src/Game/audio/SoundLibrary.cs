@@ -113,8 +113,11 @@ public sealed class SoundLibrary
         }
     }
 
-    /// <summary>Every synthesized sound is made: loading a scene need not wait for any.</summary>
-    public static bool AllMade => preparing is { IsCompleted: true } ||
+    /// <summary>
+    /// No sound is still being made on the workers: loading a scene need not wait for any. Without
+    /// <see cref="Prepare"/> sounds are made when first asked for, and nothing is waited for.
+    /// </summary>
+    public static bool AllMade => preparing is null or { IsCompleted: true } ||
         Recipes.Keys.All(n => Synthesized.TryGetValue(n, out var made) && made.IsValueCreated);
 
     private static AudioClip Synthesize(string name) =>
