@@ -117,8 +117,9 @@ public sealed class SceneLoader
             Activate(load);
             return;
         }
+        // At least one part, however small the budget, so that every loading frame moves the load on.
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed < budget && load.Built == null && BuildPart(load)) { }
+        while (BuildPart(load) && load.Built == null && watch.Elapsed < budget) { }
     }
 
     /// <summary>Builds and swaps in a pending scene. Called by the frame loop before anything else runs.</summary>
