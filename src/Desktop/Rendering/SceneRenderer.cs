@@ -194,13 +194,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         transparent.Clear();
         glowing.Clear();
         moving.Clear();
+        var movingView = new DynamicView(frustum, eye, Raylib.GetRenderHeight() * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
             if (s.Additive) { glowing.Add(s); continue; }
             if (s.Color.A < 0.999f) { transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye))); continue; }
             if (s.Unlit) DrawLit(s);
-            else moving.Add(s);
+            else moving.Add(s, movingView);
         }
         DrawCalls += moving.Draw(material, textureOf);
         Vertices += moving.Vertices;

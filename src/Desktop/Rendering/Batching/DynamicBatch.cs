@@ -16,7 +16,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private const int FirstCapacity = 8192;
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
-    private readonly ShapeTemplate cube, sphere, cylinder, plane;
+    private readonly ShapeTemplate cube, plane;
+    // By detail: coarse, medium, fine.
+    private readonly ShapeTemplate[] spheres, cylinders;
     private readonly Dictionary<string, Group> groups = new(StringComparer.Ordinal);
 
     private sealed class Group
@@ -36,11 +38,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
     public DynamicBatch(Func<string, float> tileMetres)
     {
         this.tileMetres = tileMetres;
-        // Rounder shapes are coarser than the ones drawn alone: a head is a few pixels across at play distances.
         cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
-        sphere = ShapeTemplate.From(Raylib.GenMeshSphere(0.5f, 10, 16));
-        cylinder = ShapeTemplate.From(Raylib.GenMeshCylinder(0.5f, 1, 16));
         plane = ShapeTemplate.From(Raylib.GenMeshPlane(1, 1, 1, 1));
+        spheres = [RoundShapes.Sphere(4, 6), RoundShapes.Sphere(6, 10), RoundShapes.Sphere(10, 16)];
+        cylinders = [RoundShapes.Cylinder(6), RoundShapes.Cylinder(10), RoundShapes.Cylinder(16)];
     }
 
     /// <summary>Corners drawn by the last <see cref="Draw"/>.</summary>
@@ -51,11 +52,24 @@ internal sealed unsafe class DynamicBatch : IDisposable
         foreach (var g in groups.Values) g.Count = 0;
     }
 
-    public void Add(ShapeRenderer s)
+    /// <summary>
+    /// Gathers a shape seen by the camera: one wholly outside the view, or under half a pixel, adds nothing;
+    /// round ones get fewer segments the smaller they stand on the screen.
+    /// </summary>
+    public void Add(ShapeRenderer s, in DynamicView view)
     {
+        var world = s.WorldMatrix;
+        var centre = world.Translation;
+        float r1 = new Vector3(world.M11, world.M12, world.M13).Length(), r2 = new Vector3(world.M21, world.M22, world.M23).Length(),
+              r3 = new Vector3(world.M31, world.M32, world.M33).Length();
+        if (!view.Frustum.Sees(centre, 0.5f * (r1 + r2 + r3))) return;
+        var detail = ShapeDetail.For(0.5f * MathF.Max(r1, MathF.Max(r2, r3)), Vector3.Distance(centre, view.Eye), view.PixelsPerUnit);
+        if (detail == Detail.Hidden) return;
+        var sphere = spheres[(int)detail - 1];
+        var cylinder = cylinders[(int)detail - 1];
+
         if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = new Group();
         var color = Color4.From(s.Color);
-        var world = s.WorldMatrix;
         switch (s.Shape)
         {
             case Shape.Box:
@@ -174,6 +188,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
         groups.Clear();
     }
 }
+
+/// <summary>What the camera drawing the moving shapes sees, for skipping and coarsening them.</summary>
+internal readonly record struct DynamicView(ViewFrustum Frustum, Vector3 Eye, float PixelsPerUnit);
 
 /// <summary>A unit shape as a plain list of triangles (corners in order), read once from a generated mesh.</summary>
 internal sealed unsafe class ShapeTemplate
