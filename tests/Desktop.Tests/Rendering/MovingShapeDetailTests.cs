@@ -21,19 +21,22 @@ public class MovingShapeDetailTests
         var t = Make(which);
         bool cylinder = which >= 2;
         var centre = cylinder ? new Vector3(0, 0.5f, 0) : Vector3.Zero;
-        Assert.True(t.Positions.Length % 3 == 0, name);
-        for (int i = 0; i < t.Positions.Length; i += 3)
+        Assert.True(t.Indices.Length % 3 == 0, name);
+        for (int i = 0; i < t.Indices.Length; i += 3)
         {
-            var (a, b, c) = (t.Positions[i], t.Positions[i + 1], t.Positions[i + 2]);
+            var (a, b, c) = (t.Positions[t.Indices[i]], t.Positions[t.Indices[i + 1]], t.Positions[t.Indices[i + 2]]);
             var facing = Vector3.Cross(b - a, c - a);
             Assert.True(facing.Length() > 1e-6f, $"{name}: a triangle has no area");
             Assert.True(Vector3.Dot(facing, (a + b + c) / 3 - centre) > 0, $"{name}: a triangle faces inwards, so it would be culled from outside");
             for (int k = i; k < i + 3; k++)
             {
-                Assert.Equal(1f, t.Normals[k].Length(), 3);
-                Assert.True(Vector3.Dot(t.Normals[k], facing) > 0, $"{name}: a normal points against its face");
+                var n = t.Normals[t.Indices[k]];
+                Assert.Equal(1f, n.Length(), 3);
+                Assert.True(Vector3.Dot(n, facing) > 0, $"{name}: a normal points against its face");
             }
         }
+        // Corners are shared: a sphere's grid corner serves up to six triangles, so far fewer corners than three a triangle.
+        Assert.True(t.Positions.Length * 2 <= t.Indices.Length, $"{name}: {t.Positions.Length} corners for {t.Indices.Length / 3} triangles");
         // The library's own unit shapes: diameter 1, the cylinder standing from 0 to 1.
         Assert.Equal(0.5f, t.Positions.Max(p => p.X), 3);
         Assert.Equal(-0.5f, t.Positions.Min(p => p.X), 3);
