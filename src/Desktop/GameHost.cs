@@ -172,7 +172,7 @@ public sealed class GameHost : IDisposable
             if (quitRequested || (window?.Closed ?? false)) return false;
             var start = watch.Elapsed;
             if (runtime.Scenes.IsLoading) runtime.Scenes.ContinueLoad(LoadingSlice);
-            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(runtime.ActiveScene!, runtime.Clock.RealTime);
+            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step);
             else Thread.Sleep(1); // a worker finishing the scene's first work
             count++;
             if (watch.Elapsed - start > longest) longest = watch.Elapsed - start;

@@ -126,15 +126,18 @@ public sealed class GameWindow : IDisposable
     public bool NeedsWarming(Platform.Scenes.Scene? scene) => scene != null && scene != warmed;
 
     /// <summary>
-    /// Draws a newly started scene once into the frame being prepared, without showing it, so that its
-    /// merged meshes, textures and shadow map are on the graphics card before its first frame of play: the
-    /// screen keeps the loading screen, and the first frame draws over what this left.
+    /// Draws a newly started scene and its interface once into the frame being prepared, without showing
+    /// it, so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
+    /// frame of play: the screen keeps the loading screen, and the first frame draws over what this left.
     /// </summary>
-    public void Warm(Platform.Scenes.Scene scene, double seconds)
+    public void Warm(FrameStep step)
     {
+        var scene = step.Runtime.ActiveScene;
         warmed = scene;
+        if (scene == null) return;
         Raylib.BeginDrawing();
-        sceneRenderer.Draw(scene, debugView, seconds);
+        sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
+        interfaceRenderer.Draw(step.Interface);
         Rlgl.DrawRenderBatchActive();
     }
 
