@@ -51,6 +51,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Scene draw calls of the last frame drawn.</summary>
     public int DrawCalls => sceneRenderer.DrawCalls;
     public int Vertices => sceneRenderer.Vertices;
+    public int StaticMeshes => sceneRenderer.StaticMeshes;
     public int MovingVertices => sceneRenderer.MovingVertices;
 
     /// <summary>The most bytes the scene and interface drawing allocated in one frame, the first ten frames aside.</summary>

@@ -14,8 +14,8 @@ namespace Desktop;
 /// Draws the scene graph: the sun's shadow map, the sky, then each camera's shapes with the lit shader and fog
 /// up to its far distance, and the debug lines when the debug view is on. Static level geometry goes in a few
 /// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view; the moving
-/// shapes (lit, and unlit apart) are gathered per material into buffers written each frame (see <see cref="DynamicBatch"/>); only
-/// see-through and glowing shapes are drawn one by one. Drawing allocates nothing once the lists have grown.
+/// shapes (solid, see-through and glowing, lit and unlit apart) are gathered per material into buffers written each
+/// frame (see <see cref="DynamicBatch"/>). Drawing allocates nothing once the lists have grown.
 ///
 /// The game's frame is left-handed (+Z forward); the graphics library's is right-handed. Mirroring Z converts
 /// one to the other, and it happens here only: a point (x, y, z) becomes (x, y, -z), a model matrix M becomes
@@ -29,10 +29,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader lit;
     private readonly Shader depthShader;
     private Material material, unlitMaterial, depthMaterial;
-    private readonly Mesh cube, sphere, cylinder, plane;
+    // A cube for the shaders' warm-up draw.
+    private readonly Mesh cube;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
-    private readonly DynamicBatch moving, movingUnlit;
+    private readonly MovingShapes solid, seeThrough, glowing;
     private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
@@ -40,10 +41,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool shadowTried;
     private readonly SceneGather gathered = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
-    private readonly List<ShapeRenderer> glowing = new();
 
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>The merged meshes the level's static shapes are drawn from.</summary>
+    public int StaticMeshes => batch.Chunks.Count;
 
     /// <summary>Corners sent to the graphics library in the last frame (shadow pass included), each shared corner once.</summary>
     public int Vertices { get; private set; }
@@ -55,8 +58,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.settings = settings;
         textureOf = textures.For;
-        moving = new DynamicBatch(textures.TileMetres);
-        movingUnlit = new DynamicBatch(textures.TileMetres);
+        solid = new MovingShapes(textures.TileMetres);
+        seeThrough = new MovingShapes(textures.TileMetres);
+        glowing = new MovingShapes(textures.TileMetres);
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);
@@ -66,9 +70,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
         cube = Raylib.GenMeshCube(1, 1, 1);
-        sphere = Raylib.GenMeshSphere(0.5f, 16, 24);
-        cylinder = Raylib.GenMeshCylinder(0.5f, 1, 24);
-        plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         if (settings.Shadows) MakeShadow();
         WarmUp();
     }
@@ -193,31 +194,38 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         transparent.Clear();
+        solid.Clear();
+        seeThrough.Clear();
         glowing.Clear();
-        moving.Clear();
-        movingUnlit.Clear();
         var movingView = new DynamicView(frustum, eye, Raylib.GetRenderHeight() * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
-            if (s.Additive) { glowing.Add(s); continue; }
-            if (s.Color.A < 0.999f) { transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye))); continue; }
-            (s.Unlit ? movingUnlit : moving).Add(s, movingView);
+            if (s.Additive) glowing.Add(s, movingView);
+            else if (s.Color.A < 0.999f) transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye)));
+            else solid.Add(s, movingView);
         }
-        DrawCalls += moving.Draw(material, textureOf) + movingUnlit.Draw(unlitMaterial, textureOf);
-        Vertices += moving.Vertices + movingUnlit.Vertices;
-        MovingVertices += moving.Vertices + movingUnlit.Vertices;
+        DrawMoving(solid);
         if (first)
         {
             sky.Draw(cam, sun, seconds);
             DrawCalls++;
         }
-        // See-through shapes last, far to near, so they blend over what stands behind them.
+        // See-through shapes last, gathered far to near, so they blend over what stands behind them (the order
+        // holds among shapes of one material, which is what stands behind one another in practice: panes of glass).
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (s, _) in transparent) DrawLit(s);
-        if (glowing.Count > 0) DrawGlowing();
+        foreach (var (s, _) in transparent) seeThrough.Add(s, movingView);
+        DrawMoving(seeThrough);
+        DrawGlowing();
         if (first && pool != null) DrawCalls += effects.Draw(pool, cam);
         Raylib.EndMode3D();
+    }
+
+    private void DrawMoving(MovingShapes shapes)
+    {
+        DrawCalls += shapes.Draw(material, unlitMaterial, textureOf);
+        Vertices += shapes.Vertices;
+        MovingVertices += shapes.Vertices;
     }
 
     /// <summary>Glowing shapes in one additive pass that leaves the depth alone, so their order does not matter.</summary>
@@ -225,18 +233,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
-        foreach (var s in glowing) DrawLit(s);
+        DrawMoving(glowing);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
-    }
-
-    private void DrawLit(ShapeRenderer s)
-    {
-        var with = s.Unlit ? unlitMaterial : material;
-        with.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(s.Color);
-        with.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(s.Material);
-        DrawShape(s, with);
     }
 
     private void BeginCamera(Camera cam)
@@ -257,33 +257,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private float FarOf(Camera cam) => cam.FarClip * settings.DrawDistance;
 
-    private void DrawShape(ShapeRenderer s, Material with)
-    {
-        var world = s.WorldMatrix;
-        switch (s.Shape)
-        {
-            case Shape.Box: Draw(cube, with, world); break;
-            case Shape.Sphere: Draw(sphere, with, world); break;
-            case Shape.Plane: Draw(plane, with, world); break;
-            case Shape.Cylinder: Draw(cylinder, with, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world); break;
-            case Shape.Capsule: DrawCapsule(s, with); break;
-        }
-    }
-
-    private void DrawCapsule(ShapeRenderer s, Material with)
-    {
-        // A cylinder between two half-sunk spheres, in the shape's own frame.
-        float diameter = Math.Max(s.Size.X, s.Size.Z);
-        float body = Math.Max(0, s.Size.Y - diameter);
-        var frame = Matrix4x4.CreateTranslation(s.Center) * s.Transform.LocalToWorld;
-        var radial = new Vector3(s.Size.X, 1, s.Size.Z);
-        if (body > 0)
-            Draw(cylinder, with, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(radial.X, body, radial.Z) * frame);
-        var ball = Matrix4x4.CreateScale(s.Size.X, diameter, s.Size.Z);
-        Draw(sphere, with, ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * frame);
-        Draw(sphere, with, ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * frame);
-    }
-
     /// <summary>One draw call; a world matrix in the game's frame is mirrored unless the mesh already is.</summary>
     private void Draw(Mesh mesh, Material with, Matrix4x4 world, bool mirrored = false)
     {
@@ -300,16 +273,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        moving.Dispose();
-        movingUnlit.Dispose();
+        solid.Dispose();
+        seeThrough.Dispose();
+        glowing.Dispose();
         sky.Dispose();
         effects.Dispose();
         shadow?.Dispose();
         textures.Dispose();
         Raylib.UnloadMesh(cube);
-        Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMesh(cylinder);
-        Raylib.UnloadMesh(plane);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         unlitMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = default;

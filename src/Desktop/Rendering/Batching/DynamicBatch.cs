@@ -81,8 +81,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
         float r1 = new Vector3(world.M11, world.M12, world.M13).Length(), r2 = new Vector3(world.M21, world.M22, world.M23).Length(),
               r3 = new Vector3(world.M31, world.M32, world.M33).Length();
         if (!view.Frustum.Sees(centre, 0.5f * (r1 + r2 + r3))) return;
-        var detail = ShapeDetail.For(0.5f * MathF.Max(r1, MathF.Max(r2, r3)), Vector3.Distance(centre, view.Eye), view.PixelsPerUnit);
-        if (detail == Detail.Hidden) return;
+        float distance = Vector3.Distance(centre, view.Eye);
+        if (ShapeDetail.For(0.5f * MathF.Max(r1, MathF.Max(r2, r3)), distance, view.PixelsPerUnit) == Detail.Hidden) return;
+        // How round a limb must be drawn goes by how thick it stands on the screen, not how long.
+        var detail = ShapeDetail.For(0.5f * (s.Shape is Shape.Cylinder or Shape.Capsule ? MathF.Max(r1, r3) : MathF.Max(r1, MathF.Max(r2, r3))),
+            distance, view.PixelsPerUnit);
+        if (detail == Detail.Hidden) detail = Detail.Coarse;
         var sphere = spheres[(int)detail - 1];
         var cylinder = cylinders[(int)detail - 1];
 
