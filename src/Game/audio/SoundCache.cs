@@ -44,18 +44,17 @@ public sealed class SoundCache
     public AudioClip? Load(string name)
     {
         string? path = PathOf(name);
-        if (path == null) return null;
-        byte[] bytes;
+        if (path == null || !File.Exists(path)) return null;
         try
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            // Straight into the clip's samples: a minute of music is not held twice while it is checked.
+            using var file = File.OpenRead(path);
+            return Read(file, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        return Decode(bytes, name);
     }
 
     /// <summary>Keeps a clip for the next run; a failure to write is logged once and otherwise ignored.</summary>
@@ -111,33 +110,40 @@ public sealed class SoundCache
         BinaryPrimitives.WriteInt32LittleEndian(span[12..], clip.SampleRate);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], clip.Samples.Length);
         samples.CopyTo(span[HeaderBytes..]);
-        BinaryPrimitives.WriteUInt64LittleEndian(span[^ChecksumBytes..], Checksum(span[..^ChecksumBytes]));
+        BinaryPrimitives.WriteUInt64LittleEndian(span[^ChecksumBytes..], Checksum(span[..HeaderBytes], samples));
         return bytes;
     }
 
-    internal static AudioClip? Decode(byte[] bytes, string name)
+    /// <summary>A kept clip from a stream, or null when it is not one this version wrote whole.</summary>
+    internal static AudioClip? Read(Stream file, string name)
     {
-        var span = bytes.AsSpan();
-        if (span.Length < HeaderBytes + ChecksumBytes || !BitConverter.IsLittleEndian) return null;
-        if (BinaryPrimitives.ReadUInt32LittleEndian(span) != Magic || BinaryPrimitives.ReadInt32LittleEndian(span[4..]) != FormatVersion) return null;
-        int channels = BinaryPrimitives.ReadInt32LittleEndian(span[8..]);
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(span[12..]);
-        int count = BinaryPrimitives.ReadInt32LittleEndian(span[16..]);
-        if (count < 0 || (long)count * 4 != span.Length - HeaderBytes - ChecksumBytes) return null;
-        if (BinaryPrimitives.ReadUInt64LittleEndian(span[^ChecksumBytes..]) != Checksum(span[..^ChecksumBytes])) return null;
+        if (!BitConverter.IsLittleEndian) return null;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes) return null;
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion) return null;
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        int count = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+        if (count < 0 || file.Length != HeaderBytes + (long)count * 4 + ChecksumBytes) return null;
         if (channels is not (1 or 2) || rate is < 4000 or > 192000 || count % channels != 0) return null;
-        var samples = MemoryMarshal.Cast<byte, float>(span.Slice(HeaderBytes, count * 4)).ToArray();
+        var samples = new float[count];
+        var sampleBytes = MemoryMarshal.AsBytes(samples.AsSpan());
+        Span<byte> stored = stackalloc byte[ChecksumBytes];
+        if (file.ReadAtLeast(sampleBytes, sampleBytes.Length, throwOnEndOfStream: false) < sampleBytes.Length) return null;
+        if (file.ReadAtLeast(stored, ChecksumBytes, throwOnEndOfStream: false) < ChecksumBytes) return null;
+        if (BinaryPrimitives.ReadUInt64LittleEndian(stored) != Checksum(header, sampleBytes)) return null;
         return new AudioClip(name, samples, channels, rate);
     }
 
-    /// <summary>FNV-1a over 8-byte words (the tail byte by byte): quick enough for megabytes of music, and any damage shows.</summary>
-    private static ulong Checksum(ReadOnlySpan<byte> data)
+    /// <summary>FNV-1a over the header, then over the samples in 8-byte words: quick enough for megabytes of music, and any damage shows.</summary>
+    private static ulong Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> samples)
     {
         const ulong prime = 1099511628211UL;
         ulong h = 14695981039346656037UL;
-        var words = MemoryMarshal.Cast<byte, ulong>(data);
+        foreach (byte b in header) h = (h ^ b) * prime;
+        var words = MemoryMarshal.Cast<byte, ulong>(samples);
         foreach (ulong w in words) h = (h ^ w) * prime;
-        for (int i = words.Length * 8; i < data.Length; i++) h = (h ^ data[i]) * prime;
+        for (int i = words.Length * 8; i < samples.Length; i++) h = (h ^ samples[i]) * prime;
         return h;
     }
 }

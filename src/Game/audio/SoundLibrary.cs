@@ -131,6 +131,7 @@ public sealed class SoundLibrary
         store?.Store(clip);
         return clip;
     }
+
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> voices = new();
     private readonly DebugLog? log;
 
