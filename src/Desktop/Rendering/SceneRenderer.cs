@@ -122,20 +122,38 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public static Vector3 ToDevice(Vector3 p) => new(p.X, p.Y, -p.Z);
 
-    public void Draw(Scene scene, bool debugView, double seconds)
+    /// <summary>
+    /// Draws the scene into the window, or into <paramref name="into"/> (the world at a lower resolution, which
+    /// the window then stretches to its size).
+    /// </summary>
+    public void Draw(Scene scene, bool debugView, double seconds, RenderTexture2D? into = null)
     {
         DrawCalls = 0;
         Vertices = 0;
         MovingVertices = 0;
         gathered.Collect(scene);
         var main = gathered.Main;
-        Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
-        if (main == null) return;
-        if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
-
         var sun = gathered.Sun;
         bool shadowed = settings.Shadows && shadow != null && sun != null;
-        if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
+        if (main != null)
+        {
+            if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
+            // The shadow map has a target of its own, so it is drawn before the frame's target is opened.
+            if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
+        }
+        if (into is { } target) Raylib.BeginTextureMode(target);
+        width = into?.Texture.Width ?? Raylib.GetRenderWidth();
+        height = into?.Texture.Height ?? Raylib.GetRenderHeight();
+        Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
+        if (main != null) DrawWorld(scene, main, sun, shadowed, debugView, seconds);
+        if (into != null) Raylib.EndTextureMode();
+    }
+
+    // The size of what the frame is drawn into, in pixels.
+    private int width, height;
+
+    private void DrawWorld(Scene scene, Camera main, DirectionalLight? sun, bool shadowed, bool debugView, double seconds)
+    {
 
         var pool = scene.FindSystem<EffectsPool>();
         lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights, pool));
@@ -181,7 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Shader = lit.Lit(shadowed);
         BeginCamera(cam);
 
-        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        float aspect = width / (float)Math.Max(1, height);
         var frustum = ViewFrustum.From(eye, t.Forward, t.Up, cam.FieldOfView, aspect, cam.NearClip, far);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         var chunks = batch.Chunks;
@@ -197,7 +215,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         solid.Clear();
         seeThrough.Clear();
         glowing.Clear();
-        var movingView = new DynamicView(frustum, eye, Raylib.GetRenderHeight() * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        var movingView = new DynamicView(frustum, eye, height * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
@@ -208,7 +226,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawMoving(solid);
         if (first)
         {
-            sky.Draw(cam, sun, seconds);
+            sky.Draw(cam, sun, seconds, width, height);
             DrawCalls++;
         }
         // See-through shapes last, gathered far to near, so they blend over what stands behind them (the order

@@ -52,10 +52,12 @@ internal sealed class SkyRenderer : IDisposable
 
     private static Vector3 Clouds(float u, float v, int seed) => new(TileNoise.Fractal(seed, 4, u, v, 5));
 
-    /// <summary>Draws the sky inside the camera's 3-D pass; <paramref name="seconds"/> moves the clouds along.</summary>
-    public void Draw(Camera cam, DirectionalLight? sun, double seconds)
+    /// <summary>
+    /// Draws the sky inside the camera's 3-D pass, into a frame of <paramref name="w"/> by <paramref name="h"/>
+    /// pixels; <paramref name="seconds"/> moves the clouds along.
+    /// </summary>
+    public void Draw(Camera cam, DirectionalLight? sun, double seconds, int w, int h)
     {
-        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var t = cam.Transform;
         Vector3 forward = t.Forward, right = t.Right, up = t.Up;
         float tanY = MathF.Tan(cam.FieldOfView * MathF.PI / 360f), tanX = tanY * w / Math.Max(1, h);
