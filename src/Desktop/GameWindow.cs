@@ -158,13 +158,15 @@ public sealed class GameWindow : IDisposable
             sceneRenderer.Draw(scene, debugView, clockSeconds);
             return;
         }
-        if (scaledTarget.Id == 0 || scaledTarget.Texture.Width != tw || scaledTarget.Texture.Height != th)
+        // One picture of the window's size, drawn into its lower left corner at the scale: a new scale needs no
+        // new picture (made anew, a software renderer spends tens of milliseconds on its first frame).
+        if (scaledTarget.Id == 0 || scaledTarget.Texture.Width != w || scaledTarget.Texture.Height != h)
         {
             if (scaledTarget.Id != 0) Raylib.UnloadRenderTexture(scaledTarget);
-            scaledTarget = Raylib.LoadRenderTexture(tw, th);
+            scaledTarget = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
         }
-        sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget);
+        sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget, tw, th);
         // Render textures are stored bottom row first: drawn with a negative height they stand upright.
         Raylib.DrawTexturePro(scaledTarget.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
     }
