@@ -35,6 +35,9 @@ public sealed class GameHost : IDisposable
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
         if (demo?.Warning is { } warning) log.Warning(warning);
+        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(SceneBuilders).Assembly, typeof(GameHost).Assembly);
+        // The sounds are made (or read from the last run's cache) on workers while the window opens.
+        Game.audio.SoundLibrary.Prepare(Game.audio.SoundCache.Beside(profilePath, log));
         var profile = new ProfileStore(profilePath, log);
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
         runtime.RegisterService(new InputSystem(log: log));
@@ -131,6 +134,7 @@ public sealed class GameHost : IDisposable
         long i = 0;
         for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
         {
+            if (!LoadingFrames(window)) break;
             double dt = window?.FrameTime(i) ?? headlessDt;
             var devices = window?.ReadDevices() ?? new InputFrame();
             var (frame, frameTime) = demo?.Next(devices, (float)dt) ?? (devices, (float)dt);
@@ -146,6 +150,39 @@ public sealed class GameHost : IDisposable
         Finish();
         return 0;
     }
+
+    /// <summary>A loading frame builds at most this much of a scene.</summary>
+    private static readonly TimeSpan LoadingSlice = TimeSpan.FromMilliseconds(12);
+
+    /// <summary>
+    /// While a scene is being built, swapped in, finished on workers or first drawn, the loop runs loading
+    /// frames instead of frames of play: a slice of the build each, under the loading screen the last frame
+    /// left up. No frame of play runs and no demo frame is used, so play is the same however long the load.
+    /// False when the run was ended meanwhile.
+    /// </summary>
+    private bool LoadingFrames(GameWindow? window)
+    {
+        if (!StillLoading(window)) return true;
+        demo?.LoadingBegins();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var longest = TimeSpan.Zero;
+        int count = 0;
+        while (StillLoading(window))
+        {
+            if (quitRequested || (window?.Closed ?? false)) return false;
+            var start = watch.Elapsed;
+            if (runtime.Scenes.IsLoading) runtime.Scenes.ContinueLoad(LoadingSlice);
+            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step);
+            else Thread.Sleep(1); // a worker finishing the scene's first work
+            count++;
+            if (watch.Elapsed - start > longest) longest = watch.Elapsed - start;
+        }
+        demo?.LoadingEnded(watch.Elapsed, count, longest);
+        return true;
+    }
+
+    private bool StillLoading(GameWindow? window) =>
+        runtime.Scenes.IsLoading || runtime.ActiveScene is { Settling: true } || (window?.NeedsWarming(runtime.ActiveScene) ?? false);
 
     private void Finish()
     {

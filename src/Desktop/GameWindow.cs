@@ -111,6 +111,7 @@ public sealed class GameWindow : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             Parts.Start();
             DrawWorld(scene);
+            warmed = scene;
             Parts.End(0);
             interfaceRenderer.Draw(step.Interface);
             Parts.End(1);
@@ -169,6 +170,27 @@ public sealed class GameWindow : IDisposable
         sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget, tw, th);
         // Render textures are stored bottom row first: drawn with a negative height they stand upright.
         Raylib.DrawTexturePro(scaledTarget.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    private Platform.Scenes.Scene? warmed;
+
+    /// <summary>A scene has come in that this window has not drawn yet.</summary>
+    public bool NeedsWarming(Platform.Scenes.Scene? scene) => scene != null && scene != warmed;
+
+    /// <summary>
+    /// Draws a newly started scene and its interface once into the frame being prepared, without showing
+    /// it, so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
+    /// frame of play: the screen keeps the loading screen, and the first frame draws over what this left.
+    /// </summary>
+    public void Warm(FrameStep step)
+    {
+        var scene = step.Runtime.ActiveScene;
+        warmed = scene;
+        if (scene == null) return;
+        Raylib.BeginDrawing();
+        sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
+        interfaceRenderer.Draw(step.Interface);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The drawing's parts frame by frame, for the timed demo's figures.</summary>

@@ -47,6 +47,7 @@ public sealed class InterfaceDemoFileTests : IDisposable
 
         var timed = GameProcess.Run(null, "--headless", "--timedemo", P("enter.demo"), "--report", P("timed.json"), "--profile", P("e.json"));
         Assert.True(timed.ExitCode == 0, timed.Errors);
+        Assert.Matches(@"timedemo: ready to play after [\d.]+ ms in \d+ loading frames", timed.Output);
         Assert.Matches(@"timedemo: 200 frames, first frame [\d.]+ ms; the rest: min [\d.]+ ms, median [\d.]+ ms, 99th percentile [\d.]+ ms, worst [\d.]+ ms", timed.Output);
         Assert.Equal(File.ReadAllText(P("played.json")), File.ReadAllText(P("timed.json")));
     }

@@ -17,7 +17,8 @@ public static class Goals
         {
             Miss(r.MedianMs > RenderedMedianMs, $"rendered median {r.MedianMs:0.00} ms");
             Miss(r.WorstMs > RenderedWorstMs, $"rendered worst {r.WorstMs:0.0} ms");
-            Miss(r.FirstMs > LoadMs, $"level load (first frame) {r.FirstMs:0} ms");
+            Miss(r.FirstMs > RenderedWorstMs, $"rendered first frame {r.FirstMs:0.0} ms");
+            Miss(r.ReadyMs > LoadMs, $"level ready to play after {r.ReadyMs:0} ms");
             Miss(r.PeakBytes / (1024.0 * 1024) >= PeakMb, $"rendered peak memory {r.PeakBytes / (1024 * 1024)} MB");
         }
         if (headless.Fault == null)

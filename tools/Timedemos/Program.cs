@@ -38,7 +38,7 @@ if (display.Name == null) Console.WriteLine("no display and no Xvfb: only the he
 var profiles = Directory.CreateTempSubdirectory("timedemos-").FullName;
 var c = CultureInfo.InvariantCulture;
 Console.WriteLine();
-Console.WriteLine("level  frames | rendered: load ms  median ms  worst ms  peak MB | headless: median ms  worst ms  peak MB");
+Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB | headless: median ms  worst ms  peak MB");
 var misses = new List<string>();
 foreach (var (level, demo) in Demos(demos))
 {
@@ -46,8 +46,8 @@ foreach (var (level, demo) in Demos(demos))
     var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles) : null;
     foreach (var fault in new[] { headless.Fault, rendered?.Fault }.OfType<string>()) misses.Add($"level {level}: {fault}");
     string R = rendered is { Fault: null } r
-        ? $"{r.FirstMs,14:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8}"
-        : $"{"-",14} {"-",10} {"-",9} {"-",8}";
+        ? $"{r.ReadyMs,15:0.0} {r.FirstMs,9:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8}"
+        : $"{"-",15} {"-",9} {"-",10} {"-",9} {"-",8}";
     string H = headless.Fault == null ? $"{headless.MedianMs,19:0.000} {headless.WorstMs,9:0.00} {Mb(headless.PeakBytes),8}" : $"{"-",19} {"-",9} {"-",8}";
     Console.WriteLine(string.Create(c, $"{level,5} {Math.Max(headless.Frames, rendered?.Frames ?? 0),7} | {R} | {H}"));
     Goals.Check(level, rendered, headless, misses);
@@ -63,7 +63,7 @@ if (display.Name != null)
 
 Console.WriteLine();
 Console.WriteLine($"goals: rendered median <= {Goals.RenderedMedianMs} ms, worst <= {Goals.RenderedWorstMs} ms; headless median <= {Goals.HeadlessMedianMs} ms; " +
-                  $"level loaded <= {Goals.LoadMs} ms; main menu <= {Goals.MenuMs} ms after launch; peak memory < {Goals.PeakMb} MB");
+                  $"first frame of play <= {Goals.RenderedWorstMs} ms; level ready to play <= {Goals.LoadMs} ms; main menu <= {Goals.MenuMs} ms after launch; peak memory < {Goals.PeakMb} MB");
 if (misses.Count == 0) Console.WriteLine("all goals met");
 foreach (var m in misses) Console.WriteLine("MISSED " + m);
 Directory.Delete(profiles, recursive: true);

@@ -5,8 +5,11 @@ using System.Text.RegularExpressions;
 namespace Timedemos;
 
 /// <summary>One timed replay of a demo by the game, and what it printed: frames, frame times, peak memory.</summary>
-public sealed record TimedRun(int Frames, double FirstMs, double MedianMs, double P99Ms, double WorstMs, long PeakBytes, string? Fault)
+public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double MedianMs, double P99Ms, double WorstMs, long PeakBytes, string? Fault)
 {
+    /// <summary>The loading frames before play: the level's time to be ready to play (the first load the run printed).</summary>
+    private static readonly Regex Ready = new(@"timedemo: ready to play after ([\d.]+) ms", RegexOptions.CultureInvariant);
+
     private static readonly Regex Line = new(
         @"timedemo: (\d+) frames, first frame ([\d.]+) ms; the rest: min [\d.]+ ms, median ([\d.]+) ms, 99th percentile ([\d.]+) ms, worst ([\d.]+) ms",
         RegexOptions.CultureInvariant);
@@ -26,9 +29,11 @@ public sealed record TimedRun(int Frames, double FirstMs, double MedianMs, doubl
         string text = output.Result, err = errors.Result;
         var m = Line.Match(text);
         if (p.ExitCode != 0 || !m.Success)
-            return new TimedRun(0, 0, 0, 0, 0, peak, $"exit code {p.ExitCode}: {FirstLine(err.Length > 0 ? err : text)}");
+            return new TimedRun(0, 0, 0, 0, 0, 0, peak, $"exit code {p.ExitCode}: {FirstLine(err.Length > 0 ? err : text)}");
         double D(int g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-        return new TimedRun(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), D(2), D(3), D(4), D(5), peak, null);
+        var ready = Ready.Match(text);
+        double readyMs = ready.Success ? double.Parse(ready.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
+        return new TimedRun(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), readyMs, D(2), D(3), D(4), D(5), peak, null);
     }
 
     /// <summary>The high-water mark of the process's resident memory (Linux keeps it as VmHWM).</summary>

@@ -99,12 +99,27 @@ public sealed class DemoSession : IDisposable
         return (devices, frameTime);
     }
 
+    private readonly List<string> loads = new();
+
+    /// <summary>Loading frames begin: their time is the load's, kept apart from the frames of play.</summary>
+    public void LoadingBegins() => clock.Stop();
+
+    /// <summary>The load is done and play can go on: a timed demo notes how long it took to be ready.</summary>
+    public void LoadingEnded(TimeSpan took, int loadingFrames, TimeSpan longest)
+    {
+        if (stats == null) return;
+        var c = CultureInfo.InvariantCulture;
+        loads.Add($"{took.TotalMilliseconds.ToString("0.0", c)} ms in {loadingFrames.ToString(c)} loading frames (the longest {longest.TotalMilliseconds.ToString("0.0", c)} ms)");
+        if (clock.Elapsed > TimeSpan.Zero) clock.Start();
+    }
+
     /// <summary>The frame loop is over: the last frame's time counts, and a timed demo prints its figures.</summary>
     public void LoopEnded()
     {
         if (stats == null || !clock.IsRunning) return;
         stats.Add(clock.Elapsed.TotalSeconds, GC.CollectionCount(0) - collectionsAtFrameStart);
         clock.Reset();
+        if (loads.Count > 0) Console.Out.WriteLine("timedemo: ready to play after " + string.Join("; then ", loads));
         Console.Out.WriteLine(stats.Report());
         Console.Out.WriteLine(stats.SlowestFrames(10));
     }

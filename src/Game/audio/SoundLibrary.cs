@@ -88,6 +88,49 @@ public sealed class SoundLibrary
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Synthesized = new();
+    private static SoundCache? cache;
+    private static Task? preparing;
+
+    /// <summary>
+    /// Starts making every synthesized sound on worker threads (read from <paramref name="store"/> where it
+    /// holds them, and kept there when made), so that no scene waits for them on a frame. The longest come
+    /// first. A sound asked for before its worker is done is waited for, or made there and then; it comes
+    /// out the same either way. Only the first call starts the work.
+    /// </summary>
+    public static void Prepare(SoundCache? store)
+    {
+        lock (Recipes)
+        {
+            if (preparing != null) return;
+            cache = store;
+            preparing = Task.Run(() =>
+            {
+                store?.RemoveOtherBuilds();
+                var longestFirst = Recipes.Keys.OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) || n.StartsWith("Ambience", StringComparison.Ordinal) ? 0 : 1).ToArray();
+                Parallel.ForEach(longestFirst, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
+                    n => Synthesize(n));
+            });
+        }
+    }
+
+    /// <summary>
+    /// No sound is still being made on the workers: loading a scene need not wait for any. Without
+    /// <see cref="Prepare"/> sounds are made when first asked for, and nothing is waited for.
+    /// </summary>
+    public static bool AllMade => preparing is null or { IsCompleted: true } ||
+        Recipes.Keys.All(n => Synthesized.TryGetValue(n, out var made) && made.IsValueCreated);
+
+    private static AudioClip Synthesize(string name) =>
+        Synthesized.GetOrAdd(name, n => new Lazy<AudioClip>(() => Make(n))).Value;
+
+    private static AudioClip Make(string name)
+    {
+        var store = cache;
+        if (store?.Load(name) is { } kept) return kept;
+        var clip = Recipes[name]().ToClip(name);
+        store?.Store(clip);
+        return clip;
+    }
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> voices = new();
     private readonly DebugLog? log;
 
@@ -122,8 +165,7 @@ public sealed class SoundLibrary
     /// <summary>The clip of a sound or spoken line; an unknown name is a fault in the calling code.</summary>
     public AudioClip Get(string name)
     {
-        if (Recipes.TryGetValue(name, out var recipe))
-            return Synthesized.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe().ToClip(n))).Value;
+        if (Recipes.ContainsKey(name)) return Synthesize(name);
         var line = VoiceLines.Find(name) ?? throw new ArgumentException($"there is no sound named '{name}'", nameof(name));
         return voices.GetOrAdd(name, _ => new Lazy<AudioClip>(() => LoadVoice(line))).Value;
     }

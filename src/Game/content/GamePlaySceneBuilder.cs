@@ -12,11 +12,19 @@ namespace Game.content;
 /// "GamePlay": the chosen level under one level container (the others as empty places, so indices hold), the player, the level controller with
 /// its references, "NPC Manager", and the HUD with the touch controls, health bar and crosshair.
 /// The level controller then keeps only the chosen level active and puts the player at its start point.
+/// It is built in parts behind the loading screen (the sounds made on their workers first, then the level, the
+/// player, the HUD and the people), so no loading frame is long either.
 /// </summary>
 public static class GamePlaySceneBuilder
 {
     public static void Build(Scene scene, GameContent content)
     {
+        foreach (var _ in BuildInParts(scene, content)) { }
+    }
+
+    public static IEnumerable<string> BuildInParts(Scene scene, GameContent content)
+    {
+        while (!SoundLibrary.AllMade) yield return "sounds";
         var library = content.LevelsOrShared(scene.Runtime.Log);
         var sounds = SoundLibrary.Of(scene.Runtime);
 
@@ -39,9 +47,11 @@ public static class GamePlaySceneBuilder
             }
             else LevelBuilder.BuildUnplayable(scene, container.Transform, i);
         }
+        yield return "level";
 
         var rig = GamePlayPlayerRig.Build(scene, content, sounds);
         scene.CreateObject("NPC Manager").AddComponent<NPCRegistry>();
+        yield return "player";
 
         var canvas = WidgetKit.Canvas(scene);
         SceneKit.FrameTimeOverlay(scene, canvas.Transform);
@@ -67,6 +77,7 @@ public static class GamePlaySceneBuilder
         manager.uiHandlerScript = hud;
         handler.soundHandler = manager;
         hud.soundHandler = manager;
+        yield return "interface";
         if (hud.objText?.GetComponent<LetterTyping>() is { } typing) typing.soundHandler = manager;
         if (hud.SettingsDialog?.GetComponent<GamePlaySettings>() is { } settings) settings.soundManager = manager;
         foreach (var scripted in scene.FindObjectsOfType<LevelEventTrigger>(true))

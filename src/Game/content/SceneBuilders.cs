@@ -12,7 +12,7 @@ public static class SceneBuilders
         content ??= GameContent.Default;
         runtime.Scenes.Register(GameScenes.Splash, "Splash", SplashSceneBuilder.Build);
         runtime.Scenes.Register(GameScenes.MainMenu, "MainMenu", scene => MainMenuSceneBuilder.Build(scene, content));
-        runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene => GamePlaySceneBuilder.Build(scene, content));
+        runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene => GamePlaySceneBuilder.BuildInParts(scene, content));
         frontend.SavingNotice.ShowInEveryScene(runtime);
         // The player's own keys, from the first scene on (a run started straight in a level included).
         runtime.SceneStarted += _ =>

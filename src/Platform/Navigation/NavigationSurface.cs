@@ -53,6 +53,8 @@ public sealed partial class NavigationSurface : SceneSystem
             }));
     }
 
+    public override bool Settling => early is { Work.IsCompleted: false };
+
     private sealed record EarlyBake(int Additions, NavigationSettings Settings, Task<(SurfaceGrid Grid, string? Note, double Milliseconds)> Work);
     private EarlyBake? early;
 

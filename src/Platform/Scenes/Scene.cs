@@ -30,6 +30,9 @@ public sealed class Scene
     /// <summary>The systems as a list, so the frame loop walks them without an enumerator.</summary>
     internal List<SceneSystem> SystemList => systems;
 
+    /// <summary>One of the scene's systems is still finishing work for its first frames on a worker.</summary>
+    public bool Settling => systems.Exists(static s => s.Settling);
+
     /// <summary>Creates an object in this scene, at the top or under a parent.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

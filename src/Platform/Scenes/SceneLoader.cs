@@ -17,6 +17,10 @@ public sealed class SceneLoad
     public bool AllowSceneActivation { get; set; } = true;
 
     internal Scene? Built;
+
+    /// <summary>The scene being built and the builder's remaining parts, between loading frames.</summary>
+    internal Scene? Building;
+    internal IEnumerator<string>? Parts;
 }
 
 /// <summary>
@@ -26,12 +30,24 @@ public sealed class SceneLoad
 public sealed class SceneLoader
 {
     private readonly Runtime runtime;
-    private readonly SortedDictionary<int, (string Name, Action<Scene> Build)> registry = new();
+    private readonly SortedDictionary<int, (string Name, Func<Scene, IEnumerable<string>> Build)> registry = new();
     private SceneLoad? pending;
 
     internal SceneLoader(Runtime runtime) => this.runtime = runtime;
 
-    public void Register(int buildIndex, string name, Action<Scene> build)
+    public void Register(int buildIndex, string name, Action<Scene> build) => Register(buildIndex, name, scene => Whole(scene, build));
+
+    private static IEnumerable<string> Whole(Scene scene, Action<Scene> build)
+    {
+        build(scene);
+        yield break;
+    }
+
+    /// <summary>
+    /// Registers a scene whose builder makes it in parts, yielding (a word for what it has just done) where a
+    /// loading frame may end; a builder that waits for work of other threads yields until it is done.
+    /// </summary>
+    public void Register(int buildIndex, string name, Func<Scene, IEnumerable<string>> build)
     {
         foreach (var (index, entry) in registry)
             if (entry.Name == name && index != buildIndex) throw new ArgumentException($"scene '{name}' is already registered at index {index}");
@@ -81,29 +97,75 @@ public sealed class SceneLoader
 
     public void Load(string name) => LoadAsync(name);
 
+    /// <summary>
+    /// A load has work left that a host may do in loading frames, between frames of play (see
+    /// <see cref="ContinueLoad"/>): parts to build, or a built scene allowed to replace the current one.
+    /// </summary>
+    public bool IsLoading => pending is { IsDone: false } load && (load.Built == null || load.AllowSceneActivation);
+
+    /// <summary>
+    /// One loading frame's work: the pending scene's next parts until <paramref name="budget"/> is spent, or,
+    /// once it is built, the swap. No frame of play runs meanwhile, so the frames of play are the same however
+    /// many loading frames a load takes. Whatever is left is done by the next frame before it runs.
+    /// </summary>
+    public void ContinueLoad(TimeSpan budget)
+    {
+        var load = pending;
+        if (load == null || load.IsDone) return;
+        if (load.Built != null)
+        {
+            Activate(load);
+            return;
+        }
+        // At least one part, however small the budget, so that every loading frame moves the load on.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (BuildPart(load) && load.Built == null && watch.Elapsed < budget) { }
+    }
+
     /// <summary>Builds and swaps in a pending scene. Called by the frame loop before anything else runs.</summary>
     internal void ServicePending()
     {
         var load = pending;
         if (load == null || load.IsDone) return;
-        if (load.Built == null)
+        while (load.Built == null)
         {
-            var (name, build) = registry[load.BuildIndex];
-            var scene = new Scene(runtime, name, load.BuildIndex);
-            try
-            {
-                build(scene);
-            }
-            catch (Exception e)
-            {
-                runtime.ReportError($"Building scene '{name}' failed; the current scene stays", e);
-                pending = null;
-                return;
-            }
-            load.Built = scene;
-            load.Progress = 0.9f;
+            if (!BuildPart(load)) return;
+            // A builder waiting for a worker: let it run rather than spin against it.
+            if (load.Built == null) Thread.Yield();
         }
-        if (!load.AllowSceneActivation) return;
+        Activate(load);
+    }
+
+    /// <summary>Builds the next part; false when building failed and the load was dropped.</summary>
+    private bool BuildPart(SceneLoad load)
+    {
+        var (name, build) = registry[load.BuildIndex];
+        try
+        {
+            if (load.Parts == null)
+            {
+                load.Building = new Scene(runtime, name, load.BuildIndex);
+                load.Parts = build(load.Building).GetEnumerator();
+            }
+            if (load.Parts.MoveNext()) return true;
+        }
+        catch (Exception e)
+        {
+            runtime.ReportError($"Building scene '{name}' failed; the current scene stays", e);
+            if (pending == load) pending = null;
+            return false;
+        }
+        load.Parts.Dispose();
+        load.Built = load.Building;
+        load.Parts = null;
+        load.Building = null;
+        load.Progress = 0.9f;
+        return true;
+    }
+
+    private void Activate(SceneLoad load)
+    {
+        if (!load.AllowSceneActivation || load.Built == null) return;
         pending = null;
         runtime.SwapScene(load.Built);
         load.Progress = 1f;

@@ -20,6 +20,12 @@ public abstract class SceneSystem
     /// <summary>When the scene starts running, after every object has been created and enabled.</summary>
     public virtual void SceneStarted() { }
 
+    /// <summary>
+    /// Work for the scene's first frames is still going on off the main thread (a bake on a worker): a host
+    /// showing a loading screen keeps it up until this is false, so that no frame of play waits for it.
+    /// </summary>
+    public virtual bool Settling => false;
+
     /// <summary>When the scene is replaced or the runtime shuts down.</summary>
     public virtual void SceneEnded() { }
 }

@@ -1,0 +1,143 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using Platform.Audio;
+using Platform.Services;
+
+namespace Game.audio;
+
+/// <summary>
+/// The synthesized sounds kept on disk between runs, so a start reads them in milliseconds instead of making
+/// them again (the music and the ambience loops take a tenth of a second each). The folder is named after the
+/// build of the game that made them: a changed sound design is a new build, which makes a new folder and
+/// removes the old ones. A file that is cut short, damaged or of another shape is not used; the sound is made
+/// again and the file rewritten. Nothing here is the player's: a cache that cannot be written is only slower.
+/// </summary>
+public sealed class SoundCache
+{
+    private const uint Magic = 0x444E5350; // "PSND", little-endian
+    private const int FormatVersion = 1;
+    private const int HeaderBytes = 20, ChecksumBytes = 8;
+    private readonly DebugLog? log;
+    private int writeFailures;
+
+    public SoundCache(string folder, DebugLog? log = null)
+    {
+        Folder = folder;
+        this.log = log;
+    }
+
+    /// <summary>This build's cache in the folder that holds the profile.</summary>
+    public static SoundCache Beside(string profilePath, DebugLog? log = null)
+    {
+        string dir = Path.GetDirectoryName(Path.GetFullPath(profilePath))!;
+        return new SoundCache(Path.Combine(dir, RootName, BuildName), log);
+    }
+
+    public const string RootName = "sound-cache";
+
+    /// <summary>The folder name of this build's sounds: the game assembly's identity, new whenever its code changes.</summary>
+    public static string BuildName => typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    public string Folder { get; }
+
+    /// <summary>The kept clip of a sound, or null when there is none or it cannot be trusted.</summary>
+    public AudioClip? Load(string name)
+    {
+        string? path = PathOf(name);
+        if (path == null) return null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return Decode(bytes, name);
+    }
+
+    /// <summary>Keeps a clip for the next run; a failure to write is logged once and otherwise ignored.</summary>
+    public void Store(AudioClip clip)
+    {
+        string? path = PathOf(clip.Name);
+        if (path == null) return;
+        // Each writer has its own temporary file, so two copies of the game never write into one.
+        string tmp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(tmp, Encode(clip));
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
+            if (Interlocked.Increment(ref writeFailures) == 1)
+                log?.Info($"The sounds cannot be kept in {Folder} ({e.Message}); they are made afresh each run.");
+        }
+    }
+
+    /// <summary>Removes the folders of other builds' sounds beside this one.</summary>
+    public void RemoveOtherBuilds()
+    {
+        string? root = Path.GetDirectoryName(Folder);
+        if (root == null || !Directory.Exists(root)) return;
+        try
+        {
+            foreach (var dir in Directory.GetDirectories(root))
+                if (!string.Equals(Path.GetFullPath(dir), Path.GetFullPath(Folder), StringComparison.Ordinal)) Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another copy of the game may be reading them; they go next time.
+        }
+    }
+
+    /// <summary>Names are the game's own constants; anything else is not written to disk.</summary>
+    private string? PathOf(string name) =>
+        name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
+            ? Path.Combine(Folder, name + ".pcm") : null;
+
+    internal static byte[] Encode(AudioClip clip)
+    {
+        var samples = MemoryMarshal.AsBytes(clip.Samples);
+        var bytes = new byte[HeaderBytes + samples.Length + ChecksumBytes];
+        var span = bytes.AsSpan();
+        BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(span[8..], clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[12..], clip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], clip.Samples.Length);
+        samples.CopyTo(span[HeaderBytes..]);
+        BinaryPrimitives.WriteUInt64LittleEndian(span[^ChecksumBytes..], Checksum(span[..^ChecksumBytes]));
+        return bytes;
+    }
+
+    internal static AudioClip? Decode(byte[] bytes, string name)
+    {
+        var span = bytes.AsSpan();
+        if (span.Length < HeaderBytes + ChecksumBytes || !BitConverter.IsLittleEndian) return null;
+        if (BinaryPrimitives.ReadUInt32LittleEndian(span) != Magic || BinaryPrimitives.ReadInt32LittleEndian(span[4..]) != FormatVersion) return null;
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(span[8..]);
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(span[12..]);
+        int count = BinaryPrimitives.ReadInt32LittleEndian(span[16..]);
+        if (count < 0 || (long)count * 4 != span.Length - HeaderBytes - ChecksumBytes) return null;
+        if (BinaryPrimitives.ReadUInt64LittleEndian(span[^ChecksumBytes..]) != Checksum(span[..^ChecksumBytes])) return null;
+        if (channels is not (1 or 2) || rate is < 4000 or > 192000 || count % channels != 0) return null;
+        var samples = MemoryMarshal.Cast<byte, float>(span.Slice(HeaderBytes, count * 4)).ToArray();
+        return new AudioClip(name, samples, channels, rate);
+    }
+
+    /// <summary>FNV-1a over 8-byte words (the tail byte by byte): quick enough for megabytes of music, and any damage shows.</summary>
+    private static ulong Checksum(ReadOnlySpan<byte> data)
+    {
+        const ulong prime = 1099511628211UL;
+        ulong h = 14695981039346656037UL;
+        var words = MemoryMarshal.Cast<byte, ulong>(data);
+        foreach (ulong w in words) h = (h ^ w) * prime;
+        for (int i = words.Length * 8; i < data.Length; i++) h = (h ^ data[i]) * prime;
+        return h;
+    }
+}
