@@ -38,7 +38,7 @@ internal static class Shaders
         out vec3 fragAmbient;
         out vec3 fragSun;
         out float fragFog;
-        out vec4 fragShadowPos;
+        out vec3 fragShadowPos;
         out vec3 fragPosition;
         out vec3 fragNormal;
         void main()
@@ -52,8 +52,9 @@ internal static class Shaders
             fragSun = lightColor * max(dot(n, -lightDir), 0.0);
             // Fog by depth along the view: it interpolates exactly across the largest face.
             fragFog = (dot(world - viewPos, viewForward) - fogFar * 0.3) / (fogFar * 0.7);
-            // Looked up a little way out along the normal, so a face does not shadow itself.
-            fragShadowPos = lightViewProj * vec4(world + n * 0.06, 1.0);
+            // Looked up a little way out along the normal, so a face does not shadow itself. The matrix already
+            // lands in the map's texture space, so a pixel only looks up.
+            fragShadowPos = vec3(lightViewProj * vec4(world + n * 0.06, 1.0));
             fragPosition = world;
             fragNormal = n;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -66,7 +67,7 @@ internal static class Shaders
         in vec3 fragAmbient;
         in vec3 fragSun;
         in float fragFog;
-        in vec4 fragShadowPos;
+        in vec3 fragShadowPos;
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform sampler2D texture0;
@@ -86,10 +87,9 @@ internal static class Shaders
         #else
             vec3 sun = fragSun;
         #ifdef SHADOWS
-            // The sampler compares and blends the four nearest texels of the map in one go.
-            vec3 p = fragShadowPos.xyz * 0.5 + 0.5;
-            if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
-                sun *= texture(texture1, vec3(p.xy, p.z - 0.0004));
+            // The sampler compares and blends the four nearest texels of the map in one go; off the map its
+            // border is the far depth, so what lies outside the map stays in the sun without a test here.
+            sun *= texture(texture1, vec3(fragShadowPos.xy, min(fragShadowPos.z, 1.0)));
         #endif
             vec3 light = fragAmbient + sun;
         #ifdef POINT_LIGHTS
