@@ -126,8 +126,8 @@ internal static class Shaders
     /// <summary>
     /// The sky behind everything, drawn after the solid shapes at the back of the depth range so that only the
     /// pixels they left empty pay for it. Its colours (the horizon deepening upwards, the sun's glow) and the place
-    /// of the clouds are worked out per vertex of a coarse screen grid; a pixel looks up the clouds and draws the
-    /// sun's disc.
+    /// of the clouds are worked out per vertex of a coarse screen grid, and the clouds' texture holds their cover
+    /// ready-made: a pixel does one lookup and one blend.
     /// </summary>
     public const string SkyVertex = """
         #version 330
@@ -150,18 +150,28 @@ internal static class Shaders
         in vec4 skyColor;
         uniform sampler2D texture0;
         uniform vec3 cloudColor;
-        uniform vec3 sunColor;
-        uniform vec2 sunPixel;
-        uniform float sunRadius;
         out vec4 finalColor;
         void main()
         {
             // The vertex colour's alpha says how much cloud the sky may hold there (none at the horizon).
-            float cover = smoothstep(0.48, 0.74, texture(texture0, cloudUv).r) * skyColor.a;
-            vec3 col = mix(skyColor.rgb, cloudColor, cover * 0.85);
-            float d = length(gl_FragCoord.xy - sunPixel) / max(sunRadius, 0.001);
-            col += sunColor * (1.0 - smoothstep(0.8, 1.0, d)) * 2.0;
-            finalColor = vec4(col, 1.0);
+            finalColor = vec4(mix(skyColor.rgb, cloudColor, texture(texture0, cloudUv).r * skyColor.a), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sun's disc, added over the sky (clouds too) on a small square round it, with the sky's vertex shader:
+    /// its texture coordinates run from 0 to 1 across the square.
+    /// </summary>
+    public const string SunFragment = """
+        #version 330
+        in vec2 cloudUv;
+        in vec4 skyColor;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = length(cloudUv * 2.0 - 1.0);
+            finalColor = vec4(sunColor * (1.0 - smoothstep(0.8, 1.0, d)) * 2.0, 1.0);
         }
         """;
 }
