@@ -142,7 +142,7 @@ public sealed class GameHost : IDisposable
         if (window?.ScreenshotFailed ?? false) outputFailed = true;
         demo?.LoopEnded();
         if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine(
-            $"renderer: {window.DrawCalls} scene draw calls and {window.Vertices} vertices ({window.MovingVertices} of moving shapes) in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame");
+            $"renderer: {window.DrawCalls} scene draw calls and {window.Vertices} vertices ({window.MovingVertices} of moving shapes) in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame\n{window.Parts.Report()}");
         Finish();
         return 0;
     }

@@ -105,15 +105,22 @@ public sealed class GameWindow : IDisposable
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            Parts.Start();
             sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
+            Parts.End(0);
             interfaceRenderer.Draw(step.Interface);
+            Parts.End(1);
             // The first frames grow the renderers' kept lists; after that a frame should allocate nothing.
             if (++framesDrawn > 10) MostBytesDrawing = Math.Max(MostBytesDrawing, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
         Raylib.EndDrawing();
+        if (scene != null) Parts.End(2);
     }
+
+    /// <summary>The drawing's parts frame by frame, for the timed demo's figures.</summary>
+    public FrameParts Parts { get; } = new();
 
     /// <summary>The screenshot asked for could not be written; the run's exit code says so.</summary>
     public bool ScreenshotFailed { get; private set; }

@@ -14,9 +14,9 @@ namespace Desktop;
 /// Draws the scene graph: the sun's shadow map, the sky, then each camera's shapes with the lit shader and fog
 /// up to its far distance, and the debug lines when the debug view is on. Static level geometry goes in a few
 /// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view and draws
-/// nearest first (see <see cref="NearToFar"/>); the moving
-/// shapes are gathered per material into buffers written each frame (see <see cref="DynamicBatch"/>); only
-/// see-through and unlit shapes are drawn one by one. Drawing allocates nothing once the lists have grown.
+/// nearest first (see <see cref="NearToFar"/>); the moving shapes (lit, and unlit apart) are gathered per material
+/// into buffers written each frame (see <see cref="DynamicBatch"/>); only see-through and glowing shapes are drawn
+/// one by one. Drawing allocates nothing once the lists have grown.
 ///
 /// The game's frame is left-handed (+Z forward); the graphics library's is right-handed. Mirroring Z converts
 /// one to the other, and it happens here only: a point (x, y, z) becomes (x, y, -z), a model matrix M becomes
@@ -33,7 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh cube, sphere, cylinder, plane;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
-    private readonly DynamicBatch moving;
+    private readonly DynamicBatch moving, movingUnlit;
     private readonly Func<string, Texture2D> textureOf;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
@@ -48,7 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Corners of triangles sent to the graphics library in the last frame (shadow pass included).</summary>
+    /// <summary>Corners sent to the graphics library in the last frame (shadow pass included), each shared corner once.</summary>
     public int Vertices { get; private set; }
 
     /// <summary>Of <see cref="Vertices"/>, those of the moving shapes, placed on the CPU each frame.</summary>
@@ -59,6 +59,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         this.settings = settings;
         textureOf = textures.For;
         moving = new DynamicBatch(textures.TileMetres);
+        movingUnlit = new DynamicBatch(textures.TileMetres);
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);
@@ -200,17 +201,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         transparent.Clear();
         glowing.Clear();
         moving.Clear();
+        movingUnlit.Clear();
+        var movingView = new DynamicView(frustum, eye, Raylib.GetRenderHeight() * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
             if (s.Additive) { glowing.Add(s); continue; }
             if (s.Color.A < 0.999f) { transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye))); continue; }
-            if (s.Unlit) DrawLit(s);
-            else moving.Add(s);
+            (s.Unlit ? movingUnlit : moving).Add(s, movingView);
         }
-        DrawCalls += moving.Draw(material, textureOf);
-        Vertices += moving.Vertices;
-        MovingVertices += moving.Vertices;
+        DrawCalls += moving.Draw(material, textureOf) + movingUnlit.Draw(unlitMaterial, textureOf);
+        Vertices += moving.Vertices + movingUnlit.Vertices;
+        MovingVertices += moving.Vertices + movingUnlit.Vertices;
         if (first)
         {
             sky.Draw(cam, sun, seconds);
@@ -292,7 +294,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Draw(Mesh mesh, Material with, Matrix4x4 world, bool mirrored = false)
     {
         DrawCalls++;
-        Vertices += mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
+        Vertices += mesh.VertexCount;
         var device = mirrored ? world : Mirror * world * Mirror;
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(device));
     }
@@ -305,6 +307,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         batch.Dispose();
         moving.Dispose();
+        movingUnlit.Dispose();
         sky.Dispose();
         effects.Dispose();
         shadow?.Dispose();

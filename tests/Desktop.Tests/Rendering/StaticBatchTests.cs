@@ -135,7 +135,7 @@ public class DynamicBatchTests
     {
         // One slanted face of a unit shape: its normal leans 45 degrees between +X and +Y.
         var n = Vector3.Normalize(new Vector3(1, 1, 0));
-        var template = new ShapeTemplate { Positions = [new(0.5f, 0, 0), new(0, 0.5f, 0), new(0, 0.5f, 0.5f)], Normals = [n, n, n], TexCoords = [default, default, default] };
+        var template = new ShapeTemplate { Positions = [new(0.5f, 0, 0), new(0, 0.5f, 0), new(0, 0.5f, 0.5f)], Normals = [n, n, n], TexCoords = [default, default, default], Indices = [0, 1, 2] };
         var world = Matrix4x4.CreateScale(4, 1, 1) * Matrix4x4.CreateTranslation(1, 2, 3);
         Span<Vector3> positions = stackalloc Vector3[3], normals = stackalloc Vector3[3];
         Assert.True(DynamicBatch.Placed(template, world, positions, normals));

@@ -13,21 +13,37 @@ namespace Desktop.Rendering.Batching;
 /// </summary>
 internal sealed unsafe class DynamicBatch : IDisposable
 {
-    private const int FirstCapacity = 8192;
+    private const int FirstCapacity = 4096;
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
-    private readonly ShapeTemplate cube, sphere, cylinder, plane;
+    private readonly ShapeTemplate cube, plane;
+    // By detail: coarse, medium, fine.
+    private readonly ShapeTemplate[] spheres, cylinders;
     private readonly Dictionary<string, Group> groups = new(StringComparer.Ordinal);
 
+    /// <summary>One material's shapes, in pages of at most 65,535 corners (the indices are 16-bit).</summary>
     private sealed class Group
+    {
+        public readonly List<Page> Pages = new() { new Page() };
+        public int Open;
+
+        public Page Room(int corners)
+        {
+            if (Pages[Open].VertexCount + corners > MeshData.MaxVertices && ++Open == Pages.Count) Pages.Add(new Page());
+            return Pages[Open];
+        }
+    }
+
+    private sealed class Page
     {
         public Vector3[] Positions = new Vector3[FirstCapacity];
         public Vector3[] Normals = new Vector3[FirstCapacity];
         public Vector2[] TexCoords = new Vector2[FirstCapacity];
         public Color4[] Colors = new Color4[FirstCapacity];
-        public int Count;
+        public ushort[] Indices = new ushort[FirstCapacity * 3];
+        public int VertexCount, IndexCount;
         public Mesh Mesh;
-        public int MeshCapacity;
+        public int MeshVertices, MeshIndices;
     }
 
     private readonly Func<string, float> tileMetres;
@@ -36,11 +52,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
     public DynamicBatch(Func<string, float> tileMetres)
     {
         this.tileMetres = tileMetres;
-        // Rounder shapes are coarser than the ones drawn alone: a head is a few pixels across at play distances.
         cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
-        sphere = ShapeTemplate.From(Raylib.GenMeshSphere(0.5f, 10, 16));
-        cylinder = ShapeTemplate.From(Raylib.GenMeshCylinder(0.5f, 1, 16));
         plane = ShapeTemplate.From(Raylib.GenMeshPlane(1, 1, 1, 1));
+        spheres = [RoundShapes.Sphere(4, 6), RoundShapes.Sphere(6, 10), RoundShapes.Sphere(10, 16)];
+        cylinders = [RoundShapes.Cylinder(6), RoundShapes.Cylinder(10), RoundShapes.Cylinder(16)];
     }
 
     /// <summary>Corners drawn by the last <see cref="Draw"/>.</summary>
@@ -48,14 +63,31 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     public void Clear()
     {
-        foreach (var g in groups.Values) g.Count = 0;
+        foreach (var g in groups.Values)
+        {
+            foreach (var page in g.Pages) page.VertexCount = page.IndexCount = 0;
+            g.Open = 0;
+        }
     }
 
-    public void Add(ShapeRenderer s)
+    /// <summary>
+    /// Gathers a shape seen by the camera: one wholly outside the view, or under half a pixel, adds nothing;
+    /// round ones get fewer segments the smaller they stand on the screen.
+    /// </summary>
+    public void Add(ShapeRenderer s, in DynamicView view)
     {
+        var world = s.WorldMatrix;
+        var centre = world.Translation;
+        float r1 = new Vector3(world.M11, world.M12, world.M13).Length(), r2 = new Vector3(world.M21, world.M22, world.M23).Length(),
+              r3 = new Vector3(world.M31, world.M32, world.M33).Length();
+        if (!view.Frustum.Sees(centre, 0.5f * (r1 + r2 + r3))) return;
+        var detail = ShapeDetail.For(0.5f * MathF.Max(r1, MathF.Max(r2, r3)), Vector3.Distance(centre, view.Eye), view.PixelsPerUnit);
+        if (detail == Detail.Hidden) return;
+        var sphere = spheres[(int)detail - 1];
+        var cylinder = cylinders[(int)detail - 1];
+
         if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = new Group();
         var color = Color4.From(s.Color);
-        var world = s.WorldMatrix;
         switch (s.Shape)
         {
             case Shape.Box:
@@ -84,28 +116,34 @@ internal sealed unsafe class DynamicBatch : IDisposable
     // The per-vertex loops run from the very first frame: compiled fully at once, they do not spend the
     // level's first dozen frames in the quick first-tier code, where the vector maths is not inlined.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Place(Group g, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
+    private static void Place(Group group, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
     {
-        int needed = g.Count + t.Positions.Length;
-        if (needed > g.Positions.Length)
-        {
-            int size = Math.Max(needed, g.Positions.Length * 2);
-            Array.Resize(ref g.Positions, size);
-            Array.Resize(ref g.Normals, size);
-            Array.Resize(ref g.TexCoords, size);
-            Array.Resize(ref g.Colors, size);
-        }
-        if (!Placed(t, world, g.Positions.AsSpan(g.Count), g.Normals.AsSpan(g.Count))) return;
-        t.TexCoords.CopyTo(g.TexCoords, g.Count);
+        var g = group.Room(t.Positions.Length);
+        int first = g.VertexCount, corners = t.Positions.Length;
+        Grow(ref g.Positions, first + corners);
+        Grow(ref g.Normals, first + corners);
+        Grow(ref g.TexCoords, first + corners);
+        Grow(ref g.Colors, first + corners);
+        Grow(ref g.Indices, g.IndexCount + t.Indices.Length);
+        if (!Placed(t, world, g.Positions.AsSpan(first), g.Normals.AsSpan(first))) return;
+        t.TexCoords.CopyTo(g.TexCoords, first);
         if (repeats is Vector3 r)
-            for (int i = 0; i < t.Positions.Length; i++)
+            for (int i = 0; i < corners; i++)
             {
                 var n = t.Normals[i];
                 var across = MathF.Abs(n.X) > 0.5f ? new Vector2(r.Z, r.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(r.X, r.Z) : new Vector2(r.X, r.Y);
-                g.TexCoords[g.Count + i] *= across;
+                g.TexCoords[first + i] *= across;
             }
-        g.Colors.AsSpan(g.Count, t.Positions.Length).Fill(color);
-        g.Count = needed;
+        g.Colors.AsSpan(first, corners).Fill(color);
+        var indices = t.Indices;
+        for (int i = 0; i < indices.Length; i++) g.Indices[g.IndexCount + i] = (ushort)(first + indices[i]);
+        g.IndexCount += indices.Length;
+        g.VertexCount = first + corners;
+    }
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (needed > array.Length) Array.Resize(ref array, Math.Max(needed, array.Length * 2));
     }
 
     /// <summary>
@@ -127,76 +165,59 @@ internal sealed unsafe class DynamicBatch : IDisposable
         return true;
     }
 
-    /// <summary>Draws every material's buffer with <paramref name="material"/>; returns the draw calls made.</summary>
+    /// <summary>Draws every material's pages with <paramref name="material"/>; returns the draw calls made.</summary>
     public int Draw(Material material, Func<string, Texture2D> texture)
     {
         int calls = 0;
         Vertices = 0;
         foreach (var (name, g) in groups)
-        {
-            if (g.Count == 0) continue;
-            Upload(g);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture(name);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-            var mesh = g.Mesh;
-            mesh.VertexCount = g.Count;
-            mesh.TriangleCount = g.Count / 3;
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            calls++;
-            Vertices += g.Count;
-        }
+            foreach (var page in g.Pages)
+            {
+                if (page.IndexCount == 0) continue;
+                Upload(page);
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture(name);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+                var mesh = page.Mesh;
+                mesh.VertexCount = page.VertexCount;
+                mesh.TriangleCount = page.IndexCount / 3;
+                Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+                calls++;
+                Vertices += page.VertexCount;
+            }
         return calls;
     }
 
-    private static void Upload(Group g)
+    private static void Upload(Page g)
     {
-        if (g.MeshCapacity < g.Positions.Length)
+        if (g.MeshVertices < g.Positions.Length || g.MeshIndices < g.Indices.Length)
         {
-            if (g.MeshCapacity > 0) Raylib.UnloadMesh(g.Mesh);
-            var mesh = new Mesh(g.Positions.Length, g.Positions.Length / 3);
+            if (g.MeshVertices > 0) Raylib.UnloadMesh(g.Mesh);
+            var mesh = new Mesh(g.Positions.Length, g.Indices.Length / 3);
             mesh.AllocVertices();
             mesh.AllocNormals();
             mesh.AllocTexCoords();
             mesh.AllocColors();
+            mesh.AllocIndices();
             Raylib.UploadMesh(ref mesh, true);
             g.Mesh = mesh;
-            g.MeshCapacity = g.Positions.Length;
+            g.MeshVertices = g.Positions.Length;
+            g.MeshIndices = g.Indices.Length;
         }
-        fixed (Vector3* p = g.Positions) Raylib.UpdateMeshBuffer(g.Mesh, 0, p, g.Count * sizeof(Vector3), 0);
-        fixed (Vector2* t = g.TexCoords) Raylib.UpdateMeshBuffer(g.Mesh, 1, t, g.Count * sizeof(Vector2), 0);
-        fixed (Vector3* n = g.Normals) Raylib.UpdateMeshBuffer(g.Mesh, 2, n, g.Count * sizeof(Vector3), 0);
-        fixed (Color4* c = g.Colors) Raylib.UpdateMeshBuffer(g.Mesh, 3, c, g.Count * sizeof(Color4), 0);
+        fixed (Vector3* p = g.Positions) Raylib.UpdateMeshBuffer(g.Mesh, Mesh.VboIdIndexVertices, p, g.VertexCount * sizeof(Vector3), 0);
+        fixed (Vector2* t = g.TexCoords) Raylib.UpdateMeshBuffer(g.Mesh, Mesh.VboIdIndexTexCoords, t, g.VertexCount * sizeof(Vector2), 0);
+        fixed (Vector3* n = g.Normals) Raylib.UpdateMeshBuffer(g.Mesh, Mesh.VboIdIndexNormals, n, g.VertexCount * sizeof(Vector3), 0);
+        fixed (Color4* c = g.Colors) Raylib.UpdateMeshBuffer(g.Mesh, Mesh.VboIdIndexColors, c, g.VertexCount * sizeof(Color4), 0);
+        fixed (ushort* i = g.Indices) Raylib.UpdateMeshBuffer(g.Mesh, Mesh.VboIdIndexIndices, i, g.IndexCount * sizeof(ushort), 0);
     }
 
     public void Dispose()
     {
-        foreach (var g in groups.Values) if (g.MeshCapacity > 0) Raylib.UnloadMesh(g.Mesh);
+        foreach (var g in groups.Values)
+            foreach (var page in g.Pages)
+                if (page.MeshVertices > 0) Raylib.UnloadMesh(page.Mesh);
         groups.Clear();
     }
 }
 
-/// <summary>A unit shape as a plain list of triangles (corners in order), read once from a generated mesh.</summary>
-internal sealed unsafe class ShapeTemplate
-{
-    public required Vector3[] Positions { get; init; }
-    public required Vector3[] Normals { get; init; }
-    public required Vector2[] TexCoords { get; init; }
-
-    /// <summary>Reads the mesh's triangles, then lets the mesh go.</summary>
-    public static ShapeTemplate From(Mesh mesh)
-    {
-        int count = mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
-        var positions = new Vector3[count];
-        var normals = new Vector3[count];
-        var uvs = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            int v = mesh.Indices != null ? mesh.Indices[i] : i;
-            positions[i] = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
-            normals[i] = mesh.Normals != null ? new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]) : Vector3.UnitY;
-            uvs[i] = mesh.TexCoords != null ? new Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[v * 2 + 1]) : Vector2.Zero;
-        }
-        Raylib.UnloadMesh(mesh);
-        return new ShapeTemplate { Positions = positions, Normals = normals, TexCoords = uvs };
-    }
-}
+/// <summary>What the camera drawing the moving shapes sees, for skipping and coarsening them.</summary>
+internal readonly record struct DynamicView(ViewFrustum Frustum, Vector3 Eye, float PixelsPerUnit);

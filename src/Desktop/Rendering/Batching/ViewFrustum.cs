@@ -21,6 +21,9 @@ internal struct ViewFrustum
             var p = new Vector3(Normal.X >= 0 ? box.Max.X : box.Min.X, Normal.Y >= 0 ? box.Max.Y : box.Min.Y, Normal.Z >= 0 ? box.Max.Z : box.Min.Z);
             return Vector3.Dot(Normal, p) + Offset >= 0;
         }
+
+        /// <summary>False when the whole ball lies behind the plane.</summary>
+        public bool Keeps(Vector3 centre, float radius) => Vector3.Dot(Normal, centre) + Offset >= -radius;
     }
 
     public static ViewFrustum From(Vector3 eye, Vector3 forward, Vector3 up, float verticalFovDegrees, float aspect, float nearClip, float farClip)
@@ -42,4 +45,8 @@ internal struct ViewFrustum
 
     public readonly bool Sees(in Aabb box) =>
         near.Keeps(box) && far.Keeps(box) && left.Keeps(box) && right.Keeps(box) && top.Keeps(box) && bottom.Keeps(box);
+
+    public readonly bool Sees(Vector3 centre, float radius) =>
+        near.Keeps(centre, radius) && far.Keeps(centre, radius) && left.Keeps(centre, radius) && right.Keeps(centre, radius) &&
+        top.Keeps(centre, radius) && bottom.Keeps(centre, radius);
 }
