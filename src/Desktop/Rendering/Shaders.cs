@@ -14,7 +14,8 @@ internal static class Shaders
     /// The lit shader, without its first line: the renderer compiles it in variants, with SHADOWS, POINT_LIGHTS
     /// or UNLIT defined or not, so that a software renderer pays only for what a frame uses. Everything that is
     /// the same across a flat face (the sun's angle, the sky-and-ground ambient, the place in the shadow map, the
-    /// depth for the fog) is worked out per vertex; a pixel does a texture lookup, a shadow lookup and the fog.
+    /// depth for the fog) is worked out per vertex, tinted by the shape's colour; a pixel does a texture lookup, a
+    /// shadow lookup and the fog.
     /// </summary>
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -48,8 +49,10 @@ internal static class Shaders
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
             fragColor.rgb *= 2.0;
-            fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            fragSun = lightColor * max(dot(n, -lightDir), 0.0);
+            // Both lights come already tinted by the shape's colour, which is the same across a face or varies
+            // along it as the foot shade does: a pixel has one multiply fewer to do.
+            fragAmbient = fragColor.rgb * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            fragSun = fragColor.rgb * lightColor * max(dot(n, -lightDir), 0.0);
             // Fog by depth along the view: it interpolates exactly across the largest face.
             fragFog = (dot(world - viewPos, viewForward) - fogFar * 0.3) / (fogFar * 0.7);
             // Looked up a little way out along the normal, so a face does not shadow itself. The matrix already
@@ -81,9 +84,9 @@ internal static class Shaders
 
         void main()
         {
-            vec3 albedo = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
+            vec3 texel = texture(texture0, fragTexCoord).rgb;
         #ifdef UNLIT
-            finalColor = vec4(albedo, fragColor.a);
+            finalColor = vec4(texel * fragColor.rgb, fragColor.a);
         #else
             vec3 sun = fragSun;
         #ifdef SHADOWS
@@ -94,17 +97,19 @@ internal static class Shaders
             vec3 light = fragAmbient + sun;
         #ifdef POINT_LIGHTS
             vec3 n = normalize(fragNormal);
+            vec3 points = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPos[i] - fragPosition;
                 float d = length(toLight);
                 float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
+                points += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
             }
+            light += fragColor.rgb * points;
         #endif
             float fog = clamp(fragFog, 0.0, 1.0);
             fog = fog * (2.0 - fog);
-            finalColor = vec4(mix(albedo * light, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(texel * light, fogColor, fog), fragColor.a);
         #endif
         }
         """;
