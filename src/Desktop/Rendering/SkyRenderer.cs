@@ -7,19 +7,20 @@ using Camera = Platform.Rendering.Camera;
 namespace Desktop;
 
 /// <summary>
-/// Fills what the main camera's solid shapes left empty with the sky: a grid of 32 by 18 cells over the screen,
-/// just in front of the far end of the depth range, so the depth test spares every covered pixel. Each grid
+/// Fills what the main camera's solid shapes left empty with the sky: a grid of 32 by 18 cells over the screen
+/// (see <see cref="SkyGrid"/>), just in front of the far end of the depth range, so the depth test spares every
+/// covered pixel. Each grid
 /// corner carries the sky's colour and the place of the clouds in its direction; the horizon is the camera's
 /// background colour, which is also the fog's, so distant walls melt into it. The sun's disc is a small square
 /// of its own, added over the sky, so the rest of the sky does not work out its distance from the sun per pixel.
 /// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
-    private const int Columns = 32, Rows = 18;
     private static readonly Vector3 CloudColor = new(0.93f, 0.94f, 0.97f);
     // The sun's disc is about 1.4 degrees across its radius.
     private static readonly float SunDiscTan = MathF.Tan(1.4f * MathF.PI / 180f);
 
+    private readonly SkyGrid grid = new();
     private readonly Shader shader, sunShader;
     private readonly Texture2D clouds;
     private readonly int locCloudColor, locSunColor;
@@ -75,18 +76,17 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
         Rlgl.SetTexture(clouds.Id);
+        grid.Shade(forward, right, up, tanX, tanY, horizon, toSun, sunColor, drift);
         Rlgl.Begin(DrawMode.Quads);
-        for (int row = 0; row < Rows; row++)
-            for (int col = 0; col < Columns; col++)
+        for (int row = 0; row < SkyGrid.Rows; row++)
+            for (int col = 0; col < SkyGrid.Columns; col++)
             {
+                if (grid.IsPlain(col, row)) continue;
                 // Corners in the order round the cell that faces the camera.
-                for (int k = 0; k < 4; k++)
-                {
-                    int cx = col + (k == 1 || k == 2 ? 1 : 0), cy = row + (k >= 2 ? 1 : 0);
-                    var ndc = new Vector2(cx * 2f / Columns - 1, cy * 2f / Rows - 1);
-                    var dir = forward + right * (ndc.X * tanX) + up * (ndc.Y * tanY);
-                    Corner(ndc, SkyShading.At(dir, horizon, toSun, sunColor), SkyShading.CloudRoom(dir), SkyShading.CloudUv(dir, drift));
-                }
+                Corner(grid.At(col, row));
+                Corner(grid.At(col + 1, row));
+                Corner(grid.At(col + 1, row + 1));
+                Corner(grid.At(col, row + 1));
             }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -115,6 +115,13 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
+    }
+
+    private static void Corner(in SkyGrid.Corner c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.CloudRoom);
+        Rlgl.TexCoord2f(c.Uv.X, c.Uv.Y);
+        Rlgl.Vertex3f(c.Ndc.X, c.Ndc.Y, 0);
     }
 
     private static void Corner(Vector2 ndc, Vector3 colour, float cloudRoom, Vector2 uv)
