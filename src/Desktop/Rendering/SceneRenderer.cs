@@ -13,9 +13,10 @@ namespace Desktop;
 /// <summary>
 /// Draws the scene graph: the sun's shadow map, the sky, then each camera's shapes with the lit shader and fog
 /// up to its far distance, and the debug lines when the debug view is on. Static level geometry goes in a few
-/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view; the moving
-/// shapes (solid, see-through and glowing, lit and unlit apart) are gathered per material into buffers written each
-/// frame (see <see cref="DynamicBatch"/>). Drawing allocates nothing once the lists have grown.
+/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view and draws
+/// nearest first (see <see cref="NearToFar"/>); the moving shapes (solid, see-through and glowing, lit and unlit
+/// apart) are gathered per material into buffers written each frame (see <see cref="DynamicBatch"/>). Drawing
+/// allocates nothing once the lists have grown.
 ///
 /// The game's frame is left-handed (+Z forward); the graphics library's is right-handed. Mirroring Z converts
 /// one to the other, and it happens here only: a point (x, y, z) becomes (x, y, -z), a model matrix M becomes
@@ -40,6 +41,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private SunShadow? shadow;
     private bool shadowTried;
     private readonly SceneGather gathered = new();
+    private readonly NearToFar nearToFar = new();
+    private readonly List<int> inView = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
 
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
@@ -208,10 +211,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = ViewFrustum.From(eye, t.Forward, t.Up, cam.FieldOfView, aspect, cam.NearClip, far);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         var chunks = batch.Chunks;
+        inView.Clear();
         for (int i = 0; i < chunks.Count; i++)
+            if ((cam.CullingMask & (1 << chunks[i].Layer)) != 0 && frustum.Sees(chunks[i].Bounds)) inView.Add(i);
+        nearToFar.Sort(inView, batch.Bounds, eye);
+        foreach (int i in inView)
         {
             var chunk = chunks[i];
-            if ((cam.CullingMask & (1 << chunk.Layer)) == 0 || !frustum.Sees(chunk.Bounds)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
         }
