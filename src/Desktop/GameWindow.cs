@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform;
 using Platform.Input;
 using Platform.Rendering;
@@ -58,6 +59,7 @@ public sealed class GameWindow : IDisposable
     public long MostBytesDrawing { get; private set; }
 
     private long framesDrawn;
+    private double clockSeconds;
 
     /// <summary>The player closed the window.</summary>
     public bool Closed => Raylib.WindowShouldClose();
@@ -101,13 +103,14 @@ public sealed class GameWindow : IDisposable
 
         Raylib.BeginDrawing();
         var scene = step.Runtime.ActiveScene;
+        clockSeconds = step.Runtime.Clock.RealTime;
         if (scene != null)
         {
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Parts.Start();
-            sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
+            DrawWorld(scene);
             warmed = scene;
             Parts.End(0);
             interfaceRenderer.Draw(step.Interface);
@@ -117,8 +120,56 @@ public sealed class GameWindow : IDisposable
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
+        if (software)
+        {
+            // The frame's pixels are drawn now rather than inside the buffer swap, so its whole cost is known
+            // before any wait for the display, and the automatic render scale goes by work, not pacing.
+            SoftwareRenderer.Finish();
+            autoScale.Observe(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
+            if (scene != null) Parts.End(2);
+        }
         Raylib.EndDrawing();
-        if (scene != null) Parts.End(2);
+        workStart = Stopwatch.GetTimestamp();
+        if (scene != null) Parts.End(3);
+    }
+
+    private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
+    private readonly ResolutionScale autoScale = new();
+    private long workStart = Stopwatch.GetTimestamp();
+    private RenderTexture2D scaledTarget;
+
+    /// <summary>The share of the window's size the world was last drawn at.</summary>
+    public float RenderScale { get; private set; } = 1f;
+
+    /// <summary>
+    /// The world at the render scale: straight into the window at full size, else into a smaller picture that
+    /// is stretched over the window, smoothly, before the interface is drawn sharp on top. Automatic scaling
+    /// lowers the resolution only on a software renderer; a graphics card draws this game at full size.
+    /// </summary>
+    private void DrawWorld(Platform.Scenes.Scene scene)
+    {
+        float chosen = sceneRenderer.Settings.RenderScale;
+        // A screenshot asked for on the command line is the game's best picture, unless a scale was chosen.
+        bool automatic = software && options.ScreenshotPath == null;
+        RenderScale = chosen != GraphicsSettings.AutoRenderScale ? chosen : automatic ? autoScale.Current : 1f;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        int tw = Math.Max(1, (int)MathF.Round(w * RenderScale)), th = Math.Max(1, (int)MathF.Round(h * RenderScale));
+        if (RenderScale >= 0.999f || tw >= w)
+        {
+            sceneRenderer.Draw(scene, debugView, clockSeconds);
+            return;
+        }
+        // One picture of the window's size, drawn into its lower left corner at the scale: a new scale needs no
+        // new picture (made anew, a software renderer spends tens of milliseconds on its first frame).
+        if (scaledTarget.Id == 0 || scaledTarget.Texture.Width != w || scaledTarget.Texture.Height != h)
+        {
+            if (scaledTarget.Id != 0) Raylib.UnloadRenderTexture(scaledTarget);
+            scaledTarget = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
+        }
+        sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget, tw, th);
+        // Render textures are stored bottom row first: drawn with a negative height they stand upright.
+        Raylib.DrawTexturePro(scaledTarget.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
     private Platform.Scenes.Scene? warmed;
@@ -169,6 +220,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        if (scaledTarget.Id != 0) Raylib.UnloadRenderTexture(scaledTarget);
         sceneRenderer.Dispose();
         interfaceRenderer.Dispose();
         Raylib.CloseWindow();

@@ -78,9 +78,13 @@ internal sealed class LitShader : IDisposable
         }
     }
 
+    // From the sun's clip space to the map's texture space, with the depth nudged towards the sun so that lit
+    // faces do not shade themselves in stripes.
+    private static readonly Matrix4x4 ToMapTexels = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - 0.0004f);
+
     public void SetShadow(Matrix4x4 lightViewProjection)
     {
-        var m = Matrix4x4.Transpose(lightViewProjection);
+        var m = Matrix4x4.Transpose(lightViewProjection * ToMapTexels);
         for (int v = 0; v < variants.Length; v++)
             if ((v & Shadows) != 0 && variants[v].Id != 0) Raylib.SetShaderValueMatrix(variants[v], locations[v].LightViewProj, m);
     }

@@ -13,9 +13,10 @@ namespace Desktop;
 /// <summary>
 /// Draws the scene graph: the sun's shadow map, the sky, then each camera's shapes with the lit shader and fog
 /// up to its far distance, and the debug lines when the debug view is on. Static level geometry goes in a few
-/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view; the moving
-/// shapes (solid, see-through and glowing, lit and unlit apart) are gathered per material into buffers written each
-/// frame (see <see cref="DynamicBatch"/>). Drawing allocates nothing once the lists have grown.
+/// merged meshes (see <see cref="StaticBatch"/>) that the camera skips when they are out of view and draws
+/// nearest first (see <see cref="NearToFar"/>); the moving shapes (solid, see-through and glowing, lit and unlit
+/// apart) are gathered per material into buffers written each frame (see <see cref="DynamicBatch"/>). Drawing
+/// allocates nothing once the lists have grown.
 ///
 /// The game's frame is left-handed (+Z forward); the graphics library's is right-handed. Mirroring Z converts
 /// one to the other, and it happens here only: a point (x, y, z) becomes (x, y, -z), a model matrix M becomes
@@ -40,6 +41,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private SunShadow? shadow;
     private bool shadowTried;
     private readonly SceneGather gathered = new();
+    private readonly NearToFar nearToFar = new();
+    private readonly List<int> inView = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
 
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
@@ -122,20 +125,43 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public static Vector3 ToDevice(Vector3 p) => new(p.X, p.Y, -p.Z);
 
-    public void Draw(Scene scene, bool debugView, double seconds)
+    /// <summary>
+    /// Draws the scene into the window, or into the lower left <paramref name="width"/> by <paramref name="height"/>
+    /// pixels of <paramref name="into"/> (the world at a lower resolution, which the window then stretches to its size).
+    /// </summary>
+    public void Draw(Scene scene, bool debugView, double seconds, RenderTexture2D? into = null, int width = 0, int height = 0)
     {
         DrawCalls = 0;
         Vertices = 0;
         MovingVertices = 0;
         gathered.Collect(scene);
         var main = gathered.Main;
-        Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
-        if (main == null) return;
-        if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
-
         var sun = gathered.Sun;
         bool shadowed = settings.Shadows && shadow != null && sun != null;
-        if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
+        if (main != null)
+        {
+            if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
+            // The shadow map has a target of its own, so it is drawn before the frame's target is opened.
+            if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
+        }
+        this.width = into != null ? width : Raylib.GetRenderWidth();
+        this.height = into != null ? height : Raylib.GetRenderHeight();
+        if (into is { } target)
+        {
+            // The picture is kept at the window's size, so a change of scale only moves the corner drawn to.
+            Raylib.BeginTextureMode(target);
+            Rlgl.Viewport(0, 0, width, height);
+        }
+        Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
+        if (main != null) DrawWorld(scene, main, sun, shadowed, debugView, seconds);
+        if (into != null) Raylib.EndTextureMode();
+    }
+
+    // The size of what the frame is drawn into, in pixels.
+    private int width, height;
+
+    private void DrawWorld(Scene scene, Camera main, DirectionalLight? sun, bool shadowed, bool debugView, double seconds)
+    {
 
         var pool = scene.FindSystem<EffectsPool>();
         lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights, pool));
@@ -181,14 +207,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Shader = lit.Lit(shadowed);
         BeginCamera(cam);
 
-        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        float aspect = width / (float)Math.Max(1, height);
         var frustum = ViewFrustum.From(eye, t.Forward, t.Up, cam.FieldOfView, aspect, cam.NearClip, far);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         var chunks = batch.Chunks;
+        inView.Clear();
         for (int i = 0; i < chunks.Count; i++)
+            if ((cam.CullingMask & (1 << chunks[i].Layer)) != 0 && frustum.Sees(chunks[i].Bounds)) inView.Add(i);
+        nearToFar.Sort(inView, batch.Bounds, eye);
+        foreach (int i in inView)
         {
             var chunk = chunks[i];
-            if ((cam.CullingMask & (1 << chunk.Layer)) == 0 || !frustum.Sees(chunk.Bounds)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
         }
@@ -197,7 +226,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         solid.Clear();
         seeThrough.Clear();
         glowing.Clear();
-        var movingView = new DynamicView(frustum, eye, Raylib.GetRenderHeight() * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        var movingView = new DynamicView(frustum, eye, height * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         foreach (var s in gathered.Dynamics)
         {
             if ((cam.CullingMask & (1 << s.SceneObject.Layer)) == 0) continue;
@@ -208,7 +237,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawMoving(solid);
         if (first)
         {
-            sky.Draw(cam, sun, seconds);
+            sky.Draw(cam, sun, seconds, width, height);
             DrawCalls++;
         }
         // See-through shapes last, gathered far to near, so they blend over what stands behind them (the order

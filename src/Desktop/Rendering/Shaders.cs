@@ -14,7 +14,8 @@ internal static class Shaders
     /// The lit shader, without its first line: the renderer compiles it in variants, with SHADOWS, POINT_LIGHTS
     /// or UNLIT defined or not, so that a software renderer pays only for what a frame uses. Everything that is
     /// the same across a flat face (the sun's angle, the sky-and-ground ambient, the place in the shadow map, the
-    /// depth for the fog) is worked out per vertex; a pixel does a texture lookup, a shadow lookup and the fog.
+    /// depth for the fog) is worked out per vertex, tinted by the shape's colour; a pixel does a texture lookup, a
+    /// shadow lookup and the fog.
     /// </summary>
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -38,7 +39,7 @@ internal static class Shaders
         out vec3 fragAmbient;
         out vec3 fragSun;
         out float fragFog;
-        out vec4 fragShadowPos;
+        out vec3 fragShadowPos;
         out vec3 fragPosition;
         out vec3 fragNormal;
         void main()
@@ -48,12 +49,15 @@ internal static class Shaders
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
             fragColor.rgb *= 2.0;
-            fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            fragSun = lightColor * max(dot(n, -lightDir), 0.0);
+            // Both lights come already tinted by the shape's colour, which is the same across a face or varies
+            // along it as the foot shade does: a pixel has one multiply fewer to do.
+            fragAmbient = fragColor.rgb * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            fragSun = fragColor.rgb * lightColor * max(dot(n, -lightDir), 0.0);
             // Fog by depth along the view: it interpolates exactly across the largest face.
             fragFog = (dot(world - viewPos, viewForward) - fogFar * 0.3) / (fogFar * 0.7);
-            // Looked up a little way out along the normal, so a face does not shadow itself.
-            fragShadowPos = lightViewProj * vec4(world + n * 0.06, 1.0);
+            // Looked up a little way out along the normal, so a face does not shadow itself. The matrix already
+            // lands in the map's texture space, so a pixel only looks up.
+            fragShadowPos = vec3(lightViewProj * vec4(world + n * 0.06, 1.0));
             fragPosition = world;
             fragNormal = n;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -66,7 +70,7 @@ internal static class Shaders
         in vec3 fragAmbient;
         in vec3 fragSun;
         in float fragFog;
-        in vec4 fragShadowPos;
+        in vec3 fragShadowPos;
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform sampler2D texture0;
@@ -80,31 +84,32 @@ internal static class Shaders
 
         void main()
         {
-            vec3 albedo = texture(texture0, fragTexCoord).rgb * fragColor.rgb;
+            vec3 texel = texture(texture0, fragTexCoord).rgb;
         #ifdef UNLIT
-            finalColor = vec4(albedo, fragColor.a);
+            finalColor = vec4(texel * fragColor.rgb, fragColor.a);
         #else
             vec3 sun = fragSun;
         #ifdef SHADOWS
-            // The sampler compares and blends the four nearest texels of the map in one go.
-            vec3 p = fragShadowPos.xyz * 0.5 + 0.5;
-            if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
-                sun *= texture(texture1, vec3(p.xy, p.z - 0.0004));
+            // The sampler compares and blends the four nearest texels of the map in one go; off the map its
+            // border is the far depth, so what lies outside the map stays in the sun without a test here.
+            sun *= texture(texture1, vec3(fragShadowPos.xy, min(fragShadowPos.z, 1.0)));
         #endif
             vec3 light = fragAmbient + sun;
         #ifdef POINT_LIGHTS
             vec3 n = normalize(fragNormal);
+            vec3 points = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPos[i] - fragPosition;
                 float d = length(toLight);
                 float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
+                points += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
             }
+            light += fragColor.rgb * points;
         #endif
             float fog = clamp(fragFog, 0.0, 1.0);
             fog = fog * (2.0 - fog);
-            finalColor = vec4(mix(albedo * light, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(texel * light, fogColor, fog), fragColor.a);
         #endif
         }
         """;
@@ -126,8 +131,8 @@ internal static class Shaders
     /// <summary>
     /// The sky behind everything, drawn after the solid shapes at the back of the depth range so that only the
     /// pixels they left empty pay for it. Its colours (the horizon deepening upwards, the sun's glow) and the place
-    /// of the clouds are worked out per vertex of a coarse screen grid; a pixel looks up the clouds and draws the
-    /// sun's disc.
+    /// of the clouds are worked out per vertex of a coarse screen grid, and the clouds' texture holds their cover
+    /// ready-made: a pixel does one lookup and one blend.
     /// </summary>
     public const string SkyVertex = """
         #version 330
@@ -150,18 +155,28 @@ internal static class Shaders
         in vec4 skyColor;
         uniform sampler2D texture0;
         uniform vec3 cloudColor;
-        uniform vec3 sunColor;
-        uniform vec2 sunPixel;
-        uniform float sunRadius;
         out vec4 finalColor;
         void main()
         {
             // The vertex colour's alpha says how much cloud the sky may hold there (none at the horizon).
-            float cover = smoothstep(0.48, 0.74, texture(texture0, cloudUv).r) * skyColor.a;
-            vec3 col = mix(skyColor.rgb, cloudColor, cover * 0.85);
-            float d = length(gl_FragCoord.xy - sunPixel) / max(sunRadius, 0.001);
-            col += sunColor * (1.0 - smoothstep(0.8, 1.0, d)) * 2.0;
-            finalColor = vec4(col, 1.0);
+            finalColor = vec4(mix(skyColor.rgb, cloudColor, texture(texture0, cloudUv).r * skyColor.a), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sun's disc, added over the sky (clouds too) on a small square round it, with the sky's vertex shader:
+    /// its texture coordinates run from 0 to 1 across the square.
+    /// </summary>
+    public const string SunFragment = """
+        #version 330
+        in vec2 cloudUv;
+        in vec4 skyColor;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = length(cloudUv * 2.0 - 1.0);
+            finalColor = vec4(sunColor * (1.0 - smoothstep(0.8, 1.0, d)) * 2.0, 1.0);
         }
         """;
 }

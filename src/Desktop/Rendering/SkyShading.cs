@@ -27,6 +27,16 @@ internal static class SkyShading
         return t * t * (3 - 2 * t);
     }
 
+    /// <summary>
+    /// How much a texel of the clouds' noise covers the sky: the thin parts clear, the dense ones a soft white,
+    /// never quite hiding the blue behind.
+    /// </summary>
+    public static float CloudCover(float noise)
+    {
+        float t = Math.Clamp((noise - 0.48f) / (0.74f - 0.48f), 0f, 1f);
+        return t * t * (3 - 2 * t) * 0.85f;
+    }
+
     /// <summary>Where a direction meets the cloud layer, in texture repeats, drifting with time.</summary>
     public static Vector2 CloudUv(Vector3 direction, Vector2 drift)
     {

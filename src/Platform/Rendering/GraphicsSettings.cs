@@ -3,17 +3,22 @@ using Platform.Storage;
 namespace Platform.Rendering;
 
 /// <summary>
-/// How much the renderer draws, for slow machines: sun shadows, 4x multisampling and how far the cameras see
-/// (a share of each camera's own far distance, the fog closing in with it). Kept in the profile under keys of
-/// its own; a value out of range reads as the nearest sound one.
+/// How much the renderer draws, for slow machines: sun shadows, 4x multisampling, how far the cameras see
+/// (a share of each camera's own far distance, the fog closing in with it) and the resolution the world is
+/// drawn at. Kept in the profile under keys of its own; a value out of range reads as the nearest sound one.
 /// </summary>
 public sealed record GraphicsSettings
 {
     public const string ShadowsKey = "GraphicsShadows";
     public const string MsaaKey = "GraphicsMsaa";
     public const string DrawDistanceKey = "GraphicsDrawDistance";
+    public const string RenderScaleKey = "GraphicsRenderScale";
 
     public const float NearestDrawDistance = 0.25f;
+
+    /// <summary>The render scale that lets the renderer choose (see <see cref="ResolutionScale"/>).</summary>
+    public const float AutoRenderScale = 0f;
+    public const float LeastRenderScale = 0.5f;
 
     public bool Shadows { get; init; } = true;
 
@@ -22,15 +27,24 @@ public sealed record GraphicsSettings
 
     public float DrawDistance { get; init; } = 1f;
 
+    /// <summary>
+    /// The share of the window's width and height the world is drawn at before it is stretched to the window
+    /// (the interface is always drawn sharp): 0.5 to 1, or <see cref="AutoRenderScale"/> to let the renderer
+    /// lower it while frames run slower than the frame-rate goal and raise it again when they have room.
+    /// </summary>
+    public float RenderScale { get; init; } = AutoRenderScale;
+
     public static GraphicsSettings Read(ProfileStore profile)
     {
         var defaults = new GraphicsSettings();
         float distance = profile.GetFloat(DrawDistanceKey, defaults.DrawDistance);
+        float scale = profile.GetFloat(RenderScaleKey, defaults.RenderScale);
         return new GraphicsSettings
         {
             Shadows = profile.GetInt(ShadowsKey, defaults.Shadows ? 1 : 0) != 0,
             Msaa = profile.GetInt(MsaaKey, defaults.Msaa ? 1 : 0) != 0,
             DrawDistance = float.IsFinite(distance) ? Math.Clamp(distance, NearestDrawDistance, 1f) : 1f,
+            RenderScale = !float.IsFinite(scale) || scale <= AutoRenderScale ? AutoRenderScale : Math.Clamp(scale, LeastRenderScale, 1f),
         };
     }
 
@@ -39,5 +53,6 @@ public sealed record GraphicsSettings
         profile.SetInt(ShadowsKey, Shadows ? 1 : 0);
         profile.SetInt(MsaaKey, Msaa ? 1 : 0);
         profile.SetFloat(DrawDistanceKey, DrawDistance);
+        profile.SetFloat(RenderScaleKey, RenderScale);
     }
 }

@@ -29,4 +29,18 @@ public class SkyShadingTests
         var away = SkyShading.At(new Vector3(0, SunBehind.Y, -SunBehind.Z), Fog, SunBehind, Vector3.One);
         Assert.True(towards.X > away.X + 0.15f, "no glow round the sun");
     }
+
+    [Fact]
+    public void Clouds_clear_where_their_noise_is_thin_and_never_wholly_hide_the_sky()
+    {
+        Assert.Equal(0f, SkyShading.CloudCover(0.3f));
+        float last = 0f;
+        for (float noise = 0f; noise <= 1f; noise += 1f / 64)
+        {
+            float cover = SkyShading.CloudCover(noise);
+            Assert.True(cover >= last && cover < 0.9f, $"cover {cover} at noise {noise}");
+            last = cover;
+        }
+        Assert.True(last > 0.8f, "the densest clouds are hardly visible");
+    }
 }

@@ -9,15 +9,16 @@ public sealed class GraphicsSettingsTests
     private readonly ProfileStore profile = new(new DebugLog { WriteToStandardError = false });
 
     [Fact]
-    public void A_fresh_profile_has_shadows_on_multisampling_off_and_the_full_distance()
+    public void A_fresh_profile_has_shadows_on_multisampling_off_the_full_distance_and_an_automatic_render_scale()
     {
-        Assert.Equal(new GraphicsSettings { Shadows = true, Msaa = false, DrawDistance = 1f }, GraphicsSettings.Read(profile));
+        Assert.Equal(new GraphicsSettings { Shadows = true, Msaa = false, DrawDistance = 1f, RenderScale = GraphicsSettings.AutoRenderScale },
+            GraphicsSettings.Read(profile));
     }
 
     [Fact]
     public void Written_settings_read_back_under_their_own_keys()
     {
-        var slow = new GraphicsSettings { Shadows = false, Msaa = true, DrawDistance = 0.5f };
+        var slow = new GraphicsSettings { Shadows = false, Msaa = true, DrawDistance = 0.5f, RenderScale = 0.75f };
         slow.Write(profile);
         Assert.Equal(slow, GraphicsSettings.Read(profile));
         Assert.Equal(0, profile.GetInt(GraphicsSettings.ShadowsKey, -1));
@@ -31,5 +32,42 @@ public sealed class GraphicsSettingsTests
     {
         profile.SetFloat(GraphicsSettings.DrawDistanceKey, stored);
         Assert.Equal(read, GraphicsSettings.Read(profile).DrawDistance);
+    }
+
+    [Theory]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(0.1f, GraphicsSettings.LeastRenderScale)]
+    [InlineData(3f, 1f)]
+    [InlineData(0f, GraphicsSettings.AutoRenderScale)]
+    [InlineData(-1f, GraphicsSettings.AutoRenderScale)]
+    public void A_render_scale_out_of_range_reads_as_the_nearest_sound_one_and_none_as_automatic(float stored, float read)
+    {
+        profile.SetFloat(GraphicsSettings.RenderScaleKey, stored);
+        Assert.Equal(read, GraphicsSettings.Read(profile).RenderScale);
+    }
+}
+
+public sealed class ResolutionScaleTests
+{
+    [Theory]
+    [InlineData(new[] { 12.0 }, 0.875f)]                       // half a second over the goal: a step down
+    [InlineData(new[] { 12.0, 12.0, 12.0, 12.0, 12.0 }, 0.5f)] // and no lower than half
+    [InlineData(new[] { 12.0, 12.0, 3.0 }, 0.875f)]             // then back up once frames have room
+    [InlineData(new[] { 7.0 }, 1f)]                            // within the goal but without room: stays
+    public void The_scale_steps_down_while_frames_miss_the_goal_and_up_when_they_have_room(double[] halfSecondMeans, float expected)
+    {
+        var scale = new ResolutionScale(goalMs: 8.3f);
+        foreach (double mean in halfSecondMeans)
+            for (int i = 0; i < ResolutionScale.FramesPerDecision; i++) scale.Observe(mean);
+        Assert.Equal(expected, scale.Current);
+    }
+
+    [Fact]
+    public void One_slow_frame_moves_nothing()
+    {
+        var scale = new ResolutionScale(goalMs: 8.3f);
+        scale.Observe(200);
+        for (int i = 1; i < ResolutionScale.FramesPerDecision; i++) scale.Observe(1);
+        Assert.Equal(1f, scale.Current);
     }
 }

@@ -14,12 +14,16 @@ internal sealed unsafe class StaticBatch : IDisposable
     public readonly record struct Uploaded(Mesh Mesh, Aabb Bounds, string Material, int Layer);
 
     private readonly List<Uploaded> chunks = new();
+    private readonly List<Aabb> bounds = new();
     private readonly List<ShapeRenderer> builtFrom = new();
     private readonly List<int> builtStamps = new();
     private readonly List<StaticBox> boxes = new();
 
     /// <summary>The meshes; walk them by index (an interface's enumerator would be boxed every frame).</summary>
     public IReadOnlyList<Uploaded> Chunks => chunks;
+
+    /// <summary>Each chunk's bounds, by the same index.</summary>
+    public IReadOnlyList<Aabb> Bounds => bounds;
 
     /// <summary>Counts the rebuilds, so what was drawn from the meshes (the shadow map) knows when they changed.</summary>
     public int Version { get; private set; }
@@ -48,7 +52,10 @@ internal sealed unsafe class StaticBatch : IDisposable
             builtStamps.Add(s.Transform.ChangeStamp);
         }
         foreach (var chunk in StaticBatchPlan.Build(boxes, tileMetres))
+        {
             chunks.Add(new Uploaded(Upload(chunk.Mesh), chunk.Mesh.Bounds, chunk.Material, chunk.Layer));
+            bounds.Add(chunk.Mesh.Bounds);
+        }
     }
 
     /// <summary>Into the graphics library's frame: Z mirrored, which also turns each triangle's winding round.</summary>
@@ -88,6 +95,7 @@ internal sealed unsafe class StaticBatch : IDisposable
     {
         foreach (var c in chunks) Raylib.UnloadMesh(c.Mesh);
         chunks.Clear();
+        bounds.Clear();
         builtFrom.Clear();
         builtStamps.Clear();
     }

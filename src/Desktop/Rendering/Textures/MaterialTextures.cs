@@ -31,7 +31,8 @@ internal sealed unsafe class MaterialTextures : IDisposable
 
     public float TileMetres(string material) => byName.TryGetValue(material, out var t) ? t.TileMetres : 1f;
 
-    public static Texture2D Upload(byte[] rgba, int size)
+    /// <summary>A square RGBA texture that repeats, filtered, with mipmaps unless it is only ever shown magnified.</summary>
+    public static Texture2D Upload(byte[] rgba, int size, bool mipmaps = true)
     {
         Texture2D texture;
         fixed (byte* p = rgba)
@@ -41,7 +42,7 @@ internal sealed unsafe class MaterialTextures : IDisposable
         }
         if (size > 1)
         {
-            Raylib.GenTextureMipmaps(ref texture);
+            if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
