@@ -6,61 +6,61 @@ using GameColor = Platform.Scenes.Color;
 namespace Desktop;
 
 /// <summary>
-/// The lit shader in its variants (with or without the sun's shadow map, with or without point lights, and
-/// unlit) and their uniforms, which are set on every variant: once per frame (the light) or once per camera
-/// (the view). A software renderer runs every instruction of a shader for every pixel, branches included, so a
-/// frame without point lights picks the variant without their loop.
+/// The lit shader in its variants (with or without the sun's shadow map; without point lights or with room for
+/// 2, 4 or 8 of them; and unlit) and their uniforms, which are set on every variant: once per frame (the sun),
+/// once per camera (the view) or per draw (the point lights). A software renderer runs every instruction of a
+/// shader for every pixel, branches and whole loops included, so each draw picks the variant with the fewest
+/// light slots that hold its lights; the slots left over are dark.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const int Shadows = 1, PointLights = 2, Unlit = 4;
+    /// <summary>The light slots of the point-light variants, smallest first.</summary>
+    private static readonly int[] Slots = [0, 2, 4, Shaders.MaxPointLights];
+
+    private const int Shadows = 1;
+    private static readonly int Unlit = 2 * Slots.Length;
 
     private readonly Shader[] variants = new Shader[Unlit + 1];
     private readonly Locations[] locations = new Locations[Unlit + 1];
     private readonly Vector3[] pointPos = new Vector3[Shaders.MaxPointLights];
     private readonly Vector3[] pointColor = new Vector3[Shaders.MaxPointLights];
-    private readonly float[] pointRange = new float[Shaders.MaxPointLights];
-    private int pointCount;
+    private readonly float[] pointInvRange = new float[Shaders.MaxPointLights];
+    // Which entry of Slots the next draws use.
+    private int slotLevel;
 
     private readonly record struct Locations(int LightDir, int LightColor, int Sky, int Ground, int ViewPos, int ViewForward, int FogColor,
-        int FogFar, int LightViewProj, int PointCount, int PointPos, int PointColor, int PointRange);
+        int FogFar, int LightViewProj, int PointPos, int PointColor, int PointInvRange);
 
     public LitShader()
     {
         for (int v = 0; v <= Unlit; v++)
         {
-            string defines = "#version 330\n" + ((v & Shadows) != 0 ? "#define SHADOWS\n" : "") +
-                             ((v & PointLights) != 0 ? "#define POINT_LIGHTS\n" : "") + (v == Unlit ? "#define UNLIT\n" : "");
+            int slots = v == Unlit ? 0 : Slots[v / 2];
+            string defines = "#version 330\n" + (v != Unlit && (v & Shadows) != 0 ? "#define SHADOWS\n" : "") +
+                             (slots > 0 ? $"#define POINT_LIGHTS {slots}\n" : "") + (v == Unlit ? "#define UNLIT\n" : "");
             var shader = Raylib.LoadShaderFromMemory(defines + Shaders.LitVertex, defines + Shaders.LitFragment);
             int L(string name) => Raylib.GetShaderLocation(shader, name);
             variants[v] = shader;
             locations[v] = new Locations(L("lightDir"), L("lightColor"), L("skyAmbient"), L("groundAmbient"), L("viewPos"), L("viewForward"),
-                L("fogColor"), L("fogFar"), L("lightViewProj"), L("pointCount"), L("pointPos"), L("pointColor"), L("pointRange"));
+                L("fogColor"), L("fogFar"), L("lightViewProj"), L("pointPos"), L("pointColor"), L("pointInvRange"));
         }
     }
 
     /// <summary>The variant to draw lit shapes with, for a camera that does or does not look up the shadow map.</summary>
-    public Shader Lit(bool shadowed) => variants[(shadowed ? Shadows : 0) | (pointCount > 0 ? PointLights : 0)];
+    public Shader Lit(bool shadowed) => variants[2 * slotLevel + (shadowed ? Shadows : 0)];
 
     public Shader UnlitShader => variants[Unlit];
 
     /// <summary>Every variant, for drawing once each before play (see the renderer's warm-up).</summary>
     public IReadOnlyList<Shader> Variants => variants;
 
-    public void SetLight(DirectionalLight? sun, IReadOnlyList<LightSpot> points)
+    /// <summary>The sun and the ambient light, once a frame, on every variant.</summary>
+    public void SetSun(DirectionalLight? sun)
     {
         var dir = SceneRenderer.ToDevice(sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
         var color = sun != null ? Vec3(sun.Color) * sun.Intensity : new Vector3(0.9f);
         var sky = sun != null ? Vec3(sun.Ambient) : new Vector3(0.4f);
         var ground = sun != null ? Vec3(sun.GroundAmbient) : new Vector3(0.25f);
-        pointCount = Math.Min(points.Count, Shaders.MaxPointLights);
-        for (int i = 0; i < pointCount; i++)
-        {
-            var p = points[i];
-            pointPos[i] = SceneRenderer.ToDevice(p.Position);
-            pointColor[i] = p.Color;
-            pointRange[i] = Math.Max(0.01f, p.Range);
-        }
         for (int v = 0; v < variants.Length; v++)
         {
             if (variants[v].Id == 0) continue;
@@ -70,11 +70,36 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(shader, at.LightColor, color, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, at.Sky, sky, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, at.Ground, ground, ShaderUniformDataType.Vec3);
-            if ((v & PointLights) == 0 || pointCount == 0) continue;
-            Raylib.SetShaderValue(shader, at.PointCount, pointCount, ShaderUniformDataType.Int);
-            Raylib.SetShaderValueV(shader, at.PointPos, pointPos, ShaderUniformDataType.Vec3, pointCount);
-            Raylib.SetShaderValueV(shader, at.PointColor, pointColor, ShaderUniformDataType.Vec3, pointCount);
-            Raylib.SetShaderValueV(shader, at.PointRange, pointRange, ShaderUniformDataType.Float, pointCount);
+        }
+    }
+
+    /// <summary>
+    /// The point lights of the next draws (at most <see cref="Shaders.MaxPointLights"/> are taken): the variant
+    /// with the fewest slots that hold them is chosen for <see cref="Lit"/>, and its slots are filled.
+    /// </summary>
+    public void SetPoints(IReadOnlyList<LightSpot> points)
+    {
+        int count = Math.Min(points.Count, Shaders.MaxPointLights);
+        slotLevel = 0;
+        while (Slots[slotLevel] < count) slotLevel++;
+        if (count == 0) return;
+        int slots = Slots[slotLevel];
+        for (int i = 0; i < slots; i++)
+        {
+            // A spare slot holds a dark light: it adds nothing wherever it is.
+            var p = i < count ? points[i] : new LightSpot(Vector3.Zero, Vector3.Zero, 1f);
+            pointPos[i] = SceneRenderer.ToDevice(p.Position);
+            pointColor[i] = p.Color;
+            pointInvRange[i] = 1f / Math.Max(0.01f, p.Range);
+        }
+        for (int v = 2 * slotLevel; v < 2 * slotLevel + 2; v++)
+        {
+            var shader = variants[v];
+            if (shader.Id == 0) continue;
+            var at = locations[v];
+            Raylib.SetShaderValueV(shader, at.PointPos, pointPos, ShaderUniformDataType.Vec3, slots);
+            Raylib.SetShaderValueV(shader, at.PointColor, pointColor, ShaderUniformDataType.Vec3, slots);
+            Raylib.SetShaderValueV(shader, at.PointInvRange, pointInvRange, ShaderUniformDataType.Float, slots);
         }
     }
 
@@ -86,7 +111,7 @@ internal sealed class LitShader : IDisposable
     {
         var m = Matrix4x4.Transpose(lightViewProjection * ToMapTexels);
         for (int v = 0; v < variants.Length; v++)
-            if ((v & Shadows) != 0 && variants[v].Id != 0) Raylib.SetShaderValueMatrix(variants[v], locations[v].LightViewProj, m);
+            if (v != Unlit && (v & Shadows) != 0 && variants[v].Id != 0) Raylib.SetShaderValueMatrix(variants[v], locations[v].LightViewProj, m);
     }
 
     public void SetView(Vector3 deviceEye, Vector3 deviceForward, float far, GameColor fog)

@@ -16,11 +16,7 @@ internal sealed class SceneGather
     public readonly List<ShapeRenderer> Statics = new();
     public readonly List<ShapeRenderer> Dynamics = new();
     private readonly List<LightSpot> lights = new();
-    private readonly List<LightSpot> nearest = new();
-    private Vector3 lightsFrom;
-    private readonly Comparison<LightSpot> byDistance;
-
-    public SceneGather() => byDistance = ByDistance;
+    private readonly List<LightSpot> all = new();
 
     public DirectionalLight? Sun { get; private set; }
 
@@ -47,28 +43,19 @@ internal sealed class SceneGather
         if (Main == null && Cameras.Count > 0) Main = Cameras[0];
     }
 
-    /// <summary>
-    /// Up to <paramref name="count"/> point lights (the scene's lamps and the effects' flashes), nearest to
-    /// <paramref name="from"/> first.
-    /// </summary>
-    public IReadOnlyList<LightSpot> PointLightsNear(Vector3 from, int count, EffectsPool? effects)
+    /// <summary>This frame's point lights: the scene's lamps and the effects' flashes that still shine.</summary>
+    public IReadOnlyList<LightSpot> PointLights(EffectsPool? effects)
     {
-        nearest.Clear();
-        nearest.AddRange(lights);
+        all.Clear();
+        all.AddRange(lights);
         if (effects != null)
             foreach (ref readonly var f in effects.Flashes)
             {
                 float strength = EffectsPool.FlashStrength(f);
-                if (strength > 0) nearest.Add(new LightSpot(f.Position, new Vector3(f.Color.R, f.Color.G, f.Color.B) * 2f * strength, f.Range));
+                if (strength > 0) all.Add(new LightSpot(f.Position, new Vector3(f.Color.R, f.Color.G, f.Color.B) * 2f * strength, f.Range));
             }
-        lightsFrom = from;
-        nearest.Sort(byDistance);
-        if (nearest.Count > count) nearest.RemoveRange(count, nearest.Count - count);
-        return nearest;
+        return all;
     }
-
-    private int ByDistance(LightSpot a, LightSpot b) =>
-        Vector3.DistanceSquared(a.Position, lightsFrom).CompareTo(Vector3.DistanceSquared(b.Position, lightsFrom));
 
     private void Walk(SceneObject o)
     {

@@ -42,6 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool shadowTried;
     private readonly SceneGather gathered = new();
     private readonly NearToFar nearToFar = new();
+    private readonly LightPicker lights = new();
     private readonly List<int> inView = new();
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
 
@@ -164,14 +165,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
 
         var pool = scene.FindSystem<EffectsPool>();
-        lit.SetLight(sun, gathered.PointLightsNear(main.Transform.Position, Shaders.MaxPointLights, pool));
+        lit.SetSun(sun);
+        var points = gathered.PointLights(pool);
         if (shadowed) lit.SetShadow(shadow!.LightViewProjection);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadow!.DepthTexture : default;
 
         foreach (var cam in gathered.Cameras)
         {
             if (cam != main && cam.IsMain) continue;
-            DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds, pool);
+            DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds, pool, points);
         }
 
         if (debugView && scene.FindSystem<DebugDraw>() is { } debug)
@@ -191,7 +193,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shadow.End();
     }
 
-    private void DrawFromCamera(Camera cam, bool first, bool shadowed, DirectionalLight? sun, double seconds, EffectsPool? pool)
+    private void DrawFromCamera(Camera cam, bool first, bool shadowed, DirectionalLight? sun, double seconds, EffectsPool? pool, IReadOnlyList<LightSpot> points)
     {
         if (!first)
         {
@@ -204,11 +206,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var eye = t.Position;
         float far = FarOf(cam);
         lit.SetView(ToDevice(eye), ToDevice(Vector3.Normalize(t.Forward)), far, cam.Background);
-        material.Shader = lit.Lit(shadowed);
         BeginCamera(cam);
 
         float aspect = width / (float)Math.Max(1, height);
         var frustum = ViewFrustum.From(eye, t.Forward, t.Up, cam.FieldOfView, aspect, cam.NearClip, far);
+        lights.See(points, frustum, eye);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         var chunks = batch.Chunks;
         inView.Clear();
@@ -219,6 +221,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var chunk = chunks[i];
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
+            lit.SetPoints(lights.Touching(chunk.Bounds));
+            material.Shader = lit.Lit(shadowed);
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
         }
 
@@ -234,6 +238,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             else if (s.Color.A < 0.999f) transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye)));
             else solid.Add(s, movingView);
         }
+        // Moving shapes are spread over the whole view: they take the nearest lights seen.
+        lit.SetPoints(lights.Nearest());
+        material.Shader = lit.Lit(shadowed);
         DrawMoving(solid);
         if (first)
         {

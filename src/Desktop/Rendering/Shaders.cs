@@ -12,7 +12,7 @@ internal static class Shaders
 
     /// <summary>
     /// The lit shader, without its first line: the renderer compiles it in variants, with SHADOWS, POINT_LIGHTS
-    /// or UNLIT defined or not, so that a software renderer pays only for what a frame uses. Everything that is
+    /// (the number of lights) or UNLIT defined or not, so that a software renderer pays only for what a draw uses. Everything that is
     /// the same across a flat face (the sun's angle, the sky-and-ground ambient, the place in the shadow map, the
     /// depth for the fog) is worked out per vertex, tinted by the shape's colour; a pixel does a texture lookup, a
     /// shadow lookup and the fog.
@@ -23,8 +23,6 @@ internal static class Shaders
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -44,8 +42,11 @@ internal static class Shaders
         out vec3 fragNormal;
         void main()
         {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Every lit mesh is built in world space (the level's merged meshes at load, the moving shapes on
+            // the CPU each frame), so the model matrix is always the identity and is left out: the software
+            // renderer shades vertices on the main thread, and two matrix products fewer are felt there.
+            vec3 world = vertexPosition;
+            vec3 n = vertexNormal;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
             fragColor.rgb *= 2.0;
@@ -76,10 +77,11 @@ internal static class Shaders
         uniform sampler2D texture0;
         uniform sampler2DShadow texture1;
         uniform vec3 fogColor;
-        uniform int pointCount;
-        uniform vec3 pointPos[8];
-        uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        #ifdef POINT_LIGHTS
+        uniform vec3 pointPos[POINT_LIGHTS];
+        uniform vec3 pointColor[POINT_LIGHTS];
+        uniform float pointInvRange[POINT_LIGHTS];
+        #endif
         out vec4 finalColor;
 
         void main()
@@ -98,12 +100,16 @@ internal static class Shaders
         #ifdef POINT_LIGHTS
             vec3 n = normalize(fragNormal);
             vec3 points = vec3(0.0);
-            for (int i = 0; i < pointCount; i++)
+            // A fixed number of lights per variant: a software renderer would run a loop over a uniform count
+            // to the arrays' full length anyway, every pixel, so each variant holds only as many as a draw needs.
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
+                // One inverse square root per light, and the range comes inverted: no divisions in the loop.
                 vec3 toLight = pointPos[i] - fragPosition;
-                float d = length(toLight);
-                float fall = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
-                points += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.001)), 0.0);
+                float d2 = max(dot(toLight, toLight), 1e-6);
+                float inv = inversesqrt(d2);
+                float fall = clamp(1.0 - d2 * inv * pointInvRange[i], 0.0, 1.0);
+                points += pointColor[i] * (fall * fall * max(dot(n, toLight) * inv, 0.0));
             }
             light += fragColor.rgb * points;
         #endif

@@ -17,7 +17,7 @@ internal sealed record StaticChunk(string Material, int Layer, MeshData Mesh);
 /// </summary>
 internal static class StaticBatchPlan
 {
-    public const float CellMetres = 40f;
+    public const float CellMetres = 16f;
 
     public static List<StaticChunk> Build(IReadOnlyList<StaticBox> boxes, Func<string, float> tileMetres)
     {
