@@ -58,6 +58,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The most bytes the scene and interface drawing allocated in one frame, the first ten frames aside.</summary>
     public long MostBytesDrawing { get; private set; }
 
+    /// <summary>Frames after the first ten whose drawing allocated at all: those where a kept list grew.</summary>
+    public int FramesAllocating { get; private set; }
+
     private long framesDrawn;
     private double clockSeconds;
 
@@ -116,7 +119,12 @@ public sealed class GameWindow : IDisposable
             interfaceRenderer.Draw(step.Interface);
             Parts.End(1);
             // The first frames grow the renderers' kept lists; after that a frame should allocate nothing.
-            if (++framesDrawn > 10) MostBytesDrawing = Math.Max(MostBytesDrawing, GC.GetAllocatedBytesForCurrentThread() - before);
+            if (++framesDrawn > 10)
+            {
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                MostBytesDrawing = Math.Max(MostBytesDrawing, bytes);
+                if (bytes > 0) FramesAllocating++;
+            }
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);

@@ -136,6 +136,11 @@ public sealed class AdvertisingService
     public void CloseBanner() => BannerShown = false;
     public void CloseLargeBanner() => LargeBanner = null;
 
+    // Made once: the placards' buttons are rebuilt every frame, and a method group would be a new delegate each time.
+    internal Action CloseBannerAction => closeBanner ??= CloseBanner;
+    internal Action CloseLargeBannerAction => closeLargeBanner ??= CloseLargeBanner;
+    private Action? closeBanner, closeLargeBanner;
+
     private string pendingOperation = "", pendingArgument = "";
 
     private bool Allowed(string operation, string argument)

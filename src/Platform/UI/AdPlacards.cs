@@ -49,8 +49,8 @@ public static class AdPlacards
                 buttons.Add(new PlacardButton(BottomButton(card, 1, 2), "Stay", () => ads.AnswerExitPrompt(false)));
                 return;
         }
-        if (ads.BannerShown) buttons.Add(new PlacardButton(CloseMark(BannerRect(canvas)), "x", ads.CloseBanner));
-        if (ads.LargeBanner is { } side) buttons.Add(new PlacardButton(CloseMark(LargeBannerRect(canvas, side)), "x", ads.CloseLargeBanner));
+        if (ads.BannerShown) buttons.Add(new PlacardButton(CloseMark(BannerRect(canvas)), "x", ads.CloseBannerAction));
+        if (ads.LargeBanner is { } side) buttons.Add(new PlacardButton(CloseMark(LargeBannerRect(canvas, side)), "x", ads.CloseLargeBannerAction));
     }
 
     public static void Draw(AdvertisingService ads, Vector2 canvas, IReadOnlyList<PlacardButton> buttons, int focusedButton, bool showFocus, InterfaceDrawList list)

@@ -27,8 +27,9 @@ public sealed class InterfaceLayout
         Canvas = canvas;
         if (scene is not { IsRunning: true }) return;
         var root = new RectF(0, 0, canvas.X, canvas.Y);
-        foreach (var r in scene.Roots)
-            Walk(r, root, 1f);
+        // By index: an enumerator seen through the list's interface would be boxed every frame.
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], root, 1f);
     }
 
     public int IndexOf(Widget w)

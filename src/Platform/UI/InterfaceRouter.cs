@@ -262,10 +262,17 @@ public sealed class InterfaceRouter
         Refresh();
         list.Clear();
         list.Canvas = Canvas;
-        foreach (var st in layout.ScreenTextures)
-            list.Picture(st.RectOn(Canvas), st.Picture, st.Color);
-        foreach (var pw in layout.Widgets)
+        // By index: an enumerator seen through the lists' interface would be boxed every frame.
+        var screenTextures = layout.ScreenTextures;
+        for (int i = 0; i < screenTextures.Count; i++)
         {
+            var st = screenTextures[i];
+            list.Picture(st.RectOn(Canvas), st.Picture, st.Color);
+        }
+        var widgets = layout.Widgets;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var pw = widgets[i];
             if (pw.Alpha <= 0f) continue;
             pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && pw.Widget == focused));
         }
@@ -300,8 +307,11 @@ public sealed class InterfaceRouter
 
         focusables.Clear();
         if (topDialog != null)
-            foreach (var pw in layout.Widgets)
+            for (int i = 0; i < layout.Widgets.Count; i++)
+            {
+                var pw = layout.Widgets[i];
                 if (pw.Widget.Focusable && pw.Alpha >= 0.01f && DialogOf(pw.Widget) == topDialog) focusables.Add(pw.Widget);
+            }
         if (focused != null && !focusables.Contains(focused)) focused = null;
         focused ??= focusables.Count > 0 ? focusables[0] : null;
 

@@ -17,12 +17,14 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
     private readonly ShapeTemplate cube, plane;
+    // Whether the cube is laid out face by face, as PlaceBox reads it (else boxes are placed whole).
+    private readonly bool boxByFaces;
     // By detail: coarse, medium, fine.
     private readonly ShapeTemplate[] spheres, cylinders;
     private readonly Dictionary<string, Group> groups = new(StringComparer.Ordinal);
 
     /// <summary>One material's shapes, in pages of at most 65,535 corners (the indices are 16-bit).</summary>
-    private sealed class Group
+    internal sealed class Group
     {
         public readonly List<Page> Pages = new() { new Page() };
         public int Open;
@@ -34,7 +36,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         }
     }
 
-    private sealed class Page
+    internal sealed class Page
     {
         public Vector3[] Positions = new Vector3[FirstCapacity];
         public Vector3[] Normals = new Vector3[FirstCapacity];
@@ -53,6 +55,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
     {
         this.tileMetres = tileMetres;
         cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
+        boxByFaces = IsBoxByFaces(cube);
         plane = ShapeTemplate.From(Raylib.GenMeshPlane(1, 1, 1, 1));
         spheres = [RoundShapes.Sphere(4, 6), RoundShapes.Sphere(6, 10), RoundShapes.Sphere(10, 16)];
         cylinders = [RoundShapes.Cylinder(6), RoundShapes.Cylinder(10), RoundShapes.Cylinder(16)];
@@ -97,7 +100,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
             case Shape.Box:
                 // A box's faces measure their texture in metres, as the level's walls do: a wooden grip shows a
                 // few centimetres of grain, not a whole crate side squeezed small.
-                Place(group, cube, world, color, s.Size * s.Transform.LossyScale / tileMetres(s.Material));
+                var repeats = s.Size * s.Transform.LossyScale / tileMetres(s.Material);
+                if (boxByFaces) PlaceBox(group, cube, world, color, repeats, view.Eye);
+                else Place(group, cube, world, color, repeats);
                 break;
             case Shape.Sphere: Place(group, sphere, world, color); break;
             case Shape.Plane: Place(group, plane, world, color); break;
@@ -143,6 +148,64 @@ internal sealed unsafe class DynamicBatch : IDisposable
         for (int i = 0; i < indices.Length; i++) g.Indices[g.IndexCount + i] = (ushort)(first + indices[i]);
         g.IndexCount += indices.Length;
         g.VertexCount = first + corners;
+    }
+
+    /// <summary>
+    /// A box's faces that look towards the eye, each with its own four corners (at most three faces of a box can
+    /// be seen from any point): the faces turned away would be culled by the graphics library anyway, but a
+    /// software renderer would first have placed and lit their corners on the main thread.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void PlaceBox(Group group, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3 repeats, Vector3 eye)
+    {
+        Span<Vector3> positions = stackalloc Vector3[BoxCorners], normals = stackalloc Vector3[BoxCorners];
+        if (!Placed(t, world, positions, normals)) return;
+        var deviceEye = new Vector3(eye.X, eye.Y, -eye.Z);
+        Span<int> facing = stackalloc int[BoxFaces];
+        int faces = 0;
+        for (int f = 0; f < BoxFaces; f++)
+            if (Vector3.Dot(normals[f * 4], deviceEye - positions[f * 4]) > 0) facing[faces++] = f;
+        if (faces == 0) return;
+        var g = group.Room(faces * 4);
+        int first = g.VertexCount;
+        Grow(ref g.Positions, first + faces * 4);
+        Grow(ref g.Normals, first + faces * 4);
+        Grow(ref g.TexCoords, first + faces * 4);
+        Grow(ref g.Colors, first + faces * 4);
+        Grow(ref g.Indices, g.IndexCount + faces * 6);
+        for (int k = 0; k < faces; k++)
+        {
+            int f = facing[k], to = first + k * 4;
+            var n = t.Normals[f * 4];
+            var across = MathF.Abs(n.X) > 0.5f ? new Vector2(repeats.Z, repeats.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(repeats.X, repeats.Z) : new Vector2(repeats.X, repeats.Y);
+            for (int j = 0; j < 4; j++)
+            {
+                g.Positions[to + j] = positions[f * 4 + j];
+                g.Normals[to + j] = normals[f * 4 + j];
+                g.TexCoords[to + j] = t.TexCoords[f * 4 + j] * across;
+                g.Colors[to + j] = color;
+            }
+            for (int i = 0; i < 6; i++) g.Indices[g.IndexCount + k * 6 + i] = (ushort)(to + t.Indices[f * 6 + i] - f * 4);
+        }
+        g.IndexCount += faces * 6;
+        g.VertexCount = first + faces * 4;
+    }
+
+    // The generated cube: six faces of four corners each, face f's two triangles the indices 6f to 6f+5.
+    internal const int BoxFaces = 6, BoxCorners = 24;
+
+    /// <summary>Whether a template is a cube in that layout: each face's triangles join its own four corners, which share one normal.</summary>
+    internal static bool IsBoxByFaces(ShapeTemplate t)
+    {
+        if (t.Positions.Length != BoxCorners || t.Indices.Length != BoxFaces * 6) return false;
+        for (int f = 0; f < BoxFaces; f++)
+        {
+            for (int i = 0; i < 6; i++)
+                if (t.Indices[f * 6 + i] / 4 != f) return false;
+            for (int j = 1; j < 4; j++)
+                if (Vector3.Distance(t.Normals[f * 4 + j], t.Normals[f * 4]) > 1e-4f) return false;
+        }
+        return true;
     }
 
     private static void Grow<T>(ref T[] array, int needed)
