@@ -113,6 +113,13 @@ internal sealed unsafe class DynamicBatch : IDisposable
                 float diameter = Math.Max(s.Size.X, s.Size.Z);
                 float body = Math.Max(0, s.Size.Y - diameter);
                 var frame = Matrix4x4.CreateTranslation(s.Center) * s.Transform.LocalToWorld;
+                if (detail == Detail.Coarse)
+                {
+                    // A limb a few pixels thick: its rounded ends do not show, and its two balls were most of
+                    // the corners of a crowd seen down a train (half of all the moving shapes' corners).
+                    Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body + diameter, s.Size.Z) * frame, color);
+                    break;
+                }
                 if (body > 0) Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body, s.Size.Z) * frame, color);
                 var ball = Matrix4x4.CreateScale(s.Size.X, diameter, s.Size.Z);
                 Place(group, sphere, ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * frame, color);
