@@ -132,6 +132,8 @@ public sealed class GameWindow : IDisposable
         {
             // The frame's pixels are drawn now rather than inside the buffer swap, so its whole cost is known
             // before any wait for the display, and the automatic render scale goes by work, not pacing.
+            // What the graphics library still holds (the interface, the stretched world) is handed over first.
+            Rlgl.DrawRenderBatchActive();
             SoftwareRenderer.Finish();
             autoScale.Observe(Stopwatch.GetElapsedTime(workStart).TotalMilliseconds);
             if (scene != null) Parts.End(2);

@@ -5,15 +5,17 @@ using Timedemos;
 
 // Times every level's demo in bench/demos/ rendered and headless and prints one table. A level without a demo
 // of its own gets the standard tour, written there first, so levels added later are timed without more work.
-//   timedemos [--game PATH]     (default: builds src/Desktop in Release and runs that build)
+//   timedemos [--game PATH] [--window WxH]   (default: builds src/Desktop in Release and runs that build, in the
+//                                             game's own window size, 1280x720)
 string root = FindRoot();
 string demos = Path.Combine(root, "bench", "demos");
 string levels = Path.Combine(root, "src", "Game", "data", "levels");
-string? game = null;
+string? game = null, window = null;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--game" && i + 1 < args.Length) game = Path.GetFullPath(args[++i]);
-    else { Console.Error.WriteLine($"timedemos: unknown option '{args[i]}'; usage: timedemos [--game PATH]"); return 2; }
+    else if (args[i] == "--window" && i + 1 < args.Length && Regex.IsMatch(args[i + 1], @"^\d{3,4}x\d{3,4}$")) window = args[++i];
+    else { Console.Error.WriteLine($"timedemos: unknown or malformed option '{args[i]}'; usage: timedemos [--game PATH] [--window WxH]"); return 2; }
 }
 if (game == null)
 {
@@ -38,12 +40,13 @@ if (display.Name == null) Console.WriteLine("no display and no Xvfb: only the he
 var profiles = Directory.CreateTempSubdirectory("timedemos-").FullName;
 var c = CultureInfo.InvariantCulture;
 Console.WriteLine();
+if (window != null) Console.WriteLine($"rendered in a {window} window");
 Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB | headless: median ms  worst ms  peak MB");
 var misses = new List<string>();
 foreach (var (level, demo) in Demos(demos))
 {
     var headless = TimedRun.Start(game, demo, headless: true, null, profiles);
-    var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles) : null;
+    var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles, window) : null;
     foreach (var fault in new[] { headless.Fault, rendered?.Fault }.OfType<string>()) misses.Add($"level {level}: {fault}");
     string R = rendered is { Fault: null } r
         ? $"{r.ReadyMs,15:0.0} {r.FirstMs,9:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8}"

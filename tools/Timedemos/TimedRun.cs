@@ -15,12 +15,16 @@ public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double
         RegexOptions.CultureInvariant);
 
     /// <summary>Runs the game on the demo and waits for it; the peak resident memory is read while it runs.</summary>
-    public static TimedRun Start(string game, string demo, bool headless, string? display, string profileFolder)
+    public static TimedRun Start(string game, string demo, bool headless, string? display, string profileFolder, string? window = null)
     {
         var info = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "--timedemo", demo, "--profile", Path.Combine(profileFolder, "profile.json") }) info.ArgumentList.Add(a);
         if (headless) info.ArgumentList.Add("--headless");
-        else if (display != null) info.Environment["DISPLAY"] = display;
+        else
+        {
+            if (display != null) info.Environment["DISPLAY"] = display;
+            if (window != null) { info.ArgumentList.Add("--window"); info.ArgumentList.Add(window); }
+        }
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
