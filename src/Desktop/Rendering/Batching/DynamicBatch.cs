@@ -134,22 +134,14 @@ internal sealed unsafe class DynamicBatch : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Place(Group group, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
     {
-        var g = group.Room(t.Positions.Length);
-        int first = g.VertexCount, corners = t.Positions.Length;
-        Grow(ref g.Positions, first + corners);
-        Grow(ref g.Normals, first + corners);
-        Grow(ref g.TexCoords, first + corners);
-        Grow(ref g.Colors, first + corners);
-        Grow(ref g.Indices, g.IndexCount + t.Indices.Length);
+        int corners = t.Positions.Length;
+        var g = Reserve(group, corners, t.Indices.Length);
+        int first = g.VertexCount;
         if (!Placed(t, world, g.Positions.AsSpan(first), g.Normals.AsSpan(first))) return;
         t.TexCoords.CopyTo(g.TexCoords, first);
         if (repeats is Vector3 r)
             for (int i = 0; i < corners; i++)
-            {
-                var n = t.Normals[i];
-                var across = MathF.Abs(n.X) > 0.5f ? new Vector2(r.Z, r.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(r.X, r.Z) : new Vector2(r.X, r.Y);
-                g.TexCoords[first + i] *= across;
-            }
+                g.TexCoords[first + i] *= Across(t.Normals[i], r);
         g.Colors.AsSpan(first, corners).Fill(color);
         var indices = t.Indices;
         for (int i = 0; i < indices.Length; i++) g.Indices[g.IndexCount + i] = (ushort)(first + indices[i]);
@@ -173,18 +165,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
         for (int f = 0; f < BoxFaces; f++)
             if (Vector3.Dot(normals[f * 4], deviceEye - positions[f * 4]) > 0) facing[faces++] = f;
         if (faces == 0) return;
-        var g = group.Room(faces * 4);
+        var g = Reserve(group, faces * 4, faces * 6);
         int first = g.VertexCount;
-        Grow(ref g.Positions, first + faces * 4);
-        Grow(ref g.Normals, first + faces * 4);
-        Grow(ref g.TexCoords, first + faces * 4);
-        Grow(ref g.Colors, first + faces * 4);
-        Grow(ref g.Indices, g.IndexCount + faces * 6);
         for (int k = 0; k < faces; k++)
         {
             int f = facing[k], to = first + k * 4;
-            var n = t.Normals[f * 4];
-            var across = MathF.Abs(n.X) > 0.5f ? new Vector2(repeats.Z, repeats.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(repeats.X, repeats.Z) : new Vector2(repeats.X, repeats.Y);
+            var across = Across(t.Normals[f * 4], repeats);
             for (int j = 0; j < 4; j++)
             {
                 g.Positions[to + j] = positions[f * 4 + j];
@@ -214,6 +200,23 @@ internal sealed unsafe class DynamicBatch : IDisposable
         }
         return true;
     }
+
+    /// <summary>The page with room for <paramref name="corners"/> more corners and <paramref name="indices"/> more indices, its arrays grown to hold them.</summary>
+    private static Page Reserve(Group group, int corners, int indices)
+    {
+        var g = group.Room(corners);
+        int end = g.VertexCount + corners;
+        Grow(ref g.Positions, end);
+        Grow(ref g.Normals, end);
+        Grow(ref g.TexCoords, end);
+        Grow(ref g.Colors, end);
+        Grow(ref g.Indices, g.IndexCount + indices);
+        return g;
+    }
+
+    /// <summary>How many times a box face's texture repeats across and up it, by the face's normal (in the unit cube's frame).</summary>
+    private static Vector2 Across(Vector3 n, Vector3 repeats) =>
+        MathF.Abs(n.X) > 0.5f ? new Vector2(repeats.Z, repeats.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(repeats.X, repeats.Z) : new Vector2(repeats.X, repeats.Y);
 
     private static void Grow<T>(ref T[] array, int needed)
     {
