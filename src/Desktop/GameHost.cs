@@ -182,7 +182,8 @@ public sealed class GameHost : IDisposable
     }
 
     private bool StillLoading(GameWindow? window) =>
-        runtime.Scenes.IsLoading || runtime.ActiveScene is { Settling: true } || (window?.NeedsWarming(runtime.ActiveScene) ?? false);
+        runtime.Scenes.IsLoading || runtime.ActiveScene is { Settling: true } || (window?.NeedsWarming(runtime.ActiveScene) ?? false)
+        || !CodeWarmUp.Finished;
 
     private void Finish()
     {

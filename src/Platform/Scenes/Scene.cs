@@ -86,34 +86,57 @@ public sealed class Scene
                     return r.Transform.Find(parts[1])?.SceneObject;
             return null;
         }
-        foreach (var o in AllObjects())
-            if (o.Name == name) return o;
-        return null;
+        return First(includeInactive: false, name, static (o, n) => o.Name == n);
     }
 
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var o in AllObjects())
-            if (o.Tag == tag) return o;
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => First(includeInactive: false, tag, static (o, t) => o.Tag == t);
 
     /// <summary>The first working component of a type anywhere in the scene (the "single object of a type").</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in AllObjects(includeInactive))
-            foreach (var c in o.components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
-        return null;
+        var holder = First(includeInactive, includeInactive, static (o, inactive) => FirstOfType<T>(o, inactive) != null);
+        return holder == null ? null : FirstOfType<T>(holder, includeInactive);
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var o in AllObjects(includeInactive))
+        First(includeInactive, (list, includeInactive), static (o, s) =>
+        {
             foreach (var c in o.components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
+                if (c is T t && !c.IsDestroyed && (s.includeInactive || c.Enabled)) s.list.Add(t);
+            return false;
+        });
         return list;
+    }
+
+    private static T? FirstOfType<T>(SceneObject o, bool includeInactive) where T : class
+    {
+        foreach (var c in o.components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+        return null;
+    }
+
+    /// <summary>
+    /// The first object, in the order of <see cref="AllObjects"/>, that matches. Read straight from the tree
+    /// rather than through the nested enumerators of the lazy walk: the start of a level searches it by name
+    /// dozens of times, and each search through the enumerators cost a fifth of a millisecond.
+    /// </summary>
+    private SceneObject? First<TState>(bool includeInactive, TState state, Func<SceneObject, TState, bool> match)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (FirstUnder(roots[i], includeInactive, state, match) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? FirstUnder<TState>(SceneObject o, bool includeInactive, TState state, Func<SceneObject, TState, bool> match)
+    {
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) return null;
+        if (match(o, state)) return o;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (FirstUnder(t.GetChild(i).SceneObject, includeInactive, state, match) is { } found) return found;
+        return null;
     }
 
     /// <summary>
