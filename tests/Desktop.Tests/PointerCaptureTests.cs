@@ -15,12 +15,13 @@ public sealed class PointerCaptureTests
     public void A_pointer_freed_from_capture_is_read_where_it_was_parked()
     {
         Assert.True(display.Display != null, "window tests need a display: set DISPLAY or install Xvfb");
-        Environment.SetEnvironmentVariable("DISPLAY", display.Display);
+        // The window library reads the process's own environment, which the runtime's copy does not reach.
+        Assert.Equal(0, setenv("DISPLAY", display.Display, 1));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "pointer capture");
+        Assert.True(Raylib.IsWindowReady(), $"no window could be opened on display {display.Display}");
         try
         {
-            Assert.True(Raylib.IsWindowReady());
             var reader = new DeviceReader();
             Frames(3);
             Raylib.SetMousePosition(200, 200);
@@ -40,6 +41,9 @@ public sealed class PointerCaptureTests
             Raylib.CloseWindow();
         }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int setenv(string name, string value, int overwrite);
 
     /// <summary>Frames drawn and shown; the window's events are read at the end of each.</summary>
     private static void Frames(int n)
