@@ -45,6 +45,11 @@ public sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
+        // One black frame shown at once: the window is not left blank while the game loads, and the display's
+        // first frame of this size (8.7 ms at 1920 x 1080 on a virtual display) is not paid by the first frame of play.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
         if (options.FixedDt == null && !timed) Raylib.SetTargetFPS(60);
         return new GameWindow(options, log, graphics) { paced = options.FixedDt == null && !timed };
     }
@@ -144,7 +149,7 @@ public sealed class GameWindow : IDisposable
     }
 
     private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
-    private readonly ResolutionScale autoScale = new();
+    private readonly ResolutionScale autoScale = new(ResolutionScale.StartFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
     private long workStart = Stopwatch.GetTimestamp();
     private RenderTexture2D scaledTarget;
 
@@ -198,7 +203,9 @@ public sealed class GameWindow : IDisposable
         warmed = scene;
         if (scene == null) return;
         Raylib.BeginDrawing();
-        sceneRenderer.Draw(scene, debugView, step.Runtime.Clock.RealTime);
+        // As a frame of play draws it, at the render scale: the picture the world is drawn into is made here too.
+        clockSeconds = step.Runtime.Clock.RealTime;
+        DrawWorld(scene);
         interfaceRenderer.Draw(step.Interface);
         Rlgl.DrawRenderBatchActive();
     }

@@ -14,11 +14,31 @@ public sealed class ResolutionScale
     private double sumMs;
     private int frames;
 
+    /// <summary>The most pixels a start is drawn at: those of a 1280 x 720 window.</summary>
+    public const int StartPixels = 1280 * 720;
+
+    /// <param name="start">The scale to start at (see <see cref="StartFor"/>).</param>
     /// <param name="goalMs">The frame time to hold, in milliseconds (8.3 for 120 frames a second).</param>
-    public ResolutionScale(float goalMs = 8.3f) => this.goalMs = goalMs;
+    public ResolutionScale(float start = 1f, float goalMs = 8.3f)
+    {
+        Current = Math.Clamp(start, GraphicsSettings.LeastRenderScale, 1f);
+        this.goalMs = goalMs;
+    }
 
     /// <summary>The share of the window's size to draw the world at, from 0.5 to 1.</summary>
-    public float Current { get; private set; } = 1f;
+    public float Current { get; private set; }
+
+    /// <summary>
+    /// Where a window of this size starts: the largest step that draws no more pixels than a 1280 x 720 window,
+    /// so that a large window's first frames are not drawn at a size it will leave half a second later.
+    /// </summary>
+    public static float StartFor(int width, int height)
+    {
+        float scale = 1f;
+        long pixels = (long)Math.Max(1, width) * Math.Max(1, height);
+        while (scale - Step >= GraphicsSettings.LeastRenderScale - 1e-6f && pixels * scale * scale > StartPixels) scale -= Step;
+        return scale;
+    }
 
     /// <summary>Counts one frame's time; every <see cref="FramesPerDecision"/> frames the scale may move a step.</summary>
     public void Observe(double frameMs)

@@ -62,6 +62,18 @@ public sealed class ResolutionScaleTests
         Assert.Equal(expected, scale.Current);
     }
 
+    [Theory]
+    [InlineData(800, 600, 1f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 0.625f)] // 0.75 would draw 1.17 million pixels, more than 1280 x 720's 0.92
+    [InlineData(3840, 2160, 0.5f)]   // never below the least scale
+    [InlineData(0, 0, 1f)]           // a window not open yet
+    public void A_window_starts_at_the_largest_step_within_the_pixels_of_1280_by_720(int width, int height, float expected)
+    {
+        Assert.Equal(expected, ResolutionScale.StartFor(width, height));
+        Assert.Equal(expected, new ResolutionScale(ResolutionScale.StartFor(width, height)).Current);
+    }
+
     [Fact]
     public void One_slow_frame_moves_nothing()
     {
