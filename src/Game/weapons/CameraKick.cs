@@ -60,6 +60,22 @@ public class CameraKick : Component, ILateUpdate
         if (playerObjTransform != null) tempLerpPos = playerObjTransform.Position;
     }
 
+    private bool placedAtStart;
+
+    /// <summary>
+    /// When the level starts, before its first frame: the camera stands at the player, where its first late
+    /// frame puts it, so the picture drawn behind the loading screen (the sun's shadow map with it) is taken from
+    /// there rather than from the middle of the map, and the first frame of play does not draw it all again.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (placedAtStart || playerObj == null) return;
+        placedAtStart = true;
+        var at = playerObj.Transform.Position + new Vector3(0, dampOriginY, 0);
+        if (Transform.Parent != null) Transform.Parent.Position = at;
+        Transform.Position = at;
+    }
+
     public void OnLateFrame()
     {
         float dt = Time.FrameDelta;
