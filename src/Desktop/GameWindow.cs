@@ -161,15 +161,23 @@ public sealed class GameWindow : IDisposable
     /// is stretched over the window, smoothly, before the interface is drawn sharp on top. Automatic scaling
     /// lowers the resolution only on a software renderer; a graphics card draws this game at full size.
     /// </summary>
-    private void DrawWorld(Platform.Scenes.Scene scene)
+    private void DrawWorld(Platform.Scenes.Scene scene) => DrawWorld(scene, RenderScale = ScaleNow());
+
+    /// <summary>The scale chosen in the settings, or the automatic one.</summary>
+    private float ScaleNow()
     {
         float chosen = sceneRenderer.Settings.RenderScale;
-        // A screenshot asked for on the command line is the game's best picture, unless a scale was chosen.
-        bool automatic = software && options.ScreenshotPath == null;
-        RenderScale = chosen != GraphicsSettings.AutoRenderScale ? chosen : automatic ? autoScale.Current : 1f;
+        return chosen != GraphicsSettings.AutoRenderScale ? chosen : ScalesAutomatically ? autoScale.Current : 1f;
+    }
+
+    // A screenshot asked for on the command line is the game's best picture, unless a scale was chosen.
+    private bool ScalesAutomatically => software && options.ScreenshotPath == null && sceneRenderer.Settings.RenderScale == GraphicsSettings.AutoRenderScale;
+
+    private void DrawWorld(Platform.Scenes.Scene scene, float scale)
+    {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        int tw = Math.Max(1, (int)MathF.Round(w * RenderScale)), th = Math.Max(1, (int)MathF.Round(h * RenderScale));
-        if (RenderScale >= 0.999f || tw >= w)
+        int tw = Math.Max(1, (int)MathF.Round(w * scale)), th = Math.Max(1, (int)MathF.Round(h * scale));
+        if (scale >= 0.999f || tw >= w)
         {
             sceneRenderer.Draw(scene, debugView, clockSeconds);
             return;
@@ -210,8 +218,12 @@ public sealed class GameWindow : IDisposable
         warmed = scene;
         if (scene == null) return;
         Raylib.BeginDrawing();
-        // As a frame of play draws it, at the render scale: the picture the world is drawn into is made here too.
         clockSeconds = step.Runtime.Clock.RealTime;
+        // A window at full size that may go lower draws once at the next step down too: the smaller picture, the
+        // renderer's shaders for it and its stretch are then made here, not in the frame of play where the scale
+        // first drops (70 ms at 1280 x 720).
+        if (ScalesAutomatically && ScaleNow() >= 0.999f) DrawWorld(scene, 1f - ResolutionScale.Step);
+        // As a frame of play draws it, at the render scale: the picture the world is drawn into is made here too.
         DrawWorld(scene);
         interfaceRenderer.Draw(step.Interface);
         Rlgl.DrawRenderBatchActive();
