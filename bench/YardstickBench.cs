@@ -14,8 +14,9 @@ namespace Bench;
 /// <summary>
 /// The yardstick for the renderer: a bare graphics-library program drawing what the game draws on level 0 from
 /// its start point (every box of the scene with the library's own plain shader, 40 rectangles and 20 texts for
-/// the interface), timed frame by frame, then the game's own timed demo of level 0 in the same window size, run
-/// straight after, and the ratio of their medians. Needs a display, and the game built in Release.
+/// the interface), timed frame by frame in a process of its own, then the game's own timed demo of level 0 in the
+/// same window size, run straight after, and the ratio of their medians. Needs a display, and the game built in
+/// Release.
 /// </summary>
 public sealed unsafe class YardstickBench : IBench
 {
@@ -25,14 +26,22 @@ public sealed unsafe class YardstickBench : IBench
     public string Name => "yardstick";
     public string Description => "a bare graphics-library frame of level 0 beside the game's timed demo, at 1280x720 and 1920x1080";
 
+    /// <summary>The option that makes the benchmark program draw the bare frames alone (see <see cref="RunBare"/>).</summary>
+    public const string BareOption = "--yardstick-bare";
+
     public void Run()
     {
         var (boxes, eye, forward, fov) = LevelZeroView();
         var game = FindGame();
+        // The bare program draws in a process of its own: in this one, building level 0 left workers busy that
+        // took cores from it (its 1280 x 720 median read 4.0 ms one run and 8.2 the next).
+        var view = Path.Combine(Path.GetTempPath(), $"yardstick-{Environment.ProcessId}.view");
+        WriteView(view, boxes, eye, forward, fov);
         foreach (var (w, h) in Sizes)
         {
-            var bare = DrawBare(boxes, eye, forward, fov, w, h);
-            Console.WriteLine($"bare library {w}x{h}: {boxes.Count} boxes, 40 rectangles, 20 texts: {Describe(bare)}");
+            var bare = DrawBareAlone(view, w, h);
+            if (bare == null) continue;
+            Console.WriteLine($"bare library {w}x{h}: {boxes.Count} boxes, 40 rectangles, 20 texts: {Describe(bare.Value)}");
             if (game == null)
             {
                 Console.WriteLine("  the game is not built in Release here (dotnet build src/Desktop -c Release), so there is nothing to set beside it");
@@ -40,8 +49,75 @@ public sealed unsafe class YardstickBench : IBench
             }
             var gameMedian = RunGame(game.Value, w, h);
             if (gameMedian is double m)
-                Console.WriteLine($"  ratio game / bare library at the median: {(m / bare.Median).ToString("0.00", CultureInfo.InvariantCulture)}");
+                Console.WriteLine($"  ratio game / bare library at the median: {(m / bare.Value.Median).ToString("0.00", CultureInfo.InvariantCulture)}");
         }
+        File.Delete(view);
+    }
+
+    /// <summary>In the child process: reads the view the parent wrote, draws the bare frames, prints their figures.</summary>
+    public static int RunBare(string[] args)
+    {
+        if (args.Length != 3 || !int.TryParse(args[1], out int w) || !int.TryParse(args[2], out int h))
+        {
+            Console.Error.WriteLine($"usage: {BareOption} VIEW_FILE WIDTH HEIGHT");
+            return 2;
+        }
+        var (boxes, eye, forward, fov) = ReadView(args[0]);
+        var f = DrawBare(boxes, eye, forward, fov, w, h);
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Join(' ', "bare-seconds", f.First.ToString("R", c), f.Median.ToString("R", c), f.P99.ToString("R", c), f.Worst.ToString("R", c)));
+        return 0;
+    }
+
+    private static FrameFigures? DrawBareAlone(string view, int w, int h)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(YardstickBench).Assembly.Location, BareOption, view, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd();
+        var errors = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 5 && parts[0] == "bare-seconds")
+            {
+                var v = parts[1..].Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+                return new FrameFigures(v[0], v[1], v[2], v[3]);
+            }
+        }
+        Console.WriteLine($"bare library {w}x{h}: the drawing process gave no figures (exit code {p.ExitCode}): {errors.Trim()}");
+        return null;
+    }
+
+    // One box a line: its world matrix's 16 numbers and its colour's red, green and blue; the first line the eye.
+    private static void WriteView(string path, List<(Matrix4x4 World, Raylib_cs.Color Color)> boxes, Vector3 eye, Vector3 forward, float fov)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var lines = new List<string> { string.Join(' ', new[] { eye.X, eye.Y, eye.Z, forward.X, forward.Y, forward.Z, fov }.Select(x => x.ToString("R", c))) };
+        foreach (var (m, col) in boxes)
+        {
+            var n = new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 };
+            lines.Add(string.Join(' ', n.Select(x => x.ToString("R", c))) + $" {col.R} {col.G} {col.B}");
+        }
+        File.WriteAllLines(path, lines);
+    }
+
+    private static (List<(Matrix4x4 World, Raylib_cs.Color Color)>, Vector3, Vector3, float) ReadView(string path)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var lines = File.ReadAllLines(path);
+        var head = lines[0].Split(' ').Select(x => float.Parse(x, c)).ToArray();
+        var boxes = new List<(Matrix4x4, Raylib_cs.Color)>();
+        foreach (var line in lines.Skip(1))
+        {
+            var v = line.Split(' ');
+            var n = v.Take(16).Select(x => float.Parse(x, c)).ToArray();
+            var m = new Matrix4x4(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7], n[8], n[9], n[10], n[11], n[12], n[13], n[14], n[15]);
+            boxes.Add((m, new Raylib_cs.Color(byte.Parse(v[16], c), byte.Parse(v[17], c), byte.Parse(v[18], c), (byte)255)));
+        }
+        return (boxes, new Vector3(head[0], head[1], head[2]), new Vector3(head[3], head[4], head[5]), head[6]);
     }
 
     /// <summary>The boxes of the gameplay scene on level 0 one frame in, and where its main camera looks from.</summary>
