@@ -45,12 +45,19 @@ public static class AdPlacards
                 buttons.Add(new PlacardButton(BottomButton(card, 0, 1), "Close (no reward)", ads.Close));
                 return;
             case AdPlacardKind.ExitPrompt:
-                buttons.Add(new PlacardButton(BottomButton(card, 0, 2), "Quit", () => ads.AnswerExitPrompt(true)));
-                buttons.Add(new PlacardButton(BottomButton(card, 1, 2), "Stay", () => ads.AnswerExitPrompt(false)));
+                ExitPromptButtons(ads, card, buttons);
                 return;
         }
         if (ads.BannerShown) buttons.Add(new PlacardButton(CloseMark(BannerRect(canvas)), "x", ads.CloseBannerAction));
         if (ads.LargeBanner is { } side) buttons.Add(new PlacardButton(CloseMark(LargeBannerRect(canvas, side)), "x", ads.CloseLargeBannerAction));
+    }
+
+    // A method of its own: the answers' lambdas hold on to the service, and the object that holds it for them
+    // would otherwise be made on every call, ads or none (the interface's 24 bytes a frame).
+    private static void ExitPromptButtons(AdvertisingService ads, RectF card, List<PlacardButton> buttons)
+    {
+        buttons.Add(new PlacardButton(BottomButton(card, 0, 2), "Quit", () => ads.AnswerExitPrompt(true)));
+        buttons.Add(new PlacardButton(BottomButton(card, 1, 2), "Stay", () => ads.AnswerExitPrompt(false)));
     }
 
     public static void Draw(AdvertisingService ads, Vector2 canvas, IReadOnlyList<PlacardButton> buttons, int focusedButton, bool showFocus, InterfaceDrawList list)
