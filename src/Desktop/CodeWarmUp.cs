@@ -37,7 +37,16 @@ public static class CodeWarmUp
             catch (Exception) { methods = new(); } // nothing compiled ahead; the loading screen must not wait for it
             int next = -1;
             for (int i = 0; i < workers; i++)
-                new Thread(() => Compile(methods, ref next)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" }.Start();
+            {
+                try
+                {
+                    new Thread(() => Compile(methods, ref next)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" }.Start();
+                }
+                catch (Exception)
+                {
+                    Interlocked.Decrement(ref workersLeft); // a worker that never ran is not waited for
+                }
+            }
         }) { IsBackground = true, Name = "code warm-up" };
         gather.Start();
     }
@@ -95,12 +104,12 @@ public static class CodeWarmUp
             {
                 try
                 {
-                    // Asking for the entry point first matters: without it the runtime leaves a method that
-                    // implements an interface (every component's frame, step and late work) uncompiled.
                     var work = methods[i];
                     if (work.TypeArguments != null) RuntimeHelpers.PrepareMethod(work.Method, work.TypeArguments);
                     else
                     {
+                        // Asking for the entry point first matters: without it the runtime leaves a method that
+                        // implements an interface (every component's frame, step and late work) uncompiled.
                         work.Method.GetFunctionPointer();
                         RuntimeHelpers.PrepareMethod(work.Method);
                     }

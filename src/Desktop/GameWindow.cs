@@ -191,8 +191,9 @@ public sealed class GameWindow : IDisposable
             Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
         }
         sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget, tw, th);
-        // The driver's own copy where it has one (at 1920 x 1080, half a millisecond less than a drawn rectangle).
-        if (FramebufferBlit.Available)
+        // The driver's own copy where it has one (at 1920 x 1080, half a millisecond less than a drawn rectangle);
+        // it cannot copy into a window drawn with multisampling, which gets the drawn rectangle.
+        if (FramebufferBlit.Available && !sceneRenderer.Settings.Msaa)
         {
             Rlgl.DrawRenderBatchActive();
             FramebufferBlit.Stretch(scaledTarget.Id, tw, th, w, h);
