@@ -38,6 +38,30 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(bright > 20, "no frame-time text in the top-left corner");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_world_drawn_at_half_scale_is_stretched_over_the_window_with_antialiasing_off_and_on(int msaa)
+    {
+        Assert.True(display.Display != null, "window tests need a display: set DISPLAY or install Xvfb");
+        string shot = Path.Combine(dir, $"half-{msaa}.png"), profile = Path.Combine(dir, $"half-{msaa}.json");
+        File.WriteAllText(profile, "{\"format\":1,\"ints\":{\"GraphicsMsaa\":" + msaa + "},\"floats\":{\"GraphicsRenderScale\":0.5}}");
+        var run = GameProcess.Run(display.Display, "--play", Path.Combine(AppContext.BaseDirectory, "Demos", "level0-walk.demo"),
+            "--frames", "120", "--screenshot", shot, "--profile", profile);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        // Frame 120 of the walk looks at the building under the sky: above the controls, nearly all of it is lit.
+        var png = PngImage.Load(shot);
+        int lit = 0, seen = 0;
+        for (int y = 100; y < 320; y += 20)
+            for (int x = 100; x < 1200; x += 20)
+            {
+                var (r, g, b) = png.At(x, y);
+                seen++;
+                if (r + g + b > 120) lit++;
+            }
+        Assert.True(lit > seen * 0.8, $"only {lit} of {seen} pixels lit: the world was not shown");
+    }
+
     [Fact]
     public void Two_headless_runs_with_the_same_seed_write_the_same_report()
     {
