@@ -71,9 +71,14 @@ public class CameraKick : Component, ILateUpdate
     {
         if (placedAtStart || playerObj == null) return;
         placedAtStart = true;
-        var at = playerObj.Transform.Position + new Vector3(0, dampOriginY, 0);
-        if (Transform.Parent != null) Transform.Parent.Position = at;
-        Transform.Position = at;
+        PlaceAt(playerObj.Transform.Position + new Vector3(0, dampOriginY, 0));
+    }
+
+    /// <summary>The camera and the rig it hangs from stand together at the eye.</summary>
+    private void PlaceAt(Vector3 camPos)
+    {
+        if (Transform.Parent != null) Transform.Parent.Position = camPos;
+        Transform.Position = camPos;
     }
 
     public void OnLateFrame()
@@ -95,8 +100,7 @@ public class CameraKick : Component, ILateUpdate
         tempLerpPos = Smooth.Damp(tempLerpPos, targetPos, ref dampVel, lerpSpeedAmt, dt);
 
         var camPos = tempLerpPos + right * dampOriginX + new Vector3(0, dampOriginY, 0);
-        if (Transform.Parent != null) Transform.Parent.Position = camPos;
-        Transform.Position = camPos;
+        PlaceAt(camPos);
 
         returnSpeed = Time.TimeSinceLevelLoad < 1.0 ? 32f : 4f;
         var sights = IronsightsComponent;

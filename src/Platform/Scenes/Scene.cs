@@ -101,13 +101,17 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        First(includeInactive, (list, includeInactive), static (o, s) =>
-        {
-            foreach (var c in o.components)
-                if (c is T t && !c.IsDestroyed && (s.includeInactive || c.Enabled)) s.list.Add(t);
-            return false;
-        });
+        for (int i = 0; i < roots.Count; i++) AddUnder(roots[i], includeInactive, list);
         return list;
+    }
+
+    private static void AddUnder<T>(SceneObject o, bool includeInactive, List<T> into) where T : class
+    {
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveSelf)) return;
+        foreach (var c in o.components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) into.Add(t);
+        var tr = o.Transform;
+        for (int i = 0; i < tr.ChildCount; i++) AddUnder(tr.GetChild(i).SceneObject, includeInactive, into);
     }
 
     private static T? FirstOfType<T>(SceneObject o, bool includeInactive) where T : class
