@@ -151,7 +151,7 @@ public sealed class GameWindow : IDisposable
     private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
     private readonly ResolutionScale autoScale = new(ResolutionScale.StartFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
     private long workStart = Stopwatch.GetTimestamp();
-    private RenderTexture2D scaledTarget;
+    private readonly ScaledPictures scaledPictures = new();
 
     /// <summary>The share of the window's size the world was last drawn at.</summary>
     public float RenderScale { get; private set; } = 1f;
@@ -176,21 +176,14 @@ public sealed class GameWindow : IDisposable
     private void DrawWorld(Platform.Scenes.Scene scene, float scale)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        int tw = Math.Max(1, (int)MathF.Round(w * scale)), th = Math.Max(1, (int)MathF.Round(h * scale));
+        var (tw, th) = ScaledSize(w, h, scale);
         if (scale >= 0.999f || tw >= w)
         {
             sceneRenderer.Draw(scene, debugView, clockSeconds);
             return;
         }
-        // One picture of the window's size, drawn into its lower left corner at the scale: a new scale needs no
-        // new picture (made anew, a software renderer spends tens of milliseconds on its first frame).
-        if (scaledTarget.Id == 0 || scaledTarget.Texture.Width != w || scaledTarget.Texture.Height != h)
-        {
-            if (scaledTarget.Id != 0) Raylib.UnloadRenderTexture(scaledTarget);
-            scaledTarget = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
-        }
-        sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget, tw, th);
+        var scaledTarget = scaledPictures.For(tw, th, w, h);
+        sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget);
         // The driver's own copy where it has one (at 1920 x 1080, half a millisecond less than a drawn rectangle);
         // it cannot copy into a window drawn with multisampling, which gets the drawn rectangle.
         if (FramebufferBlit.Available && !sceneRenderer.Settings.Msaa)
@@ -204,6 +197,20 @@ public sealed class GameWindow : IDisposable
     }
 
     private Platform.Scenes.Scene? warmed;
+
+    /// <summary>The pictures of every scale the automatic one can drop to from <paramref name="scale"/>.</summary>
+    private void PreparePicturesBelow(float scale)
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        for (float s = scale - ResolutionScale.Step; s >= GraphicsSettings.LeastRenderScale - 1e-4f; s -= ResolutionScale.Step)
+        {
+            var (tw, th) = ScaledSize(w, h, s);
+            scaledPictures.Prepare(tw, th, w, h);
+        }
+    }
+
+    private static (int Width, int Height) ScaledSize(int w, int h, float scale) =>
+        (Math.Max(1, (int)MathF.Round(w * scale)), Math.Max(1, (int)MathF.Round(h * scale)));
 
     /// <summary>A scene has come in that this window has not drawn yet.</summary>
     public bool NeedsWarming(Platform.Scenes.Scene? scene) => scene != null && scene != warmed;
@@ -224,6 +231,7 @@ public sealed class GameWindow : IDisposable
         // renderer's shaders for it and its stretch are then made here, not in the frame of play where the scale
         // first drops (70 ms at 1280 x 720).
         if (ScalesAutomatically && ScaleNow() >= 0.999f) DrawWorld(scene, 1f - ResolutionScale.Step);
+        if (ScalesAutomatically) PreparePicturesBelow(ScaleNow());
         // As a frame of play draws it, at the render scale: the picture the world is drawn into is made here too.
         DrawWorld(scene);
         interfaceRenderer.Draw(step.Interface);
@@ -257,7 +265,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        if (scaledTarget.Id != 0) Raylib.UnloadRenderTexture(scaledTarget);
+        scaledPictures.Dispose();
         sceneRenderer.Dispose();
         interfaceRenderer.Dispose();
         Raylib.CloseWindow();

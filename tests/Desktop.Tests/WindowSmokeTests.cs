@@ -60,6 +60,17 @@ public sealed class WindowSmokeTests : IDisposable
                 if (r + g + b > 120) lit++;
             }
         Assert.True(lit > seen * 0.8, $"only {lit} of {seen} pixels lit: the world was not shown");
+        // The stretch's smooth lookups at the window's edges stay inside the world drawn: each edge row and column
+        // carries on from its neighbour (a picture larger than the world had them blend in what lay beyond it).
+        int Step((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+        int top = 0, left = 0, right = 0;
+        for (int x = 0; x < png.Width; x++) top = Math.Max(top, Step(png.At(x, 0), png.At(x, 1)));
+        for (int y = 100; y < 320; y++)
+        {
+            left = Math.Max(left, Step(png.At(0, y), png.At(1, y)));
+            right = Math.Max(right, Step(png.At(png.Width - 1, y), png.At(png.Width - 2, y)));
+        }
+        Assert.True(top <= 4 && left <= 4 && right <= 4, $"edges break off from the picture: top row {top}, left column {left}, right column {right}");
     }
 
     [Fact]

@@ -128,10 +128,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static Vector3 ToDevice(Vector3 p) => new(p.X, p.Y, -p.Z);
 
     /// <summary>
-    /// Draws the scene into the window, or into the lower left <paramref name="width"/> by <paramref name="height"/>
-    /// pixels of <paramref name="into"/> (the world at a lower resolution, which the window then stretches to its size).
+    /// Draws the scene into the window, or into <paramref name="into"/> (the world at a lower resolution, which the
+    /// window then stretches to its size).
     /// </summary>
-    public void Draw(Scene scene, bool debugView, double seconds, RenderTexture2D? into = null, int width = 0, int height = 0)
+    public void Draw(Scene scene, bool debugView, double seconds, RenderTexture2D? into = null)
     {
         DrawCalls = 0;
         Vertices = 0;
@@ -146,14 +146,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             // The shadow map has a target of its own, so it is drawn before the frame's target is opened.
             if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
         }
-        this.width = into != null ? width : Raylib.GetRenderWidth();
-        this.height = into != null ? height : Raylib.GetRenderHeight();
-        if (into is { } target)
-        {
-            // The picture is kept at the window's size, so a change of scale only moves the corner drawn to.
-            Raylib.BeginTextureMode(target);
-            Rlgl.Viewport(0, 0, width, height);
-        }
+        width = into?.Texture.Width ?? Raylib.GetRenderWidth();
+        height = into?.Texture.Height ?? Raylib.GetRenderHeight();
+        if (into is { } target) Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
         if (main != null) DrawWorld(scene, main, sun, shadowed, debugView, seconds);
         if (into != null) Raylib.EndTextureMode();
