@@ -1,7 +1,7 @@
 namespace Desktop;
 
 /// <summary>
-/// Copies the corner of a render texture that holds the world over the whole window, smoothly, as the graphics
+/// Copies the render texture that holds the world, drawn smaller, over the whole window, smoothly, as the graphics
 /// driver's own copy rather than as a drawn rectangle: no shader, no blending, no vertex to shade.
 /// </summary>
 internal static unsafe class FramebufferBlit
@@ -15,7 +15,7 @@ internal static unsafe class FramebufferBlit
 
     public static bool Available => glBindFramebuffer != null && glBlitFramebuffer != null;
 
-    /// <summary>The lower left <paramref name="width"/> x <paramref name="height"/> of <paramref name="from"/> over the window's <paramref name="windowWidth"/> x <paramref name="windowHeight"/>.</summary>
+    /// <summary>The <paramref name="width"/> x <paramref name="height"/> picture <paramref name="from"/> over the window's <paramref name="windowWidth"/> x <paramref name="windowHeight"/>.</summary>
     public static void Stretch(uint from, int width, int height, int windowWidth, int windowHeight)
     {
         glBindFramebuffer(ReadFramebuffer, from);

@@ -14,8 +14,24 @@ internal sealed class ScaledPictures : IDisposable
     private (int Width, int Height) window;
 
     /// <summary>The picture of <paramref name="width"/> x <paramref name="height"/> for a window of <paramref name="windowWidth"/> x <paramref name="windowHeight"/>.</summary>
-    public RenderTexture2D For(int width, int height, int windowWidth, int windowHeight)
+    public RenderTexture2D For(int width, int height, int windowWidth, int windowHeight) => Get(width, height, windowWidth, windowHeight, out _);
+
+    /// <summary>
+    /// Makes the picture of that size now, cleared once, so that the frame of play that first draws into it
+    /// does not pay for making it (a software renderer spends several milliseconds on a new picture's first frame).
+    /// </summary>
+    public void Prepare(int width, int height, int windowWidth, int windowHeight)
     {
+        var picture = Get(width, height, windowWidth, windowHeight, out bool made);
+        if (!made) return;
+        Raylib.BeginTextureMode(picture);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndTextureMode();
+    }
+
+    private RenderTexture2D Get(int width, int height, int windowWidth, int windowHeight, out bool made)
+    {
+        made = false;
         if (window != (windowWidth, windowHeight))
         {
             // A new window size has pictures of its own sizes: the old ones would only hold memory.
@@ -27,21 +43,8 @@ internal sealed class ScaledPictures : IDisposable
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
         pictures[(width, height)] = picture;
+        made = true;
         return picture;
-    }
-
-    /// <summary>
-    /// Makes the picture of that size now, cleared once, so that the frame of play that first draws into it
-    /// does not pay for making it (a software renderer spends several milliseconds on a new picture's first frame).
-    /// </summary>
-    public void Prepare(int width, int height, int windowWidth, int windowHeight)
-    {
-        int before = pictures.Count;
-        var picture = For(width, height, windowWidth, windowHeight);
-        if (pictures.Count == before) return;
-        Raylib.BeginTextureMode(picture);
-        Raylib.ClearBackground(Color.Black);
-        Raylib.EndTextureMode();
     }
 
     public void Dispose()
