@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Autopilot;
+
+/// <summary>
+/// Turns the view with the mouse, as a player's hand would: the error between where the camera looks and
+/// where it should, turned into pixels by the look's sensitivity, most of the way each frame, with the
+/// target's own sideways drift added so the turn leads a moving man instead of trailing him.
+/// </summary>
+public static class Aim
+{
+    /// <summary>Pixels of mouse motion that make one unit of look (the input reads a tenth of the pixels).</summary>
+    public const float UnitsPerPixel = 0.1f;
+
+    /// <summary>The part of the error taken each frame: enough to settle in a few frames without overshooting.</summary>
+    private const float Catch = 0.55f;
+
+    private const float MaxPixels = 400f;
+
+    /// <summary>Yaw and pitch in degrees (positive pitch looks down) of a direction.</summary>
+    public static (float Yaw, float Pitch) Angles(Vector3 direction)
+    {
+        float yaw = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+        float pitch = -MathF.Atan2(direction.Y, new Vector2(direction.X, direction.Z).Length()) * 180f / MathF.PI;
+        return (yaw, pitch);
+    }
+
+    /// <summary>The mouse motion that turns the camera's view toward <paramref name="point"/>, led by the point's motion per frame.</summary>
+    public static Vector2 Toward(SceneView view, Vector3 point, Vector3 driftPerFrame = default)
+    {
+        var (wantYaw, wantPitch) = Angles(point + driftPerFrame - view.Eye);
+        var (yaw, pitch) = Angles(view.Camera.Forward);
+        float perPixel = UnitsPerPixel * view.Look.sensitivity;
+        float dYaw = Wrap(wantYaw - yaw), dPitch = wantPitch - pitch;
+        return new Vector2(Math.Clamp(dYaw * Catch / perPixel, -MaxPixels, MaxPixels), Math.Clamp(dPitch * Catch / perPixel, -MaxPixels, MaxPixels));
+    }
+
+    /// <summary>Degrees between where the gun points and the line to <paramref name="point"/>.</summary>
+    public static float ErrorDegrees(Vector3 from, Vector3 forward, Vector3 point)
+    {
+        var to = Vector3.Normalize(point - from);
+        float cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(forward), to), -1f, 1f);
+        return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+
+    public static float Wrap(float a)
+    {
+        while (a > 180) a -= 360;
+        while (a < -180) a += 360;
+        return a;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Autopilot;
+
+/// <summary>
+/// The trigger finger: short bursts (a few taps of a single-shot gun, a short hold of an automatic one), each
+/// shot only when the gun itself points at the man (its ray meets him first) and passes clear of hostages,
+/// with a pause between bursts for the sights to settle after the kick.
+/// </summary>
+public sealed class FireControl
+{
+    private const int ShotsPerBurst = 3;
+    private const int PauseFrames = 14;
+
+    private int lastShot = -100, burst, pauseUntil;
+
+    /// <summary>Whether the left button is down this frame.</summary>
+    public bool Pull(SceneView view, Foe foe, Vector3 point, int frame)
+    {
+        var gun = view.Gun;
+        if (gun == null || gun.reloadState || gun.bulletsLeft <= 0 || frame < pauseUntil) return false;
+        int gap = Math.Max(2, (int)MathF.Ceiling(gun.fireRate * 60f) + 1);
+        bool single = gun.semiAuto;
+        // A single-shot gun needs the button let go between shots.
+        if (single && frame - lastShot < gap) return false;
+        if (!OnTarget(view, foe, point)) { if (frame - lastShot > gap * 2) burst = 0; return false; }
+        lastShot = frame;
+        if (++burst >= ShotsPerBurst) { burst = 0; pauseUntil = frame + PauseFrames; }
+        return true;
+    }
+
+    /// <summary>The gun's own line (from the eye, along the weapon) meets the foe first and spares every hostage.</summary>
+    private static bool OnTarget(SceneView view, Foe foe, Vector3 point)
+    {
+        var gunForward = view.Gun!.Transform.Forward;
+        float distance = Vector3.Distance(view.Eye, point);
+        // Within the chest's half width at this range, and a hostage taker a finer half of that.
+        float allowed = MathF.Atan2(foe.HoldsHostage ? 0.08f : 0.16f, distance) * 180f / MathF.PI;
+        if (Aim.ErrorDegrees(view.Eye, view.Camera.Forward, point) > allowed) return false;
+        var along = view.Eye + Vector3.Normalize(gunForward) * distance;
+        return LineOfFire.Reaches(view, foe, view.Eye, gunForward) && LineOfFire.SparesHostages(view, along);
+    }
+}
