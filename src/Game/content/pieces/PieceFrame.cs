@@ -97,7 +97,7 @@ public sealed class PieceFrame
             Position = ToLevel(foot),
             Rotation = new Vector3(0, Angles.Wrap180(Yaw + yaw), 0),
             Volume = new Vector3(width + 1f, height, 3f),
-            Leaves = [new LevelDoorLeaf("Leaf", new Vector3(0, height / 2, 0), new Vector3(width, height, 0.06f), 90f, color)],
+            Leaves = [new LevelDoorLeaf("Leaf", new Vector3(-width / 2, 0, 0), new Vector3(width, height, 0.06f), 90f, color)],
         });
     }
 
