@@ -26,9 +26,11 @@ public static class Aim
     }
 
     /// <summary>The mouse motion that turns the camera's view toward <paramref name="point"/>, led by the point's motion per frame.</summary>
-    public static Vector2 Toward(SceneView view, Vector3 point, Vector3 driftPerFrame = default)
+    /// <remarks><paramref name="kickDegrees"/> aims that much below the point: the shot's kick lifts the gun before the bullet leaves.</remarks>
+    public static Vector2 Toward(SceneView view, Vector3 point, Vector3 driftPerFrame = default, float kickDegrees = 0f)
     {
         var (wantYaw, wantPitch) = Angles(point + driftPerFrame - view.Eye);
+        wantPitch += kickDegrees;
         var (yaw, pitch) = Angles(view.Camera.Forward);
         float perPixel = UnitsPerPixel * view.Look.sensitivity;
         float dYaw = Wrap(wantYaw - yaw), dPitch = wantPitch - pitch;
@@ -41,6 +43,26 @@ public static class Aim
         var to = Vector3.Normalize(point - from);
         float cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(forward), to), -1f, 1f);
         return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+
+    /// <summary>A direction from yaw and pitch in degrees (positive pitch looks down).</summary>
+    public static Vector3 Direction(float yaw, float pitch)
+    {
+        float y = yaw * MathF.PI / 180f, p = pitch * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(y) * MathF.Cos(p), -MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p));
+    }
+
+    /// <summary>
+    /// Degrees the next shot's kick lifts the view before its bullet leaves: the camera is turned a tenth of
+    /// the way toward a kick of 1.5 to 2 times the gun's kick, by the stance (aimed, crouch-walking, from the hip).
+    /// </summary>
+    public static float ExpectedKick(SceneView view)
+    {
+        var gun = view.Gun;
+        if (gun == null) return 0f;
+        bool moving = gun.horizontal != 0f || gun.vertical != 0f;
+        float factor = Game.weapons.WeaponKickRule.StanceFactor(view.Player.zoomed, false, view.Crouched, moving);
+        return gun.kickUp * factor * 1.75f * 0.1f;
     }
 
     public static float Wrap(float a)

@@ -32,11 +32,14 @@ public sealed class FireControl
     /// <summary>The gun's own line (from the eye, along the weapon) meets the foe first and spares every hostage.</summary>
     private static bool OnTarget(SceneView view, Foe foe, Vector3 point)
     {
-        var gunForward = view.Gun!.Transform.Forward;
+        // The shot leaves along the gun once its kick has lifted it.
+        float kick = Aim.ExpectedKick(view);
+        var (gunYaw, gunPitch) = Aim.Angles(view.Gun!.Transform.Forward);
+        var gunForward = Aim.Direction(gunYaw, gunPitch - kick);
         float distance = Vector3.Distance(view.Eye, point);
         // Within the chest's half width at this range, and a hostage taker a finer half of that.
         float allowed = MathF.Atan2(foe.HoldsHostage ? 0.08f : 0.16f, distance) * 180f / MathF.PI;
-        if (Aim.ErrorDegrees(view.Eye, view.Camera.Forward, point) > allowed) return false;
+        if (Aim.ErrorDegrees(view.Eye, gunForward, point) > allowed) return false;
         var along = view.Eye + Vector3.Normalize(gunForward) * distance;
         return LineOfFire.Reaches(view, foe, view.Eye, gunForward) && LineOfFire.SparesHostages(view, along);
     }

@@ -61,6 +61,8 @@ public sealed class LevelRun
         var pilot = new Pilot(intent, new Random(seed * 31 + level));
         var tally = new RunTally();
         int frame = 0;
+        // AUTOPILOT_TRACE=N prints what the pilot is doing on level N every two seconds.
+        bool trace = Environment.GetEnvironmentVariable("AUTOPILOT_TRACE") == level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using (var demo = DemoSession.Record(demoPath, seed, FrameTime, level))
         {
             difficulty.MarkDemo(demo);
@@ -74,6 +76,7 @@ public sealed class LevelRun
                 view = SceneView.Read(runtime);
                 if (view == null) continue;
                 tally.Watch(view);
+                if (trace && frame % 120 == 0) Console.Error.WriteLine($"[{level} {frame}] {pilot.Note}; hits by layer {string.Join(" ", view.Gun?.tally.HitsByLayer.Select(h => $"{h.Key}:{h.Value}") ?? [])}; look {view.Look.pitch:0.0} {view.Look.yaw:0.0} cam {Aim.Angles(view.Camera.Forward)} gun {Aim.Angles(view.Gun?.Transform.Forward ?? default)}");
                 if (after > 0) after--;
                 else if (after < 0 && (view.Handler.isLevelComplete || view.Handler.isLevelFailed || tally.Dead)) after = AfterFrames;
             }

@@ -27,6 +27,15 @@ public static class LineOfFire
         return hit.SceneObject.GetComponentInParent<AI>() == foe.Ai;
     }
 
+    /// <summary>What a shot at the foe's chest would meet first, for a message.</summary>
+    public static string Describe(SceneView view, Foe foe)
+    {
+        int mask = view.Gun?.bulletMask ?? ~0;
+        return view.World.Raycast(view.Eye, Vector3.Normalize(foe.Chest - view.Eye), out var hit, 100f, mask)
+            ? $"; a shot at his chest meets '{hit.SceneObject.Name}'{(hit.Collider.IsTrigger ? " (a trigger)" : "")} {hit.Distance:0.0} m away"
+            : "; a shot at his chest meets nothing";
+    }
+
     /// <summary>No hostage lies within the margin (and the scatter) of the line from the eye to the point.</summary>
     public static bool SparesHostages(SceneView view, Vector3 point) => SparesHostages(view, view.Eye, point);
 

@@ -41,7 +41,10 @@ public sealed record Options(List<int> Levels, List<DifficultySetting> Difficult
         return new Options(levels.Distinct().Order().ToList(), difficulties, intent, outDir, seed, table, parallel, replay);
     }
 
-    private static bool ParseLevels(string text, List<int> levels)
+    /// <summary>A level, a range A..B, "all", or several of them separated by commas.</summary>
+    private static bool ParseLevels(string text, List<int> levels) => text.Split(',').All(part => ParseLevelRange(part, levels));
+
+    private static bool ParseLevelRange(string text, List<int> levels)
     {
         if (text == "all") { levels.AddRange(Enumerable.Range(0, LevelCount)); return true; }
         var parts = text.Split("..");

@@ -33,6 +33,11 @@ public sealed class PathWalker
     /// <summary>Corners still ahead, for a message when the run fails.</summary>
     public int CornersLeft => path.Count;
 
+    /// <summary>The surface found no way to the destination: the walker heads straight for it.</summary>
+    public bool NoPath { get; private set; }
+
+    public string Corners => string.Join(" ", path.Take(4).Select(c => $"({c.X:0.#},{c.Y:0.#},{c.Z:0.#})"));
+
     /// <summary>Times the walker has had to free itself.</summary>
     public int Unsticks { get; private set; }
 
@@ -44,7 +49,8 @@ public sealed class PathWalker
         if (frame >= replanAt || Flat(to, destination) > 1.5f || path.Count == 0)
         {
             destination = to;
-            if (!view.Surface.FindPath(me, to, path)) { path.Clear(); path.Add(to); }
+            NoPath = !view.Surface.FindPath(me, to, path);
+            if (NoPath) { path.Clear(); path.Add(to); }
             replanAt = frame + ReplanFrames;
         }
         while (path.Count > 1 && Flat(path[0], me) < CornerReached) path.RemoveAt(0);

@@ -87,9 +87,9 @@ public sealed class Pilot
         if (choice.ShotAt is { } point && !view.Reloading)
         {
             Note += ", shooting";
-            input.MouseDelta = Aim.Toward(view, point, drift);
+            input.MouseDelta = Aim.Toward(view, point, drift, Aim.ExpectedKick(view));
             // Far men are aimed at down the sights; a hostage taker always.
-            bool sights = foe.HoldsHostage || Vector3.Distance(view.Eye, point) > 15f;
+            bool sights = foe.HoldsHostage || Vector3.Distance(view.Eye, point) > 8f;
             if (sights) input.Buttons |= PointerButtons.Right;
             if (trigger.Pull(view, foe, point, frame)) input.Buttons |= PointerButtons.Left;
             if (hurt && Cover.CrouchHides(view, watchers)) input.Keys.Add(Key.C);
@@ -114,7 +114,7 @@ public sealed class Pilot
         // Look where the way goes, or at the foe when he is close and may step out.
         var look = PathWalker.Flat(view.Feet, foe.Feet) < 12f && LineOfFire.SeenBy(view, foe, view.Eye) ? foe.Chest : walker.Heading(view) + new Vector3(0, view.Eye.Y - view.Feet.Y, 0);
         input.MouseDelta = Aim.Toward(view, look, drift);
-        Note += $", walking ({walker.CornersLeft} corners left, {walker.Unsticks} times stuck)";
+        Note += $", walking ({(walker.NoPath ? "no path, straight for it" : walker.Corners)}, {walker.Unsticks} times stuck){LineOfFire.Describe(view, foe)}";
         return input;
     }
 
