@@ -73,14 +73,14 @@ public class CharacterDamage : Component, IDie
         if (handler != null)
         {
             handler.killCount++;
-            int level = handler.currentLevel;
-            if (level >= 0 && level < handler.totalCriminals.Length && handler.killCount == handler.totalCriminals[level])
+            // Only the kill that first reaches the total is the level's last: one beyond it is an ordinary death.
+            if (!handler.isLevelComplete && LevelGoal.Reached(handler.totalCriminals, handler.currentLevel, handler.killCount))
             {
                 StartSequence(nameof(timeScaleHandlerFinalDeath), timeScaleHandlerFinalDeath());
                 handler.isLevelComplete = true;
             }
-            // The criminal holding a hostage on the levels whose rules keep one: the hostage goes free.
-            if (level is 3 or 5 && Name.Contains("Hostage", StringComparison.Ordinal)) Scene.FindObjectOfType<HostageLevel>()?.CriminalDied();
+            // The criminal holding the hostage, on any level whose scene keeps hostage rules: the hostage goes free.
+            if (Name.Contains("Hostage", StringComparison.Ordinal)) Scene.FindObjectOfType<HostageLevel>()?.CriminalDied();
             handler.levelCompleteHandler();
         }
         if (dieSound != null) PlayAudioAtPos.instance?.PlayClipAt(dieSound, Transform.Position, fxVoulme, 1f, 1f);

@@ -30,6 +30,10 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
     /// <summary>The failure has been taken; later reports are ignored.</summary>
     public bool once;
 
+    /// <summary>The win has been taken: the kill that reached the total scheduled the one completion check.</summary>
+    public bool completionTaken;
+    private bool completionShown;
+
     public SceneObject? playerObject;
     public SceneObject? fpsCamera;
     public PlayerWeapons? gunHandler;
@@ -121,7 +125,8 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
     /// <summary>A failure: true when the player died, false when a hostage was shot. Only the first counts.</summary>
     public void levelFailHandler(bool check)
     {
-        if (once) return;
+        // A level won by its deciding kill is not lost afterwards, as a hostage shot then changes nothing either.
+        if (once || completionTaken) return;
         once = true;
         if (check) CallLater(nameof(levelFailed), levelFailed, 2);
         else CallLater(nameof(hostageShot), hostageShot, 4);
@@ -131,22 +136,25 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
 
     public void hostageShot() => uiHandlerScript?.showHostageKilledDialogue();
 
-    /// <summary>After each criminal's death: the level may be complete; each death checks 4 s later.</summary>
+    /// <summary>
+    /// After each criminal's death, once the kill has been counted. The kill that first brings the count to the
+    /// total wins the level and its dialog comes 4 s later, once: a second kill in the same burst, or an ally
+    /// falling after the deciding kill, neither pays again nor spoils the win. A lost level is not won after.
+    /// </summary>
     public void levelCompleteHandler()
     {
-        if (isLevelFailed) return;
+        if (isLevelFailed || once || completionTaken) return;
+        if (!LevelGoal.Reached(totalCriminals, currentLevel, killCount)) return;
+        completionTaken = true;
+        isLevelComplete = true;
         CallLater(nameof(levelComplete), levelComplete, 4);
     }
 
-    /// <summary>
-    /// The check scheduled by a kill: the dialog comes when the count equals the total at that moment. Two
-    /// deciding kills less than 4 s apart both find it and show the dialog twice. A hostage shot after the
-    /// kill was scheduled has lost the level, so the check then shows nothing.
-    /// </summary>
+    /// <summary>The deciding kill's check: the dialog, once, unless the level was lost in the meantime.</summary>
     public void levelComplete()
     {
-        if (isLevelFailed) return;
-        if (!LevelGoal.Reached(totalCriminals, currentLevel, killCount)) return;
+        if (completionShown || isLevelFailed || once || !LevelGoal.Reached(totalCriminals, currentLevel, killCount)) return;
+        completionShown = true;
         uiHandlerScript?.hideControls();
         uiHandlerScript?.showLevelCompleteDialogue();
     }

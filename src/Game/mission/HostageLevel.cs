@@ -31,6 +31,8 @@ public class HostageLevel : Component, Game.weapons.IHostageLevel
 
     public void DisableAI()
     {
+        // Shot before the rules could freeze him, he has already let the hostage go: no timer comes up.
+        if (isCriminalDied) return;
         uiHandlerScript?.timerControls();
         if (criminal == null) return;
         if (criminal.GetComponent<AI>() is { } ai) ai.Enabled = false;

@@ -7,7 +7,7 @@ using Platform.Physics;
 
 namespace Game.weapons;
 
-/// <summary>Told when a hostage has been shot, on levels whose rules keep hostages.</summary>
+/// <summary>Told when a hostage has been shot, on every level whose scene keeps hostage rules.</summary>
 public interface IHostageLevel
 {
     void HostageDied();
@@ -91,7 +91,8 @@ public static class HitResolution
         var animator = hit.SceneObject.GetComponentInParent<Animator>();
         if (animator != null) animator.Enabled = false;
         hit.SceneObject.GetComponentInParent<ClipPlayer>()?.PlayQueued("Headshot_3");
-        if (MyGameConstants.currentLevel is 1 or 5) w.Scene.FindObjectOfType<IHostageLevel>()?.HostageDied();
+        // Whatever the level, the scene's hostage rules (where it keeps them) make the criminal open fire.
+        w.Scene.FindObjectOfType<IHostageLevel>()?.HostageDied();
         handler.levelFailHandler(false);
     }
 }

@@ -117,4 +117,19 @@ public class CharacterDamageTests
         Assert.InRange(clock.RealTime - realDied, 3.96, 4.04);
         Assert.True(arena.Handler.IsCallPending(nameof(arena.Handler.levelComplete)));
     }
+
+    [Fact]
+    public void A_death_beyond_the_total_is_an_ordinary_one_and_leaves_the_level_complete()
+    {
+        using var arena = Two(totalCriminals: 1);
+        arena.Frames(2);
+        var clock = arena.Game.Runtime.Clock;
+        Hit(arena[0], 100);
+        Assert.Equal(0.25f, clock.TimeScale);
+        Assert.True(arena.RunUntil(() => clock.TimeScale == 1f, 5));
+
+        Hit(arena[1], 100);
+        Assert.Equal((2, true, 0.725f), (arena.Handler.killCount, arena.Handler.isLevelComplete, clock.TimeScale));
+        Assert.True(arena.Handler.IsCallPending(nameof(arena.Handler.levelComplete)));
+    }
 }

@@ -118,11 +118,12 @@ public class GameHandlerTests
 
     /// <summary>Kills at the given times (seconds from now) on a level whose total is 2.</summary>
     [Theory]
-    [InlineData(new[] { 0.0, 1.0 }, 2)]          // both checks find the total: the dialog (and its award) comes twice
+    [InlineData(new[] { 0.0 }, 0)]               // one short of the total
+    [InlineData(new[] { 0.0, 1.3 }, 1)]          // two deciding kills less than 4 s apart: still one dialog
     [InlineData(new[] { 0.0, 5.0 }, 1)]
-    [InlineData(new[] { 0.0, 5.0, 6.0 }, 0)]    // a kill beyond the total within 4 s of the deciding one
-    [InlineData(new[] { 0.0, 5.0, 9.5 }, 1)]    // one 4.5 s after it comes too late to spoil the check
-    public void Completion_is_checked_4_seconds_after_each_kill(double[] killTimes, int dialogs)
+    [InlineData(new[] { 0.0, 5.0, 6.0 }, 1)]    // a kill beyond the total within 4 s of the deciding one
+    [InlineData(new[] { 0.0, 5.0, 9.5 }, 1)]
+    public void The_level_completes_once_when_the_kill_count_first_reaches_its_total(double[] killTimes, int dialogs)
     {
         using var game = GameplayHarness.OnLevels(2, 1);
         var handler = game.Get<GameHandler>();
@@ -137,9 +138,26 @@ public class GameHandlerTests
             handler.killCount++;
             handler.levelCompleteHandler();
         }
-        game.Seconds(4.5);
+        game.Seconds(8);
         Assert.Equal(dialogs, panel.Count(LevelComplete));
         Assert.Equal(dialogs == 0, hud.controls[ControlSlots.FireSlot]!.ActiveSelf); // the dialog takes the controls away
+    }
+
+    [Theory]
+    [InlineData(true, HealthLost)]     // the player died just before the deciding kill: the level is lost
+    [InlineData(false, LevelComplete)] // he died a second after it: the level was already won
+    public void A_level_has_one_outcome_whichever_of_a_death_and_the_deciding_kill_comes_first(bool diesFirst, string outcome)
+    {
+        using var game = GameplayHarness.OnLevels(1, 0);
+        var handler = game.Get<GameHandler>();
+        var panel = ResultPanelWatch.On(game);
+        if (diesFirst) handler.levelFailHandler(true);
+        handler.killCount = handler.totalCriminals[0];
+        handler.levelCompleteHandler();
+        game.Seconds(1);
+        if (!diesFirst) handler.levelFailHandler(true);
+        game.Seconds(8);
+        Assert.Equal([outcome], panel.titles);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class HostageLevelTests
     internal static GameplayHarness WarehouseAt(int index) =>
         new(TestLevels.Of(Enumerable.Range(0, index).Select(i => TestLevels.Json(i)).Append(Warehouse).ToArray()), index);
 
-    /// <summary>The warehouse as level 1, where a shot hostage is heard by the rules and the criminal's death is not.</summary>
+    /// <summary>The warehouse as level 1, the first hostage level the game ships.</summary>
     internal static GameplayHarness ShippedWarehouse() => WarehouseAt(1);
 
     private static SceneObjectPair Parties(GameplayHarness game)
@@ -90,10 +90,13 @@ public class HostageLevelTests
         Assert.False(hud.ControlsUp);
     }
 
-    [Fact]
-    public void Shooting_the_hostage_makes_the_criminal_fire_stops_the_timer_and_fails_the_level_4_s_later()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(14)]
+    public void Shooting_the_hostage_makes_the_criminal_fire_stops_the_timer_and_fails_the_level_4_s_later(int index)
     {
-        using var game = ShippedWarehouse();
+        using var game = WarehouseAt(index);
         var (rules, hostage, criminal) = Parties(game);
         var handler = game.Get<GameHandler>();
         var panel = ResultPanelWatch.On(game);
@@ -129,21 +132,44 @@ public class HostageLevelTests
         Assert.Equal("1/2", hud.criminalCount!.Value);
     }
 
-    [Fact]
-    public void On_a_level_whose_rules_do_not_hear_his_death_the_criminal_is_an_ordinary_kill_and_the_hostage_stays_held()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(14)]
+    public void Killing_the_criminal_stops_and_hides_the_timer_for_good_and_the_time_limit_passes_without_a_time_up(int index)
     {
-        using var game = ShippedWarehouse();                 // index 1: the hostage's shot is heard, the criminal's death is not
+        using var game = WarehouseAt(index);
         var (rules, hostage, criminal) = Parties(game);
         var hud = game.Get<uiHandler>();
+        var panel = ResultPanelWatch.On(game);
         game.BeginPlay();
         var damage = criminal.GetComponent<CharacterDamage>()!;
         while (damage.hitPoints > 0) damage.ApplyDamage(50, Vector3.UnitZ, Vector3.Zero, game.Get<FPSPlayer>().Transform, true);
+        game.Frame();
         float left = rules.currentLevelTime;
-        game.Seconds(1);
-        Assert.Equal(1, game.Get<GameHandler>().killCount);
-        Assert.False(hostage.GetComponent<Animator>()!.GetBool("flag"));
-        Assert.Equal((false, true), (rules.isCriminalDied, hud.timerImage!.ActiveSelf));
-        Assert.True(rules.currentLevelTime < left);          // still counting (in the slow motion of a death)
+        Assert.True(hostage.GetComponent<Animator>()!.GetBool("flag"));
+        Assert.Equal((true, false), (rules.isCriminalDied, hud.timerImage!.ActiveSelf));
+
+        game.Seconds(left + 5);
+        Assert.Equal(left, rules.currentLevelTime);
+        Assert.False(hud.timerImage.ActiveSelf);
+        Assert.False(game.Get<HostageTimer>().timeUp);
+        Assert.Empty(panel.titles);
+    }
+
+    [Fact]
+    public void A_criminal_killed_before_the_rules_freeze_him_never_brings_the_timer_up()
+    {
+        using var game = ShippedWarehouse();
+        var (rules, _, criminal) = Parties(game);
+        var hud = game.Get<uiHandler>();
+        var damage = criminal.GetComponent<CharacterDamage>()!;
+        while (damage.hitPoints > 0) damage.ApplyDamage(50, Vector3.UnitZ, Vector3.Zero, game.Get<FPSPlayer>().Transform, true);
+        game.BeginPlay();
+        game.Seconds(2);
+        Assert.True(rules.isCriminalDied);
+        Assert.Equal((false, true), (hud.timerImage!.ActiveSelf, hud.controls[ControlSlots.PauseSlot]!.ActiveSelf));
     }
 
     [Fact]

@@ -8,11 +8,12 @@ public class MissionRulesTests
 {
     [Theory]
     [InlineData(10, 6, "0/6")]
-    [InlineData(11, 6, "0/5")]     // above level index 10 the counter shows one fewer
+    [InlineData(11, 6, "0/6")]
+    [InlineData(14, 15, "0/15")]
     [InlineData(0, 4, "0/4")]
-    public void The_counter_shows_the_kills_over_the_levels_total(int level, int total, string expected)
+    public void The_counter_shows_the_kills_over_the_levels_total_on_every_level(int level, int total, string expected)
     {
-        var totals = new int[12];
+        var totals = new int[15];
         totals[level] = total;
         Assert.Equal(expected, CriminalCounter.Text(0, totals, level));
     }
@@ -20,6 +21,15 @@ public class MissionRulesTests
     [Fact]
     public void A_level_without_a_total_counts_against_nought_rather_than_failing() =>
         Assert.Equal("2/0", CriminalCounter.Text(2, [4], 3));
+
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(2, 3, true)]      // kills beyond the total keep the level won
+    [InlineData(1, 5, false)]     // a level that asks for no kills is not won by killing
+    [InlineData(9, 5, false)]     // a level without a total
+    public void A_level_is_won_from_the_kill_that_first_reaches_its_total(int level, int kills, bool reached) =>
+        Assert.Equal(reached, LevelGoal.Reached([4, 0, 2], level, kills));
 
     [Theory]
     [InlineData(0, 150)]

@@ -57,27 +57,21 @@ public class ResultDialogTests
     }
 
     [Fact]
-    public void Two_deciding_kills_show_the_dialog_twice_pay_twice_ask_one_interstitial_and_the_second_freezes_3_s_on()
+    public void Two_deciding_kills_1_3_s_apart_show_one_dialog_pay_150_coins_once_and_ask_one_interstitial()
     {
         using var game = MissionGame.On(levels: 2, level: 1);     // two criminals
         var hud = game.Get<uiHandler>();
         var handler = game.Get<GameHandler>();
         game.Play();
         Kill(handler);
-        game.Seconds(1);
+        game.Seconds(1.3);
         Kill(handler);
         game.Until(() => hud.levelCompleteDialogue!.ActiveSelf, most: 5);
-        hud.levelCompleteDialogue!.SetActive(false);                // so its second showing is seen
-        double second = game.Until(() => hud.levelCompleteDialogue.ActiveSelf, most: 2);
-        Assert.InRange(second, 0.9, 1.1);
-        Assert.Equal(300, game.Runtime.Profile.GetInt(MyProfileKeys.coins, 0));
+        hud.levelCompleteDialogue!.SetActive(false);                // so a second showing would be seen
+        game.Seconds(3);
+        Assert.False(hud.levelCompleteDialogue.ActiveSelf);
+        Assert.Equal((150, 2), (game.Runtime.Profile.GetInt(MyProfileKeys.coins, 0), game.Runtime.Profile.GetInt(MyProfileKeys.levelsUnlocked, 0)));
         Assert.Equal(1, game.Interstitials(uiHandler.ResultPlacement));
-
-        // The first dialog's freeze found the OK's press and kept the game running; the second finds none.
-        game.Seconds(2.9);
-        Assert.Equal(1f, game.TimeScale());
-        game.Seconds(0.2);
-        Assert.Equal(TimeScales.Frozen, game.TimeScale());
     }
 
     [Fact]

@@ -112,21 +112,21 @@ public class HitResolutionTests
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(5, 1)]
-    [InlineData(0, 0)]
-    [InlineData(2, 0)]
-    public void A_shot_hostage_fails_the_level_once_and_only_hostage_levels_hear_of_the_death(int level, int deaths)
+    [InlineData(1, true, 1)]
+    [InlineData(3, true, 1)]
+    [InlineData(14, true, 1)]
+    [InlineData(2, false, 0)]     // no hostage rules in the scene: only the failure
+    public void A_shot_hostage_fails_the_level_once_and_the_hostage_rules_hear_of_it_on_any_level_that_has_them(int level, bool rulesInScene, int deaths)
     {
         using var range = new WeaponRange(Pistol);
         MyGameConstants.currentLevel = level;
-        var rules = range.Game.Scene.CreateObject("Hostage Rules").AddComponent<HostageRules>();
+        var rules = rulesInScene ? range.Game.Scene.CreateObject("Hostage Rules").AddComponent<HostageRules>() : null;
         range.Target("Hostage", GameLayers.Hostages, GameTags.Hostage);
         range.Game.Frame();
         Shoot(range);
         Assert.True(range.Handler.isLevelFailed);
         Assert.True(range.Weapon.once);
-        Assert.Equal(deaths, rules.deaths);
+        Assert.Equal(deaths, rules?.deaths ?? 0);
         Assert.Equal(1, range.Marks); // a hostage is not tagged as flesh: the shot leaves a mark
         range.Handler.isLevelFailed = false;
         Shoot(range);

@@ -1,12 +1,11 @@
 namespace Game.mission.rules;
 
-/// <summary>The criminal counter: kills, "/", and the level's total, one less above level index 10.</summary>
+/// <summary>The criminal counter: kills, "/", and the kills the level needs, the same total that wins it on every level.</summary>
 public static class CriminalCounter
 {
     public static string Text(int kills, IReadOnlyList<int> totals, int level)
     {
         int total = level >= 0 && level < totals.Count ? totals[level] : 0;
-        if (level > 10) total -= 1;
         return kills + "/" + total;
     }
 }
