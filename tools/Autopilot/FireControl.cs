@@ -30,7 +30,10 @@ public sealed class FireControl
     }
 
     /// <summary>The gun's own line (from the eye, along the weapon) meets the foe first and spares every hostage.</summary>
-    private static bool OnTarget(SceneView view, Foe foe, Vector3 point)
+    /// <summary>How far off the last considered shot was, for a message.</summary>
+    public string LastError { get; private set; } = "";
+
+    private bool OnTarget(SceneView view, Foe foe, Vector3 point)
     {
         // The shot leaves along the gun once its kick has lifted it.
         float kick = Aim.ExpectedKick(view);
@@ -39,6 +42,7 @@ public sealed class FireControl
         float distance = Vector3.Distance(view.Eye, point);
         // Within the chest's half width at this range, and a hostage taker a finer half of that.
         float allowed = MathF.Atan2(foe.HoldsHostage ? 0.08f : 0.16f, distance) * 180f / MathF.PI;
+        LastError = $"{Aim.ErrorDegrees(view.Eye, gunForward, point):0.00} degrees off, {allowed:0.00} allowed";
         if (Aim.ErrorDegrees(view.Eye, gunForward, point) > allowed) return false;
         var along = view.Eye + Vector3.Normalize(gunForward) * distance;
         return LineOfFire.Reaches(view, foe, view.Eye, gunForward) && LineOfFire.SparesHostages(view, along);

@@ -48,7 +48,7 @@ public sealed class LevelRun
         Directory.CreateDirectory(folder);
         string profilePath = Path.Combine(folder, "record-profile.json");
         difficulty.PrepareProfile(profilePath);
-        var log = new DebugLog { WriteToStandardError = false };
+        var log = new DebugLog { WriteToStandardError = Environment.GetEnvironmentVariable("AUTOPILOT_TRACE") == level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Profile = new ProfileStore(profilePath, log), Log = log });
         runtime.RegisterService(new InputSystem(log: log));
         var step = new FrameStep(runtime);
@@ -76,7 +76,7 @@ public sealed class LevelRun
                 view = SceneView.Read(runtime);
                 if (view == null) continue;
                 tally.Watch(view);
-                if (trace && frame % 120 == 0) Console.Error.WriteLine($"[{level} {frame}] {pilot.Note}; hits by layer {string.Join(" ", view.Gun?.tally.HitsByLayer.Select(h => $"{h.Key}:{h.Value}") ?? [])}; look {view.Look.pitch:0.0} {view.Look.yaw:0.0} cam {Aim.Angles(view.Camera.Forward)} gun {Aim.Angles(view.Gun?.Transform.Forward ?? default)}");
+                if (trace && frame % 120 == 0) Console.Error.WriteLine($"[{level} {frame}] {pilot.Note}; time scale {runtime.Clock.TimeScale}, kills {view.Handler.killCount}");
                 if (after > 0) after--;
                 else if (after < 0 && (view.Handler.isLevelComplete || view.Handler.isLevelFailed || tally.Dead)) after = AfterFrames;
             }

@@ -49,7 +49,8 @@ public sealed class PathWalker
         if (frame >= replanAt || Flat(to, destination) > 1.5f || path.Count == 0)
         {
             destination = to;
-            NoPath = !view.Surface.FindPath(me, to, path);
+            // A path that ends far from the destination (a floor above or below it) is no way there either.
+            NoPath = !view.Surface.FindPath(me, to, path) || path.Count == 0 || Vector3.Distance(path[^1], to) > 2f;
             if (NoPath) { path.Clear(); path.Add(to); }
             replanAt = frame + ReplanFrames;
         }

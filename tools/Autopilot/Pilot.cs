@@ -86,7 +86,7 @@ public sealed class Pilot
 
         if (choice.ShotAt is { } point && !view.Reloading)
         {
-            Note += ", shooting";
+            Note += $", shooting ({trigger.LastError})";
             input.MouseDelta = Aim.Toward(view, point, drift, Aim.ExpectedKick(view));
             // Far men are aimed at down the sights; a hostage taker always.
             bool sights = foe.HoldsHostage || Vector3.Distance(view.Eye, point) > 8f;
@@ -108,6 +108,12 @@ public sealed class Pilot
         {
             if (frame - vantageAt > 60) { vantage = Targeting.Vantage(view, foe); vantageAt = frame; }
             if (vantage is { } v) { goal = v; Note += $", going round to {F(v)}"; }
+        }
+        // No way there on foot: the level's door volume (a hatch, a door) takes the player on.
+        if (walker.NoPath && view.DoorVolumes.Count > 0 && view.Surface.NearestPoint(view.DoorVolumes[0], out var door, 2f))
+        {
+            goal = door;
+            Note += ", making for the way through";
         }
         var step = walker.Toward(view, goal, run: !hurt && watchers.Count == 0 && PathWalker.Flat(view.Feet, goal) > 8f);
         Walk(view, input, step);

@@ -31,6 +31,9 @@ public sealed class SceneView
     public required List<Foe> Foes { get; init; }
     public required List<Collider> Hostages { get; init; }
     public required List<Vector3> HealthPacks { get; init; }
+
+    /// <summary>Volumes not yet entered that take the player on to the level's door point (down a hatch, say).</summary>
+    public required List<Vector3> DoorVolumes { get; init; }
     public required PhysicsWorld World { get; init; }
     public required NavigationSurface Surface { get; init; }
     public double Time { get; init; }
@@ -59,6 +62,7 @@ public sealed class SceneView
             Foes = ReadFoes(scene),
             Hostages = scene.FindObjectsOfType<Collider>().Where(c => c.Layer == GameLayers.Hostages && c.SceneObject.CompareTag(GameTags.Hostage)).ToList(),
             HealthPacks = scene.FindObjectsOfType<HealthPickup>().Select(h => h.Transform.Position).ToList(),
+            DoorVolumes = scene.FindObjectsOfType<LevelEventTrigger>().Where(t => t.call == nameof(GameHandler.spawnAtDoor) && !t.once).Select(t => t.Transform.Position).ToList(),
             World = scene.System<PhysicsWorld>(),
             Surface = scene.System<NavigationSurface>(),
             Time = runtime.Clock.Time,
@@ -72,7 +76,8 @@ public sealed class SceneView
         foreach (var ai in scene.FindObjectsOfType<AI>(true))
         {
             var damage = ai.GetComponent<CharacterDamage>();
-            if (ai.IsDead || damage == null || damage.hitPoints <= 0 || ai.factionNum == 1 || !ai.SceneObject.ActiveInHierarchy) continue;
+            // A man waiting for the player to come near may be switched off until then: he is still to be found.
+            if (ai.IsDead || damage == null || damage.hitPoints <= 0 || ai.factionNum == 1) continue;
             var feet = ai.Transform.Position;
             Vector3 chest = feet + new Vector3(0, 1.25f, 0), head = feet + new Vector3(0, 1.65f, 0);
             foreach (var c in ai.SceneObject.GetComponentsInChildren<Collider>())
@@ -81,7 +86,7 @@ public sealed class SceneView
                 if (c.Name.EndsWith(" Chest", StringComparison.Ordinal)) chest = c.Bounds.Center;
                 else if (c.Name.EndsWith(" Head", StringComparison.Ordinal)) head = c.Bounds.Center;
             }
-            foes.Add(new Foe(ai, ai.Name, feet, chest, head, damage.hitPoints, ai.Name.Contains("Hostage", StringComparison.Ordinal), ai.Enabled));
+            foes.Add(new Foe(ai, ai.Name, feet, chest, head, damage.hitPoints, ai.Name.Contains("Hostage", StringComparison.Ordinal), ai.Enabled && ai.SceneObject.ActiveInHierarchy));
         }
         return foes;
     }

@@ -37,7 +37,7 @@ public static class Targeting
 
         var taker = view.Foes.FirstOrDefault(f => f.HoldsHostage);
         if (hurry && taker != null) return new Choice(taker, null);
-        var nearest = view.Foes.OrderBy(f => Vector3.Distance(f.Feet, view.Feet) + 3f * MathF.Abs(f.Feet.Y - view.Feet.Y) + (f.HoldsHostage ? 15f : 0f)).FirstOrDefault();
+        var nearest = view.Foes.OrderBy(f => Vector3.Distance(f.Feet, view.Feet) + 3f * MathF.Abs(f.Feet.Y - view.Feet.Y) + (f.HoldsHostage ? 15f : 0f) + (f.Awake ? 0f : 40f)).FirstOrDefault();
         return nearest == null ? null : new Choice(nearest, null);
     }
 
