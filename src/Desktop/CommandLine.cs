@@ -36,10 +36,11 @@ public static class CommandLine
         var play = new Option<string>("--play") { Description = "replay a demo file exactly (its seed and frame times)", HelpName = "PATH" };
         var timedemo = new Option<string>("--timedemo") { Description = "replay a demo as fast as possible and print frames and frame times", HelpName = "PATH" };
         var noAds = new Option<bool>("--no-ads") { Description = "advertising requests do nothing" };
+        var difficulty = new Option<string>("--difficulty") { Description = "play this run at standard, officer or veteran without changing the stored choice", HelpName = Game.player.Difficulty.Words };
 
         var root = new RootCommand($"{Game.GameInfo.Title}: a first-person shooter.")
         {
-            profile, level, frames, screenshot, headless, fixedDt, seed, report, audioOut, size, debugView, record, play, timedemo, noAds,
+            profile, level, frames, screenshot, headless, fixedDt, seed, report, audioOut, size, debugView, record, play, timedemo, noAds, difficulty,
         };
         if (args.Any(a => a is "-h" or "--help" or "-?"))
         {
@@ -54,6 +55,14 @@ public static class CommandLine
         if (!WholeNumber(r.GetValue(frames), "--frames", 1, out int? framesValue, out var error)) return Fail(error);
         if (!WholeNumber(r.GetValue(level), "--level", 0, out int? levelValue, out error)) return Fail(error);
         if (!WholeNumber(r.GetValue(seed), "--seed", int.MinValue, out int? seedValue, out error)) return Fail(error);
+
+        int? difficultyValue = null;
+        if (r.GetValue(difficulty) is { } difficultyText)
+        {
+            if (!Game.player.Difficulty.TryWord(difficultyText, out int d))
+                return Fail($"--difficulty needs one of {Game.player.Difficulty.Words}, not '{difficultyText}'.");
+            difficultyValue = d;
+        }
 
         double? dt = null;
         string? dtText = r.GetValue(fixedDt);
@@ -103,6 +112,7 @@ public static class CommandLine
                 PlayPath = playPath ?? timedemoPath,
                 Timedemo = timedemoPath != null,
                 NoAds = r.GetValue(noAds),
+                Difficulty = difficultyValue,
             },
         };
     }

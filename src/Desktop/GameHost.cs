@@ -41,6 +41,8 @@ public sealed class GameHost : IDisposable
         var profile = new ProfileStore(profilePath, log);
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
         runtime.RegisterService(new InputSystem(log: log));
+        // A run given its own difficulty (the command line, a demo) plays at it; the stored choice stays as it is.
+        if (options.Difficulty is int difficulty) Game.player.Difficulty.PlayRunAt(runtime, difficulty);
         step = new FrameStep(runtime);
         ads = new AdvertisingService(log, adsEnabled: !options.NoAds);
         runtime.RegisterService(ads);

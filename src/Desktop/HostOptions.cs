@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>Advertising requests do nothing (the exit prompt still asks).</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>The difficulty this run plays at (<see cref="Game.player.Difficulty"/>), whatever is stored; null plays the stored choice.</summary>
+    public int? Difficulty { get; init; }
+
     /// <summary>Start with the debug view (colliders, walkable surface, paths) showing, as F3 does.</summary>
     public bool DebugView { get; init; }
 }

@@ -28,6 +28,7 @@ public static class Report
         w.WriteNumber("frames", runtime.Clock.FrameCount);
         w.WriteNumber("gameTime", Math.Round(runtime.Clock.Time, 6));
         w.WriteNumber("seed", runtime.Seed);
+        w.WriteString("difficulty", Game.player.Difficulty.WordFor(PlayedDifficulty(runtime)));
 
         w.WriteStartObject("gameState");
         w.WriteNumber("sceneToLoad", MyGameConstants.sceneToLoad);
@@ -80,6 +81,8 @@ public static class Report
             w.WriteNumber(key, p.GetInt(key, 0));
         w.WriteNumber(MyProfileKeys.musicValue, StoredValues.MusicValue(p));
         w.WriteNumber(MyProfileKeys.fxValue, StoredValues.FXValue(p));
+        w.WriteNumber(MyProfileKeys.difficulty, Game.player.Difficulty.Read(p));
+        w.WriteNumber(MyProfileKeys.difficultyAsked, p.GetInt(MyProfileKeys.difficultyAsked, 0));
         w.WriteEndObject();
         // Every advertising request of the run, in order, with what came of it.
         w.WriteStartArray("advertising");
@@ -89,6 +92,10 @@ public static class Report
         w.WriteNumber("errors", runtime.ErrorCount);
         w.WriteEndObject();
     }
+
+    /// <summary>The difficulty of the level in play (fixed when it was built), else the one the next level would be built at.</summary>
+    private static int PlayedDifficulty(Runtime runtime) =>
+        runtime.ActiveScene?.FindObjectOfType<Game.player.FPSPlayer>(true)?.difficulty ?? Game.player.Difficulty.InPlay(runtime);
 
     /// <summary>The nearest panel above a text, so each text is listed once, under its own panel.</summary>
     private static Panel? ParentPanel(this Text text)

@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData("--seed 1.5", "--seed", "1.5")]
     [InlineData("--window 10x10", "--window", "10x10")]
     [InlineData("--bogus", "--bogus", "--bogus")]
+    [InlineData("--difficulty hard", "--difficulty", "hard")]
     public void A_bad_option_or_value_is_named_in_one_line(string args, string option, string value)
     {
         var outcome = CommandLine.Parse(args.Split(' '));
@@ -33,5 +34,7 @@ public class CommandLineTests
         Assert.Equal("p.json", o.ProfilePath);
         Assert.Equal(3, o.Level);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Difficulty);
+        Assert.Equal(Game.player.Difficulty.Veteran, CommandLine.Parse(["--difficulty", "veteran"]).Options!.Difficulty);
     }
 }

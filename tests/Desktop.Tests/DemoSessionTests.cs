@@ -46,6 +46,40 @@ public sealed class DemoSessionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, null, "standard")]            // nothing stored: what an old profile plays
+    [InlineData(null, 2, "veteran")]                // the stored choice
+    [InlineData(Game.player.Difficulty.Officer, 2, "officer")]   // the command line's, the stored choice left alone
+    public void A_recording_writes_the_difficulty_it_plays_at_and_its_replay_plays_at_it(int? asked, int? stored, string word)
+    {
+        string profile = Path.Combine(dir, "profile.json");
+        if (stored is int s) File.WriteAllText(profile, $$"""{ "ints": { "Difficulty": {{s}} } }""");
+        string path = Path.Combine(dir, "run.demo");
+        using (var rec = DemoSession.Open(new HostOptions { RecordPath = path, ProfilePath = profile, Difficulty = asked }, out var recording)!)
+        {
+            rec.Next(new InputFrame(), 1f / 60f);
+            Assert.True(Game.player.Difficulty.TryWord(word, out int played));
+            Assert.Equal(played, recording.Difficulty);
+        }
+        Assert.Contains($"set difficulty {word}", File.ReadAllLines(path));
+
+        // Replayed on a profile that stores another choice, and with another asked for: the demo's own wins.
+        using var replay = DemoSession.Open(new HostOptions { PlayPath = path, ProfilePath = profile, Difficulty = Game.player.Difficulty.Standard }, out var replaying)!;
+        Assert.Equal(Game.player.Difficulty.WordFor(replaying.Difficulty!.Value), word);
+    }
+
+    [Fact]
+    public void A_demo_without_a_difficulty_plays_at_the_stored_choice_and_one_with_an_unknown_word_is_refused()
+    {
+        string old = Write("old.demo", "demo 1\nseed 3\nframetime 0.02\nframe 1\nend 1\n");
+        using (DemoSession.Open(new HostOptions { PlayPath = old }, out var options)) Assert.Null(options.Difficulty);
+
+        string bad = Write("bad.demo", "demo 1\nseed 3\nframetime 0.02\nset difficulty hard\nframe 1\nend 1\n");
+        var e = Assert.Throws<DemoFileException>(() => DemoSession.Play(bad, timed: false));
+        Assert.Equal(4, e.Line);
+        Assert.Contains("the difficulty 'hard' is not one of standard|officer|veteran", e.Message);
+    }
+
+    [Theory]
     [InlineData("abc")]
     [InlineData("-1")]
     [InlineData("2.5")]

@@ -4,7 +4,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// A first start driven by clicks alone, replayed headless: yes to the consent question, play, mission 1, play
-/// in the gun shop. The run must end in level 0 of "GamePlay" with the answer and the gun kept.
+/// in the gun shop, OFFICER to the difficulty question. The run must end in level 0 of "GamePlay", played on
+/// OFFICER, with the answers and the gun kept.
 /// </summary>
 public sealed class MenuRoadDemoTests : IDisposable
 {
@@ -28,6 +29,10 @@ public sealed class MenuRoadDemoTests : IDisposable
         Assert.Equal(1, profile.GetProperty("ConsentAccepted").GetInt32());
         Assert.Equal(1, profile.GetProperty("ConsentGiven").GetInt32());
         Assert.Equal(1, profile.GetProperty("Gun").GetInt32());
+        Assert.Equal(1, profile.GetProperty("Difficulty").GetInt32());
+        Assert.Equal(1, profile.GetProperty("DifficultyAsked").GetInt32());
+        Assert.Equal("officer", r.GetProperty("difficulty").GetString());
+        Assert.Equal("100", r.GetProperty("play").GetProperty("hitPoints").GetString());
         var ads = r.GetProperty("advertising").EnumerateArray().Select(a => a.GetString()).ToList();
         Assert.Equal("Initialize(consent): ready", ads[0]);
         Assert.Contains("ShowLargeBanner(left): shown", ads);

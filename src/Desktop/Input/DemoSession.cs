@@ -27,11 +27,12 @@ public sealed class DemoSession : IDisposable
     }
 
     /// <summary>Starts recording to a new file, with what the replay needs to start the same way and the build that made it.</summary>
-    public static DemoSession Record(string path, int seed, double frameTime, int? level)
+    public static DemoSession Record(string path, int seed, double frameTime, int? level, int difficulty = Game.player.Difficulty.Standard)
     {
         var header = new DemoHeader { Seed = seed, FrameTime = (float)frameTime };
         header.Settings[DemoSettings.Build] = BuildId.Current;
         if (level is int l) header.Settings[DemoSettings.Level] = l.ToString(CultureInfo.InvariantCulture);
+        header.Settings[DemoSettings.Difficulty] = Game.player.Difficulty.WordFor(difficulty);
         return new DemoSession(new DemoRecorder(path, header), null, false);
     }
 
@@ -53,7 +54,8 @@ public sealed class DemoSession : IDisposable
 
     /// <summary>
     /// The demo side the command line asks for, if any, and the options the run must use: a played demo brings
-    /// its own seed and starting level. Throws <see cref="DemoFileException"/> for a damaged demo, or an I/O
+    /// its own seed, starting level and difficulty; a recording plays at the difficulty it writes down (the one
+    /// asked for, else the stored choice), so its replay starts the same on any profile. Throws <see cref="DemoFileException"/> for a damaged demo, or an I/O
     /// error for a recording that cannot be written.
     /// </summary>
     public static DemoSession? Open(HostOptions options, out HostOptions effective)
@@ -61,13 +63,36 @@ public sealed class DemoSession : IDisposable
         effective = options;
         if (options.RecordPath != null)
         {
+            int difficulty = options.Difficulty ?? StoredDifficulty(options.ProfilePath);
+            effective = options with { Difficulty = difficulty };
             // The recorded run takes its frame times from the file's float values, so record what the replay will read.
-            return Record(options.RecordPath, options.Seed, options.FixedDt ?? 1.0 / 60.0, options.Level);
+            return Record(options.RecordPath, options.Seed, options.FixedDt ?? 1.0 / 60.0, options.Level, difficulty);
         }
         if (options.PlayPath == null) return null;
         var session = Play(options.PlayPath, options.Timedemo);
-        effective = options with { Seed = session.Header!.Seed, Level = session.Level ?? options.Level };
+        effective = options with { Seed = session.Header!.Seed, Level = session.Level ?? options.Level, Difficulty = session.Difficulty ?? options.Difficulty };
         return session;
+    }
+
+    /// <summary>
+    /// The difficulty stored in the profile the run will open, read as the store will read it (a missing or
+    /// unreadable file, or an unknown value, is STANDARD). The store itself opens later, with the game.
+    /// </summary>
+    public static int StoredDifficulty(string? profilePath)
+    {
+        string path = profilePath ?? Platform.Storage.ProfileStore.DefaultPath(Game.GameInfo.DataFolder);
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists || file.Length > Platform.Storage.ProfileStore.MaxFileBytes) return Game.player.Difficulty.Standard;
+            var contents = Platform.Storage.ProfileReader.Read(File.ReadAllBytes(path));
+            return contents.Ints.TryGetValue(Game.player.Difficulty.Key, out int stored) && Game.player.Difficulty.IsKnown(stored)
+                ? stored : Game.player.Difficulty.Standard;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Game.player.Difficulty.Standard;
+        }
     }
 
     public bool IsPlaying => player != null;
@@ -77,6 +102,10 @@ public sealed class DemoSession : IDisposable
     /// <summary>The level the recorded run started straight in, if it did.</summary>
     public int? Level => player != null && player.Header.Settings.TryGetValue(DemoSettings.Level, out var v) &&
                          DemoSettings.TryLevel(v, out int l) ? l : null;
+
+    /// <summary>The difficulty the recorded run was played at, if the demo says.</summary>
+    public int? Difficulty => player != null && player.Header.Settings.TryGetValue(DemoSettings.Difficulty, out var v) &&
+                              DemoSettings.TryDifficulty(v, out int d) ? d : null;
 
     /// <summary>The played demo has no frames left: the run ends.</summary>
     public bool Finished => player?.Finished ?? false;

@@ -63,7 +63,7 @@ public sealed class GamePlayPlayerRig
         var prefs = Game.frontend.PlayerPreferences.Read(scene.Runtime.Profile);
         look.sensitivity *= prefs.Sensitivity;
         look.invertVertical = prefs.InvertVertical;
-        vitals.startingHitPoints = Game.player.Difficulty.StartingHitPoints(Game.player.Difficulty.Read(scene.Runtime.Profile));
+        PlayedAt(vitals, Difficulty.InPlay(scene.Runtime));
         var vbob = rig.AddComponent<VerticalBob>();
         var hbob = rig.AddComponent<HorizontalBob>();
 
@@ -127,6 +127,18 @@ public sealed class GamePlayPlayerRig
             Root = root, Player = player, CameraRig = rig, MainCamera = camObj, WeaponCamera = weaponCamObj, WeaponRig = weaponRig,
             Vitals = vitals, Input = input, Walker = walker, Look = look, Kick = kick, Sights = sights, Weapons = weapons, Table = table,
         };
+    }
+
+    /// <summary>The player's vitals at the difficulty of this level: his hit points and whether they grow back.</summary>
+    private static void PlayedAt(FPSPlayer vitals, int difficulty)
+    {
+        var tuning = DifficultyTuning.Of(difficulty);
+        vitals.difficulty = difficulty;
+        vitals.startingHitPoints = tuning.HitPoints;
+        vitals.regenerateHealth = tuning.Regenerates;
+        if (!tuning.Regenerates) return;
+        vitals.healthRegenRate = tuning.RegenRate;
+        vitals.healthRegenDelay = tuning.RegenDelay;
     }
 
     /// <summary>What a bullet sounds like where it strikes, by surface.</summary>

@@ -7,7 +7,7 @@ namespace Game.content;
 
 /// <summary>
 /// "MainMenu": a living yard behind glass panels — the main menu, the level selection, the gun shop with its
-/// turning guns, the settings dialog, the rate-us prompt, the consent question of the first start and the
+/// turning guns, the difficulty question of the first mission, the settings dialog, the rate-us prompt, the consent question of the first start and the
 /// loading screen, all panels of this one scene.
 /// </summary>
 public static class MainMenuSceneBuilder
@@ -44,6 +44,7 @@ public static class MainMenuSceneBuilder
         LevelSelectionBuilder.Connect(levels, new LevelSelectionBuilder.ShopParts(shop.gunSelection!, guns, shop.overlayCanvas!, shop.SceneObject));
         (menu.shopManager, menu.guns, menu.gunSelection, menu.gunSelection2) = (shop.SceneObject, guns, shop.gunSelection, shop.overlayCanvas);
 
+        DifficultyDialogBuilder.Build(scene, canvas, shop, sound);
         menu.settingsDialogue = SettingsDialogBuilder.Build(scene, canvas, sound).SceneObject;
         RateUsDialogBuilder.Build(scene, canvas, sound);
         // Over everything but the frame-time overlay and the loading screen: the first start asks before anything else.

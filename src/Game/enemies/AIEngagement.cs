@@ -8,8 +8,12 @@ namespace Game.enemies;
 // for 6 s. A hunting NPC never gives up on the player.
 public partial class AI
 {
+    /// <summary>Shots fired since this fight began; the first comes after the difficulty's pause.</summary>
+    private int shotsThisFight;
+
     private IEnumerator<Wait> AttackTarget()
     {
+        shotsThisFight = 0;
         while (true)
         {
             ForgetVanishedTarget();
@@ -137,7 +141,8 @@ public partial class AI
         speedAmt = 0f;
         SetSpeed(0f);
         agent?.Stop();
-        yield return Wait.Seconds(delayShootTime);
+        float firstShotFactor = NPCAttackComponent?.tuning.FirstShotDelay ?? 1f;
+        yield return Wait.Seconds(EngagementRules.PauseBeforeShot(delayShootTime, shotsThisFight++ == 0, firstShotFactor));
 
         NPCAttackComponent?.Fire();
         attackTime = (float)(Now + 2);

@@ -49,6 +49,9 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
     public int counter;
     public bool once;
 
+    /// <summary>The difficulty the level is played at, from the player when the gun wakes: its shots' spread and the first shot's pause.</summary>
+    public DifficultyTuning tuning = DifficultyTuning.Standard;
+
     private AudioSource? gunSource;
     private FPSPlayer? playerVitals;
 
@@ -65,6 +68,7 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
         playerVitals = playerObj?.GetComponent<FPSPlayer>();
         WeaponEffectsComponent = playerVitals?.weaponObj?.GetComponent<WeaponEffects>();
         FPSWalker = playerObj?.GetComponent<FPSRigidBodyWalker>();
+        tuning = DifficultyTuning.Of(playerVitals?.difficulty ?? Difficulty.Standard);
         shootStartTime = -2f * fireRate;
     }
 
@@ -111,7 +115,9 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
         var spread = new Vector3(Uniform(random), Uniform(random), Uniform(random));
         bool low = FPSWalker is { crouched: true } or { prone: true };
         var up = playerObj?.Transform.Up ?? Vector3.UnitY;
-        targetPos = AttackRules.AimPoint(ai.lastVisibleTargetPosition, ai.TargetAIComponent != null, Transform.Position, inaccuracy, low, up, ai.targetEyeHeight, spread);
+        float playerSpread = AttackRules.PlayerSpread(inaccuracy, Vector3.Distance(Transform.Position, ai.lastVisibleTargetPosition),
+            FPSWalker is { moving: true }, low, tuning.PlayerSpread);
+        targetPos = AttackRules.AimPoint(ai.lastVisibleTargetPosition, ai.TargetAIComponent != null, Transform.Position, inaccuracy, low, up, ai.targetEyeHeight, spread, playerSpread);
 
         rayOrigin = Transform.Position + new Vector3(0, ai.eyeHeight, 0);
         var way = targetPos - rayOrigin;

@@ -1,3 +1,4 @@
+using Game.player;
 using Platform.Rendering;
 using Platform.Scenes;
 using Platform.Services;
@@ -53,8 +54,8 @@ public sealed class MoreSettings : Component
 
     public void DifficultyClicked()
     {
-        int next = Game.player.Difficulty.Read(Runtime.Profile) == Game.player.Difficulty.Officer ? Game.player.Difficulty.Standard : Game.player.Difficulty.Officer;
-        Runtime.Profile.SetInt(Game.player.Difficulty.Key, next);
+        // Round the three; a run given its own difficulty shows and changes that one.
+        Difficulty.Choose(Runtime, Difficulty.Next(Difficulty.InPlay(Runtime)));
         Show();
     }
 
@@ -81,7 +82,7 @@ public sealed class MoreSettings : Component
         Label(fullScreenButton, w.FullScreen ? "ON" : "OFF");
         Label(frameCapButton, w.FrameRateCap == 0 ? "NONE" : w.FrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Label(qualityButton, GraphicsQuality.Names[GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile))]);
-        Label(difficultyButton, Game.player.Difficulty.Names[Game.player.Difficulty.Read(Runtime.Profile)]);
+        Label(difficultyButton, Difficulty.Names[Difficulty.InPlay(Runtime)]);
         Label(frameTimeButton, Runtime.Profile.GetInt(FrameTimeSwitch.ShowKey, 0) != 0 ? "ON" : "OFF");
         Label(consentButton, ConsentMemory.Consent(Runtime.Profile) ? "ALLOWED" : "NOT ALLOWED");
     }

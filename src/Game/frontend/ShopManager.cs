@@ -34,6 +34,9 @@ public sealed class ShopManager : Component
     /// <summary>Where the shop says why a level cannot be started.</summary>
     public Text? message;
 
+    /// <summary>Asks for the difficulty on the first road into a mission; set by the scene.</summary>
+    public DifficultyQuestion? difficultyQuestion;
+
     private AdvertisingService? ads;
 
     private SceneObject?[] Models => [m1911, shotGun, mp5, ak47];
@@ -188,6 +191,13 @@ public sealed class ShopManager : Component
             if (message != null) message.Value = problem;
             return;
         }
+        if (difficultyQuestion != null && difficultyQuestion.AskBeforeMission()) return;
+        StartMission();
+    }
+
+    /// <summary>The chosen gun stored and the level loaded behind the loading screen.</summary>
+    public void StartMission()
+    {
         soundManager?.StopSelectionScreenMusic();
         Runtime.Profile.SetInt(MyProfileKeys.gun, Gun);
         MyGameConstants.sceneToLoad = GameScenes.GamePlay;

@@ -13,4 +13,10 @@ public static class MyProfileKeys
     public const string gun4 = "Gun4";
     public const string musicValue = "MusicValue";
     public const string fxValue = "FXValue";
+
+    /// <summary>The difficulty chosen (0 STANDARD, 1 OFFICER, 2 VETERAN); anything else plays as STANDARD.</summary>
+    public const string difficulty = "Difficulty";
+
+    /// <summary>1 once the player has been asked for the difficulty on the way into his first mission.</summary>
+    public const string difficultyAsked = "DifficultyAsked";
 }

@@ -21,8 +21,11 @@ public partial class FPSPlayer : Component, IFrameUpdate, IStepUpdate, IDie, IAp
     // Vitals
     public float hitPoints = StartingHitPoints;
 
-    /// <summary>The hit points he starts each level with (see <see cref="Difficulty"/>).</summary>
+    /// <summary>The hit points he starts each level with (see <see cref="DifficultyTuning"/>).</summary>
     public float startingHitPoints = StartingHitPoints;
+
+    /// <summary>The difficulty this level is played at (<see cref="Difficulty"/>), fixed when the level is built; the criminals read it.</summary>
+    public int difficulty = Difficulty.Standard;
     public float totalHitPoints;
     public float healthLeft;
     public float maximumHitPoints = 200f;

@@ -41,7 +41,7 @@ public class LoadingScreenTests
         Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
 
         MenuRoad.OpenShopOnLevel(runtime, 0);
-        MenuRoad.Shop(runtime).SelectClicked();
+        MenuRoad.PlayInShop(runtime);
         Assert.Equal(GameScenes.GamePlay, MyGameConstants.sceneToLoad);
         Assert.True(runtime.ActiveScene.Find("Loading")!.ActiveSelf);
         runtime.Run(2);
@@ -59,7 +59,7 @@ public class LoadingScreenTests
             var runtime = GameRun.Start(GameScenes.MainMenu, profile);
             profile.SetInt(MyProfileKeys.coins, 150);
             MenuRoad.OpenShopOnLevel(runtime, 0);
-            MenuRoad.Shop(runtime).SelectClicked();
+            MenuRoad.PlayInShop(runtime);
             runtime.Run(2);
             Assert.Equal(150, new Platform.Storage.ProfileStore(Path.Combine(dir, "profile.json"), log).GetInt(MyProfileKeys.coins, 0));
         }

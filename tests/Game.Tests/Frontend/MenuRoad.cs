@@ -23,6 +23,17 @@ internal static class MenuRoad
         button.Click();
     }
 
+    /// <summary>
+    /// PLAY in the gun shop, as a player would press it: the first road into a mission also answers the
+    /// difficulty question, with STANDARD unless told otherwise.
+    /// </summary>
+    public static void PlayInShop(Runtime r, string difficulty = "STANDARD")
+    {
+        Click(r, "Gun Selection/Select");
+        if (r.ActiveScene!.Find("Canvas")!.Transform.Find("Difficulty/Difficulty Dialogue") is { SceneObject.ActiveInHierarchy: true })
+            Click(r, "Difficulty/Difficulty Dialogue/Box/" + difficulty);
+    }
+
     /// <summary>Play, then the level's button, as a player would; the intro is let run first.</summary>
     public static void OpenShopOnLevel(Runtime r, int level)
     {

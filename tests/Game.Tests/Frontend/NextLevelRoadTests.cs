@@ -19,7 +19,7 @@ public class NextLevelRoadTests
         profile.SetInt(MyProfileKeys.levelsUnlocked, level);
         var menu = new MenuRun(profile, content: new Game.content.GameContent { Levels = TestLevels.Library(4) });
         MenuRoad.OpenShopOnLevel(menu.Runtime, level);
-        MenuRoad.Click(menu.Runtime, "Gun Selection/Select");
+        MenuRoad.PlayInShop(menu.Runtime);
         menu.Frames(3);
         Assert.Equal(("GamePlay", level), (menu.Scene.Name, menu.Scene.FindObjectOfType<GameHandler>()!.currentLevel));
 
@@ -42,7 +42,7 @@ public class NextLevelRoadTests
         Assert.False(menu.Shown("Main Menu"));
         Assert.Equal(level + 1, MyGameConstants.currentLevel);
 
-        MenuRoad.Click(menu.Runtime, "Gun Selection/Select");
+        MenuRoad.PlayInShop(menu.Runtime);
         for (int i = 0; i < 300 && menu.Scene.Name != "GamePlay"; i++) menu.Frames(1);
         Assert.Equal("GamePlay", menu.Scene.Name);
         Assert.Equal(level + 1, menu.Scene.FindObjectOfType<GameHandler>()!.currentLevel);

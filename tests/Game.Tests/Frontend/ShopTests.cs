@@ -149,7 +149,7 @@ public class ShopTests
         PageTo(menu, 4);
         MenuRoad.Click(menu.Runtime, "Gun Selection/Previous");
         Assert.Equal(3, shop.Gun);
-        MenuRoad.Click(menu.Runtime, "Gun Selection/Select");
+        MenuRoad.PlayInShop(menu.Runtime);
         Assert.Equal(3, menu.Runtime.Profile.GetInt(MyProfileKeys.gun, 0));
         Assert.Equal(GameScenes.GamePlay, MyGameConstants.sceneToLoad);
         Assert.False(MenuRoad.Menu(menu.Runtime).soundManager!.SelectionScreenMusic!.IsPlaying);

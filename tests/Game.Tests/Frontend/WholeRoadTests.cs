@@ -15,7 +15,7 @@ public class WholeRoadTests
         Assert.True(menu.Shown("Consent/Consent Dialogue"));
         MenuRoad.Click(menu.Runtime, "Consent/Consent Dialogue/Box/Yes");
         MenuRoad.OpenShopOnLevel(menu.Runtime, 0);
-        MenuRoad.Click(menu.Runtime, "Gun Selection/Select");
+        MenuRoad.PlayInShop(menu.Runtime);
         menu.Frames(3);
         Assert.Equal("GamePlay", menu.Scene.Name);
         Assert.Equal(0, MyGameConstants.currentLevel);
@@ -50,7 +50,7 @@ public class WholeRoadTests
         ]);
         var menu = new MenuRun(content: new Game.content.GameContent { Levels = levels });
         MenuRoad.OpenShopOnLevel(menu.Runtime, 0);
-        MenuRoad.Click(menu.Runtime, "Gun Selection/Select");
+        MenuRoad.PlayInShop(menu.Runtime);
         menu.Frames(3);
         Assert.Equal("GamePlay", menu.Scene.Name);
 
@@ -67,7 +67,7 @@ public class WholeRoadTests
         Assert.True(menu.Shown("Gun Selection"));
         Assert.False(menu.Shown("Rate Us/Rate Us Dialogue"));
         Assert.Equal("150", MenuRoad.Shop(menu.Runtime).Coins!.Value);
-        MenuRoad.Click(menu.Runtime, "Gun Selection/Select");
+        MenuRoad.PlayInShop(menu.Runtime);
         menu.Frames(3);
         Assert.Equal("GamePlay", menu.Scene.Name);
         Assert.Equal(1, MyGameConstants.currentLevel);

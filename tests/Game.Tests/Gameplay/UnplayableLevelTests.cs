@@ -28,7 +28,7 @@ public class UnplayableLevelTests
         Assert.False(shop.loading!.ActiveSelf);
 
         MyGameConstants.currentLevel = 1;
-        shop.SelectClicked();
+        MenuRoad.PlayInShop(runtime);
         runtime.Run(3);
         Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
     }

@@ -22,6 +22,13 @@ public static class EngagementRules
         (distance < shootRange && angle < shootAngle) || startShooting;
 
     /// <summary>
+    /// The pause between raising the gun and the shot: the NPC's own delay, times the difficulty's
+    /// <paramref name="firstShotFactor"/> for the first shot of a fight (a veteran's criminals open fire sooner).
+    /// </summary>
+    public static double PauseBeforeShot(float delayShootTime, bool firstOfFight, float firstShotFactor) =>
+        firstOfFight ? delayShootTime * Math.Max(0f, firstShotFactor) : delayShootTime;
+
+    /// <summary>
     /// The wait after the shot: the delay again (plus the "Fire" clip's length with a clip player) plus a random
     /// part between <paramref name="shotDuration"/> and 0.75 s more; <paramref name="random01"/> is uniform in [0, 1).
     /// </summary>
