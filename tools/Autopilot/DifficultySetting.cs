@@ -1,30 +1,24 @@
-using Desktop;
-using Platform.Services;
-using Platform.Storage;
+using Game.player;
 
 namespace Autopilot;
 
 /// <summary>
-/// The difficulty a run is played on, as the player would have chosen it: stored under "Difficulty" in the
-/// profile the run starts from (the recording's and the replay's fresh profile alike).
+/// The difficulty a run is played at, as the command line's --difficulty gives it: the run plays at it whatever
+/// the profile holds, and the demo's header says it ('set difficulty officer'), so its replay plays at it too.
 /// </summary>
-public sealed record DifficultySetting(string Name, int Stored)
+public sealed record DifficultySetting(string Name, int Value)
 {
-    public static readonly DifficultySetting Standard = new("standard", 0), Officer = new("officer", 1), Veteran = new("veteran", 2);
+    public static readonly DifficultySetting Standard = new(Difficulty.WordFor(Difficulty.Standard), Difficulty.Standard);
+    public static readonly DifficultySetting Officer = new(Difficulty.WordFor(Difficulty.Officer), Difficulty.Officer);
+    public static readonly DifficultySetting Veteran = new(Difficulty.WordFor(Difficulty.Veteran), Difficulty.Veteran);
 
-    public static DifficultySetting? Parse(string name) =>
-        new[] { Standard, Officer, Veteran }.FirstOrDefault(d => d.Name == name.ToLowerInvariant());
+    public static DifficultySetting? Parse(string word) =>
+        Difficulty.TryWord(word, out int value) ? new[] { Standard, Officer, Veteran }[value] : null;
 
-    /// <summary>Writes a fresh profile holding only the difficulty.</summary>
-    public void PrepareProfile(string path)
+    /// <summary>A profile file as a first start finds it: none at all.</summary>
+    public static void FreshProfile(string path)
     {
-        if (File.Exists(path)) File.Delete(path);
-        var log = new DebugLog { WriteToStandardError = false };
-        var profile = new ProfileStore(path, log);
-        profile.SetInt("Difficulty", Stored);
-        profile.Save();
+        foreach (var file in new[] { path, path + ".lock" })
+            if (File.Exists(file)) File.Delete(file);
     }
-
-    /// <summary>The demo itself says nothing of the difficulty yet: the fresh profile carries it.</summary>
-    public void MarkDemo(DemoSession demo) { }
 }

@@ -47,10 +47,11 @@ public sealed class LevelRun
         MyGameConstants.ResetForNewRun();
         Directory.CreateDirectory(folder);
         string profilePath = Path.Combine(folder, "record-profile.json");
-        difficulty.PrepareProfile(profilePath);
+        DifficultySetting.FreshProfile(profilePath);
         var log = new DebugLog { WriteToStandardError = Environment.GetEnvironmentVariable("AUTOPILOT_TRACE") == level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Profile = new ProfileStore(profilePath, log), Log = log });
         runtime.RegisterService(new InputSystem(log: log));
+        Game.player.Difficulty.PlayRunAt(runtime, difficulty.Value);
         var step = new FrameStep(runtime);
         runtime.RegisterService(new AdvertisingService(log, adsEnabled: true));
         SceneBuilders.Register(runtime);
@@ -63,9 +64,8 @@ public sealed class LevelRun
         int frame = 0;
         // AUTOPILOT_TRACE=N prints what the pilot is doing on level N every two seconds.
         bool trace = Environment.GetEnvironmentVariable("AUTOPILOT_TRACE") == level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        using (var demo = DemoSession.Record(demoPath, seed, FrameTime, level))
+        using (var demo = DemoSession.Record(demoPath, seed, FrameTime, level, difficulty.Value))
         {
-            difficulty.MarkDemo(demo);
             int after = -1;
             for (; frame < MaxFrames && after != 0; frame++)
             {

@@ -17,11 +17,11 @@ public static class ReplayCheck
     public static string GameProgram => Path.Combine(AppContext.BaseDirectory, "precinct-zero.dll");
 
     /// <summary>Null when the replay ended as the run did; otherwise what the report showed instead.</summary>
-    public static string? Verify(RunOutcome run, DifficultySetting difficulty, string folder)
+    public static string? Verify(RunOutcome run, string folder)
     {
         string profile = Path.Combine(folder, "replay-profile.json");
         string report = Path.Combine(folder, "replay-report.json");
-        difficulty.PrepareProfile(profile);
+        DifficultySetting.FreshProfile(profile);
         if (File.Exists(report)) File.Delete(report);
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { GameProgram, "--headless", "--play", run.Demo, "--report", report, "--profile", profile }) info.ArgumentList.Add(a);

@@ -48,7 +48,7 @@ public static class Runner
             return new CheckedRun(run, "the run stopped on a fault", false);
         }
         bool meant = options.Intent == Intent.Win ? run.Won : !run.Won;
-        string? problem = meant && options.Replay ? ReplayCheck.Verify(run, difficulty, work) : meant ? null : "not replayed";
+        string? problem = meant && options.Replay ? ReplayCheck.Verify(run, work) : meant ? null : "not replayed";
         return new CheckedRun(run, problem, meant && options.Replay);
     }
 
