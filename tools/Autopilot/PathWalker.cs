@@ -27,6 +27,9 @@ public sealed class PathWalker
     private int sinceProgress, unstickLeft, unstickRound;
     private Vector2 unstickDirection;
     private bool unstickCrouched;
+    private Vector3 corner;
+    private float closest;
+    private int sinceCloser;
 
     public PathWalker(Random random) => this.random = random;
 
@@ -58,6 +61,10 @@ public sealed class PathWalker
         var next = path.Count > 0 ? path[0] : to;
         var d = new Vector2(next.X - me.X, next.Z - me.Z);
         if (d.LengthSquared() < 0.01f) return Step.Still;
+        // Progress is the way to the corner shrinking: a body rocking on the spot is as stuck as one standing.
+        float left = d.Length();
+        if (Flat(next, corner) > 0.1f || left < closest - 0.3f) { corner = next; closest = left; sinceCloser = 0; }
+        else if (++sinceCloser > StuckFrames * 2) { sinceCloser = 0; closest = left; sinceProgress = StuckFrames; }
         return Unstuck(view, new Step(Vector2.Normalize(d), false, run));
     }
 
@@ -74,7 +81,7 @@ public sealed class PathWalker
             if (unstickLeft == 0) { replanAt = 0; lastPlace = me; sinceProgress = 0; }
             return new Step(unstickDirection, unstickCrouched, false);
         }
-        if (wanted.Direction == Vector2.Zero || Flat(me, lastPlace) > 0.4f) { lastPlace = me; sinceProgress = 0; return wanted; }
+        if (wanted.Direction == Vector2.Zero || (Flat(me, lastPlace) > 0.4f && sinceProgress < StuckFrames)) { lastPlace = me; sinceProgress = 0; return wanted; }
         if (++sinceProgress < StuckFrames) return wanted;
 
         // Stuck: crouch on through, then aside to a random side, then back off, in turn.
