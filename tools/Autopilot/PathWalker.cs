@@ -27,9 +27,8 @@ public sealed class PathWalker
     private int sinceProgress, unstickLeft, unstickRound;
     private Vector2 unstickDirection;
     private bool unstickCrouched;
-    private Vector3 corner;
-    private float closest;
-    private int sinceCloser;
+    private Vector3 windowStart;
+    private int windowFrames;
 
     public PathWalker(Random random) => this.random = random;
 
@@ -61,10 +60,10 @@ public sealed class PathWalker
         var next = path.Count > 0 ? path[0] : to;
         var d = new Vector2(next.X - me.X, next.Z - me.Z);
         if (d.LengthSquared() < 0.01f) return Step.Still;
-        // Progress is the way to the corner shrinking: a body rocking on the spot is as stuck as one standing.
-        float left = d.Length();
-        if (Flat(next, corner) > 0.1f || left < closest - 0.3f) { corner = next; closest = left; sinceCloser = 0; }
-        else if (++sinceCloser > StuckFrames * 2) { sinceCloser = 0; closest = left; sinceProgress = StuckFrames; }
+        // A body rocking on the spot (or torn between two goals) is as stuck as one standing: two seconds of
+        // walking that never take it a metre from where they began count as stuck too.
+        if (Flat(me, windowStart) > 1f) { windowStart = me; windowFrames = 0; }
+        else if (++windowFrames > StuckFrames * 3) { windowStart = me; windowFrames = 0; sinceProgress = StuckFrames; }
         return Unstuck(view, new Step(Vector2.Normalize(d), false, run));
     }
 
