@@ -15,7 +15,8 @@ public static class Aim
     /// <summary>The part of the error taken each frame: enough to settle in a few frames without overshooting.</summary>
     private const float Catch = 0.55f;
 
-    private const float MaxPixels = 400f;
+    /// <summary>The fastest a hand turns the view: 8 degrees a frame, about 480 a second.</summary>
+    private const float MaxDegreesPerFrame = 8f;
 
     /// <summary>Yaw and pitch in degrees (positive pitch looks down) of a direction.</summary>
     public static (float Yaw, float Pitch) Angles(Vector3 direction)
@@ -34,7 +35,9 @@ public static class Aim
         var (yaw, pitch) = Angles(view.Camera.Forward);
         float perPixel = UnitsPerPixel * view.Look.sensitivity;
         float dYaw = Wrap(wantYaw - yaw), dPitch = wantPitch - pitch;
-        return new Vector2(Math.Clamp(dYaw * Catch / perPixel, -MaxPixels, MaxPixels), Math.Clamp(dPitch * Catch / perPixel, -MaxPixels, MaxPixels));
+        float turnYaw = Math.Clamp(dYaw * Catch, -MaxDegreesPerFrame, MaxDegreesPerFrame);
+        float turnPitch = Math.Clamp(dPitch * Catch, -MaxDegreesPerFrame, MaxDegreesPerFrame);
+        return new Vector2(turnYaw / perPixel, turnPitch / perPixel);
     }
 
     /// <summary>Degrees between where the gun points and the line to <paramref name="point"/>.</summary>

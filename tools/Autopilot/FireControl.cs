@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.enemies;
 
 namespace Autopilot;
 
@@ -12,12 +13,24 @@ public sealed class FireControl
     private const int ShotsPerBurst = 3;
     private const int PauseFrames = 14;
 
+    /// <summary>Frames a player takes to fire at a man who has just come into his sights (0.3 to 0.5 s).</summary>
+    public const int ReactionFrom = 18, ReactionTo = 30;
+
+    private readonly Random random;
     private int lastShot = -100, burst, pauseUntil;
+    private readonly Dictionary<AI, (int Ready, int LastSeen)> sighted = new();
+
+    public FireControl(Random random) => this.random = random;
 
     /// <summary>Whether the left button is down this frame.</summary>
     public bool Pull(SceneView view, Foe foe, Vector3 point, int frame)
     {
         var gun = view.Gun;
+        // A man new in the sights (or back in them) is fired at only once the player has reacted.
+        // (Each man is remembered apart: turning to another and back is no new surprise.)
+        if (!sighted.TryGetValue(foe.Ai, out var seen) || frame - seen.LastSeen > 60) seen.Ready = frame + random.Next(ReactionFrom, ReactionTo + 1);
+        sighted[foe.Ai] = (seen.Ready, frame);
+        if (frame < seen.Ready) return false;
         if (gun == null || gun.reloadState || gun.bulletsLeft <= 0 || frame < pauseUntil) return false;
         int gap = Math.Max(2, (int)MathF.Ceiling(gun.fireRate * 60f) + 1);
         bool single = gun.semiAuto;

@@ -67,7 +67,7 @@ public sealed class LevelRun
         using (var demo = DemoSession.Record(demoPath, seed, FrameTime, level, difficulty.Value))
         {
             int after = -1;
-            for (; frame < MaxFrames && after != 0; frame++)
+            for (; (frame < MaxFrames || after > 0) && after != 0; frame++)
             {
                 var view = SceneView.Read(runtime);
                 var input = pilot.Decide(view);

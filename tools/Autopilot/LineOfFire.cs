@@ -12,7 +12,7 @@ namespace Autopilot;
 public static class LineOfFire
 {
     /// <summary>Metres a line of fire keeps from a hostage's collider, besides the gun's scatter at that range.</summary>
-    public const float HostageMargin = 0.3f;
+    public const float HostageMargin = 0.2f;
 
     private static readonly int SightMask = 1 << GameLayers.Obstacles;
 

@@ -96,5 +96,12 @@ public sealed class PathWalker
         return new Step(unstickDirection, unstickCrouched, false);
     }
 
+    /// <summary>The walkable surface leads from the player to the point (not merely under or over it).</summary>
+    public static bool CanWalk(SceneView view, Vector3 to)
+    {
+        var corners = new List<Vector3>();
+        return view.Surface.FindPath(view.Feet, to, corners) && corners.Count > 0 && Vector3.Distance(corners[^1], to) <= 2f;
+    }
+
     public static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -19,18 +19,20 @@ public sealed class Pilot
 
     private readonly Intent intent;
     private readonly PathWalker walker;
-    private readonly FireControl trigger = new();
+    private readonly FireControl trigger;
     private int frame, playFrom = -1, reloadAt = -100;
     private bool okPressed, captured;
     private Vector3 lastFoePlace;
     private string lastFoe = "";
     private Vector3? vantage;
-    private int vantageAt = -1000;
+    private int vantageAt = -1000, reachCheckAt;
+    private bool unreachable;
 
     public Pilot(Intent intent, Random random)
     {
         this.intent = intent;
         walker = new PathWalker(random);
+        trigger = new FireControl(random);
     }
 
     /// <summary>What the pilot was doing when last asked: where it stood, whom it was after, what held it up.</summary>
@@ -110,7 +112,8 @@ public sealed class Pilot
             if (vantage is { } v) { goal = v; Note += $", going round to {F(v)}"; }
         }
         // No way there on foot: the level's door volume (a hatch, a door) takes the player on.
-        if (walker.NoPath && view.DoorVolumes.Count > 0 && view.Surface.NearestPoint(view.DoorVolumes[0], out var door, 2f))
+        if (frame >= reachCheckAt) { unreachable = !PathWalker.CanWalk(view, goal); reachCheckAt = frame + 30; }
+        if (unreachable && view.DoorVolumes.Count > 0 && view.Surface.NearestPoint(view.DoorVolumes[0], out var door, 2f))
         {
             goal = door;
             Note += ", making for the way through";

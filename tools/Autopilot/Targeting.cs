@@ -30,14 +30,14 @@ public static class Targeting
             if (distance > range) continue;
             var point = LineOfFire.CleanPoint(view, foe);
             if (point == null) continue;
-            float score = distance + (foe.HoldsHostage && !hurry ? 100f : 0f) + (foe.Awake ? 0f : 20f);
+            float score = distance + (foe.HoldsHostage && !hurry ? 100f : 0f) + (foe.Awake || foe.HoldsHostage ? 0f : 20f);
             if (score < bestScore) { bestScore = score; best = new Choice(foe, point); }
         }
         if (best != null) return best;
 
         var taker = view.Foes.FirstOrDefault(f => f.HoldsHostage);
         if (hurry && taker != null) return new Choice(taker, null);
-        var nearest = view.Foes.OrderBy(f => Vector3.Distance(f.Feet, view.Feet) + 3f * MathF.Abs(f.Feet.Y - view.Feet.Y) + (f.HoldsHostage ? 15f : 0f) + (f.Awake ? 0f : 40f)).FirstOrDefault();
+        var nearest = view.Foes.OrderBy(f => Vector3.Distance(f.Feet, view.Feet) + 3f * MathF.Abs(f.Feet.Y - view.Feet.Y) + (f.HoldsHostage ? 15f : 0f) + (f.Awake || f.HoldsHostage ? 0f : 40f)).FirstOrDefault();
         return nearest == null ? null : new Choice(nearest, null);
     }
 
@@ -54,24 +54,22 @@ public static class Targeting
     /// </summary>
     public static Vector3? Vantage(SceneView view, Foe foe)
     {
-        Vector3? best = null;
-        float bestCost = float.MaxValue;
-        foreach (float r in new[] { 3f, 5f, 8f, 12f })
+        var path = new List<Vector3>();
+        foreach (float r in new[] { 1.5f, 2.5f, 4f, 6f, 9f, 12f })
         {
+            var spots = new List<(Vector3 Spot, float Cost)>();
             for (int i = 0; i < 24; i++)
             {
                 float a = i * MathF.Tau / 24;
                 var probe = foe.Feet + new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
                 if (!view.Surface.NearestPoint(probe, out var spot, 1.5f)) continue;
-                foreach (float eyeHeight in new[] { 1.6f, 1.0f })
-                {
-                    if (LineOfFire.CleanPoint(view, foe, spot + new Vector3(0, eyeHeight, 0)) == null) continue;
-                    float cost = Vector3.Distance(spot, view.Feet) + r * 0.5f;
-                    if (cost < bestCost) { bestCost = cost; best = spot; }
-                    break;
-                }
+                if (LineOfFire.CleanPoint(view, foe, spot + new Vector3(0, 1.6f, 0)) == null &&
+                    LineOfFire.CleanPoint(view, foe, spot + new Vector3(0, 1.0f, 0)) == null) continue;
+                spots.Add((spot, Vector3.Distance(spot, view.Feet) + r * 0.5f));
             }
-            if (best != null) return best;
+            // The nearest spot the player can walk to (one under his feet on another floor is no use).
+            foreach (var (spot, _) in spots.OrderBy(s => s.Cost))
+                if (view.Surface.FindPath(view.Feet, spot, path) && path.Count > 0 && Vector3.Distance(path[^1], spot) < 1.5f) return spot;
         }
         return null;
     }
