@@ -43,13 +43,13 @@ public static class MissionRecordDialogs
     /// <summary>Shown by NEXT after the last level is won; its button goes on as NEXT goes after the last level.</summary>
     public static void CampaignComplete(Scene scene, Transform canvas, uiHandler hud)
     {
-        var (dialog, card) = MissionDialogs.Dialog(scene, canvas, "Campaign Complete Dialogue", "CAMPAIGN COMPLETE", new Vector2(820, 460));
-        WidgetKit.Label(scene, "Cleared", card, "Every mission is cleared. The city is safe again.", Anchor.Center, new Vector2(0, -118), new Vector2(740, 40), 26, TextAlign.Center)
+        var (dialog, card) = MissionDialogs.Dialog(scene, canvas, "Campaign Complete Dialogue", "CAMPAIGN COMPLETE", new Vector2(820, 420));
+        WidgetKit.Label(scene, "Cleared", card, "Every mission is cleared. The city is safe again.", Anchor.Center, new Vector2(0, -104), new Vector2(740, 40), 26, TextAlign.Center)
             .Color = new Color(0.85f, 0.88f, 0.92f);
-        var figures = FiguresRow(scene, card, new Vector2(0, -14), 760, campaign: true);
-        figures.note = WidgetKit.Label(scene, "Totals Note", card, "", Anchor.Center, new Vector2(0, 64), new Vector2(740, 28), 18, TextAlign.Center);
+        var figures = FiguresRow(scene, card, new Vector2(0, -4), 760, campaign: true);
+        figures.note = WidgetKit.Label(scene, "Totals Note", card, "", Anchor.Center, new Vector2(0, 66), new Vector2(740, 28), 18, TextAlign.Center);
         figures.note.Color = Caption;
-        MissionDialogs.Button(scene, card, "Continue", "CONTINUE", new Vector2(0, 156), new Vector2(260, 66), hud.campaignContinueClicked, main: true);
+        MissionDialogs.Button(scene, card, "Continue", "CONTINUE", new Vector2(0, 140), new Vector2(260, 66), hud.campaignContinueClicked, main: true);
         hud.campaignCompleteDialogue = dialog;
         hud.campaignFigures = figures;
     }
