@@ -1,17 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Desktop.Audio;
-using Game.content;
-using Game.enemies;
-using Game.framework;
-using Game.mission;
-using Game.player;
-using Platform;
-using Platform.Input;
-using Platform.Navigation;
-using Platform.Physics;
-using Platform.Services;
-using Platform.Storage;
 
 namespace Desktop.Tests;
 
@@ -25,7 +12,6 @@ public sealed class Level0WonDemoTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("pz-won-").FullName;
     private const int Seed = 11;
-    private const float FrameTime = 1f / 60f;
 
     public void Dispose() => Directory.Delete(dir, true);
 
@@ -47,6 +33,9 @@ public sealed class Level0WonDemoTests : IDisposable
         var profile = json.RootElement.GetProperty("profile");
         Assert.Equal(1, profile.GetProperty("LevelsUnlocked").GetInt32());
         Assert.Equal(150, profile.GetProperty("Coins").GetInt32());
+        // And so is its record: the best run of level 0, its shots those the gun fired.
+        Assert.InRange(profile.GetProperty("BestTime0").GetSingle(), 1f, 240f);
+        Assert.Equal(play.GetProperty("shotsFired").GetString(), profile.GetProperty("BestShots0").GetInt32().ToString());
         Assert.InRange(frames, 600, 60 * 240);
     }
 
