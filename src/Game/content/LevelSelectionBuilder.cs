@@ -33,6 +33,7 @@ public static class LevelSelectionBuilder
 
         int unlocked = scene.Runtime.Profile.GetInt(MyProfileKeys.levelsUnlocked, 0);
         var levels = MenuKit.Group(scene, screen.Transform, "Levels");
+        var bestTimes = new Text?[LevelButtons];
         for (int i = 0; i < LevelButtons; i++)
         {
             int column = i % 5, row = i / 5;
@@ -51,12 +52,26 @@ public static class LevelSelectionBuilder
             MenuKit.Padlock(scene, lockMark.Transform, "Padlock", new Vector2(0, -10), 72);
             if (i >= LevelLocks.MarkedButtons) lockMark.SetActive(LevelLocks.IsLocked(i, unlocked));
             MenuKit.Label(scene, b.Transform, "Caption", "MISSION", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 28), 18, TextAlign.Center).Color = MenuKit.Gold;
+            bestTimes[i] = BestTime(scene, b.Transform);
             b.SceneObject.AddComponent<startLevel>().levelNo = i;
         }
         handler.levels = levels;
+        handler.bestTimes = bestTimes;
         screen.SetActive(false);
         return handler;
     }
+
+    /// <summary>The won level's best time, small over its number; the handler fills it in, or hides it for a level not won.</summary>
+    private static Text BestTime(Scene scene, Transform button)
+    {
+        var best = MenuKit.Label(scene, button, "Best Time", "", Anchor.Top, new Vector2(0, 18), new Vector2(168, 26), 19, TextAlign.Center);
+        best.Color = BestColor;
+        best.Bold = true;
+        best.SceneObject.SetActive(false);
+        return best;
+    }
+
+    public static readonly Color BestColor = new(0.62f, 0.9f, 0.68f);
 
     /// <summary>Hooks each level button's start component to the gun shop, once the shop exists.</summary>
     public static void Connect(levelSelectionHandler handler, ShopParts shop)

@@ -23,6 +23,7 @@ public static class MissionDialogs
         Objective(scene, canvas, hud);
         LevelComplete(scene, canvas, hud);
         LevelFail(scene, canvas, hud);
+        MissionRecordDialogs.CampaignComplete(scene, canvas, hud);
         Pause(scene, canvas, hud);
         Settings(scene, canvas, hud);
         Countdown(scene, canvas, hud);
@@ -69,12 +70,12 @@ public static class MissionDialogs
 
     private static void LevelComplete(Scene scene, Transform canvas, uiHandler hud)
     {
-        var (dialog, card) = Dialog(scene, canvas, "Level Complete Dialogue", "LEVEL COMPLETE", new Vector2(720, 380));
-        WidgetKit.Label(scene, "Well Done", card, "Area secured. Reward: 150 coins", Anchor.Center, new Vector2(0, -74), new Vector2(640, 40), 26, TextAlign.Center)
+        var (dialog, card) = Dialog(scene, canvas, "Level Complete Dialogue", "LEVEL COMPLETE", new Vector2(720, 460));
+        WidgetKit.Label(scene, "Well Done", card, "Area secured. Reward: 150 coins", Anchor.Center, new Vector2(0, -126), new Vector2(640, 40), 26, TextAlign.Center)
             .Color = new Color(0.85f, 0.88f, 0.92f);
         var coinBox = scene.CreateObject("Coins", card).AddComponent<Panel>();
         coinBox.Anchor = Anchor.Center;
-        coinBox.Position = new Vector2(0, 4);
+        coinBox.Position = new Vector2(0, -56);
         coinBox.Size = new Vector2(320, 76);
         coinBox.Color = new Color(0f, 0f, 0f, 0.45f);
         coinBox.Roundness = 0.4f;
@@ -88,19 +89,21 @@ public static class MissionDialogs
         var coins = WidgetKit.Label(scene, "Coin Count", coinBox.Transform, "0", Anchor.Center, new Vector2(30, 0), new Vector2(220, 70), 44, TextAlign.Center);
         coins.Bold = true;
         coins.Color = Gold;
-        Button(scene, card, "Next", "NEXT", new Vector2(230, 120), new Vector2(200, 66), hud.nextButtonClicked, main: true);
-        Button(scene, card, "Restart", "RESTART", new Vector2(0, 120), new Vector2(200, 66), hud.restartButtonClicked);
-        Button(scene, card, "Home", "HOME", new Vector2(-230, 120), new Vector2(200, 66), hud.homeButtonClicked);
+        hud.levelCompleteFigures = MissionRecordDialogs.FiguresRow(scene, card, new Vector2(0, 56), 660);
+        Button(scene, card, "Next", "NEXT", new Vector2(230, 166), new Vector2(200, 66), hud.nextButtonClicked, main: true);
+        Button(scene, card, "Restart", "RESTART", new Vector2(0, 166), new Vector2(200, 66), hud.restartButtonClicked);
+        Button(scene, card, "Home", "HOME", new Vector2(-230, 166), new Vector2(200, 66), hud.homeButtonClicked);
         hud.levelCompleteDialogue = dialog;
         hud.coinsTextLevelComplete = coins;
     }
 
     private static void LevelFail(Scene scene, Transform canvas, uiHandler hud)
     {
-        var (dialog, card) = Dialog(scene, canvas, "Level Fail Dialogue", "MISSION FAILED", new Vector2(720, 340));
-        var text = WidgetKit.Label(scene, "Fail Text", card, "", Anchor.Center, new Vector2(0, -30), new Vector2(640, 110), 30, TextAlign.Center);
-        Button(scene, card, "Restart", "RESTART", new Vector2(130, 100), new Vector2(220, 66), hud.restartButtonClicked, main: true);
-        Button(scene, card, "Home", "HOME", new Vector2(-130, 100), new Vector2(220, 66), hud.homeButtonClicked);
+        var (dialog, card) = Dialog(scene, canvas, "Level Fail Dialogue", "MISSION FAILED", new Vector2(720, 420));
+        var text = WidgetKit.Label(scene, "Fail Text", card, "", Anchor.Center, new Vector2(0, -90), new Vector2(640, 110), 30, TextAlign.Center);
+        hud.levelFailFigures = MissionRecordDialogs.FiguresRow(scene, card, new Vector2(0, 28), 660);
+        Button(scene, card, "Restart", "RESTART", new Vector2(130, 140), new Vector2(220, 66), hud.restartButtonClicked, main: true);
+        Button(scene, card, "Home", "HOME", new Vector2(-130, 140), new Vector2(220, 66), hud.homeButtonClicked);
         hud.levelFailDialogue = dialog;
         hud.levelFailText = text;
     }

@@ -2,6 +2,7 @@ using Game.audio;
 using Game.mission;
 using Platform.Scenes;
 using Platform.Services;
+using Platform.UI;
 
 namespace Game.frontend;
 
@@ -16,6 +17,9 @@ public sealed class levelSelectionHandler : Component
 
     public soundManagerGamePlay? soundManager;
 
+    /// <summary>By level: the label of its best time on its button, shown for a won level with a kept best.</summary>
+    public Text?[] bestTimes = Array.Empty<Text?>();
+
     protected override void OnStart()
     {
         if (levels == null) return;
@@ -26,6 +30,18 @@ public sealed class levelSelectionHandler : Component
             var button = levels.Transform.GetChild(i);
             if (button.ChildCount == 0) continue;
             button.GetChild(0).SceneObject.SetActive(LevelLocks.IsLocked(i, unlocked));
+        }
+        ShowBestTimes();
+    }
+
+    private void ShowBestTimes()
+    {
+        for (int level = 0; level < bestTimes.Length; level++)
+        {
+            if (bestTimes[level] is not { } label) continue;
+            var best = StoredValues.BestRun(Runtime.Profile, level);
+            label.Value = best is { } b ? "BEST " + RecordTexts.Time(b.Seconds) : "";
+            label.SceneObject.SetActive(best != null);
         }
     }
 

@@ -21,6 +21,22 @@ public static class StoredValues
 
     public static float FXValue(ProfileStore p) => p.GetFloat(MyProfileKeys.fxValue, soundManagerGamePlay.DefaultSoundValue, 0f, 1f);
 
+    /// <summary>
+    /// The best run kept for a level: none for a level not yet won (its index not below "LevelsUnlocked"), or
+    /// when a kept figure is missing, no number, or past reason, which is said once in the log.
+    /// </summary>
+    public static MissionFigures? BestRun(ProfileStore p, int level)
+    {
+        string timeKey = MyProfileKeys.bestTime + level;
+        if (level < 0 || level >= LevelsUnlocked(p) || !p.HasKey(timeKey)) return null;
+        var run = new MissionFigures(p.GetFloat(timeKey, float.NaN), p.GetInt(MyProfileKeys.bestShots + level, -1),
+            p.GetInt(MyProfileKeys.bestShotsOnTarget + level, -1), p.GetInt(MyProfileKeys.bestHitsTaken + level, -1));
+        string? fault = BestRuns.Fault(run.Seconds, run.Shots, run.ShotsOnTarget, run.HitsTaken);
+        if (fault == null) return run;
+        p.WarnOnce(timeKey, $"The stored best run of level {level + 1} ({fault}) cannot be right; the level shows no best until it is won again.");
+        return null;
+    }
+
     /// <summary>True when gun <paramref name="gun"/> (1 to 4) is the player's: gun 1 from the start, the others once bought.</summary>
     public static bool Owns(ProfileStore p, int gun) =>
         gun == 1 ? p.GetInt(MyProfileKeys.gun1, 1) == 1 : gun is > 1 and <= HighestGun && p.GetInt(MyProfileKeys.gun + gun, 0) == 1;

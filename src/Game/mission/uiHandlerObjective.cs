@@ -47,6 +47,7 @@ public partial class uiHandler
         showControls();
         Time.TimeScale = TimeScales.Normal;
         startTimer = true;
+        record.Begin(Time.Time);
     }
 
     private LetterTyping? Typing => objText?.GetComponent<LetterTyping>();

@@ -1,12 +1,22 @@
 using Game.mission.rules;
+using Platform.Scenes;
 using Platform.Timing;
 
 namespace Game.mission;
 
 // The result dialogs: level complete with its award and count-up, the three failures, the freeze behind
-// them, and the next level.
+// them, the mission's figures on each, and the next level (after the last won level, the campaign's end).
 public partial class uiHandler
 {
+    /// <summary>This mission's time, shots and wounds, fed by the OK, the guns and the player.</summary>
+    public MissionRecord record = new();
+
+    public MissionFiguresView? levelCompleteFigures, levelFailFigures;
+
+    /// <summary>The campaign-complete dialog with its totals, shown by NEXT after the last level is won.</summary>
+    public SceneObject? campaignCompleteDialogue;
+    public MissionFiguresView? campaignFigures;
+
     private const string CoinCount = "coinCountUp", Freeze = "freeze";
     public const double FreezeDelay = 3.0, CountUpDelay = 1.0, CountUpStep = 0.1;
 
@@ -19,6 +29,7 @@ public partial class uiHandler
         int unlocked = profile.GetInt(MyProfileKeys.levelsUnlocked, 0);
         if (level >= unlocked) profile.SetInt(MyProfileKeys.levelsUnlocked, Progress.UnlockedAfter(level, unlocked));
         profile.SetInt(MyProfileKeys.coins, CoinAward.After(profile.GetInt(MyProfileKeys.coins, 0)));
+        KeepRecord(level);
         profile.Save();
         hideControls();
         DialogMotion.Open(levelCompleteDialogue);
@@ -80,8 +91,17 @@ public partial class uiHandler
         }
         hideControls();
         if (levelFailText != null) levelFailText.Value = text;
+        levelFailFigures?.Show(record.End(Time.Time, won: false));
         DialogMotion.Open(levelFailDialogue);
         AskForAds(ResultPlacement);
+    }
+
+    /// <summary>The won mission's figures on the dialog, and kept as the level's best when they beat it.</summary>
+    private void KeepRecord(int level)
+    {
+        var figures = record.End(Time.Time, won: true);
+        levelCompleteFigures?.Show(figures);
+        BestRuns.Keep(Runtime.Profile, level, figures);
     }
 
     /// <summary>3 s after a result dialog opens the game behind it freezes, unless a button was pressed since.</summary>
@@ -99,6 +119,33 @@ public partial class uiHandler
         Click();
         int finished = gameHandlerScript?.currentLevel ?? MyGameConstants.currentLevel;
         int total = gameHandlerScript?.totalLevels ?? 0;
+        if (record.Won && finished + 1 == total && campaignCompleteDialogue is { ActiveSelf: false })
+        {
+            ShowCampaignComplete(total);
+            return;
+        }
+        GoOn(finished, total);
+    }
+
+    /// <summary>The last level won: the campaign's totals from the kept bests, before the road goes on.</summary>
+    private void ShowCampaignComplete(int levels)
+    {
+        DialogMotion.Close(levelCompleteDialogue);
+        campaignFigures?.Show(BestRuns.Campaign(Runtime.Profile, levels));
+        DialogMotion.Open(campaignCompleteDialogue);
+    }
+
+    /// <summary>The campaign dialog's button: on as NEXT goes after the last level.</summary>
+    public void campaignContinueClicked()
+    {
+        buttonPressed = true;
+        Click();
+        DialogMotion.Close(campaignCompleteDialogue);
+        GoOn(gameHandlerScript?.currentLevel ?? MyGameConstants.currentLevel, gameHandlerScript?.totalLevels ?? 0);
+    }
+
+    private void GoOn(int finished, int total)
+    {
         if (finished + 1 != total)
         {
             MyGameConstants.currentLevel = finished + 1;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.framework;
+using Game.mission;
 using Platform.Scenes;
 
 namespace Game.player;
@@ -13,6 +14,7 @@ public partial class FPSPlayer
         if (!PlayerHealth.TakesDamage(hitPoints, godMode)) return;
         float now = (float)Time.Time;
         timeLastDamaged = now;
+        MissionRecord.Of(gameHandlerScript)?.Wounded();
 
         hitPoints -= damage;
         healthLeft = hitPoints / totalHitPoints;

@@ -27,6 +27,7 @@ public static class HitResolution
 
         var target = hit.SceneObject;
         w.tally.Hit(target.Layer);
+        if (!w.IsMelee) MissionRecord.Of(w.gameHandlerScript)?.Struck(CriminalHit.Is(target));
         var handler = w.gameHandlerScript;
         switch (target.Layer)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.mission;
 using Platform.Physics;
 using Platform.Timing;
 
@@ -40,6 +41,7 @@ public static class ShotSequence
             w.bulletsLeft -= 1;
             if (w.burstFire) w.burstShotsFired += 1;
             w.tally.Shot();
+            MissionRecord.Of(w.gameHandlerScript)?.ShotFired();
         }
         var world = w.Scene.System<PhysicsWorld>();
         for (float i = 0; i < w.projectileCount; i++)

@@ -64,6 +64,30 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void A_won_levels_button_shows_its_best_time_and_a_level_not_won_or_locked_shows_none()
+    {
+        var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
+        profile.SetInt(MyProfileKeys.levelsUnlocked, 11);       // levels 0 to 10 won, 11 open
+        foreach (var (level, seconds) in new[] { (0, 65.4f), (10, 125.9f), (11, 30f), (13, 30f) })
+        {
+            profile.SetFloat(MyProfileKeys.bestTime + level, seconds);
+            profile.SetInt(MyProfileKeys.bestShots + level, 4);
+            profile.SetInt(MyProfileKeys.bestShotsOnTarget + level, 4);
+            profile.SetInt(MyProfileKeys.bestHitsTaken + level, 0);
+        }
+        var menu = new MenuRun(profile);
+        menu.Seconds(1.5);
+        MenuRoad.Click(menu.Runtime, "Main Menu/Play");
+        menu.Frames(1);
+        var levels = MenuRoad.Levels(menu.Runtime).levels!.Transform;
+        var shown = Enumerable.Range(0, levels.ChildCount)
+            .Select(i => (i, best: levels.GetChild(i).Find("Best Time")!.SceneObject))
+            .Where(b => b.best.ActiveInHierarchy)
+            .Select(b => (b.i, b.best.GetComponent<Platform.UI.Text>()!.Value));
+        Assert.Equal([(0, "BEST 1:05"), (10, "BEST 2:05")], shown);
+    }
+
+    [Fact]
     public void Back_asks_for_an_interstitial_and_reloads_a_fresh_menu()
     {
         var menu = new MenuRun();

@@ -21,7 +21,7 @@ public class HudLookTests
         game.Play();
         var canvas = CanvasLayout.ForWindow(width, height).Canvas;
         var layout = new InterfaceLayout();
-        var open = new[] { hud.ObjectiveDialogue, hud.PauseDialogue, hud.SettingsDialog, hud.levelCompleteDialogue, hud.levelFailDialogue, hud.afterResumeSheet, hud.timerImage };
+        var open = new[] { hud.ObjectiveDialogue, hud.PauseDialogue, hud.SettingsDialog, hud.levelCompleteDialogue, hud.levelFailDialogue, hud.campaignCompleteDialogue, hud.afterResumeSheet, hud.timerImage };
         foreach (var dialog in open) dialog!.SetActive(true);
         foreach (var text in hud.afterpausetext) text!.SetActive(true);
         hud.okButton2!.SetActive(true);
