@@ -20,7 +20,26 @@ public sealed class FireControl
     private int lastShot = -100, burst, pauseUntil;
     private readonly Dictionary<AI, (int Ready, int LastSeen)> sighted = new();
 
+    /// <summary>The hand's unsteadiness: degrees (one standard deviation, each way) a shot is off where the player meant it, from the hip and down the sights.</summary>
+    public const float WobbleHip = 0.45f, WobbleSights = 0.25f;
+
+    private Vector2 wobble;
+
     public FireControl(Random random) => this.random = random;
+
+    /// <summary>
+    /// Where the hand actually holds the sights for this shot: the chosen point, off by the hand's wobble (drawn
+    /// afresh after each shot). A hostage taker is aimed at with care: no wobble.
+    /// </summary>
+    public Vector3 AimPoint(SceneView view, Foe foe, Vector3 point)
+    {
+        if (foe.HoldsHostage) return point;
+        var (yaw, pitch) = Aim.Angles(point - view.Eye);
+        float scale = view.Player.zoomed ? WobbleSights : WobbleHip;
+        return view.Eye + Aim.Direction(yaw + wobble.X * scale, pitch + wobble.Y * scale) * Vector3.Distance(view.Eye, point);
+    }
+
+    private static float Gaussian(Random r) => MathF.Sqrt(-2f * MathF.Log(1f - (float)r.NextDouble())) * MathF.Cos(MathF.Tau * (float)r.NextDouble());
 
     /// <summary>Whether the left button is down this frame.</summary>
     public bool Pull(SceneView view, Foe foe, Vector3 point, int frame)
@@ -36,18 +55,29 @@ public sealed class FireControl
         bool single = gun.semiAuto;
         // A single-shot gun needs the button let go between shots.
         if (single && frame - lastShot < gap) return false;
-        if (!OnTarget(view, foe, point)) { if (frame - lastShot > gap * 2) burst = 0; return false; }
+        if (!OnTarget(view, foe, point))
+        {
+            if (frame - lastShot > gap * 2) burst = 0;
+            // A hand held off on a door frame moves on: a new wobble now and then.
+            if (frame % 20 == 0) wobble = new Vector2(Gaussian(random), Gaussian(random));
+            return false;
+        }
         lastShot = frame;
+        wobble = new Vector2(Gaussian(random), Gaussian(random));
         if (++burst >= ShotsPerBurst) { burst = 0; pauseUntil = frame + PauseFrames; }
         return true;
     }
 
-    /// <summary>The gun's own line (from the eye, along the weapon) meets the foe first and spares every hostage.</summary>
     /// <summary>How far off the last considered shot was, for a message.</summary>
     public string LastError { get; private set; } = "";
 
-    private bool OnTarget(SceneView view, Foe foe, Vector3 point)
+    /// <summary>
+    /// The gun's own line (from the eye, along the weapon, once kicked) points where the hand means, no wall
+    /// stands nearer than the man, and it spares every hostage (a shot held with a wobble may miss him, never them).
+    /// </summary>
+    private bool OnTarget(SceneView view, Foe foe, Vector3 meant)
     {
+        var point = AimPoint(view, foe, meant);
         // The shot leaves along the gun once its kick has lifted it.
         float kick = Aim.ExpectedKick(view);
         var (gunYaw, gunPitch) = Aim.Angles(view.Gun!.Transform.Forward);
@@ -58,6 +88,6 @@ public sealed class FireControl
         LastError = $"{Aim.ErrorDegrees(view.Eye, gunForward, point):0.00} degrees off, {allowed:0.00} allowed";
         if (Aim.ErrorDegrees(view.Eye, gunForward, point) > allowed) return false;
         var along = view.Eye + Vector3.Normalize(gunForward) * distance;
-        return LineOfFire.Reaches(view, foe, view.Eye, gunForward) && LineOfFire.SparesHostages(view, along);
+        return LineOfFire.ReachesOrPasses(view, foe, view.Eye, gunForward, distance) && LineOfFire.SparesHostages(view, along);
     }
 }

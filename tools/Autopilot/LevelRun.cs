@@ -1,5 +1,7 @@
+using System.Numerics;
 using Desktop;
 using Desktop.Audio;
+using Game.enemies;
 using Game.content;
 using Game.mission;
 using Platform;
@@ -62,6 +64,7 @@ public sealed class LevelRun
         var pilot = new Pilot(intent, new Random(seed * 31 + level));
         var tally = new RunTally();
         int frame = 0;
+        var shotTimes = new Dictionary<NPCAttack, float>();
         // AUTOPILOT_TRACE=N prints what the pilot is doing on level N every two seconds.
         bool trace = Environment.GetEnvironmentVariable("AUTOPILOT_TRACE") == level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using (var demo = DemoSession.Record(demoPath, seed, FrameTime, level, difficulty.Value))
@@ -76,6 +79,7 @@ public sealed class LevelRun
                 view = SceneView.Read(runtime);
                 if (view == null) continue;
                 tally.Watch(view);
+                if (trace) TraceCriminalShots(view, shotTimes);
                 if (trace && frame % 120 == 0) Console.Error.WriteLine($"[{level} {frame}] {pilot.Note}; time scale {runtime.Clock.TimeScale}, kills {view.Handler.killCount}");
                 if (after > 0) after--;
                 else if (after < 0 && (view.Handler.isLevelComplete || view.Handler.isLevelFailed || tally.Dead)) after = AfterFrames;
@@ -85,5 +89,16 @@ public sealed class LevelRun
         string result = tally.Completed ? "won" : tally.Outcome ?? "ran out of time";
         return new RunOutcome(level, difficulty.Name, intent, result, tally.PlaySeconds, tally.HitPointsLost, tally.Shots, tally.Hits,
             tally.HealthPacksUsed, frame, demoPath, tally.Completed ? "" : pilot.Note);
+    }
+
+    /// <summary>Each criminal's shot at the player as it is fired, with the distance, for the trace.</summary>
+    private static void TraceCriminalShots(SceneView view, Dictionary<NPCAttack, float> lastShot)
+    {
+        foreach (var gun in view.Scene.FindObjectsOfType<NPCAttack>())
+        {
+            if (lastShot.TryGetValue(gun, out float before) && before != gun.shootStartTime)
+                Console.Error.WriteLine($"  {gun.Name} fired from {Vector3.Distance(gun.Transform.Position, view.Feet):0.0} m");
+            lastShot[gun] = gun.shootStartTime;
+        }
     }
 }

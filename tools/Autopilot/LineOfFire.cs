@@ -36,6 +36,15 @@ public static class LineOfFire
             : "; a shot at his chest meets nothing";
     }
 
+    /// <summary>The ray meets the foe, or flies on to where he stands (a miss by him, not a shot into a wall well before him).</summary>
+    public static bool ReachesOrPasses(SceneView view, Foe foe, Vector3 from, Vector3 direction, float distance)
+    {
+        int mask = view.Gun?.bulletMask ?? ~0;
+        float range = view.Gun?.range ?? 60f;
+        if (!view.World.Raycast(from, Vector3.Normalize(direction), out var hit, range, mask)) return true;
+        return hit.SceneObject.GetComponentInParent<AI>() == foe.Ai || hit.Distance > distance - 1f;
+    }
+
     /// <summary>No hostage lies within the margin (and the scatter) of the line from the eye to the point.</summary>
     public static bool SparesHostages(SceneView view, Vector3 point) => SparesHostages(view, view.Eye, point);
 

@@ -2,12 +2,12 @@ namespace Autopilot;
 
 /// <summary>The command line: which levels, on which difficulties, to win or to lose, where the demos go.</summary>
 public sealed record Options(List<int> Levels, List<DifficultySetting> Difficulties, Intent Intent, string OutDir, int Seed,
-    string? TablePath, int Parallel, bool Replay)
+    string? TablePath, int Parallel, bool Replay, int Runs)
 {
     public const int LevelCount = 15;
 
     public const string Usage =
-        "usage: autopilot --level N|A..B|all --difficulty officer|veteran|standard[,...] [--lose stand|hostage] [--out DIR] [--seed N] [--table FILE] [--parallel N] [--no-replay]";
+        "usage: autopilot --level N|A..B|all --difficulty officer|veteran|standard[,...] [--lose stand|hostage] [--out DIR] [--seed N] [--table FILE] [--runs N] [--parallel N] [--no-replay]";
 
     public static Options? Parse(string[] args, out string problem)
     {
@@ -15,7 +15,7 @@ public sealed record Options(List<int> Levels, List<DifficultySetting> Difficult
         var difficulties = new List<DifficultySetting> { DifficultySetting.Officer };
         var intent = Intent.Win;
         string outDir = Path.Combine("bench", "demos");
-        int seed = 11, parallel = Environment.ProcessorCount;
+        int seed = 11, parallel = Environment.ProcessorCount, runs = 1;
         string? table = null;
         bool replay = true;
         problem = "";
@@ -32,13 +32,14 @@ public sealed record Options(List<int> Levels, List<DifficultySetting> Difficult
                 case "--out" when value != null: outDir = value; i++; break;
                 case "--seed" when int.TryParse(value, out seed): i++; break;
                 case "--table" when value != null: table = value; i++; break;
+                case "--runs" when int.TryParse(value, out runs) && runs > 0: i++; break;
                 case "--parallel" when int.TryParse(value, out parallel) && parallel > 0: i++; break;
                 case "--no-replay": replay = false; break;
                 default: problem = $"unknown option or bad value '{args[i]}'"; return null;
             }
         }
         if (levels.Count == 0) { problem = "no level chosen (--level)"; return null; }
-        return new Options(levels.Distinct().Order().ToList(), difficulties, intent, outDir, seed, table, parallel, replay);
+        return new Options(levels.Distinct().Order().ToList(), difficulties, intent, outDir, seed, table, parallel, replay, runs);
     }
 
     /// <summary>A level, a range A..B, "all", or several of them separated by commas.</summary>

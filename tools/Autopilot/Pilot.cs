@@ -89,7 +89,7 @@ public sealed class Pilot
         if (choice.ShotAt is { } point && !view.Reloading)
         {
             Note += $", shooting ({trigger.LastError})";
-            input.MouseDelta = Aim.Toward(view, point, drift, Aim.ExpectedKick(view));
+            input.MouseDelta = Aim.Toward(view, trigger.AimPoint(view, foe, point), drift, Aim.ExpectedKick(view));
             // Far men are aimed at down the sights; a hostage taker always.
             bool sights = foe.HoldsHostage || Vector3.Distance(view.Eye, point) > 8f;
             if (sights) input.Buttons |= PointerButtons.Right;

@@ -17,7 +17,7 @@ var outcomes = Runner.RunAll(options, line => Console.WriteLine(line));
 Console.WriteLine($"{outcomes.Count(o => o.Verified)} of {outcomes.Count} runs ended as meant and were confirmed by replay; wall time {watch.Elapsed.TotalSeconds:0.0} s");
 if (options.TablePath != null)
 {
-    CurveTable.Write(options.TablePath, outcomes.Select(o => o.Run).ToList());
+    CurveTable.Write(options.TablePath, outcomes.Select(o => o.Run).ToList(), "autopilot " + string.Join(' ', args));
     Console.WriteLine($"table written to {options.TablePath}");
 }
 return outcomes.All(o => o.Verified) ? 0 : 1;

@@ -16,7 +16,8 @@ public static class Runner
 {
     public static List<CheckedRun> RunAll(Options options, Action<string> print)
     {
-        var jobs = options.Difficulties.SelectMany(d => options.Levels.Select(l => (Level: l, Difficulty: d))).ToList();
+        // With --runs N each level is played N times, from seeds one apart; the first run's demo is the kept one.
+        var jobs = (from d in options.Difficulties from r in Enumerable.Range(0, options.Runs) from l in options.Levels select (Level: l, Difficulty: d, Run: r)).ToList();
         var results = new CheckedRun?[jobs.Count];
         using var slots = new SemaphoreSlim(options.Parallel);
         var printLock = new object();
@@ -25,7 +26,7 @@ public static class Runner
             slots.Wait();
             try
             {
-                var run = RunOne(job.Level, job.Difficulty, options);
+                var run = RunOne(job.Level, job.Difficulty, job.Run, options);
                 lock (printLock) { results[i] = run; print(Line(run)); }
             }
             finally { slots.Release(); }
@@ -35,13 +36,13 @@ public static class Runner
         return results.Select(r => r!).ToList();
     }
 
-    private static CheckedRun RunOne(int level, DifficultySetting difficulty, Options options)
+    private static CheckedRun RunOne(int level, DifficultySetting difficulty, int runIndex, Options options)
     {
-        string work = Path.Combine(Path.GetTempPath(), $"autopilot-{Environment.ProcessId}", $"level{level}-{difficulty.Name}-{options.Intent}");
-        string demo = DemoPath(level, difficulty, options);
+        string work = Path.Combine(Path.GetTempPath(), $"autopilot-{Environment.ProcessId}", $"level{level}-{difficulty.Name}-{options.Intent}-{runIndex}");
+        string demo = runIndex == 0 ? DemoPath(level, difficulty, options) : Path.Combine(work, "run.demo");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(demo))!);
         RunOutcome run;
-        try { run = new LevelRun(level, difficulty, options.Intent, options.Seed, work).Play(demo); }
+        try { run = new LevelRun(level, difficulty, options.Intent, options.Seed + runIndex, work).Play(demo); }
         catch (Exception e)
         {
             run = new RunOutcome(level, difficulty.Name, options.Intent, "fault", 0, 0, 0, 0, 0, 0, demo, e.ToString());
