@@ -53,6 +53,7 @@ public sealed class ReachWorld : IDisposable
         var container = scene.CreateObject("Levels");
         LevelRoot = LevelBuilder.Build(scene, container.Transform, 0, level, SoundLibrary.Of(scene.Runtime)).Transform;
         LevelScripting.Doors(scene, LevelRoot);
+        OpenLeavesOnTheGuide(scene, level);
         Targets = ReachTargets.Of(level, LevelRoot);
         var world = scene.System<PhysicsWorld>();
         foreach (var (a, b) in GameLayers.IgnoredPairs) world.IgnoreLayerCollision(a, b);
@@ -70,6 +71,35 @@ public sealed class ReachWorld : IDisposable
         walker = player.AddComponent<FPSRigidBodyWalker>();
         walker.InputComponent = stick;
         walker.viewTransform = view;
+    }
+
+    /// <summary>
+    /// The walkable surface is baked from what stands still, so the way it lays out runs straight through the
+    /// place a door's leaf swings to. Each leaf's open place is marked for the bake alone (on a layer the
+    /// player's body passes through), so the guide leads round an open door as a player walks round it; the
+    /// leaf itself still opens only when he walks into its volume, and still stops him where it stands.
+    /// </summary>
+    private void OpenLeavesOnTheGuide(Scene scene, LevelData level)
+    {
+        var slots = LevelRoot.GetChild(LevelBuilder.PropsChild).Find("Doors");
+        if (slots == null) return;
+        for (int d = 0; d < level.Doors.Count && d < slots.ChildCount; d++)
+        {
+            var slot = slots.GetChild(d);
+            var leaves = level.Doors[d].Leaves;
+            for (int i = 0; i < leaves.Count && i < 2; i++)
+            {
+                var leaf = leaves[i];
+                float side = i == 0 ? 1f : -1f;
+                var open = scene.CreateObject($"Open Leaf {i + 1}", slot);
+                open.Transform.LocalPosition = leaf.Position;
+                open.Transform.LocalEulerAngles = new Vector3(0, side * -leaf.Swing, 0);
+                var mark = scene.CreateObject("Mark", open.Transform);
+                mark.Layer = GameLayers.PlayerHelpers;
+                mark.Transform.LocalPosition = new Vector3(side * leaf.Size.X / 2, leaf.Size.Y / 2, 0);
+                mark.AddComponent<BoxCollider>().Size = leaf.Size;
+            }
+        }
     }
 
     /// <summary>Where the walk ended: whether the target was reached, where the player's feet stopped and why.</summary>

@@ -12,7 +12,7 @@ namespace Game.content;
 public static class BuildingPiece
 {
     public const float Wall = 0.3f, Lane = 1.2f, Divider = 0.15f, Landing = 1.2f, StepDepth = 0.3f,
-        DoorWidth = 1.4f, DoorHeight = 2.2f, WindowWidth = 1.2f, Sill = 0.9f, WindowHeight = 1.2f, SlabThickness = 0.2f;
+        DoorWidth = 1.4f, DoorHeight = Doorway.Height, WindowWidth = 1.2f, Sill = 0.9f, WindowHeight = 1.2f, SlabThickness = 0.2f;
 
     /// <summary>How far the ground floor stands above the ground, so the two never flicker into each other.</summary>
     public const float GroundFloorTop = 0.02f;
