@@ -91,6 +91,7 @@ public sealed class Level0WonDemoTests : IDisposable
     {
         private readonly List<Vector3> path = new();
         private int replanAt;
+        private int kills, holdFireUntil;
 
         /// <summary>Where the player stood and whom he was after, for a message when he fails.</summary>
         public string Note = "";
@@ -123,10 +124,14 @@ public sealed class Level0WonDemoTests : IDisposable
             bool clear = !world.Linecast(eye, chest, out var hit, 1 << Game.GameLayers.Obstacles);
             Note += clear ? " clear" : $" blocked by {hit.SceneObject.Name}";
             Vector3 aimAt;
+            // After each kill he holds his fire for five seconds: the yard men come for him together, and two
+            // last kills less than 4 s apart would each show the level-complete dialog with its award.
+            int killed = scene.FindObjectOfType<GameHandler>()!.killCount;
+            if (killed != kills) { kills = killed; holdFireUntil = frame + 60 * 5; }
             if (clear && range < 14f)
             {
                 aimAt = chest;
-                if (frame % 10 < 5) input.Buttons = PointerButtons.Left;
+                if (frame % 10 < 5 && frame >= holdFireUntil) input.Buttons = PointerButtons.Left;
             }
             else
             {
