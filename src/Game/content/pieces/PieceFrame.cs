@@ -88,7 +88,10 @@ public sealed class PieceFrame
     /// <summary>How many steps climb <paramref name="rise"/> metres with none higher than <see cref="MaxStepRise"/>.</summary>
     public static int StepsFor(float rise) => Math.Max(1, (int)MathF.Ceiling(rise / MaxStepRise - 1e-4f));
 
-    /// <summary>A door of one leaf filling an opening whose foot is centred on <paramref name="foot"/>.</summary>
+    /// <summary>
+    /// A door of one leaf filling an opening whose foot is centred on <paramref name="foot"/>: hung on the
+    /// opening's left jamb at the floor, so it swings clear of the doorway it filled.
+    /// </summary>
     public void Door(string part, Vector3 foot, float yaw, float width, float height, Color color)
     {
         Doors.Add(new LevelDoor
@@ -97,7 +100,7 @@ public sealed class PieceFrame
             Position = ToLevel(foot),
             Rotation = new Vector3(0, Angles.Wrap180(Yaw + yaw), 0),
             Volume = new Vector3(width + 1f, height, 3f),
-            Leaves = [new LevelDoorLeaf("Leaf", new Vector3(0, height / 2, 0), new Vector3(width, height, 0.06f), 90f, color)],
+            Leaves = [new LevelDoorLeaf("Leaf", new Vector3(-width / 2, 0, 0), new Vector3(width, height, 0.06f), 90f, color)],
         });
     }
 
