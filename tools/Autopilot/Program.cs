@@ -1,0 +1,23 @@
+using System.Diagnostics;
+using Autopilot;
+
+// The autopilot: plays levels through the player's own input, records the demos and checks each by replaying it
+// with the shipped program. `autopilot --level 0..14|all --difficulty officer|veteran|standard [--lose stand|hostage]
+// [--out DIR] [--seed N] [--table FILE]`.
+var options = Options.Parse(args, out var problem);
+if (options == null)
+{
+    Console.Error.WriteLine($"autopilot: {problem}");
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+
+var watch = Stopwatch.StartNew();
+var outcomes = Runner.RunAll(options, line => Console.WriteLine(line));
+Console.WriteLine($"{outcomes.Count(o => o.Verified)} of {outcomes.Count} runs ended as meant and were confirmed by replay; wall time {watch.Elapsed.TotalSeconds:0.0} s");
+if (options.TablePath != null)
+{
+    CurveTable.Write(options.TablePath, outcomes.Select(o => o.Run).ToList());
+    Console.WriteLine($"table written to {options.TablePath}");
+}
+return outcomes.All(o => o.Verified) ? 0 : 1;
