@@ -19,10 +19,16 @@ public static class LevelScripting
     public static void Wire(Scene scene, Transform levelRoot, LevelData level, GameHandler handler, uiHandler hud)
     {
         var props = levelRoot.GetChild(LevelBuilder.PropsChild);
-        foreach (var door in Placed<LevelDoor>(props.Find("Doors"))) Door(scene, door.Slot, door.Entry);
+        Doors(scene, levelRoot);
         foreach (var o in Placed<LevelObject>(props.Find("Objects"))) MovingObject(scene, o.Slot, o.Entry);
         WakeUpVolumes(levelRoot, props.Find("Triggers"));
         if (level.HostageRules is { } rules) HostageRules(scene, levelRoot, rules, handler, hud);
+    }
+
+    /// <summary>The level's doors alone, swinging as in play: what the check of the player's reach walks through.</summary>
+    public static void Doors(Scene scene, Transform levelRoot)
+    {
+        foreach (var door in Placed<LevelDoor>(levelRoot.GetChild(LevelBuilder.PropsChild).Find("Doors"))) Door(scene, door.Slot, door.Entry);
     }
 
     private static IEnumerable<(Transform Slot, T Entry)> Placed<T>(Transform? group) where T : LevelPlaced

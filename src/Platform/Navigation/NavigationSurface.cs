@@ -244,7 +244,7 @@ public sealed partial class NavigationSurface : SceneSystem
         int reached = -1;
         for (int i = 0; i + 2 < corners.Count;)
         {
-            if (WalkLine(at, corners[i], corners[i + 2], out int end)) { corners.RemoveAt(i + 1); reached = end; continue; }
+            if (WalkLine(at, corners[i], corners[i + 2], out int end) && SameStorey(end, corners[i + 2])) { corners.RemoveAt(i + 1); reached = end; continue; }
             int next = reached;
             reached = -1;
             if (next < 0 && !WalkLine(at, corners[i], corners[i + 1], out next))
@@ -257,6 +257,13 @@ public sealed partial class NavigationSurface : SceneSystem
             i++;
         }
     }
+
+    /// <summary>
+    /// Whether a line walked over linked spots ended on the corner's own storey: a straight line from the yard
+    /// to a deck on legs arrives on the ground beneath it, and dropping the stair's corners for it would send
+    /// the walker under the deck instead of up to it.
+    /// </summary>
+    private bool SameStorey(int node, Vector3 corner) => MathF.Abs(grid.NodePosition(node).Y - corner.Y) <= Settings.StepHeight;
 
     /// <summary>Whether a walker on <paramref name="fromNode"/> can go straight from one point to another over linked spots.</summary>
     internal bool WalkLine(int fromNode, Vector3 from, Vector3 to, out int endNode)

@@ -73,6 +73,12 @@ public class LevelPieceTests
         "pieces[0] \"Office\"", "the left wall does not fit its openings: an opening 1.2 m wide at 2.5 m from the middle does not fit a wall 4.6 m long")]
     [InlineData("{ \"type\": \"room\", \"position\": [0, 0, 0], \"width\": 6, \"depth\": 5, \"height\": 3, \"windows\": [ { \"side\": \"back\", \"sill\": 2.5 } ] }",
         "pieces[0]", "an opening from 2.5 to 3.7 m up does not fit a wall 3 m high")]
+    // A doorway a standing player could not walk through is refused where it is read.
+    [InlineData("{ \"type\": \"room\", \"position\": [0, 0, 0], \"width\": 6, \"depth\": 5, \"doors\": [ { \"side\": \"front\", \"height\": 2.2 } ] }",
+        "pieces[0], doors[0]", "\"height\" is 2.2, outside 2.35 to 3")]
+    [InlineData("{ \"type\": \"room\", \"position\": [0, 0, 0], \"width\": 6, \"depth\": 5, \"doors\": [ { \"side\": \"front\", \"width\": 0.8 } ] }",
+        "pieces[0], doors[0]", "\"width\" is 0.8, outside 1 to 10")]
+    [InlineData("{ \"type\": \"trainCompartment\", \"position\": [0, 1, 0], \"height\": 2.4 }", "pieces[0]", "\"height\" is 2.4, outside 2.5 to 4")]
     [InlineData("{ \"type\": \"car\", \"position\": [0, 0, 0], \"style\": \"tank\" }", "pieces[0]", "\"style\" is \"tank\"")]
     [InlineData("{ \"type\": \"streetBlock\", \"position\": [0, 0, 0], \"lampEvery\": 1 }", "pieces[0]", "lamps stand at least 4 m apart")]
     [InlineData("{ \"type\": \"lamp\", \"position\": [0, 0, 0], \"yaw\": 400 }", "pieces[0]", "\"yaw\" is 400, outside -360 to 360")]
@@ -153,7 +159,10 @@ public class LevelPieceTests
         var door = Assert.Single(level.Doors);
         Assert.Equal("Office: Door 1", door.Name);
         Assert.Equal(new Vector3(10, 0, -2.9f), door.Position, new VectorNear(0.001f));
-        Assert.Equal(new Vector3(1.2f, 2.2f, 0.06f), Assert.Single(door.Leaves).Size, new VectorNear(0.001f));
+        // The leaf fills the doorway and hangs on its left jamb at the floor, so it swings clear of the opening.
+        var leaf = Assert.Single(door.Leaves);
+        Assert.Equal(new Vector3(1.2f, Doorway.Height, 0.06f), leaf.Size, new VectorNear(0.001f));
+        Assert.Equal(new Vector3(-0.6f, 0, 0), leaf.Position, new VectorNear(0.001f));
     }
 
     private static bool Inside(LevelBlock b, Vector3 p)

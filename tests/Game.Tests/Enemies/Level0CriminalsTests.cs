@@ -33,6 +33,49 @@ public class Level0CriminalsTests
         foreach (var n in npcs) Assert.True(surface.FindPath(start, n.Transform.Position, path), $"no way from the start to {n.Name}");
     }
 
+    [Theory]
+    [InlineData(0f, 12f)]       // the middle of the roof
+    [InlineData(-5.2f, 16f)]    // its west edge, above the yard man's post
+    [InlineData(4.5f, 7f)]      // by the head of the stair
+    public void The_yard_criminals_come_for_a_player_who_fires_from_the_roof(float x, float z)
+    {
+        using var game = Level0();
+        game.BeginPlay();
+        var player = game.Get<Game.player.FPSPlayer>();
+        var input = game.Get<Game.player.InputControl>();
+        player.Transform.Position = new Vector3(x, 6, z);
+        game.Seconds(0.5);
+        var yard = game.Scene.FindObjectsOfType<AI>().Where(n => n.Transform.Position.Y < 1f).ToList();
+        Assert.Equal(2, yard.Count);
+        // How far each has to walk to the player: round the block and up the outside stair.
+        var surface = game.Scene.System<NavigationSurface>();
+        float Away(AI n)
+        {
+            var corners = new List<Vector3>();
+            Assert.True(surface.FindPath(n.Transform.Position, player.Transform.Position, corners));
+            float length = 0;
+            for (int i = 0; i + 1 < corners.Count; i++) length += Vector3.Distance(corners[i], corners[i + 1]);
+            return length;
+        }
+        var before = yard.ToDictionary(n => n, Away);
+
+        // Two seconds of single shots into the sky, then four of watching the yard.
+        for (int frame = 0; frame < 100; frame++)
+        {
+            if (frame % 12 == 0) input.fireNow();
+            else if (frame % 12 == 6) input.firestop();
+            game.Frame();
+        }
+        input.firestop();
+        game.Seconds(4);
+
+        foreach (var n in yard)
+        {
+            Assert.True(n.TargetIsPlayer && n.IsSequenceRunning("AttackTarget"), $"{n.Name} is not after the player (target {n.target?.Name ?? "none"})");
+            Assert.True(Away(n) < before[n] - 3f, $"{n.Name} came no nearer: {before[n]:0.0} m, then {Away(n):0.0} m");
+        }
+    }
+
     [Fact]
     public void Killing_every_criminal_of_level_0_completes_it_with_the_last_kill_in_slow_motion()
     {
@@ -76,7 +119,9 @@ public class Level0CriminalsTests
         var look = game.Get<Game.framework.SmoothMouseLook>();
         var camera = game.Scene.Find("Main Camera")!.Transform;
 
-        foreach (var npc in game.Scene.FindObjectsOfType<AI>())
+        // The yard men first: they hear a fight on the roof and come for the player, so they would not be at
+        // their posts by the time he turned to them.
+        foreach (var npc in game.Scene.FindObjectsOfType<AI>().OrderBy(n => n.Transform.Position.Y))
         {
             var damage = npc.GetComponent<CharacterDamage>()!;
             // Taken to a spot 4 m from the criminal towards the middle of the block (on the roof for one up there,

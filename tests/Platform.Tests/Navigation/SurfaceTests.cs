@@ -72,6 +72,27 @@ public class SurfaceTests
     }
 
     [Fact]
+    public void A_path_to_a_deck_on_legs_climbs_its_stair_instead_of_running_under_the_deck()
+    {
+        using var f = new PhysicsFixture(scene =>
+        {
+            NavigationFixture.Yard(scene);
+            // A watch tower: a deck 4 m up on four legs, open beneath, and sixteen steps up to its south edge.
+            PhysicsFixture.Box(scene, "Deck", new Vector3(-12, 3.9f, -2), new Vector3(3, 0.2f, 3), layer: 10);
+            foreach (var (x, z) in new[] { (-13.4f, -3.4f), (-10.6f, -3.4f), (-13.4f, -0.6f), (-10.6f, -0.6f) })
+                PhysicsFixture.Box(scene, "Leg", new Vector3(x, 1.9f, z), new Vector3(0.2f, 3.8f, 0.2f), layer: 10);
+            for (int i = 0; i < 16; i++)
+                PhysicsFixture.Box(scene, "Step", new Vector3(-12, (i + 1) * 0.125f, -8.3f + (i + 0.5f) * 0.3f), new Vector3(1.2f, (i + 1) * 0.25f, 0.3f), layer: 10);
+        });
+        var path = new List<Vector3>();
+        // From the yard south-east of the tower: the straight line to the deck's spot runs on the ground beneath it.
+        Assert.True(NavigationFixture.Surface(f).FindPath(new Vector3(4, 0, -9), new Vector3(-12, 4, -1.5f), path));
+        Assert.InRange(path[^1].Y, 3.9f, 4.1f);
+        // The way up is the stair (z = -8.3 to -3.5): the path turns at its foot.
+        Assert.Contains(path, c => c.Z < -3.5f && MathF.Abs(c.X + 12) < 1f && c.Y < 1f);
+    }
+
+    [Fact]
     public void An_open_path_is_straight_and_a_path_round_a_wall_turns_at_its_end()
     {
         using var f = new PhysicsFixture(scene =>

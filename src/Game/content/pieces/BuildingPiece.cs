@@ -12,7 +12,10 @@ namespace Game.content;
 public static class BuildingPiece
 {
     public const float Wall = 0.3f, Lane = 1.2f, Divider = 0.15f, Landing = 1.2f, StepDepth = 0.3f,
-        DoorWidth = 1.4f, DoorHeight = 2.2f, WindowWidth = 1.2f, Sill = 0.9f, WindowHeight = 1.2f, SlabThickness = 0.2f;
+        DoorWidth = 1.4f, DoorHeight = Doorway.Height, WindowWidth = 1.2f, Sill = 0.9f, WindowHeight = 1.2f, SlabThickness = 0.2f;
+
+    /// <summary>How far a stair well reaches past a flight's open side.</summary>
+    public const float WellOverhang = 0.2f;
 
     /// <summary>How far the ground floor stands above the ground, so the two never flicker into each other.</summary>
     public const float GroundFloorTop = 0.02f;
@@ -137,12 +140,19 @@ public static class BuildingPiece
 
     private static float FlightStart(Settings s) => -s.Depth / 2 + Wall + Landing;
 
-    /// <summary>The hole in floor <c>flight + 1</c> above a flight.</summary>
+    /// <summary>
+    /// The hole in floor <c>flight + 1</c> above a flight. Where the flight's inner side is open (no wall
+    /// between the lanes beside it) the hole reaches <see cref="WellOverhang"/> beyond the flight's rail, so a
+    /// climber's head clears the edge of the floor above with room to spare.
+    /// </summary>
     private static Rect Well(Settings s, int flight)
     {
         float x = LaneMiddle(s, flight), z0 = FlightStart(s);
-        return new Rect(x - Lane / 2, x + Lane / 2, z0, z0 + FlightLength(s));
+        return new Rect(x - Lane / 2, x + Lane / 2 + (OpenInside(s, flight) ? WellOverhang : 0), z0, z0 + FlightLength(s));
     }
+
+    /// <summary>Whether a flight has no wall on its inner side: the second lane's, and the first's in a one-storey building.</summary>
+    private static bool OpenInside(Settings s, int flight) => flight % 2 == 1 || s.Storeys == 1;
 
     private static void Flights(PieceFrame f, Settings s)
     {
@@ -154,12 +164,32 @@ public static class BuildingPiece
             // Every flight has the same steps, so each ends where the well above it ends.
             f.Stairs($"Stairs {k + 1}", foot, up ? 0 : 180, FloorTop(s, k + 1) - FloorTop(s, k), Lane, StepDepth, PieceLooks.StairFlight,
                 PieceFrame.StepsFor(s.StoreyHeight));
+            if (OpenInside(s, k)) StairRail(f, s, k, up);
         }
         if (s.Storeys > 1)
         {
             float x = -s.Width / 2 + Wall + Lane;
             f.Span("Stair Wall", new Vector3(x, 0, z0), new Vector3(x + Divider, FloorTop(s, s.Storeys), z1));
         }
+    }
+
+    /// <summary>
+    /// A solid rail a metre high along a flight's open side, sitting on the line of its nosings: nobody walks
+    /// off the side of the flight, and a climber keeps to the flight, under the well in the floor above.
+    /// </summary>
+    private static void StairRail(PieceFrame f, Settings s, int k, bool up)
+    {
+        const float height = 1f, thick = 0.06f;
+        int steps = PieceFrame.StepsFor(s.StoreyHeight);
+        float rise = (FloorTop(s, k + 1) - FloorTop(s, k)) / steps;
+        float run = (steps - 1) * StepDepth, climb = (steps - 1) * rise;
+        float slope = MathF.Atan2(rise, StepDepth);
+        // From the first step's nosing to the last one's, at the open edge of the lane.
+        float firstNosing = up ? FlightStart(s) : FlightStart(s) + FlightLength(s);
+        var middle = new Vector3(LaneMiddle(s, k) + Lane / 2 + thick / 2, FloorTop(s, k) + rise + climb / 2 + height / 2,
+            firstNosing + (up ? run : -run) / 2);
+        f.Box("Stair Rail", middle, new Vector3(thick, height * MathF.Cos(slope), MathF.Sqrt(run * run + climb * climb)), PieceLooks.Rail,
+            up ? 0 : 180, -slope * 180f / MathF.PI);
     }
 
     /// <summary>Rails round the well in floor <paramref name="k"/> wherever it is not the flight's own landing.</summary>

@@ -88,7 +88,10 @@ public sealed class PieceFrame
     /// <summary>How many steps climb <paramref name="rise"/> metres with none higher than <see cref="MaxStepRise"/>.</summary>
     public static int StepsFor(float rise) => Math.Max(1, (int)MathF.Ceiling(rise / MaxStepRise - 1e-4f));
 
-    /// <summary>A door of one leaf filling an opening whose foot is centred on <paramref name="foot"/>.</summary>
+    /// <summary>
+    /// A door of one leaf filling an opening whose foot is centred on <paramref name="foot"/>: hung on the
+    /// opening's left jamb at the floor, so it swings clear of the doorway it filled.
+    /// </summary>
     public void Door(string part, Vector3 foot, float yaw, float width, float height, Color color)
     {
         Doors.Add(new LevelDoor

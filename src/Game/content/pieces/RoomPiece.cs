@@ -28,7 +28,8 @@ public static class RoomPiece
         float height = e.OptionalNumber("height", 2.2f, 12f) ?? 3f;
         var openings = new List<Opening>();
         openings.AddRange(e.List("doors", d => new Opening(ReadSide(d), d.OptionalNumber("offset", -100f, 100f) ?? 0f,
-            d.OptionalNumber("width", 0.6f, 10f) ?? 1.2f, 0f, d.OptionalNumber("height", 1.8f, height) ?? MathF.Min(2.2f, height), true,
+            d.OptionalNumber("width", Doorway.MinWidth, 10f) ?? 1.2f, 0f,
+            d.OptionalNumber("height", MathF.Min(Doorway.MinHeight, height), height) ?? MathF.Min(Doorway.Height, height), true,
             d.OptionalBool("leaf") ?? false)));
         openings.AddRange(e.List("windows", d =>
         {

@@ -11,15 +11,18 @@ namespace Game.content;
 /// </summary>
 public static class TrainCompartmentPiece
 {
-    public const float Shell = 0.1f, DoorWidth = 1.2f, DoorHeight = 2f, Sill = 0.9f, WindowTop = 1.75f, WindowWidth = 1.2f,
+    public const float Shell = 0.1f, DoorWidth = 1.2f, DoorHeight = Doorway.Height, Sill = 0.9f, WindowTop = 1.75f, WindowWidth = 1.2f,
         SeatDepth = 0.5f, SeatHeight = 0.45f, BackTop = 1.2f, BayEvery = 1.9f, Aisle = 1f;
+
+    /// <summary>The lowest compartment: its doorways stand a standing player's full height with a lintel over them.</summary>
+    public const float MinHeight = DoorHeight + 0.1f;
 
     public enum Ends { None, Front, Back, Both }
 
     public sealed record Settings(float Length, float Width, float Height, bool Windows, bool Seats, Ends EndDoors, float Gangway, bool SideDoors, bool Light);
 
     public static Settings Read(CheckedEntry e) => new(
-        e.OptionalNumber("length", 4f, 40f) ?? 12f, e.OptionalNumber("width", 2.2f, 5f) ?? 3f, e.OptionalNumber("height", 2.1f, 4f) ?? 2.4f,
+        e.OptionalNumber("length", 4f, 40f) ?? 12f, e.OptionalNumber("width", 2.2f, 5f) ?? 3f, e.OptionalNumber("height", MinHeight, 4f) ?? 2.6f,
         e.OptionalBool("windows") ?? true, e.OptionalBool("seats") ?? true,
         (e.OptionalChoice("endDoors", ["none", "front", "back", "both"]) ?? "both") switch
         {
@@ -62,13 +65,13 @@ public static class TrainCompartmentPiece
 
     private static void EndWall(PieceFrame f, Settings s, string part, float z, bool doorway)
     {
-        var openings = doorway ? new List<WallOpening> { new(0, DoorWidth, 0, MathF.Min(DoorHeight, s.Height - 0.1f), false) } : [];
+        var openings = doorway ? new List<WallOpening> { new(0, DoorWidth, 0, DoorHeight, false) } : [];
         WallLayout.Lay(f, part, new Vector3(0, 0, z), 0, s.Width - 2 * Shell, s.Height, Shell, openings);
     }
 
     private static void Gangway(PieceFrame f, Settings s)
     {
-        float z0 = s.Length / 2, z1 = z0 + s.Gangway, x = DoorWidth / 2 + 0.1f, top = MathF.Min(DoorHeight, s.Height - 0.1f) + 0.1f;
+        float z0 = s.Length / 2, z1 = z0 + s.Gangway, x = DoorWidth / 2 + 0.1f, top = DoorHeight + 0.1f;
         f.Span("Gangway Floor", new Vector3(-x, -0.2f, z0), new Vector3(x, 0, z1), PieceLooks.TrainFloor);
         f.Span("Gangway Side", new Vector3(-x - 0.08f, 0, z0), new Vector3(-x, top, z1), PieceLooks.Tyre);
         f.Span("Gangway Side", new Vector3(x, 0, z0), new Vector3(x + 0.08f, top, z1), PieceLooks.Tyre);
