@@ -9,8 +9,8 @@ namespace Game.player;
 public sealed record DifficultyTuning(float HitPoints, float RegenRate, float RegenDelay, float PlayerSpread, float FirstShotDelay)
 {
     public static readonly DifficultyTuning Standard = new(FPSPlayer.StartingHitPoints, 0f, 7f, 0f, 1f);
-    public static readonly DifficultyTuning Officer = new(100f, 4f, 6f, 3.6f, 1f);
-    public static readonly DifficultyTuning Veteran = new(100f, 0f, 7f, 2f, 0.4f);
+    public static readonly DifficultyTuning Officer = new(100f, 4f, 6f, 2f, 0.5f);
+    public static readonly DifficultyTuning Veteran = new(100f, 0f, 7f, 1.2f, 0.25f);
 
     private static readonly DifficultyTuning[] Table = [Standard, Officer, Veteran];
 
