@@ -16,6 +16,9 @@ public static class LineOfFire
 
     private static readonly int SightMask = 1 << GameLayers.Obstacles;
 
+    /// <summary>What stops a shot that flies past everyone: the level's own walls, floors and props.</summary>
+    private static readonly int WallMask = 1 << 0 | 1 << GameLayers.Obstacles;
+
     /// <summary>The first thing a ray from the eye through <paramref name="point"/> meets belongs to the foe.</summary>
     public static bool Reaches(SceneView view, Foe foe, Vector3 point) => Reaches(view, foe, view.Eye, point - view.Eye);
 
@@ -45,18 +48,26 @@ public static class LineOfFire
         return hit.SceneObject.GetComponentInParent<AI>() == foe.Ai || hit.Distance > distance - 1f;
     }
 
-    /// <summary>No hostage lies within the margin (and the scatter) of the line from the eye to the point.</summary>
+    /// <summary>
+    /// No hostage lies within the margin (and the scatter) of the line from the eye through the point and on to
+    /// the wall that would stop a shot that misses: a miss flies on down a train's corridor.
+    /// </summary>
     public static bool SparesHostages(SceneView view, Vector3 point) => SparesHostages(view, view.Eye, point);
 
     public static bool SparesHostages(SceneView view, Vector3 eye, Vector3 point)
     {
+        if (view.Hostages.Count == 0) return true;
         float scatter = view.Gun?.shotSpread ?? 0.02f;
+        var direction = Vector3.Normalize(point - eye);
+        float range = view.Gun?.range ?? 60f;
+        var end = view.World.Raycast(eye, direction, out var wall, range, WallMask) ? wall.Point : eye + direction * range;
+        if (Vector3.Distance(eye, end) < Vector3.Distance(eye, point) + 0.6f) end = point + direction * 0.6f;
         foreach (var h in view.Hostages)
         {
             var box = h.Bounds;
             float along = Vector3.Distance(eye, box.Center);
             float margin = HostageMargin + 2.5f * scatter * along;
-            if (SegmentToBox(eye, point + Vector3.Normalize(point - eye) * 0.6f, box.Min, box.Max) < margin) return false;
+            if (SegmentToBox(eye, end, box.Min, box.Max) < margin) return false;
         }
         return true;
     }

@@ -80,7 +80,9 @@ public sealed class Pilot
 
         // Reload with no one in view; under fire, hide first.
         if (magazineLow && !view.Reloading && watchers.Count == 0 && frame - reloadAt > 30) { input.Keys.Add(Key.R); reloadAt = frame; }
-        if (view.Reloading || (hurt && watchers.Count > 0 && choice.ShotAt == null))
+        // Hiding while hurt only pays where wounds heal with time; without, the fight goes on.
+        bool heals = view.Player.regenerateHealth;
+        if (view.Reloading || (hurt && heals && watchers.Count > 0 && choice.ShotAt == null))
         {
             Note += view.Reloading ? ", reloading under cover" : ", hurt and hiding";
             if (watchers.Count > 0) return TakeCover(view, input, watchers, foe);
