@@ -13,7 +13,7 @@ namespace Autopilot;
 
 /// <summary>What one run of a level came to, in the figures of the difficulty table.</summary>
 public sealed record RunOutcome(int Level, string Difficulty, Intent Intent, string Result, double Seconds, float HitPointsLost,
-    int Shots, int Hits, int HealthPacks, int Frames, string Demo, string Note)
+    int Shots, int Hits, int HealthPacks, int Frames, string Demo, string Note, int Seed)
 {
     public bool Won => Result == "won";
     public double Accuracy => Shots == 0 ? 0 : (double)Hits / Shots;
@@ -88,7 +88,7 @@ public sealed class LevelRun
         }
         string result = tally.Completed ? "won" : tally.Outcome ?? "ran out of time";
         return new RunOutcome(level, difficulty.Name, intent, result, tally.PlaySeconds, tally.HitPointsLost, tally.Shots, tally.Hits,
-            tally.HealthPacksUsed, frame, demoPath, tally.Completed ? "" : pilot.Note);
+            tally.HealthPacksUsed, frame, demoPath, tally.Completed ? "" : pilot.Note, seed);
     }
 
     /// <summary>Each criminal's shot at the player as it is fired, with the distance, for the trace.</summary>

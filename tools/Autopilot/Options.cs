@@ -1,23 +1,27 @@
 namespace Autopilot;
 
-/// <summary>The command line: which levels, on which difficulties, to win or to lose, where the demos go.</summary>
-public sealed record Options(List<int> Levels, List<DifficultySetting> Difficulties, Intent Intent, string OutDir, int Seed,
-    string? TablePath, int Parallel, bool Replay, int Runs)
+/// <summary>
+/// The command line: which levels, on which difficulties, to win or to lose, where the kept demos go (none
+/// kept without --out), or --kept-demos for the whole set the tests replay.
+/// </summary>
+public sealed record Options(List<int> Levels, List<DifficultySetting> Difficulties, Intent Intent, string? OutDir, int Seed,
+    string? TablePath, int Parallel, bool Replay, int Runs, bool KeptDemos)
 {
     public const int LevelCount = 15;
 
     public const string Usage =
-        "usage: autopilot --level N|A..B|all --difficulty officer|veteran|standard[,...] [--lose stand|hostage] [--out DIR] [--seed N] [--table FILE] [--runs N] [--parallel N] [--no-replay]";
+        "usage: autopilot --level N|A..B|all[,...] [--difficulty officer|veteran|standard[,...]] [--lose stand|hostage] [--out DIR] [--seed N] [--runs N] [--table FILE] [--parallel N] [--no-replay]\n" +
+        "       autopilot --kept-demos --out bench/demos   (the fifteen OFFICER wins and the two VETERAN losses, each checked by replay)";
 
     public static Options? Parse(string[] args, out string problem)
     {
         var levels = new List<int>();
         var difficulties = new List<DifficultySetting> { DifficultySetting.Officer };
         var intent = Intent.Win;
-        string outDir = Path.Combine("bench", "demos");
+        string? outDir = null;
         int seed = 11, parallel = Environment.ProcessorCount, runs = 1;
         string? table = null;
-        bool replay = true;
+        bool replay = true, kept = false;
         problem = "";
         for (int i = 0; i < args.Length; i++)
         {
@@ -35,11 +39,13 @@ public sealed record Options(List<int> Levels, List<DifficultySetting> Difficult
                 case "--runs" when int.TryParse(value, out runs) && runs > 0: i++; break;
                 case "--parallel" when int.TryParse(value, out parallel) && parallel > 0: i++; break;
                 case "--no-replay": replay = false; break;
+                case "--kept-demos": kept = true; break;
                 default: problem = $"unknown option or bad value '{args[i]}'"; return null;
             }
         }
-        if (levels.Count == 0) { problem = "no level chosen (--level)"; return null; }
-        return new Options(levels.Distinct().Order().ToList(), difficulties, intent, outDir, seed, table, parallel, replay, runs);
+        if (levels.Count == 0 && !kept) { problem = "no level chosen (--level)"; return null; }
+        if (kept && outDir == null) { problem = "--kept-demos needs --out, the folder the demos are kept in"; return null; }
+        return new Options(levels.Distinct().Order().ToList(), difficulties, intent, outDir, seed, table, parallel, replay, runs, kept);
     }
 
     /// <summary>A level, a range A..B, "all", or several of them separated by commas.</summary>

@@ -2,8 +2,7 @@ using System.Diagnostics;
 using Autopilot;
 
 // The autopilot: plays levels through the player's own input, records the demos and checks each by replaying it
-// with the shipped program. `autopilot --level 0..14|all --difficulty officer|veteran|standard [--lose stand|hostage]
-// [--out DIR] [--seed N] [--table FILE]`.
+// with the shipped program; with --table it writes the difficulty curve. See Options.Usage.
 var options = Options.Parse(args, out var problem);
 if (options == null)
 {
@@ -13,7 +12,8 @@ if (options == null)
 }
 
 var watch = Stopwatch.StartNew();
-var outcomes = Runner.RunAll(options, line => Console.WriteLine(line));
+var jobs = options.KeptDemos ? Runner.KeptDemos() : Runner.Chosen(options);
+var outcomes = Runner.RunAll(jobs, options, line => Console.WriteLine(line));
 Console.WriteLine($"{outcomes.Count(o => o.Verified)} of {outcomes.Count} runs ended as meant and were confirmed by replay; wall time {watch.Elapsed.TotalSeconds:0.0} s");
 if (options.TablePath != null)
 {
