@@ -4,9 +4,10 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The demos the autopilot recorded (tools/Autopilot), replayed by the game headless from an empty profile: each
-/// winning demo ends on the level-complete dialog with the award paid and the next level unlocked, and the two
-/// losing ones on the health-lost and the hostage-killed dialog. A change to play that makes a demo diverge
-/// shows here; the autopilot records them afresh (`--level all --out bench/demos`).
+/// winning demo plays at OFFICER (its header says so) and ends on the level-complete dialog with the award paid
+/// and the next level unlocked, and the two losing ones (at VETERAN) on the health-lost and the hostage-killed
+/// dialog. A change to play that makes a demo diverge shows here; the autopilot records them afresh
+/// (`--kept-demos --out bench/demos`).
 /// </summary>
 public sealed class WinningDemosTests : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class WinningDemosTests : IDisposable
     {
         using var report = Replay($"level{level}-win.demo");
         var root = report.RootElement;
+        Assert.Equal("officer", root.GetProperty("difficulty").GetString());
         Assert.True(Texts(root).Contains("LEVEL COMPLETE"), $"level {level}'s winning demo no longer wins: {Standing(root)}");
         var profile = root.GetProperty("profile");
         Assert.Equal(150, profile.GetProperty("Coins").GetInt32());
@@ -35,6 +37,7 @@ public sealed class WinningDemosTests : IDisposable
     {
         using var report = Replay(demo);
         var root = report.RootElement;
+        Assert.Equal("veteran", root.GetProperty("difficulty").GetString());
         Assert.Contains(dialog, Texts(root));
         Assert.DoesNotContain("LEVEL COMPLETE", Texts(root));
         Assert.Equal(0, root.GetProperty("profileAsRead").GetProperty("LevelsUnlocked").GetInt32());

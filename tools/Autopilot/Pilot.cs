@@ -12,7 +12,7 @@ public enum Intent { Win, LoseStanding, LoseHostage }
 /// path, C to crouch, R to reload, the mouse to look, the left button to fire and the right to aim.
 /// Heal when hurt and a pack is near, hide while reloading under fire, shoot whoever is in a clean line.
 /// </summary>
-public sealed class Pilot
+public sealed partial class Pilot
 {
     /// <summary>Below this many hit points the pilot fetches a health pack (or takes cover first).</summary>
     public const float LowHealth = 55f;
@@ -88,20 +88,26 @@ public sealed class Pilot
             if (watchers.Count > 0) return TakeCover(view, input, watchers, foe);
         }
 
-        if (choice.ShotAt is { } point && !view.Reloading)
-        {
-            Note += $", shooting ({trigger.LastError})";
-            input.MouseDelta = Aim.Toward(view, trigger.AimPoint(view, foe, point), drift, Aim.ExpectedKick(view));
-            // Far men are aimed at down the sights; a hostage taker always.
-            bool sights = foe.HoldsHostage || Vector3.Distance(view.Eye, point) > 8f;
-            if (sights) input.Buttons |= PointerButtons.Right;
-            if (trigger.Pull(view, foe, point, frame)) input.Buttons |= PointerButtons.Left;
-            if (hurt && Cover.CrouchHides(view, watchers)) input.Keys.Add(Key.C);
-            else if (foe.HoldsHostage) input.Keys.Add(Key.C);
-            return input;
-        }
+        if (choice.ShotAt is { } point && !view.Reloading) return Shoot(view, input, foe, point, drift, hurt, watchers);
+        return Approach(view, input, foe, drift, hurt, watchers);
+    }
 
-        // Nothing to shoot: heal if a pack is near, else go after the foe (round him, if he cannot be hit from his front).
+    /// <summary>Aims (led, below the chest by the kick, down the sights when far) and works the trigger; crouched at a hostage taker, or when hurt and crouching hides him.</summary>
+    private InputFrame Shoot(SceneView view, InputFrame input, Foe foe, Vector3 point, Vector3 drift, bool hurt, List<Foe> watchers)
+    {
+        Note += $", shooting ({trigger.LastAim})";
+        input.MouseDelta = Aim.Toward(view, trigger.AimPoint(view, foe, point), drift, Aim.ExpectedKick(view));
+        // Far men are aimed at down the sights; a hostage taker always.
+        bool sights = foe.HoldsHostage || Vector3.Distance(view.Eye, point) > 8f;
+        if (sights) input.Buttons |= PointerButtons.Right;
+        if (trigger.Pull(view, foe, point, frame)) input.Buttons |= PointerButtons.Left;
+        if (foe.HoldsHostage || (hurt && Cover.CrouchHides(view, watchers))) input.Keys.Add(Key.C);
+        return input;
+    }
+
+    /// <summary>Nothing to shoot: heal if hurt and a pack is left, else go after the foe (round him, where he cannot be hit cleanly from the front).</summary>
+    private InputFrame Approach(SceneView view, InputFrame input, Foe foe, Vector3 drift, bool hurt, List<Foe> watchers)
+    {
         Vector3 goal = foe.Feet;
         if (hurt && view.HealthPacks.Count > 0)
         {
@@ -121,7 +127,7 @@ public sealed class Pilot
             Note += ", making for the way through";
         }
         var step = walker.Toward(view, goal, run: !hurt && watchers.Count == 0 && PathWalker.Flat(view.Feet, goal) > 8f);
-        Walk(view, input, step);
+        MoveKeys.Press(view, input, step);
         // Look where the way goes, or at the foe when he is close and may step out.
         var look = PathWalker.Flat(view.Feet, foe.Feet) < 12f && LineOfFire.SeenBy(view, foe, view.Eye) ? foe.Chest : walker.Heading(view) + new Vector3(0, view.Eye.Y - view.Feet.Y, 0);
         input.MouseDelta = Aim.Toward(view, look, drift);
@@ -133,57 +139,9 @@ public sealed class Pilot
     {
         input.MouseDelta = Aim.Toward(view, foe.Chest);
         if (Cover.CrouchHides(view, watchers)) { input.Keys.Add(Key.C); return input; }
-        if (Cover.HiddenSpot(view, watchers) is { } spot) Walk(view, input, walker.Toward(view, spot));
+        if (Cover.HiddenSpot(view, watchers) is { } spot) MoveKeys.Press(view, input, walker.Toward(view, spot));
         else input.Keys.Add(Key.C);
         return input;
-    }
-
-    /// <summary>Walks to the first fight and stands there without firing until the criminals bring him down.</summary>
-    private InputFrame StandAndWait(SceneView view, InputFrame input)
-    {
-        var choice = Targeting.Choose(view);
-        if (choice == null) return input;
-        Note = $"standing at {F(view.Feet)} ({view.HitPoints:0} hp) before {choice.Foe.Name}";
-        if (choice.ShotAt is { } point || Cover.Watchers(view).Count > 0) { input.MouseDelta = Aim.Toward(view, choice.ShotAt ?? choice.Foe.Chest); return input; }
-        Walk(view, input, walker.Toward(view, choice.Foe.Feet));
-        input.MouseDelta = Aim.Toward(view, walker.Heading(view) + new Vector3(0, 1.6f, 0));
-        return input;
-    }
-
-    /// <summary>Goes to the hostage and shoots him: the level fails with the hostage-killed dialog.</summary>
-    private InputFrame ShootTheHostage(SceneView view, InputFrame input)
-    {
-        var hostage = view.Hostages.OrderBy(h => Vector3.Distance(h.Bounds.Center, view.Eye)).FirstOrDefault();
-        if (hostage == null) return input;
-        var at = hostage.Bounds.Center;
-        Note = $"at {F(view.Feet)} ({view.HitPoints:0} hp) after the hostage at {F(at)}";
-        int mask = view.Gun?.bulletMask ?? ~0;
-        bool inView = view.World.Raycast(view.Eye, Vector3.Normalize(at - view.Eye), out var hit, 40f, mask) && hit.Collider == hostage;
-        if (inView)
-        {
-            input.MouseDelta = Aim.Toward(view, at);
-            if (Aim.ErrorDegrees(view.Eye, view.Camera.Forward, at) < 1.5f && frame % 12 == 0) input.Buttons |= PointerButtons.Left;
-            return input;
-        }
-        Walk(view, input, walker.Toward(view, hostage.Transform.Position));
-        input.MouseDelta = Aim.Toward(view, walker.Heading(view) + new Vector3(0, 1.6f, 0));
-        return input;
-    }
-
-    /// <summary>The step as keys: the ground direction turned into the view's frame (W A S D), with C and LeftShift.</summary>
-    private static void Walk(SceneView view, InputFrame input, Step step)
-    {
-        if (step.Crouch) input.Keys.Add(Key.C);
-        if (step.Direction == Vector2.Zero) return;
-        float yaw = Aim.Angles(view.Camera.Forward).Yaw * MathF.PI / 180f;
-        var forward = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
-        var right = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
-        float f = Vector2.Dot(step.Direction, forward), r = Vector2.Dot(step.Direction, right);
-        if (f > 0.38f) input.Keys.Add(Key.W);
-        if (f < -0.38f) input.Keys.Add(Key.S);
-        if (r > 0.38f) input.Keys.Add(Key.D);
-        if (r < -0.38f) input.Keys.Add(Key.A);
-        if (step.Run && f > 0.9f) input.Keys.Add(Key.LeftShift);
     }
 
     /// <summary>How far the foe moved since the last frame, to lead the turn.</summary>
