@@ -13,7 +13,7 @@ public sealed partial class Pilot
         var choice = Targeting.Choose(view);
         if (choice == null) return input;
         Note = $"standing at {F(view.Feet)} ({view.HitPoints:0} hp) before {choice.Foe.Name}";
-        if (choice.ShotAt is { } point || Cover.Watchers(view).Count > 0) { input.MouseDelta = Aim.Toward(view, choice.ShotAt ?? choice.Foe.Chest); return input; }
+        if (choice.ShotAt != null || Cover.Watchers(view).Count > 0) { input.MouseDelta = Aim.Toward(view, choice.ShotAt ?? choice.Foe.Chest); return input; }
         MoveKeys.Press(view, input, walker.Toward(view, choice.Foe.Feet));
         input.MouseDelta = Aim.Toward(view, walker.Heading(view) + new Vector3(0, 1.6f, 0));
         return input;
