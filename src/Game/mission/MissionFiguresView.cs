@@ -24,6 +24,6 @@ public sealed class MissionFiguresView : Component
         Show(totals.Sum);
         if (missionsWon != null) missionsWon.Value = $"{totals.Won}/{totals.Levels}";
         if (note != null)
-            note.Value = totals.Recorded < totals.Won ? $"Totals of the {totals.Recorded} missions with a record of their best run" : "";
+            note.Value = totals.Recorded < totals.Won ? (totals.Recorded == 1 ? "Totals of the one mission with a record of its best run" : $"Totals of the {totals.Recorded} missions with a record of their best run") : "";
     }
 }
