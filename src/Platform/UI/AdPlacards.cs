@@ -84,7 +84,7 @@ public static class AdPlacards
     /// The banners in their strips, with their close marks. The router draws them beneath the backdrop of an
     /// open dialog, so a dialog dims them with the rest of the screen.
     /// </summary>
-    public static void DrawBanners(AdvertisingService ads, Vector2 canvas, IReadOnlyList<PlacardButton> buttons, int focusedButton, bool showFocus, InterfaceDrawList list)
+    public static void DrawBanners(AdvertisingService ads, Vector2 canvas, IReadOnlyList<PlacardButton> buttons, InterfaceDrawList list)
     {
         if (Blocking(ads)) return;
         if (ads.BannerShown)
@@ -106,7 +106,8 @@ public static class AdPlacards
             list.Text(new RectF(r.X, r.Y + 38, r.W, 40), HouseAdCopy.LargeTitle, 30, Color.White, TextAlign.Center, bold: true);
             list.Text(Inset(new RectF(r.X, head.Bottom, r.W, r.H - head.H), 16, 16), HouseAdCopy.LargeBody, 22, Ink, TextAlign.Center);
         }
-        DrawButtons(buttons, focusedButton, showFocus, list);
+        // The keyboard's focus never rests on a banner's close mark, so it shows no ring.
+        DrawButtons(buttons, focusedButton: -1, showFocus: false, list);
     }
 
     /// <summary>
@@ -114,9 +115,9 @@ public static class AdPlacards
     /// so that with the dialog's own rectangle (the interface's <paramref name="area"/>, drawn next) the whole
     /// screen is dimmed once, adverts and all.
     /// </summary>
-    public static void DrawBannersUnder(Color backdrop, float alpha, RectF area, AdvertisingService ads, Vector2 canvas, IReadOnlyList<PlacardButton> buttons, int focusedButton, bool showFocus, InterfaceDrawList list)
+    public static void DrawBannersUnder(Color backdrop, float alpha, RectF area, AdvertisingService ads, Vector2 canvas, IReadOnlyList<PlacardButton> buttons, InterfaceDrawList list)
     {
-        DrawBanners(ads, canvas, buttons, focusedButton, showFocus, list);
+        DrawBanners(ads, canvas, buttons, list);
         var dim = backdrop.WithAlpha(backdrop.A * alpha);
         list.Rect(new RectF(0, area.Bottom, canvas.X, canvas.Y - area.Bottom), dim);
         list.Rect(new RectF(0, 0, area.X, area.Bottom), dim);

@@ -284,12 +284,12 @@ public sealed class InterfaceRouter
         {
             var pw = widgets[i];
             if (i == scrimIndex && ads != null)
-                AdPlacards.DrawBannersUnder(((Panel)pw.Widget).Color, pw.Alpha, layout.Area, ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
+                AdPlacards.DrawBannersUnder(((Panel)pw.Widget).Color, pw.Alpha, layout.Area, ads, Canvas, placardButtons, list);
             if (pw.Alpha <= 0f) continue;
             pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && pw.Widget == focused));
         }
         if (ads == null) return;
-        if (scrimIndex < 0) AdPlacards.DrawBanners(ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
+        if (scrimIndex < 0) AdPlacards.DrawBanners(ads, Canvas, placardButtons, list);
         AdPlacards.DrawBlocking(ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
     }
 
@@ -319,8 +319,9 @@ public sealed class InterfaceRouter
             var pw = layout.Widgets[i];
             if (pw.Widget is not Panel p || !IsDialog(p, pw.Rect, area)) continue;
             topDialog ??= p;
-            // The topmost dialog with a backdrop dims the banners: a menu without one (the main menu) leaves them bright.
-            if (p.Color.A > 0f && pw.Alpha >= 0.01f) scrimIndex = i;
+            // The topmost dialog whose backdrop spreads over the whole screen dims the banners (a dialog's card is
+            // no backdrop, and a menu without one, the main menu, leaves them bright).
+            if (p.Color.A > 0f && pw.Alpha >= 0.01f && Spreads(pw.Rect, layout.Area)) scrimIndex = i;
         }
 
         focusables.Clear();
@@ -341,6 +342,9 @@ public sealed class InterfaceRouter
         }
         else placardButtons.Clear();
     }
+
+    private static bool Spreads(RectF r, RectF area) =>
+        r.X <= area.X + 1 && r.Y <= area.Y + 1 && r.Right >= area.Right - 1 && r.Bottom >= area.Bottom - 1;
 
     private bool Placed(Widget w, out PlacedWidget placed)
     {
