@@ -137,8 +137,8 @@ public static class AdPlacards
         {
             case AdPlacardKind.Interstitial:
                 var (heading, text) = HouseAdCopy.Interstitials[(ads.InterstitialsShown - 1 + HouseAdCopy.Interstitials.Length) % HouseAdCopy.Interstitials.Length];
-                list.Text(new RectF(card.X, card.Y + 14, card.W, 24), HouseAdCopy.Tag, 18, Ink.WithAlpha(0.6f), TextAlign.Center, bold: true);
-                list.Text(title, heading, 44, Accent, TextAlign.Center, bold: true);
+                list.Text(new RectF(card.X, card.Y + 12, card.W, 24), HouseAdCopy.Tag, 18, Ink.WithAlpha(0.6f), TextAlign.Center, bold: true);
+                list.Text(title with { Y = title.Y + 14 }, heading, 44, Accent, TextAlign.Center, bold: true);
                 list.Text(body, text, 30, Ink, TextAlign.Center);
                 break;
             case AdPlacardKind.RewardedVideo:

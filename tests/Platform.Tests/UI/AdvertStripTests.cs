@@ -66,6 +66,11 @@ public class AdvertStripTests
         Assert.Equal(ReservedStrips.None, AdPlacards.Reserved(ads));
         Assert.Equal(CanvasLayout.ForWindow(1280, 720), CanvasLayout.ForWindow(1280, 720, AdPlacards.Reserved(ads)));
         Assert.Equal(ReservedStrips.None, AdPlacards.Reserved(null));
+        var off = new AdvertisingService(new DebugLog { WriteToStandardError = false }, adsEnabled: false);
+        off.Initialize(consent: true);
+        off.ShowBanner();
+        off.ShowLargeBanner(BannerSide.Left);
+        Assert.Equal(ReservedStrips.None, AdPlacards.Reserved(off));      // --no-ads: the screen is the interface's alone
     }
 
     [Theory]
