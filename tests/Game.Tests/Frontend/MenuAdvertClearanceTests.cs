@@ -27,6 +27,29 @@ public class MenuAdvertClearanceTests
         menu.Frames(40);
     }
 
+    [Fact]
+    public void The_main_menu_leaves_the_banner_bright_and_a_dialog_over_it_dims_it()
+    {
+        var menu = Menu(0);
+        var router = menu.Runtime.FindService<InterfaceRouter>()!;
+        Assert.False(router.BannersUnderDialog);
+        Assert.True(BannerDrawnLast(router), "on the main menu the banner is drawn over the screen");
+        Press(menu, "SETTINGS");
+        Assert.True(router.BannersUnderDialog);
+        Assert.False(BannerDrawnLast(router), "the settings dialog is drawn over the banner, its backdrop dimming it");
+    }
+
+    private static bool BannerDrawnLast(InterfaceRouter router)
+    {
+        var list = new InterfaceDrawList();
+        router.BuildDrawList(list);
+        var commands = list.Commands.ToList();
+        int banner = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == HouseAdCopy.Banner);
+        Assert.True(banner >= 0, "no banner drawn");
+        // After the banner come only its own parts (its close mark): nothing of the interface's.
+        return commands.Count - banner <= 3;
+    }
+
     [Theory]
     [InlineData("main menu")]
     [InlineData("settings")]
