@@ -138,7 +138,7 @@ public sealed class GameHost : IDisposable
         {
             if (!LoadingFrames(window)) break;
             double dt = window?.FrameTime(i) ?? headlessDt;
-            var devices = window?.ReadDevices() ?? new InputFrame();
+            var devices = window?.ReadDevices(Platform.UI.AdPlacards.Reserved(ads)) ?? new InputFrame();
             var (frame, frameTime) = demo?.Next(devices, (float)dt) ?? (devices, (float)dt);
             // A demo's frame times are floats on file; the recorded run used the very same values.
             step.Run(frame, demo != null ? frameTime : dt);

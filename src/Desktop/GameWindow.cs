@@ -75,7 +75,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The real length of frame <paramref name="index"/>: fixed, or as the window's clock measured it.</summary>
     public double FrameTime(long index) => options.FixedDt ?? (index == 0 ? 1.0 / 60.0 : Raylib.GetFrameTime());
 
-    public InputFrame ReadDevices() => devices.Read();
+    public InputFrame ReadDevices(Platform.UI.ReservedStrips advertStrips) => devices.Read(advertStrips);
 
     private WindowSettings? applied;
     private bool hadFocus;

@@ -28,7 +28,8 @@ public sealed class DeviceReader
     private bool cursorCaptured;
     private readonly HashSet<KeyboardKey> tapped = new();
 
-    public InputFrame Read()
+    /// <summary>The frame's devices; <paramref name="advertStrips"/> are the strips the banners keep, as the last frame drew them.</summary>
+    public InputFrame Read(ReservedStrips advertStrips = default)
     {
         var f = new InputFrame();
         // A tap that goes down and up between two frames leaves only the library's queue of presses behind;
@@ -39,7 +40,7 @@ public sealed class DeviceReader
             if (Raylib.IsKeyDown(device) || tapped.Contains(device)) f.Keys.Add(game);
 
         // Mouse coordinates are in screen units, which differ from render pixels on a high-density display.
-        var layout = CanvasLayout.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var layout = CanvasLayout.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), advertStrips);
         f.Canvas = layout.Canvas;
         var mouse = Raylib.GetMousePosition();
         f.Pointer = layout.ToCanvas(mouse);

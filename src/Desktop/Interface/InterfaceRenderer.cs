@@ -40,7 +40,7 @@ public sealed class InterfaceRenderer : IDisposable
     /// <summary>Draws this frame's interface over the scene.</summary>
     public void Draw(InterfaceRouter router)
     {
-        var layout = CanvasLayout.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var layout = CanvasLayout.ForWindow(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), router.AdvertStrips);
         Scale = layout.Scale;
         router.Canvas = layout.Canvas;
         router.BuildDrawList(list);

@@ -28,7 +28,7 @@ public sealed class InputPump
         Interface.Invalidate();
         Input.BeginFrame(frame, realDelta, Interface.MenuOpen);
         Interface.Route(Input);
-        runtime.FindService<AdvertisingService>()?.Tick(realDelta);
+        runtime.FindService<AdvertisingService>()?.Tick(realDelta, runtime.Clock.TimeScale);
     }
 
     private T Register<T>(T service) where T : class

@@ -23,6 +23,9 @@ public sealed class AdvertisingService
     public bool Initialized { get; private set; }
     public bool Consent { get; private set; }
 
+    /// <summary>How often interstitials may interrupt; a capped request is answered as not ready, as a real service answers one it has not loaded.</summary>
+    public InterstitialCap Cap { get; init; } = new();
+
     /// <summary>Seconds a rewarded video runs before it pays out.</summary>
     public float RewardedVideoLength { get; set; } = 5f;
 
@@ -32,6 +35,9 @@ public sealed class AdvertisingService
     public BannerSide? LargeBanner { get; private set; }
     public AdPlacardKind Placard { get; private set; }
     public int InterstitialPlacement { get; private set; }
+
+    /// <summary>Interstitials shown this run (the house placards take turns by it).</summary>
+    public int InterstitialsShown { get; private set; }
 
     /// <summary>Seconds left of the rewarded video on screen.</summary>
     public float RewardedVideoRemaining { get; private set; }
@@ -79,8 +85,11 @@ public sealed class AdvertisingService
     {
         if (!Allowed("ShowInterstitial", placement.ToString(System.Globalization.CultureInfo.InvariantCulture))) return;
         if (Placard != AdPlacardKind.None) { Done("skipped: another placard is up"); return; }
+        if (Cap.Refusal(placement) is { } why) { Done("not ready: " + why); return; }
         Placard = AdPlacardKind.Interstitial;
         InterstitialPlacement = placement;
+        InterstitialsShown++;
+        Cap.Shown();
         Done("shown");
     }
 
@@ -102,9 +111,13 @@ public sealed class AdvertisingService
         Record("ShowExitPrompt", "", "asking");
     }
 
-    /// <summary>Counts a rewarded video down by real seconds; the interface calls it once a frame.</summary>
-    public void Tick(float realDelta)
+    /// <summary>
+    /// Counts a rewarded video down by real seconds and the interstitials' cap on by seconds of play (the
+    /// game's <paramref name="timeScale"/> tells a frozen game); the interface calls it once a frame.
+    /// </summary>
+    public void Tick(float realDelta, float timeScale = 1f)
     {
+        Cap.Count(realDelta, timeScale, advertOnScreen: Placard is AdPlacardKind.Interstitial or AdPlacardKind.RewardedVideo);
         if (Placard != AdPlacardKind.RewardedVideo || !(realDelta > 0)) return;
         RewardedVideoRemaining = Math.Max(0f, RewardedVideoRemaining - realDelta);
         if (RewardedVideoRemaining > 0f) return;

@@ -20,13 +20,21 @@ public sealed class InterfaceLayout
     public IReadOnlyList<ScreenTexture> ScreenTextures => screenTextures;
     public Vector2 Canvas { get; private set; }
 
-    public void Build(Scene? scene, Vector2 canvas)
+    /// <summary>The part of the canvas the widgets were laid out in: all of it less the strips adverts keep.</summary>
+    public RectF Area { get; private set; }
+
+    /// <summary>
+    /// Lays the scene's widgets out in the canvas less <paramref name="reserved"/>; screen textures (the
+    /// crosshair) stay on the whole canvas, since they mark points of the 3-D view, which fills the window.
+    /// </summary>
+    public void Build(Scene? scene, Vector2 canvas, ReservedStrips reserved = default)
     {
         widgets.Clear();
         screenTextures.Clear();
         Canvas = canvas;
+        Area = reserved.Area(canvas);
         if (scene is not { IsRunning: true }) return;
-        var root = new RectF(0, 0, canvas.X, canvas.Y);
+        var root = Area;
         // By index: an enumerator seen through the list's interface would be boxed every frame.
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], root, 1f);

@@ -15,7 +15,9 @@ public enum FocusMove { Up, Down, Left, Right, Next, Previous }
 /// The widget keeps that finger until it is lifted: a button then clicks when the finger is still over it.
 /// Named input buttons hold down the buttons that carry them as <see cref="Button.Shortcut"/>.
 /// Keyboard and controller focus moves among the buttons and sliders of the topmost dialog (arrows, Tab,
-/// D-pad) and Enter or A presses. The advertising placards lie over all of it.
+/// D-pad) and Enter or A presses. The banners keep strips of the canvas that the layout leaves to them, and
+/// lie beneath the backdrop of an open dialog, which dims them with the rest of the screen (and keeps the
+/// fingers from their close marks); the placards that stop play lie over all of it.
 /// Tests drive it with <see cref="PointerDown"/>, <see cref="PointerUp"/>, <see cref="MoveFocus"/> and
 /// <see cref="Submit"/>; the host feeds it a frame of input through <see cref="InputPump"/>.
 /// </summary>
@@ -32,6 +34,7 @@ public sealed class InterfaceRouter
     private readonly List<RectF> placardAreas = new();
     private Scene? layoutScene;
     private bool stale = true;
+    private int scrimIndex = -1;
     private int placardFocus;
 
     public InterfaceRouter(Runtime runtime) => this.runtime = runtime;
@@ -56,6 +59,12 @@ public sealed class InterfaceRouter
     /// <summary>The buttons and sliders focus moves among, in drawing order.</summary>
     public IReadOnlyList<Widget> Focusables { get { Refresh(); return focusables; } }
 
+    /// <summary>The strips the banners on screen keep; the host sizes the canvas so that the interface still fits beside them.</summary>
+    public ReservedStrips AdvertStrips => AdPlacards.Reserved(Ads);
+
+    /// <summary>The banners lie beneath an open dialog's backdrop: dimmed, and out of the fingers' reach.</summary>
+    public bool BannersUnderDialog { get { Refresh(); return scrimIndex >= 0; } }
+
     /// <summary>This frame's layout of the running scene.</summary>
     public InterfaceLayout Layout { get { Refresh(); return layout; } }
 
@@ -71,7 +80,7 @@ public sealed class InterfaceRouter
         Refresh();
         ShowFocus = false;
         PointerUp(finger, p, silent: true);
-        if (Ads is { } ads)
+        if (Ads is { } ads && (AdPlacards.Blocking(ads) || scrimIndex < 0))
         {
             AdPlacards.Areas(ads, Canvas, placardAreas);
             for (int i = 0; i < placardButtons.Count; i++)
@@ -269,14 +278,19 @@ public sealed class InterfaceRouter
             var st = screenTextures[i];
             list.Picture(st.RectOn(Canvas), st.Picture, st.Color);
         }
+        var ads = Ads;
         var widgets = layout.Widgets;
         for (int i = 0; i < widgets.Count; i++)
         {
             var pw = widgets[i];
+            if (i == scrimIndex && ads != null)
+                AdPlacards.DrawBannersUnder(((Panel)pw.Widget).Color, pw.Alpha, layout.Area, ads, Canvas, placardButtons, list);
             if (pw.Alpha <= 0f) continue;
             pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && pw.Widget == focused));
         }
-        if (Ads is { } ads) AdPlacards.Draw(ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
+        if (ads == null) return;
+        if (scrimIndex < 0) AdPlacards.DrawBanners(ads, Canvas, placardButtons, list);
+        AdPlacards.DrawBlocking(ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
     }
 
     // ---- Keeping up with the scene ----
@@ -293,16 +307,21 @@ public sealed class InterfaceRouter
             heldByShortcut.Clear();
             focused = null;
         }
-        layout.Build(scene, Canvas);
+        layout.Build(scene, Canvas, AdPlacards.Reserved(Ads));
         order.Clear();
         for (int i = 0; i < layout.Widgets.Count; i++) order[layout.Widgets[i].Widget] = i;
 
         topDialog = null;
+        scrimIndex = -1;
         float area = Canvas.X * Canvas.Y;
-        for (int i = layout.Widgets.Count - 1; i >= 0; i--)
+        for (int i = layout.Widgets.Count - 1; i >= 0 && scrimIndex < 0; i--)
         {
             var pw = layout.Widgets[i];
-            if (pw.Widget is Panel p && IsDialog(p, pw.Rect, area)) { topDialog = p; break; }
+            if (pw.Widget is not Panel p || !IsDialog(p, pw.Rect, area)) continue;
+            topDialog ??= p;
+            // The topmost dialog whose backdrop spreads over the whole screen dims the banners (a dialog's card is
+            // no backdrop, and a menu without one, the main menu, leaves them bright).
+            if (p.Color.A > 0f && pw.Alpha >= 0.01f && Spreads(pw.Rect, layout.Area)) scrimIndex = i;
         }
 
         focusables.Clear();
@@ -323,6 +342,9 @@ public sealed class InterfaceRouter
         }
         else placardButtons.Clear();
     }
+
+    private static bool Spreads(RectF r, RectF area) =>
+        r.X <= area.X + 1 && r.Y <= area.Y + 1 && r.Right >= area.Right - 1 && r.Bottom >= area.Bottom - 1;
 
     private bool Placed(Widget w, out PlacedWidget placed)
     {

@@ -24,15 +24,17 @@ public class AdvertisingTests
         ads.ShowLargeBanner(BannerSide.Right);
         ads.ShowInterstitial(3);
         ads.ShowInterstitial(2);
+        ads.ShowInterstitial(3);
         ads.HideLargeBanner();
         ads.HideBanner();
         ads.HideBanner();
         Assert.Equal(
         [
-            "Initialize(consent): ready", "ShowBanner: shown", "ShowLargeBanner(right): shown", "ShowInterstitial(3): shown",
-            "ShowInterstitial(2): skipped: another placard is up", "HideLargeBanner: hidden", "HideBanner: hidden", "HideBanner: nothing shown",
+            "Initialize(consent): ready", "ShowBanner: shown", "ShowLargeBanner(right): shown",
+            "ShowInterstitial(3): not ready: the first request at this placement in a run", "ShowInterstitial(2): shown",
+            "ShowInterstitial(3): skipped: another placard is up", "HideLargeBanner: hidden", "HideBanner: hidden", "HideBanner: nothing shown",
         ], ads.Requests.Select(r => r.ToString()));
-        Assert.Equal(3, ads.InterstitialPlacement);
+        Assert.Equal(2, ads.InterstitialPlacement);
     }
 
     [Theory]
