@@ -29,8 +29,9 @@ public static class ShopBuilder
         var panels = GunInfoPanelBuilder.Build(scene, info.Transform, table);
         (shop.m1911_Data, shop.shotGun_Data, shop.mp5_Data, shop.ak47_Data) = (panels[0], panels[1], panels[2], panels[3]);
 
-        shop.PreviousButton = MenuKit.Button(scene, selection.Transform, "Previous", "<", Anchor.Center, new Vector2(-260, -20), new Vector2(80, 110), shop.PreviousClicked).SceneObject;
-        shop.NextButton = MenuKit.Button(scene, selection.Transform, "Next", ">", Anchor.Center, new Vector2(150, -20), new Vector2(80, 110), shop.NextClicked).SceneObject;
+        // The paging arrows flank the stand, clear of the circle the longest gun turns on.
+        shop.PreviousButton = MenuKit.Button(scene, selection.Transform, "Previous", "<", Anchor.Center, new Vector2(-285, -20), new Vector2(70, 110), shop.PreviousClicked).SceneObject;
+        shop.NextButton = MenuKit.Button(scene, selection.Transform, "Next", ">", Anchor.Center, new Vector2(175, -20), new Vector2(70, 110), shop.NextClicked).SceneObject;
         foreach (var arrow in new[] { shop.PreviousButton, shop.NextButton }) arrow.GetComponent<Button>()!.FontSize = 54;
 
         var cost = MenuKit.Box(scene, selection.Transform, "Cost", Anchor.Bottom, new Vector2(-55, -215), new Vector2(240, 64));
