@@ -22,9 +22,9 @@ public static class GunDisplayBuilder
     public const float SweptRadius = 0.43f;
 
     /// <summary>The tallest a gun is shown (the pistol, scaled to its length, would tower over the stand).</summary>
-    public const float MostHeight = 0.36f;
+    public const float MostHeight = 0.42f;
 
-    /// <summary>How far above the turntable the gun rests on its post.</summary>
+    /// <summary>How far above the turntable the tallest gun rests on its post; a lower one stands higher, so every gun's middle is at one height.</summary>
     public const float Rest = 0.05f;
 
     /// <summary>
@@ -73,11 +73,12 @@ public static class GunDisplayBuilder
             foreach (var c in Corners(s, rig.Gun.WorldToLocal))
                 radius = MathF.Max(radius, new Vector2(c.X - middle.X, c.Z - middle.Z).Length());
         float scale = MathF.Min(SweptRadius / radius, MostHeight / (max.Y - min.Y));
+        float lift = Rest + (MostHeight - (max.Y - min.Y) * scale) / 2;
         pose.Transform.LocalScale = new Vector3(scale);
-        pose.Transform.LocalPosition = new Vector3(-middle.X, Rest / scale - min.Y, -middle.Z) * scale;
+        pose.Transform.LocalPosition = new Vector3(-middle.X, lift / scale - min.Y, -middle.Z) * scale;
 
         // The post the gun rests on, up into the lowest part above the axis.
-        float height = Rest + (Underside(rig.Gun, middle) - min.Y) * scale + 0.004f;
+        float height = lift + (Underside(rig.Gun, middle) - min.Y) * scale + 0.004f;
         var post = SceneKit.Shape(scene, "Post", Shape.Cylinder, new Vector3(0, height / 2, 0), new Vector3(0.014f, height, 0.014f), new Color(0.6f, 0.6f, 0.62f), turner.Transform);
         post.GetComponent<ShapeRenderer>()!.Material = GunParts.SteelMaterial;
         turner.SetActive(false);

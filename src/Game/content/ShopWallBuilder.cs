@@ -59,8 +59,8 @@ public static class ShopWallBuilder
         Part(scene, wall, "Plinth", Shape.Cylinder, new(0, -0.045f, 0), new(0.5f, 0.07f, 0.5f), new(0.1f, 0.1f, 0.11f), "metal");
         Part(scene, wall, "Plinth Ring", Shape.Cylinder, new(0, -0.012f, 0), new(0.52f, 0.006f, 0.52f), new(0.45f, 0.34f, 0.16f), "metal");
 
-        Lamp(scene, wall, "Key Light", new(-0.7f, 0.8f, -0.8f), new(1f, 0.9f, 0.75f), 1.1f, 3f);
-        Lamp(scene, wall, "Rim Light", new(0.5f, 0.45f, 0.3f), new(0.55f, 0.7f, 1f), 1.6f, 0.9f);
+        Lamp(scene, wall, "Key Light", new(-0.55f, 0.6f, -0.6f), new(1f, 0.9f, 0.75f), 1.5f, 2.2f);
+        Lamp(scene, wall, "Rim Light", new(0.45f, 0.4f, 0.25f), new(0.55f, 0.7f, 1f), 2f, 0.75f);
         Lamp(scene, wall, "Wall Lamp", new(0, 1.05f, z - 0.35f), new(1f, 0.85f, 0.6f), 0.45f, 1.4f);
     }
 
