@@ -93,7 +93,10 @@ public static class GunDisplayBuilder
     {
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var s in Shapes(gun))
-            foreach (var c in Corners(s, gun.WorldToLocal)) (min, max) = (Vector3.Min(min, c), Vector3.Max(max, c));
+        {
+            var box = Box(s, gun);
+            (min, max) = (Vector3.Min(min, box.Min), Vector3.Max(max, box.Max));
+        }
         return (min, max);
     }
 
@@ -103,11 +106,17 @@ public static class GunDisplayBuilder
         float lowest = float.MaxValue;
         foreach (var s in Shapes(gun))
         {
-            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-            foreach (var c in Corners(s, gun.WorldToLocal)) (min, max) = (Vector3.Min(min, c), Vector3.Max(max, c));
+            var (min, max) = Box(s, gun);
             if (min.Z <= middle.Z && max.Z >= middle.Z && min.X <= middle.X && max.X >= middle.X) lowest = MathF.Min(lowest, min.Y);
         }
         return lowest == float.MaxValue ? middle.Y : lowest;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Box(ShapeRenderer shape, Transform gun)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var c in Corners(shape, gun.WorldToLocal)) (min, max) = (Vector3.Min(min, c), Vector3.Max(max, c));
+        return (min, max);
     }
 
     private static IEnumerable<Vector3> Corners(ShapeRenderer shape, Matrix4x4 toGun)
