@@ -19,7 +19,7 @@ public static class GunDisplayBuilder
     public static readonly string[] ModelNames = ["M1911 Model", "Shotgun Model", "MP5 Model", "AK47 Model"];
 
     /// <summary>Every gun is scaled so its furthest part turns on this circle (metres): all are shown large, none reaches the paging buttons.</summary>
-    public const float SweptRadius = 0.43f;
+    public const float SweptRadius = 0.42f;
 
     /// <summary>The tallest a gun is shown (the pistol, scaled to its length, would tower over the stand).</summary>
     public const float MostHeight = 0.42f;
@@ -31,7 +31,7 @@ public static class GunDisplayBuilder
     /// The turntable's top in the camera's frame on a 720-unit-high canvas: 1.6 m ahead, under the point 55
     /// canvas units left of the middle (the buy button's middle; the information panel takes the right).
     /// </summary>
-    public static readonly Vector3 StandPlace = new(-0.141f, -0.116f, 1.6f);
+    public static readonly Vector3 StandPlace = new(-0.141f, -0.104f, 1.6f);
 
     /// <summary>The display root (child of the camera, so it stays in view) and the four models in gun order.</summary>
     public static (SceneObject Root, SceneObject?[] Models) Build(Scene scene, Transform camera, WeaponTable table)
