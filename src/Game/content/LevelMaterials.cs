@@ -8,10 +8,10 @@ public static class LevelMaterials
 {
     public const string Brick = "brick", Concrete = "concrete", Plaster = "plaster", Asphalt = "asphalt",
         Metal = "metal", Corrugated = "corrugated", Planks = "planks", Crate = "crate", Tiles = "tiles",
-        Glass = "glass", Grass = "grass", Dirt = "dirt", TrainPanels = "train";
+        Glass = "glass", Grass = "grass", Dirt = "dirt", TrainPanels = "train", Pegboard = "pegboard";
 
     public static readonly string[] Names =
-        [Brick, Concrete, Plaster, Asphalt, Metal, Corrugated, Planks, Crate, Tiles, Glass, Grass, Dirt, TrainPanels];
+        [Brick, Concrete, Plaster, Asphalt, Metal, Corrugated, Planks, Crate, Tiles, Glass, Grass, Dirt, TrainPanels, Pegboard];
 
     public static string ForSurface(string surface) => surface switch
     {

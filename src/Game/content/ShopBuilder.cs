@@ -29,8 +29,9 @@ public static class ShopBuilder
         var panels = GunInfoPanelBuilder.Build(scene, info.Transform, table);
         (shop.m1911_Data, shop.shotGun_Data, shop.mp5_Data, shop.ak47_Data) = (panels[0], panels[1], panels[2], panels[3]);
 
-        shop.PreviousButton = MenuKit.Button(scene, selection.Transform, "Previous", "<", Anchor.Center, new Vector2(-260, -20), new Vector2(80, 110), shop.PreviousClicked).SceneObject;
-        shop.NextButton = MenuKit.Button(scene, selection.Transform, "Next", ">", Anchor.Center, new Vector2(150, -20), new Vector2(80, 110), shop.NextClicked).SceneObject;
+        // The paging arrows flank the stand, clear of the circle the longest gun turns on.
+        shop.PreviousButton = MenuKit.Button(scene, selection.Transform, "Previous", "<", Anchor.Center, new Vector2(-285, -20), new Vector2(70, 110), shop.PreviousClicked).SceneObject;
+        shop.NextButton = MenuKit.Button(scene, selection.Transform, "Next", ">", Anchor.Center, new Vector2(175, -20), new Vector2(70, 110), shop.NextClicked).SceneObject;
         foreach (var arrow in new[] { shop.PreviousButton, shop.NextButton }) arrow.GetComponent<Button>()!.FontSize = 54;
 
         var cost = MenuKit.Box(scene, selection.Transform, "Cost", Anchor.Bottom, new Vector2(-55, -215), new Vector2(240, 64));
@@ -56,6 +57,7 @@ public static class ShopBuilder
         var video = MenuKit.Button(scene, bar.Transform, "Watch Video", "+100  FREE COINS", Anchor.TopRight, new Vector2(-130, 130), new Vector2(220, 56), shop.watchVideoButtonClicked, new Color(0.5f, 0.25f, 0.75f, 0.96f));
         video.FontSize = 20;
 
+        shop.gunNames = Enumerable.Range(1, 4).Select(n => table.Find(n)?.Name ?? "this gun").ToArray();
         BuildDialogs(scene, canvas, shop);
         var escape = selection.AddComponent<BackKeyGoesBack>();
         escape.back = shop.backButtonClicked;
@@ -71,7 +73,10 @@ public static class ShopBuilder
     private static void BuildDialogs(Scene scene, Transform canvas, ShopManager shop)
     {
         var (buy, buyBox) = MenuKit.Dialog(scene, canvas, "Buy Dialogue", "BUY THIS GUN?", new Vector2(620, 320), "buyGoneDialogue");
-        MenuKit.Label(scene, buyBox, "Question", "Spend your coins on this gun? It stays yours for every mission.", Anchor.Center, new Vector2(0, -20), new Vector2(540, 70), 24, TextAlign.Center);
+        // The question names the gun and its price as the dialog opens.
+        shop.buyQuestion = MenuKit.Label(scene, buyBox, "Question", GunPrices.BuyQuestion("this gun", 0), Anchor.Center, new Vector2(0, -40), new Vector2(540, 44), 30, TextAlign.Center);
+        shop.buyQuestion.Bold = true;
+        MenuKit.Label(scene, buyBox, "Note", "It stays yours for every mission.", Anchor.Center, new Vector2(0, 8), new Vector2(540, 34), 22, TextAlign.Center);
         MenuKit.Button(scene, buyBox, "Yes", "YES", Anchor.Bottom, new Vector2(-130, -60), new Vector2(220, 70), shop.BuyYesClicked, MenuKit.Good);
         MenuKit.Button(scene, buyBox, "No", "NO", Anchor.Bottom, new Vector2(130, -60), new Vector2(220, 70), shop.BuyNoClicked);
         shop.BuyDialogue = buy;

@@ -9,6 +9,10 @@ public static class GunPrices
 {
     public static readonly int[] Default = [0, 450, 900, 1350];
 
+    /// <summary>What the buy dialog asks: the gun by name and its price.</summary>
+    public static string BuyQuestion(string gun, int price) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "Buy {0} for {1} coins?", gun, price);
+
     /// <summary>A balance equal to the price is enough.</summary>
     public static bool CanAfford(int coins, int price) => coins >= price;
 }

@@ -31,6 +31,10 @@ public sealed class ShopManager : Component
     /// <summary>Why the chosen level cannot be played (its file is broken), or null; set by the scene.</summary>
     public Func<int, string?>? levelProblem;
 
+    /// <summary>The buy dialog's question, which names the gun on show and its price; the guns' names, gun 1 first.</summary>
+    public Text? buyQuestion;
+    public string[] gunNames = ["M1911", "Shotgun", "MP5", "AK47"];
+
     /// <summary>Where the shop says why a level cannot be started.</summary>
     public Text? message;
 
@@ -132,6 +136,7 @@ public sealed class ShopManager : Component
     {
         soundManager?.playButtonClickedSound();
         soundManager?.dialogueBoxSound();
+        if (buyQuestion != null) buyQuestion.Value = GunPrices.BuyQuestion(Gun >= 1 && Gun <= gunNames.Length ? gunNames[Gun - 1] : "this gun", Price(Gun));
         BuyDialogue?.SetActive(true);
     }
 

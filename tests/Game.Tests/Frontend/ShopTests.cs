@@ -105,6 +105,20 @@ public class ShopTests
     }
 
     [Theory]
+    [InlineData(2, "Buy Shotgun for 450 coins?")]
+    [InlineData(3, "Buy MP5 for 900 coins?")]
+    [InlineData(4, "Buy AK47 for 1350 coins?")]
+    public void The_buy_dialog_names_the_gun_on_show_and_its_price(int gun, string question)
+    {
+        var (menu, _) = OpenShop(coins: 5000);
+        PageTo(menu, 4);
+        while (MenuRoad.Shop(menu.Runtime).Select > gun) MenuRoad.Click(menu.Runtime, "Gun Selection/Previous");
+        MenuRoad.Click(menu.Runtime, "Gun Selection/Buy");
+        var text = menu.Scene.Find("Canvas")!.Transform.Find("Buy Dialogue/Box/Question")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal(question, text.Value);
+    }
+
+    [Theory]
     [InlineData(0, 2)]
     [InlineData(449, 2)]
     [InlineData(1000, 4)]

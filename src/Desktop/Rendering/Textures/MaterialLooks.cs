@@ -26,6 +26,7 @@ internal static class MaterialLooks
         new(LevelMaterials.Grass, 4f, MaterialPainters.Grass, 0.3f),
         new(LevelMaterials.Dirt, 4f, MaterialPainters.Dirt),
         new(LevelMaterials.TrainPanels, 4f, MaterialPainters.TrainPanels, 1f),
+        new(LevelMaterials.Pegboard, 0.3f, MaterialPainters.Pegboard),
     ];
 
     public static Look? Find(string name)

@@ -106,6 +106,16 @@ internal static class MaterialPainters
         return grout < 1.3f ? Rgb(0.5f, 0.5f, 0.48f) : tile;
     }
 
+    /// <summary>Hardboard with a grid of round holes, 8 across the texture, for the gun shop's wall.</summary>
+    public static Vector3 Pegboard(float u, float v, int seed)
+    {
+        const int n = 8;
+        float du = u * n - MathF.Floor(u * n) - 0.5f, dv = v * n - MathF.Floor(v * n) - 0.5f;
+        float hole = MathF.Sqrt(du * du + dv * dv);
+        var board = Rgb(0.62f, 0.48f, 0.34f) * (0.9f + 0.12f * Fbm(seed, 8, u, v, 3) + 0.05f * Fbm(seed + 1, 64, u, v, 1));
+        return Vector3.Lerp(Rgb(0.05f, 0.04f, 0.035f), board, SmoothStep(0.13f, 0.17f, hole));
+    }
+
     public static Vector3 Glass(float u, float v, int seed)
     {
         float streak = Fbm(seed, 4, u + v, v, 3);

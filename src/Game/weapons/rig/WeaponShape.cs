@@ -39,7 +39,7 @@ internal sealed record WeaponLayout(
 
     public static WeaponLayout Of(WeaponShape shape) => shape switch
     {
-        WeaponShape.Pistol => new(new(0, 0.035f, 0.16f), new(0, -0.07f, -0.012f), null, new(-0.03f, -0.035f, 0.01f), 0.03f, 8f, 0.2f, 1.3f) { SightHeight = 0.063f },
+        WeaponShape.Pistol => new(new(0, 0.035f, 0.16f), new(0, -0.07f, -0.021f), null, new(-0.03f, -0.035f, 0.01f), 0.03f, 8f, 0.2f, 1.3f) { SightHeight = 0.063f },
         WeaponShape.SubmachineGun => new(new(0, 0.035f, 0.34f), new(0, -0.075f, 0.1f), null, new(0, -0.01f, 0.2f), 0.02f, 3f, 0.12f, 1.6f),
         WeaponShape.Rifle => new(new(0, 0.04f, 0.55f), new(0, -0.08f, 0.13f), null, new(0, -0.005f, 0.3f), 0.035f, 4f, 0.18f, 1.8f),
         WeaponShape.Shotgun => new(new(0, 0.045f, 0.61f), null, new(0, 0.012f, 0.32f), new(0, -0.005f, 0.32f), 0.06f, 9f, 0.6f, 0.55f),
