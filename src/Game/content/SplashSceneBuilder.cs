@@ -6,11 +6,12 @@ using Color = Platform.Scenes.Color;
 
 namespace Game.content;
 
-/// <summary>The first scene the game opens: the title card on a dark screen for a moment, then "MainMenu".</summary>
+/// <summary>
+/// The first scene the game opens: it moves straight on to "MainMenu", and its title card on a dark screen is what
+/// stands in the window while the menu is built.
+/// </summary>
 public static class SplashSceneBuilder
 {
-    public const float TitleCardSeconds = 1.5f;
-
     public static void Build(Scene scene)
     {
         var cam = SceneKit.MainCamera(scene, Vector3.Zero, Vector3.Zero);
@@ -23,6 +24,5 @@ public static class SplashSceneBuilder
 
         var splash = scene.CreateObject("Splash").AddComponent<SplashVideo>();
         splash.sceneToLoad = "MainMenu";
-        splash.titleCardSeconds = TitleCardSeconds;
     }
 }
