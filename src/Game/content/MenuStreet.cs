@@ -28,14 +28,15 @@ public static class MenuStreet
     public static readonly Vector3 CarAt = new(10.5f, 0, 2.8f);
     public const float CarYaw = -90f;
 
-    private const float Kerb = 0.15f, FrontLine = 7.5f;
+    // Shallow blocks side by side and a street no longer than the view takes in: every part left out is one the
+    // menu does not draw. The near pavement is wide enough to fill the view's foot.
+    private const float Kerb = 0.15f, Pavement = 4.5f, FrontLine = 4f + Pavement, Depth = 7f;
 
     public static SceneObject Build(Scene scene)
     {
         var root = scene.CreateObject("Menu Street");
         Dusk(scene);
         foreach (var piece in Pieces()) MenuStreetPieces.Place(scene, root.Transform, piece);
-        Ground(scene, root.Transform);
         PrecinctDoor(scene, root.Transform);
         MenuStreetSign.Build(scene, root.Transform, new Vector3(0, Kerb + 3.05f, FrontLine - 0.161f));
         PatrolCar(scene, root.Transform);
@@ -55,12 +56,12 @@ public static class MenuStreet
     private static IEnumerable<PieceFrame> Pieces()
     {
         var street = new PieceFrame("Street", Vector3.Zero, 90, PieceLooks.Pavement);
-        StreetPiece.Lay(street, new StreetPiece.Settings(70f, 8f, 3.5f, Kerb, true, 0f));
+        StreetPiece.Lay(street, new StreetPiece.Settings(44f, 8f, Pavement, Kerb, true, 0f));
         yield return street;
 
-        yield return Building("Precinct", new Vector3(0, Kerb, FrontLine + 6), PieceLook.Of("Stone", LevelMaterials.Concrete, "#b3ab9b"), 20, 12, 2, 3.4f, 4);
-        yield return Building("Corner House", new Vector3(-19.5f, Kerb, FrontLine + 6), PieceLook.Of("Stone", LevelMaterials.Brick, "#5e4a44"), 17, 12, 4, 3f, 3);
-        yield return Building("Shop Row", new Vector3(19f, Kerb, FrontLine + 6), PieceLook.Of("Stone", LevelMaterials.Plaster, "#8f8272"), 15, 12, 3, 3.1f, 3);
+        yield return Building("Precinct", new Vector3(0, Kerb, FrontLine + Depth / 2), PieceLook.Of("Stone", LevelMaterials.Concrete, "#b3ab9b"), 20, Depth, 2, 3.4f, 4);
+        yield return Building("Corner House", new Vector3(-18.5f, Kerb, FrontLine + Depth / 2), PieceLook.Of("Stone", LevelMaterials.Brick, "#5e4a44"), 17, Depth, 4, 3f, 3);
+        yield return Building("Shop Row", new Vector3(17.5f, Kerb, FrontLine + Depth / 2), PieceLook.Of("Stone", LevelMaterials.Plaster, "#8f8272"), 15, Depth, 3, 3.1f, 3);
 
         // Lamps on the precinct's side reach out over the road; the one by the viewer reaches away from him.
         yield return Lamp("Lamp West", new Vector3(-13f, Kerb, 4.6f), 180);
@@ -80,18 +81,6 @@ public static class MenuStreet
         var f = new PieceFrame(name, foot, yaw, PieceLooks.Steel);
         LampPiece.Lay(f, LampPiece.Default with { Intensity = 1.4f, Range = 10f });
         return f;
-    }
-
-    /// <summary>Yards behind the buildings and before the viewer, so the gaps between blocks show ground, not sky.</summary>
-    private static void Ground(Scene scene, Transform parent)
-    {
-        var look = PieceLook.Of("Stone", LevelMaterials.Asphalt, "#2e3033");
-        foreach (var (name, low, high) in new[]
-        {
-            ("Back Yards", new Vector3(-45, -0.3f, 7.5f), new Vector3(45, Kerb - 0.01f, 45)),
-            ("Front Yards", new Vector3(-45, -0.3f, -30), new Vector3(45, Kerb - 0.01f, -7.5f)),
-        })
-            MenuStreetPieces.Block(scene, parent, name, (low + high) / 2, high - low, Quaternion.Identity, look);
     }
 
     /// <summary>The lobby lit behind the open door and a blue lamp on either side of it.</summary>

@@ -7,7 +7,7 @@ namespace Game.content;
 
 /// <summary>
 /// Turns a laid-out piece into scenery: its blocks as static shapes of their materials (drawn merged, never
-/// moving), its lamp lights as point lights under glowing heads, and some of its windows lit from inside, as a street's are at dusk.
+/// moving) but for the parts the street cannot see, its lamp lights as point lights under glowing heads, and some of its windows lit from inside, as a street's are at dusk.
 /// No colliders: scenery is only looked at.
 /// </summary>
 public static class MenuStreetPieces
@@ -20,7 +20,7 @@ public static class MenuStreetPieces
     {
         var o = scene.CreateObject(piece.Name, parent);
         int windows = 0;
-        foreach (var solid in piece.Geometry)
+        foreach (var solid in piece.Geometry.Where(s => !HiddenFromTheStreet(s.Name)))
         {
             bool window = solid.Name.Contains(" Window ");
             var look = new PieceLook(solid.Surface, solid.Material, window ? DarkGlass : solid.Color);
@@ -59,6 +59,12 @@ public static class MenuStreetPieces
         shape.Static = true;
         return shape;
     }
+
+    /// <summary>
+    /// The upper floors behind the dark windows and the roofs behind the parapets, which no one in the street can
+    /// see: left out, so the menu draws fewer meshes (a software renderer pays for each one).
+    /// </summary>
+    public static bool HiddenFromTheStreet(string part) => part.Contains(": Floor ") || part.EndsWith(": Roof");
 
     /// <summary>About two windows in five are lit, in a fixed scatter, so the street looks the same every visit.</summary>
     public static bool IsLit(int window) => (window * 7 + window / 3) % 5 < 2;
