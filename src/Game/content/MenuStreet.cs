@@ -8,10 +8,9 @@ namespace Game.content;
 
 /// <summary>
 /// The main menu's backdrop: a street at dusk outside the precinct, seen from the pavement across the road.
-/// The precinct's front with its sign stands between two neighbours,
-/// three street lamps are lit and a patrol car waits at the kerb with its light bar turning. It is made of the
-/// levels' own pieces and materials, with no colliders and no walkable surface: nothing walks here, and the
-/// menu draws it with four point lights at a time.
+/// The precinct's front with its sign stands between two neighbours, three street lamps are lit and a patrol car
+/// waits at the kerb with its light bar turning. It is made of the levels' own pieces and materials, with no
+/// colliders and no walkable surface (nothing walks here), and lit by four point lights at a time.
 /// </summary>
 public static class MenuStreet
 {
@@ -21,7 +20,7 @@ public static class MenuStreet
     /// <summary>How far the view swings each way along the street, and in how many seconds it goes and comes back.</summary>
     public const float DriftDegrees = 4f, DriftPeriod = 40f;
 
-    /// <summary>The haze at the horizon, which the sky deepens from and the far blocks melt into.</summary>
+    /// <summary>The haze at the horizon, which the sky deepens from and the street's far ends melt into.</summary>
     public static readonly Color Haze = new(0.64f, 0.42f, 0.37f);
 
     /// <summary>Where the patrol car stands (the middle of it, on the road) and which way its nose points.</summary>

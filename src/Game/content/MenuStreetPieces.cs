@@ -27,18 +27,10 @@ public static class MenuStreetPieces
             foreach (var block in LevelSolidBlocks.Of(solid))
             {
                 var shape = Block(scene, o.Transform, solid.Name, block.Centre, block.Size, block.Rotation, look);
-                if (solid.Name.EndsWith(": Head"))
-                {
-                    shape.Color = LampGlow;
-                    shape.Unlit = true;
-                    shape.Static = false;
-                }
-                else if (window && IsLit(windows++))
-                {
-                    shape.Color = WindowLight;
-                    shape.Unlit = true;
-                    shape.Static = false;
-                }
+                Color? glow = solid.Name.EndsWith(": Head") ? LampGlow : window && IsLit(windows++) ? WindowLight : null;
+                if (glow is not { } c) continue;
+                // Lit from inside: the light's own colour whatever falls on it, so it stays out of the merged meshes.
+                (shape.Color, shape.Unlit, shape.Static) = (c, true, false);
             }
         }
         foreach (var l in piece.Lights)

@@ -14,7 +14,8 @@ public static class SplashSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var cam = SceneKit.MainCamera(scene, Vector3.Zero, Vector3.Zero);
+        // Looking down past the horizon, where the sky holds no clouds: the card stands on plain dark.
+        var cam = SceneKit.MainCamera(scene, Vector3.Zero, new Vector3(35, 0, 0));
         cam.Background = new Color(0.03f, 0.04f, 0.06f);
         var canvas = WidgetKit.Canvas(scene);
         MenuKit.Picture(scene, canvas.Transform, "Badge", "circle", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), MenuKit.Accent);
