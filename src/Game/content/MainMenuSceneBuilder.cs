@@ -6,7 +6,7 @@ using Color = Platform.Scenes.Color;
 namespace Game.content;
 
 /// <summary>
-/// "MainMenu": a living yard behind glass panels — the main menu, the level selection, the gun shop with its
+/// "MainMenu": the street outside the precinct at dusk behind glass panels — the main menu, the level selection, the gun shop with its
 /// turning guns, the difficulty question of the first mission, the settings dialog, the rate-us prompt, the consent question of the first start and the
 /// loading screen, all panels of this one scene.
 /// </summary>
@@ -14,12 +14,13 @@ public static class MainMenuSceneBuilder
 {
     public static void Build(Scene scene, GameContent content)
     {
-        SceneKit.Sun(scene);
-        var cam = SceneKit.MainCamera(scene, new Vector3(0, 4.2f, -17), new Vector3(11, 0, 0), far: 70f);
-        cam.Background = new Color(0.35f, 0.45f, 0.62f);
-        TestRoom.Build(scene, new Color(0.3f, 0.32f, 0.34f), new Color(0.46f, 0.44f, 0.5f), new Color(0.2f, 0.45f, 0.85f));
-        // The camera drifts slowly to and fro across the yard, so the menu never looks frozen.
-        cam.SceneObject.AddComponent<CameraDrift>();
+        MenuStreet.Build(scene);
+        var cam = SceneKit.MainCamera(scene, MenuStreet.CameraAt, MenuStreet.CameraAngles, far: MenuStreet.CameraFar);
+        cam.Background = MenuStreet.Haze;
+        // The camera looks slowly up and down the street, so the menu never looks frozen; little enough that the
+        // street's bright parts stay clear of the panels.
+        var drift = cam.SceneObject.AddComponent<CameraDrift>();
+        (drift.degrees, drift.period) = (MenuStreet.DriftDegrees, MenuStreet.DriftPeriod);
 
         var table = content.WeaponsOrShared(scene.Runtime.Log);
         var (guns, models) = GunDisplayBuilder.Build(scene, cam.Transform, table);

@@ -6,14 +6,16 @@ using Color = Platform.Scenes.Color;
 
 namespace Game.content;
 
-/// <summary>The first scene the game opens: the title card on a dark screen for a moment, then "MainMenu".</summary>
+/// <summary>
+/// The first scene the game opens: it moves straight on to "MainMenu", and its title card on a dark screen is what
+/// stands in the window while the menu is built.
+/// </summary>
 public static class SplashSceneBuilder
 {
-    public const float TitleCardSeconds = 1.5f;
-
     public static void Build(Scene scene)
     {
-        var cam = SceneKit.MainCamera(scene, Vector3.Zero, Vector3.Zero);
+        // Looking down past the horizon, where the sky holds no clouds: the card stands on plain dark.
+        var cam = SceneKit.MainCamera(scene, Vector3.Zero, new Vector3(35, 0, 0));
         cam.Background = new Color(0.03f, 0.04f, 0.06f);
         var canvas = WidgetKit.Canvas(scene);
         MenuKit.Picture(scene, canvas.Transform, "Badge", "circle", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), MenuKit.Accent);
@@ -23,6 +25,5 @@ public static class SplashSceneBuilder
 
         var splash = scene.CreateObject("Splash").AddComponent<SplashVideo>();
         splash.sceneToLoad = "MainMenu";
-        splash.titleCardSeconds = TitleCardSeconds;
     }
 }

@@ -21,7 +21,7 @@ public class ConsentTests
         runtime.Opener.Launch = (_, _) => { };
         SceneBuilders.Register(runtime);
         runtime.Scenes.Load(GameScenes.Splash);
-        runtime.Run((int)(SplashSceneBuilder.TitleCardSeconds * 60) + 3);
+        runtime.Run(3);
         Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
         return (runtime, ads);
     }

@@ -32,13 +32,15 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void The_splash_opens_the_main_menu_and_the_shop_leads_through_the_loading_screen_to_gameplay()
+    public void The_splash_hands_over_to_the_main_menu_on_its_first_frames_and_the_shop_leads_through_the_loading_screen_to_gameplay()
     {
         var runtime = GameRun.Start(GameScenes.Splash);
-        runtime.Run(2);
-        Assert.Equal("Splash", runtime.ActiveScene!.Name); // the title card is still up
-        runtime.Run((int)(SplashSceneBuilder.TitleCardSeconds * 60) + 2);
+        Assert.Equal("Splash", runtime.ActiveScene!.Name); // its one frame, on screen while the menu is built
+        runtime.Run(1);
         Assert.Equal("MainMenu", runtime.ActiveScene!.Name);
+        // The title stands on the menu from its first frame, coming in with the panel.
+        var title = runtime.ActiveScene.Find("Canvas")!.Transform.Find("Main Menu/Title")!.SceneObject;
+        Assert.True(title.ActiveInHierarchy);
 
         MenuRoad.OpenShopOnLevel(runtime, 0);
         MenuRoad.PlayInShop(runtime);
