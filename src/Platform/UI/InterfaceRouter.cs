@@ -47,14 +47,25 @@ public sealed class InterfaceRouter
     public Widget? Focused { get { Refresh(); return focused; } }
     private Widget? focused;
 
-    /// <summary>The focus ring is shown once the keyboard or controller moved it (and hidden by the next finger).</summary>
-    public bool ShowFocus { get; private set; }
+    /// <summary>
+    /// The focus ring is shown on every dialog as it opens and whenever the keyboard or controller moves it, so
+    /// the player always sees what Enter or A would press; a finger hides it until the next key or dialog.
+    /// </summary>
+    public bool ShowFocus { get; private set; } = true;
+
+    // The dialog and the placard the focus was last shown for: a new one shows its focus afresh.
+    private Panel? focusDialog;
+    private AdPlacardKind focusPlacard;
 
     /// <summary>A dialog or a blocking placard has the keyboard: the pointer is freed and Tab moves focus.</summary>
     public bool MenuOpen { get { Refresh(); return topDialog != null || AdPlacards.Blocking(Ads); } }
 
     /// <summary>The buttons and sliders focus moves among, in drawing order.</summary>
     public IReadOnlyList<Widget> Focusables { get { Refresh(); return focusables; } }
+
+    /// <summary>The buttons of the advertising placards on screen, and the one the focus is on.</summary>
+    public IReadOnlyList<PlacardButton> PlacardButtons { get { Refresh(); return placardButtons; } }
+    public int PlacardFocus { get { Refresh(); return placardFocus; } }
 
     /// <summary>This frame's layout of the running scene.</summary>
     public InterfaceLayout Layout { get { Refresh(); return layout; } }
@@ -322,6 +333,10 @@ public sealed class InterfaceRouter
             if (placardButtons.Count != before) placardFocus = 0;
         }
         else placardButtons.Clear();
+
+        var placard = Ads?.Placard ?? AdPlacardKind.None;
+        if ((placard != focusPlacard && placard != AdPlacardKind.None) || (topDialog != focusDialog && topDialog != null)) ShowFocus = true;
+        (focusPlacard, focusDialog) = (placard, topDialog);
     }
 
     private bool Placed(Widget w, out PlacedWidget placed)
