@@ -150,8 +150,12 @@ public static class WidgetKit
     }
 
     /// <summary>A solid button of a dialog, centred on it; the main one (what the player most likely wants) stands out.</summary>
-    public static Button DialogButton(Scene scene, string name, Transform dialog, string label, Vector2 position, Vector2 size, Action clicked, bool main = false) =>
-        MenuButton(scene, name, dialog, label, Anchor.Center, position, size, clicked, main ? DialogMainButtonColor : DialogButtonColor);
+    public static Button DialogButton(Scene scene, string name, Transform dialog, string label, Vector2 position, Vector2 size, Action clicked, bool main = false)
+    {
+        var b = MenuButton(scene, name, dialog, label, Anchor.Center, position, size, clicked, main ? DialogMainButtonColor : DialogButtonColor);
+        b.FocusFirst = main;
+        return b;
+    }
 
     /// <summary>
     /// The one button of the front end and of every dialog: rounded, its label bold and drawn in capitals (see

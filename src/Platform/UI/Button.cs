@@ -37,6 +37,9 @@ public class Button : Widget
     /// <summary>Whether keyboard and controller focus stops here (the touch controls of play turn it off).</summary>
     public bool TakesFocus = true;
 
+    /// <summary>The dialog's main button: the focus starts here when the dialog opens, so Enter does the likely thing.</summary>
+    public bool FocusFirst;
+
     /// <summary>True while a finger holds the button down.</summary>
     public bool IsHeld { get; private set; }
 

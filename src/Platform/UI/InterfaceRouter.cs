@@ -324,7 +324,7 @@ public sealed class InterfaceRouter
                 if (pw.Widget.Focusable && pw.Alpha >= 0.01f && DialogOf(pw.Widget) == topDialog) focusables.Add(pw.Widget);
             }
         if (focused != null && !focusables.Contains(focused)) focused = null;
-        focused ??= focusables.Count > 0 ? focusables[0] : null;
+        focused ??= focusables.Find(w => w is Button { FocusFirst: true }) ?? (focusables.Count > 0 ? focusables[0] : null);
 
         if (Ads is { } ads)
         {
