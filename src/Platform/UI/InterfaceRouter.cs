@@ -188,25 +188,8 @@ public sealed class InterfaceRouter
         stale = true;
     }
 
-    private Widget? Nearest(FocusMove move)
-    {
-        var dir = move switch { FocusMove.Up => -Vector2.UnitY, FocusMove.Down => Vector2.UnitY, FocusMove.Left => -Vector2.UnitX, _ => Vector2.UnitX };
-        Placed(focused!, out var from);
-        Widget? best = null;
-        float bestScore = float.MaxValue;
-        foreach (var w in focusables)
-        {
-            if (w == focused || !Placed(w, out var to)) continue;
-            var v = to.Rect.Centre - from.Rect.Centre;
-            float along = Vector2.Dot(v, dir);
-            if (along <= 1f) continue;
-            // Straight ahead beats off to the side.
-            float across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
-            float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = w; }
-        }
-        return best;
-    }
+    private Widget? Nearest(FocusMove move) =>
+        FocusStep.Nearest(move, focused!, focusables, w => Placed(w, out var p) ? p.Rect : null);
 
     // ---- A frame of input ----
 
@@ -280,14 +263,16 @@ public sealed class InterfaceRouter
             var st = screenTextures[i];
             list.Picture(st.RectOn(Canvas), st.Picture, st.Color);
         }
+        // While a placard stops play the focus is on its buttons; the banners' close marks never take it.
+        bool placardFocused = AdPlacards.Blocking(Ads);
         var widgets = layout.Widgets;
         for (int i = 0; i < widgets.Count; i++)
         {
             var pw = widgets[i];
             if (pw.Alpha <= 0f) continue;
-            pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && pw.Widget == focused));
+            pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && !placardFocused && pw.Widget == focused));
         }
-        if (Ads is { } ads) AdPlacards.Draw(ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
+        if (Ads is { } ads) AdPlacards.Draw(ads, Canvas, placardButtons, placardFocus, ShowFocus && placardFocused, list);
     }
 
     // ---- Keeping up with the scene ----

@@ -17,6 +17,7 @@ public class DialogFocusTests
     {
         ["the consent question"] = _ => { },
         ["the main menu"] = m => { MenuRoad.Click(m.Runtime, "Consent/Consent Dialogue/Box/Yes"); m.Seconds(1.5); },
+        ["the main menu under its banner"] = m => { MenuRoad.Click(m.Runtime, "Consent/Consent Dialogue/Box/Yes"); m.Seconds(6); Assert.True(m.Ads.BannerShown); },
         ["the settings"] = m => { MenuRoad.Click(m.Runtime, "Consent/Consent Dialogue/Box/Yes"); m.Seconds(1.5); MenuRoad.Click(m.Runtime, "Main Menu/Menu Buttons/Settings"); },
         ["the keys"] = m => { MenuRoad.Click(m.Runtime, "Consent/Consent Dialogue/Box/Yes"); m.Seconds(1.5); MenuRoad.Click(m.Runtime, "Main Menu/Menu Buttons/Settings"); MenuRoad.Settings(m.Runtime).SceneObject.GetComponentsInChildren<Button>().Single(b => b.Label == "CHANGE").Click(); },
         ["the quit question"] = m => { MenuRoad.Click(m.Runtime, "Consent/Consent Dialogue/Box/Yes"); m.Seconds(1.5); m.Frames(1, Key.Escape); },
@@ -79,7 +80,7 @@ public class DialogFocusTests
         AssertFocusMarked(game.Step.Interface, game.Runtime.FindService<AdvertisingService>()!, dialog);
     }
 
-    /// <summary>The focus is on a button of the dialog on top, and the focus ring stands around that button.</summary>
+    /// <summary>The focus is on a button of the dialog on top, and the one focus ring on screen stands around that button.</summary>
     private static void AssertFocusMarked(InterfaceRouter router, AdvertisingService ads, string dialog)
     {
         var list = new InterfaceDrawList();
@@ -93,8 +94,10 @@ public class DialogFocusTests
             Assert.True(focused.IsVisible, $"{dialog}: the focus is on a hidden button");
             rect = router.Layout.Widgets.Single(w => w.Widget == focused).Rect;
         }
-        Assert.True(list.Commands.Any(c => c.Kind == DrawKind.Ring && c.Color.R == InterfaceDrawList.FocusColor.R && c.Color.G == InterfaceDrawList.FocusColor.G
-                && c.Color.A > 0.5f && c.Rect.X <= rect.X && c.Rect.Y <= rect.Y && c.Rect.Right >= rect.Right && c.Rect.Bottom >= rect.Bottom),
-            $"{dialog}: no focus ring around the focused button");
+        var rings = list.Commands.Where(c => c.Kind == DrawKind.Ring && c.Color.R == InterfaceDrawList.FocusColor.R && c.Color.G == InterfaceDrawList.FocusColor.G).ToList();
+        Assert.True(rings.Count == 1, $"{dialog}: {rings.Count} focus rings, where one marks what Enter presses");
+        var ring = rings[0];
+        Assert.True(ring.Color.A > 0.5f && ring.Rect.X <= rect.X && ring.Rect.Y <= rect.Y && ring.Rect.Right >= rect.Right && ring.Rect.Bottom >= rect.Bottom,
+            $"{dialog}: the focus ring is not around the focused button");
     }
 }
