@@ -139,7 +139,7 @@ public sealed class InterfaceRenderer : IDisposable
         // Resizing the window again and again would otherwise keep every size ever shown.
         if (fonts.Count >= MaxCachedFonts) UnloadFonts();
         string file = Path.Combine(fontFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
-        f = File.Exists(file) ? Raylib.LoadFontEx(file, size, null!, 0) : Raylib.GetFontDefault();
+        f = File.Exists(file) ? Raylib.LoadFontEx(file, size, FontGlyphs.CodePoints, FontGlyphs.CodePoints.Length) : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         fonts[(size, bold)] = f;
         return f;

@@ -9,7 +9,7 @@ using Color = Platform.Scenes.Color;
 namespace Game.content;
 
 /// <summary>
-/// The level-selection screen: fifteen level buttons in three rows, each with its padlock as first child and
+/// The level-selection screen: fifteen level buttons in three rows, each with its lock mark (a veil and a padlock) as first child and
 /// its <see cref="startLevel"/>, and the back button. The screen's handler marks the locks of the first ten as
 /// it opens; the builder marks the others from the same stored progress.
 /// </summary>
@@ -38,18 +38,12 @@ public static class LevelSelectionBuilder
         {
             int column = i % 5, row = i / 5;
             var pos = new Vector2(-440 + column * 220, -150 + row * 165);
-            // The number is the button's own label, so the lock mark (its first child) draws over it.
+            // The number is the button's own label; the lock mark (its first child) only dims it and wears a
+            // small padlock in the corner, so a locked mission still shows which it is.
             var b = MenuKit.Button(scene, levels.Transform, $"Level {i + 1}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.Center, pos, new Vector2(180, 145), () => { }, MenuKit.Quiet);
             b.Roundness = 0.15f;
             b.FontSize = 56;
-            // The lock mark must be the button's first child.
-            var lockMark = scene.CreateObject("Lock", b.Transform);
-            // A picture, not a panel: the finger still reaches the button, which plays its click.
-            var shade = lockMark.AddComponent<Image>();
-            shade.Anchor = Anchor.Stretch;
-            shade.Roundness = 0.15f;
-            shade.Color = new Color(0.02f, 0.02f, 0.04f, 0.72f);
-            MenuKit.Padlock(scene, lockMark.Transform, "Padlock", new Vector2(0, -10), 72);
+            var lockMark = LockMark(scene, b.Transform);
             if (i >= LevelLocks.MarkedButtons) lockMark.SetActive(LevelLocks.IsLocked(i, unlocked));
             MenuKit.Label(scene, b.Transform, "Caption", "MISSION", Anchor.Bottom, new Vector2(0, -16), new Vector2(160, 28), 18, TextAlign.Center).Color = MenuKit.Gold;
             bestTimes[i] = BestTime(scene, b.Transform);
@@ -59,6 +53,25 @@ public static class LevelSelectionBuilder
         handler.bestTimes = bestTimes;
         screen.SetActive(false);
         return handler;
+    }
+
+    /// <summary>How dark the veil over a locked mission's button is: its number stays legible through it.</summary>
+    public const float LockVeil = 0.45f;
+
+    /// <summary>
+    /// A locked mission's mark, the button's first child: a see-through veil over the whole button and a padlock
+    /// in its top-right corner, clear of the number. Pictures, not panels: the finger still reaches the button,
+    /// which plays its click.
+    /// </summary>
+    private static SceneObject LockMark(Scene scene, Transform button)
+    {
+        var lockMark = scene.CreateObject("Lock", button);
+        var veil = lockMark.AddComponent<Image>();
+        veil.Anchor = Anchor.Stretch;
+        veil.Roundness = 0.15f;
+        veil.Color = new Color(0.02f, 0.02f, 0.04f, LockVeil);
+        MenuKit.Picture(scene, lockMark.Transform, "Padlock", MenuPictures.Padlock, Anchor.TopRight, new Vector2(-26, 26), new Vector2(40, 40), MenuKit.Gold);
+        return lockMark;
     }
 
     /// <summary>The won level's best time, small over its number; the handler fills it in, or hides it for a level not won.</summary>

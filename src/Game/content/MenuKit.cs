@@ -12,8 +12,8 @@ namespace Game.content;
 /// </summary>
 public static class MenuKit
 {
-    public static readonly Color Accent = new(0.93f, 0.45f, 0.12f, 0.97f);
-    public static readonly Color Quiet = new(0.2f, 0.24f, 0.32f, 0.95f);
+    public static readonly Color Accent = WidgetKit.DialogMainButtonColor;
+    public static readonly Color Quiet = WidgetKit.DialogButtonColor;
     public static readonly Color Good = new(0.2f, 0.62f, 0.32f, 0.97f);
     public static readonly Color Glass = new(0.05f, 0.07f, 0.11f, 0.985f);
     public static readonly Color Gold = new(1f, 0.82f, 0.3f);
@@ -54,32 +54,14 @@ public static class MenuKit
         WidgetKit.Label(scene, name, parent, value, anchor, position, size, fontSize, align);
 
     /// <summary>A button that acts when a tap or click ends over it (or Enter / the pad's A with focus).</summary>
-    public static Button Button(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action clicked, Color? color = null)
-    {
-        var b = WidgetKit.TapButton(scene, name, parent, label, anchor, position, size, clicked, color ?? Quiet);
-        b.FontSize = Math.Min(30f, size.Y * 0.42f);
-        b.Roundness = 0.3f;
-        return b;
-    }
+    public static Button Button(Scene scene, Transform parent, string name, string label, Anchor anchor, Vector2 position, Vector2 size, Action clicked, Color? color = null) =>
+        WidgetKit.MenuButton(scene, name, parent, label, anchor, position, size, clicked, color ?? Quiet);
 
-    /// <summary>A flat coloured shape (a lock mark, a highlight, an icon's body).</summary>
+    /// <summary>A flat coloured shape or a named picture (a lock's padlock, a highlight).</summary>
     public static Image Picture(Scene scene, Transform parent, string name, string picture, Anchor anchor, Vector2 position, Vector2 size, Color color, float roundness = 0f)
     {
         var i = WidgetKit.Picture(scene, name, parent, picture, anchor, position, size, color);
         i.Roundness = roundness;
         return i;
-    }
-
-    /// <summary>A padlock drawn from two shapes: the shackle ring and the body.</summary>
-    public static SceneObject Padlock(Scene scene, Transform parent, string name, Vector2 position, float side)
-    {
-        var o = scene.CreateObject(name, parent);
-        var holder = o.AddComponent<Panel>();
-        holder.Anchor = Anchor.Center;
-        holder.Position = position;
-        holder.Size = new Vector2(side, side);
-        Picture(scene, o.Transform, "Shackle", "ring", Anchor.Top, new Vector2(0, side * 0.28f), new Vector2(side * 0.55f, side * 0.55f), Gold);
-        Picture(scene, o.Transform, "Body", "", Anchor.Bottom, new Vector2(0, -side * 0.18f), new Vector2(side * 0.75f, side * 0.5f), Gold, 0.2f);
-        return o;
     }
 }

@@ -46,13 +46,8 @@ public static class MissionDialogs
         return (dialog, cardObj.Transform);
     }
 
-    public static Button Button(Scene scene, Transform parent, string name, string label, Vector2 position, Vector2 size, Action clicked, bool main = false)
-    {
-        var b = WidgetKit.DialogButton(scene, name, parent, label, position, size, clicked, main);
-        b.FontSize = 28;
-        b.Roundness = 0.3f;
-        return b;
-    }
+    public static Button Button(Scene scene, Transform parent, string name, string label, Vector2 position, Vector2 size, Action clicked, bool main = false) =>
+        WidgetKit.DialogButton(scene, name, parent, label, position, size, clicked, main);
 
     private static void Objective(Scene scene, Transform canvas, uiHandler hud)
     {

@@ -26,7 +26,8 @@ public static class SettingsDialogBuilder
         var title = MenuKit.Label(scene, box, "Title", "SETTINGS", Anchor.Top, new Vector2(0, 44), new Vector2(600, 60), 44, TextAlign.Center);
         title.Bold = true;
         title.Color = MenuKit.Gold;
-        MenuKit.Button(scene, box, "Close", "X", Anchor.TopRight, new Vector2(-46, 44), new Vector2(60, 60), settings.CrossButtonClicked, MenuKit.Accent);
+        // Inside the box's corner and clear of the menu's coin read-out above it, its focus ring too.
+        MenuKit.Button(scene, box, "Close", "X", Anchor.TopRight, new Vector2(-100, 58), new Vector2(60, 60), settings.CrossButtonClicked, MenuKit.Accent);
 
         settings.musicSlider = VolumeRow(scene, box, "Music", 0, settings.MusicSliderValueChanged);
         settings.soundSlider = VolumeRow(scene, box, "Effects", 1, settings.SoundSliderValueChanged);

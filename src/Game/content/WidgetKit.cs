@@ -16,9 +16,10 @@ public static class WidgetKit
     /// <summary>A touch control over the game: see-through, so the world shows behind the thumbs.</summary>
     public static readonly Color ControlColor = new(0.1f, 0.12f, 0.16f, 0.45f);
 
-    // Dialog buttons are solid, so they stand out on the darkened game behind them.
-    public static readonly Color DialogButtonColor = new(0.24f, 0.28f, 0.36f, 0.96f);
-    public static readonly Color DialogMainButtonColor = new(0.86f, 0.34f, 0.13f, 0.96f);
+    // Dialog and menu buttons are solid, so they stand out on the darkened game behind them: quiet grey, and
+    // orange for the one the player most likely wants.
+    public static readonly Color DialogButtonColor = new(0.2f, 0.24f, 0.32f, 0.95f);
+    public static readonly Color DialogMainButtonColor = new(0.93f, 0.45f, 0.12f, 0.97f);
 
     /// <summary>The darkened screen behind a dialog.</summary>
     public static readonly Color DialogBackdrop = new(0.02f, 0.03f, 0.05f, 0.75f);
@@ -149,8 +150,24 @@ public static class WidgetKit
     }
 
     /// <summary>A solid button of a dialog, centred on it; the main one (what the player most likely wants) stands out.</summary>
-    public static Button DialogButton(Scene scene, string name, Transform dialog, string label, Vector2 position, Vector2 size, Action clicked, bool main = false) =>
-        TapButton(scene, name, dialog, label, Anchor.Center, position, size, clicked, main ? DialogMainButtonColor : DialogButtonColor);
+    public static Button DialogButton(Scene scene, string name, Transform dialog, string label, Vector2 position, Vector2 size, Action clicked, bool main = false)
+    {
+        var b = MenuButton(scene, name, dialog, label, Anchor.Center, position, size, clicked, main ? DialogMainButtonColor : DialogButtonColor);
+        b.FocusFirst = main;
+        return b;
+    }
+
+    /// <summary>
+    /// The one button of the front end and of every dialog: rounded, its label bold and drawn in capitals (see
+    /// <see cref="Platform.UI.Button.Label"/>) at a size its height sets, acting when a tap ends over it.
+    /// </summary>
+    public static Button MenuButton(Scene scene, string name, Transform parent, string label, Anchor anchor, Vector2 position, Vector2 size, Action clicked, Color color)
+    {
+        var b = TapButton(scene, name, parent, label, anchor, position, size, clicked, color);
+        b.FontSize = Math.Min(30f, size.Y * 0.42f);
+        b.Roundness = 0.3f;
+        return b;
+    }
 
     /// <summary>A slider from 0 to 1 showing <paramref name="value"/>; <paramref name="changed"/> hears every change the player makes.</summary>
     public static Slider Slider(Scene scene, string name, Transform parent, Anchor anchor, Vector2 position, Vector2 size, float value, Action<float> changed)

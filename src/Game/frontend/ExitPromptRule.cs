@@ -7,4 +7,10 @@ namespace Game.frontend;
 public static class ExitPromptRule
 {
     public static bool Asks(bool backHeld, bool alreadyAsked, bool menuShown) => backHeld && !alreadyAsked && menuShown;
+
+    /// <summary>
+    /// The key is armed again once the prompt asked for is off the screen, however it went (stayed, closed by
+    /// the service, or never shown), so no road back to the menu can leave it disarmed for good.
+    /// </summary>
+    public static bool Rearms(bool alreadyAsked, bool promptShowing) => alreadyAsked && !promptShowing;
 }

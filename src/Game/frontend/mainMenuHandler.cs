@@ -66,6 +66,7 @@ public sealed class mainMenuHandler : Component, IFrameUpdate
     public void OnFrame()
     {
         if (bannerWaitsForConsent && ads is { Initialized: true }) ShowBanner();
+        if (ExitPromptRule.Rearms(once, ads is { Placard: AdPlacardKind.ExitPrompt })) EnableExitAd();
         bool back = Runtime.FindService<InputSystem>()?.BackKey ?? false;
         if (!back) backLetGoSinceOpening = true;
         if (!ExitPromptRule.Asks(back && backLetGoSinceOpening, once, mainMenu is { ActiveSelf: true })) return;

@@ -48,6 +48,7 @@ public static class DemoFile
         if (f.Wheel != 0) sb.Append(" wheel=").Append(F(f.Wheel));
         if (f.Pointer != Vector2.Zero) sb.Append(" ptr=").Append(V(f.Pointer));
         if (f.Buttons != PointerButtons.None) sb.Append(" btn=").Append(Flags(f.Buttons));
+        if (f.Taps != PointerButtons.None) sb.Append(" tap=").Append(Flags(f.Taps));
         if (f.Touches.Count > 0) sb.Append(" touch=").Append(string.Join(';', f.Touches.Select(t => t.Id.ToString(Inv) + ":" + V(t.Position))));
         if (f.Pad != PadButtons.None) sb.Append(" pad=").Append(Flags(f.Pad));
         if (f.PadAxes.Any(a => a != 0)) sb.Append(" axes=").Append(string.Join(',', f.PadAxes.Select(F)));
@@ -170,6 +171,7 @@ public static class DemoFile
                 case "wheel": f.Wheel = Num(value, fail); break;
                 case "ptr": f.Pointer = Vec(value, fail); break;
                 case "btn": f.Buttons = ParseFlags<PointerButtons>(value, fail); break;
+                case "tap": f.Taps = ParseFlags<PointerButtons>(value, fail); break;
                 case "pad": f.Pad = ParseFlags<PadButtons>(value, fail); break;
                 case "touch":
                     foreach (var t in value.Split(';'))

@@ -38,6 +38,12 @@ public sealed class InputFrame
     public float Wheel;
     public Vector2 Pointer;
     public PointerButtons Buttons;
+
+    /// <summary>
+    /// Buttons that went down and came up again within this frame, too quickly to be seen held: the left one
+    /// is a tap of the free pointer, pressed and released at once.
+    /// </summary>
+    public PointerButtons Taps;
     public List<TouchPoint> Touches { get; } = new();
     public PadButtons Pad;
     public float[] PadAxes { get; } = new float[PadAxisCount];
@@ -49,7 +55,7 @@ public sealed class InputFrame
 
     public InputFrame Copy()
     {
-        var c = new InputFrame { MouseDelta = MouseDelta, Wheel = Wheel, Pointer = Pointer, Buttons = Buttons, Pad = Pad, Canvas = Canvas };
+        var c = new InputFrame { MouseDelta = MouseDelta, Wheel = Wheel, Pointer = Pointer, Buttons = Buttons, Taps = Taps, Pad = Pad, Canvas = Canvas };
         c.Keys.UnionWith(Keys);
         c.Touches.AddRange(Touches);
         PadAxes.CopyTo(c.PadAxes, 0);
@@ -58,6 +64,6 @@ public sealed class InputFrame
 
     /// <summary>Same device state, compared field by field (demo round trips).</summary>
     public bool SameAs(InputFrame o) =>
-        Keys.SetEquals(o.Keys) && MouseDelta == o.MouseDelta && Wheel == o.Wheel && Pointer == o.Pointer && Buttons == o.Buttons &&
+        Keys.SetEquals(o.Keys) && MouseDelta == o.MouseDelta && Wheel == o.Wheel && Pointer == o.Pointer && Buttons == o.Buttons && Taps == o.Taps &&
         Touches.SequenceEqual(o.Touches) && Pad == o.Pad && PadAxes.AsSpan().SequenceEqual(o.PadAxes) && Canvas == o.Canvas;
 }

@@ -185,6 +185,13 @@ public sealed class InputSystem
             lastFingerPositions.Remove(id);
             fingersOnInterface.Remove(id);
         }
+        // A tap too quick to be seen held comes down and goes up in this one frame, so a button still clicks.
+        if (!PointerCaptured && (frame.Taps & PointerButtons.Left) != 0 && !seen.Contains(Touch.MouseFingerId))
+        {
+            fingersOnInterface.Remove(Touch.MouseFingerId);
+            touches.Add(new Touch(Touch.MouseFingerId, frame.Pointer, Vector2.Zero, TouchPhase.Began, false));
+            touches.Add(new Touch(Touch.MouseFingerId, frame.Pointer, Vector2.Zero, TouchPhase.Ended, false));
+        }
     }
 
     private void AddFinger(int id, Vector2 position, HashSet<int> seen)

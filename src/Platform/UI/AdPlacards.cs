@@ -59,10 +59,10 @@ public static class AdPlacards
         switch (ads.Placard)
         {
             case AdPlacardKind.Interstitial:
-                buttons.Add(new PlacardButton(BottomButton(card, 0, 1), "Close", ads.Close));
+                buttons.Add(new PlacardButton(BottomButton(card, 0, 1), "CLOSE", ads.Close));
                 return;
             case AdPlacardKind.RewardedVideo:
-                buttons.Add(new PlacardButton(BottomButton(card, 0, 1), "Close (no reward)", ads.Close));
+                buttons.Add(new PlacardButton(BottomButton(card, 0, 1), "CLOSE (NO REWARD)", ads.Close));
                 return;
             case AdPlacardKind.ExitPrompt:
                 ExitPromptButtons(ads, card, buttons);
@@ -76,8 +76,8 @@ public static class AdPlacards
     // would otherwise be made on every call, ads or none (the interface's 24 bytes a frame).
     private static void ExitPromptButtons(AdvertisingService ads, RectF card, List<PlacardButton> buttons)
     {
-        buttons.Add(new PlacardButton(BottomButton(card, 0, 2), "Quit", () => ads.AnswerExitPrompt(true)));
-        buttons.Add(new PlacardButton(BottomButton(card, 1, 2), "Stay", () => ads.AnswerExitPrompt(false)));
+        buttons.Add(new PlacardButton(BottomButton(card, 0, 2), "QUIT", () => ads.AnswerExitPrompt(true)));
+        buttons.Add(new PlacardButton(BottomButton(card, 1, 2), "STAY", () => ads.AnswerExitPrompt(false)));
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public class Button : Widget
     public event Action? Released;
     public event Action? Clicked;
 
+    /// <summary>The label as given (a test or a report reads it so); it is drawn in capitals, as every button of the game is.</summary>
     public string Label = "";
     public float FontSize = 26f;
     public Color Color = new(0.15f, 0.18f, 0.24f, 0.9f);
@@ -35,6 +36,9 @@ public class Button : Widget
 
     /// <summary>Whether keyboard and controller focus stops here (the touch controls of play turn it off).</summary>
     public bool TakesFocus = true;
+
+    /// <summary>The dialog's main button: the focus starts here when the dialog opens, so Enter does the likely thing.</summary>
+    public bool FocusFirst;
 
     /// <summary>True while a finger holds the button down.</summary>
     public bool IsHeld { get; private set; }
@@ -79,7 +83,7 @@ public class Button : Widget
     {
         float a = s.Alpha * (Interactable ? 1f : 0.5f);
         // A held button darkens, so the finger feels it took.
-        var face = IsHeld ? Color.Lerp(Color, Color.Black, 0.35f) : Color;
+        var face = IsHeld ? Color.Lerp(Color, Color.Black, 0.35f) : s.Focused ? Color.Lerp(Color, Color.White, 0.18f) : Color;
         list.Rect(s.Rect, face.WithAlpha(face.A * a), Roundness);
         if (Picture.Length > 0)
         {
@@ -90,7 +94,20 @@ public class Button : Widget
                 : new RectF(s.Rect.Centre.X - side / 2, s.Rect.Centre.Y - side / 2, side, side);
             list.Picture(pr, Picture, PictureColor.WithAlpha(PictureColor.A * a));
         }
-        list.Text(s.Rect, Label, FontSize, LabelColor.WithAlpha(LabelColor.A * a), TextAlign.Center, bold: true);
+        list.Text(s.Rect, DrawnLabel, FontSize, LabelColor.WithAlpha(LabelColor.A * a), TextAlign.Center, bold: true);
         if (s.Focused) list.FocusRing(s.Rect, s.Alpha);
+    }
+
+    // Kept between frames, so drawing the label allocates only when it changes.
+    private string labelSeen = "", labelDrawn = "";
+
+    /// <summary>The label as it is drawn: in capitals.</summary>
+    public string DrawnLabel
+    {
+        get
+        {
+            if (!ReferenceEquals(labelSeen, Label)) (labelSeen, labelDrawn) = (Label, Label.ToUpperInvariant());
+            return labelDrawn;
+        }
     }
 }

@@ -1,8 +1,8 @@
 namespace Platform.UI;
 
 /// <summary>
-/// What the house placards say: the game's own shop and missions, in words for players. Plain ASCII only,
-/// since the interface's fonts are baked with the printable ASCII glyphs and nothing else.
+/// What the house placards say: the game's own shop and missions, in words for players, in characters the
+/// interface's fonts carry (the glyph walk of the window tests reads these).
 /// </summary>
 public static class HouseAdCopy
 {

@@ -66,6 +66,12 @@ public sealed class InterfaceDrawList
         Add(new DrawCommand { Kind = DrawKind.Text, Rect = r, Text = text, FontSize = size, Color = c, Align = align, Bold = bold, Shadow = shadow, Picture = "", Fill = 1f });
     }
 
-    /// <summary>The outline that marks the focused control.</summary>
-    public void FocusRing(RectF r, float alpha) => Ring(new RectF(r.X - 4, r.Y - 4, r.W + 8, r.H + 8), new Color(1f, 0.85f, 0.2f, alpha), 3f);
+    /// <summary>The colour of the outline around the focused control, bright on every dialog's colours.</summary>
+    public static readonly Color FocusColor = new(1f, 0.88f, 0.25f);
+
+    public const float FocusRingWidth = 4f, FocusRingGap = 6f;
+
+    /// <summary>The outline that marks the focused control: a bright ring standing a little off its edge.</summary>
+    public void FocusRing(RectF r, float alpha) =>
+        Ring(new RectF(r.X - FocusRingGap, r.Y - FocusRingGap, r.W + 2 * FocusRingGap, r.H + 2 * FocusRingGap), FocusColor.WithAlpha(alpha), FocusRingWidth);
 }

@@ -50,8 +50,15 @@ public sealed class InterfaceRouter
     public Widget? Focused { get { Refresh(); return focused; } }
     private Widget? focused;
 
-    /// <summary>The focus ring is shown once the keyboard or controller moved it (and hidden by the next finger).</summary>
-    public bool ShowFocus { get; private set; }
+    /// <summary>
+    /// The focus ring is shown on every dialog as it opens and whenever the keyboard or controller moves it, so
+    /// the player always sees what Enter or A would press; a finger hides it until the next key or dialog.
+    /// </summary>
+    public bool ShowFocus { get; private set; } = true;
+
+    // The dialog and the placard the focus was last shown for: a new one shows its focus afresh.
+    private Panel? focusDialog;
+    private AdPlacardKind focusPlacard;
 
     /// <summary>A dialog or a blocking placard has the keyboard: the pointer is freed and Tab moves focus.</summary>
     public bool MenuOpen { get { Refresh(); return topDialog != null || AdPlacards.Blocking(Ads); } }
@@ -64,6 +71,10 @@ public sealed class InterfaceRouter
 
     /// <summary>The banners lie beneath an open dialog's backdrop: dimmed, and out of the fingers' reach.</summary>
     public bool BannersUnderDialog { get { Refresh(); return scrimIndex >= 0; } }
+
+    /// <summary>The buttons of the advertising placards on screen, and the one the focus is on.</summary>
+    public IReadOnlyList<PlacardButton> PlacardButtons { get { Refresh(); return placardButtons; } }
+    public int PlacardFocus { get { Refresh(); return placardFocus; } }
 
     /// <summary>This frame's layout of the running scene.</summary>
     public InterfaceLayout Layout { get { Refresh(); return layout; } }
@@ -186,25 +197,8 @@ public sealed class InterfaceRouter
         stale = true;
     }
 
-    private Widget? Nearest(FocusMove move)
-    {
-        var dir = move switch { FocusMove.Up => -Vector2.UnitY, FocusMove.Down => Vector2.UnitY, FocusMove.Left => -Vector2.UnitX, _ => Vector2.UnitX };
-        Placed(focused!, out var from);
-        Widget? best = null;
-        float bestScore = float.MaxValue;
-        foreach (var w in focusables)
-        {
-            if (w == focused || !Placed(w, out var to)) continue;
-            var v = to.Rect.Centre - from.Rect.Centre;
-            float along = Vector2.Dot(v, dir);
-            if (along <= 1f) continue;
-            // Straight ahead beats off to the side.
-            float across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
-            float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = w; }
-        }
-        return best;
-    }
+    private Widget? Nearest(FocusMove move) =>
+        FocusStep.Nearest(move, focused!, focusables, w => Placed(w, out var p) ? p.Rect : null);
 
     // ---- A frame of input ----
 
@@ -279,6 +273,8 @@ public sealed class InterfaceRouter
             list.Picture(st.RectOn(Canvas), st.Picture, st.Color);
         }
         var ads = Ads;
+        // While a placard stops play the focus is on its buttons; the banners' close marks never take it.
+        bool placardFocused = AdPlacards.Blocking(ads);
         var widgets = layout.Widgets;
         for (int i = 0; i < widgets.Count; i++)
         {
@@ -286,11 +282,11 @@ public sealed class InterfaceRouter
             if (i == scrimIndex && ads != null)
                 AdPlacards.DrawBannersUnder(((Panel)pw.Widget).Color, pw.Alpha, layout.Area, ads, Canvas, placardButtons, list);
             if (pw.Alpha <= 0f) continue;
-            pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && pw.Widget == focused));
+            pw.Widget.Draw(list, new WidgetDrawState(pw.Rect, pw.Alpha, ShowFocus && !placardFocused && pw.Widget == focused));
         }
         if (ads == null) return;
         if (scrimIndex < 0) AdPlacards.DrawBanners(ads, Canvas, placardButtons, list);
-        AdPlacards.DrawBlocking(ads, Canvas, placardButtons, placardFocus, ShowFocus, list);
+        AdPlacards.DrawBlocking(ads, Canvas, placardButtons, placardFocus, ShowFocus && placardFocused, list);
     }
 
     // ---- Keeping up with the scene ----
@@ -332,7 +328,7 @@ public sealed class InterfaceRouter
                 if (pw.Widget.Focusable && pw.Alpha >= 0.01f && DialogOf(pw.Widget) == topDialog) focusables.Add(pw.Widget);
             }
         if (focused != null && !focusables.Contains(focused)) focused = null;
-        focused ??= focusables.Count > 0 ? focusables[0] : null;
+        focused ??= focusables.Find(w => w is Button { FocusFirst: true }) ?? (focusables.Count > 0 ? focusables[0] : null);
 
         if (Ads is { } ads)
         {
@@ -341,6 +337,10 @@ public sealed class InterfaceRouter
             if (placardButtons.Count != before) placardFocus = 0;
         }
         else placardButtons.Clear();
+
+        var placard = Ads?.Placard ?? AdPlacardKind.None;
+        if ((placard != focusPlacard && placard != AdPlacardKind.None) || (topDialog != focusDialog && topDialog != null)) ShowFocus = true;
+        (focusPlacard, focusDialog) = (placard, topDialog);
     }
 
     private static bool Spreads(RectF r, RectF area) =>

@@ -7,11 +7,12 @@ namespace Desktop.Tests.Interface;
 
 public class IconTests
 {
-    /// <summary>Every picture the HUD names and every gun picture of the game's own weapon table.</summary>
+    /// <summary>Every picture the HUD and the menus name and every gun picture of the game's own weapon table.</summary>
     public static TheoryData<string> GamePictures()
     {
         var names = new TheoryData<string>();
         foreach (var n in HudPictures.All) names.Add(n);
+        foreach (var n in MenuPictures.All) names.Add(n);
         foreach (var e in WeaponTableReader.Load(WeaponTableReader.DefaultPath).Entries)
             if (e.Picture.Length > 0) names.Add(e.Picture);
         return names;

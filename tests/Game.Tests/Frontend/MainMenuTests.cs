@@ -106,4 +106,26 @@ public class MainMenuTests
         MenuRoad.Click(menu.Runtime, "Main Menu/Menu Buttons/Quit");
         Assert.Equal(AdPlacardKind.ExitPrompt, menu.Ads.Placard);
     }
+    [Fact]
+    public void After_home_from_a_paused_level_the_back_key_on_the_menu_asks_to_quit()
+    {
+        var menu = new MenuRun();
+        MenuRoad.Click(menu.Runtime, "Consent/Consent Dialogue/Box/Yes");
+        MenuRoad.OpenShopOnLevel(menu.Runtime, 0);
+        MenuRoad.PlayInShop(menu.Runtime);
+        menu.Frames(3);
+        var hud = menu.Scene.FindObjectOfType<uiHandler>()!;
+        menu.Seconds(3.1);
+        hud.okButton2!.GetComponent<Button>()!.Click();
+        menu.Seconds(1);
+        menu.Frames(1, Key.Escape);                      // paused, with its interstitial
+        menu.Frames(1);
+        menu.Ads.Close();
+        hud.homeButtonClicked();
+        menu.Frames(3);
+        Assert.Equal("MainMenu", menu.Scene.Name);
+        menu.Seconds(2);
+        menu.Frames(1, Key.Escape);
+        Assert.Equal(AdPlacardKind.ExitPrompt, menu.Ads.Placard);
+    }
 }

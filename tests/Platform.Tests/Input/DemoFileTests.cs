@@ -17,6 +17,7 @@ public class DemoFileTests : IDisposable
             Wheel = i % 3 - 1,
             Pointer = new Vector2(640.123f + i, 1f / 7f),
             Buttons = i % 2 == 0 ? PointerButtons.Left | PointerButtons.Right : PointerButtons.None,
+            Taps = i % 3 == 0 ? PointerButtons.Left : PointerButtons.None,
             Pad = PadButtons.A | PadButtons.DpadLeft,
             Canvas = new Vector2(1706.6666f, 720),
         };

@@ -36,7 +36,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void The_focus_ring_appears_only_after_the_keyboard_moved_the_focus()
+    public void The_focus_ring_shows_as_a_dialog_opens_a_finger_hides_it_and_a_key_brings_it_back()
     {
         using var rig = new InterfaceRig((r, s) =>
         {
@@ -45,10 +45,12 @@ public class DrawListTests
             r.Add<Button>("Ok", d.Transform, Vector2.Zero, new Vector2(200, 60)).Label = "OK";
         });
         var list = new InterfaceDrawList();
-        rig.Router.BuildDrawList(list);
-        Assert.DoesNotContain(list.Commands, x => x.Kind == DrawKind.Ring);
+        bool Ring() { rig.Router.BuildDrawList(list); return list.Commands.Any(x => x.Kind == DrawKind.Ring && x.Color.R == InterfaceDrawList.FocusColor.R); }
+        Assert.True(Ring());
+        rig.Step(InterfaceRig.Finger(new(50, 50)));
+        rig.Step(InterfaceRig.Finger(new(50, 50), down: false));
+        Assert.False(Ring());
         rig.Step(InterfaceRig.Keys(Platform.Input.Key.Down));
-        rig.Router.BuildDrawList(list);
-        Assert.Contains(list.Commands, x => x.Kind == DrawKind.Ring);
+        Assert.True(Ring());
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
 
@@ -138,5 +139,34 @@ public class PointerRoutingTests
         fire.SceneObject.SetActive(false);
         rig.Step(click);                                  // a hidden control is not pressed by its shortcut
         Assert.Equal(["fire", "stop"], log);
+    }
+    [Fact]
+    public void A_press_and_release_inside_one_frame_clicks_a_dialog_button_and_a_placard_button()
+    {
+        // A quick tap of a touchpad comes down and goes up between two frames: seen held in neither.
+        var log = new List<string>();
+        var ads = new Platform.Services.AdvertisingService(new Platform.Services.DebugLog { WriteToStandardError = false });
+        ads.Initialize(true);
+        using var rig = new InterfaceRig((r, s) =>
+        {
+            var dialog = r.Add<Panel>("Dialog", r.Canvas, Vector2.Zero, new Vector2(1280, 720), Anchor.Stretch);
+            dialog.Color = new Color(0, 0, 0, 0.6f);
+            var ok = r.Add<Button>("OK", dialog.Transform, new Vector2(0, 100), new Vector2(240, 70));
+            ok.Clicked += () => log.Add("ok");
+        }, ads);
+        InputFrame Tap(Vector2 at) => new() { Pointer = at, Taps = PointerButtons.Left };
+        rig.Step(Tap(new(640, 460)));
+        Assert.Equal(["ok"], log);
+        Assert.False(rig.Scene.Find("Canvas/Dialog/OK")!.GetComponent<Button>()!.IsHeld);
+
+        ads.ShowExitPrompt();
+        rig.Step();
+        var stay = rig.Router.PlacardButtons.Single(b => b.Label == "STAY").Rect.Centre;
+        rig.Step(Tap(stay));
+        Assert.Equal(Platform.Services.AdPlacardKind.None, ads.Placard);
+        Assert.False(ads.QuitRequested);
+
+        rig.Step(Tap(new(20, 20)));                      // on the backdrop: nothing
+        Assert.Equal(["ok"], log);
     }
 }

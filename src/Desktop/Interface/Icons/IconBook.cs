@@ -35,6 +35,7 @@ public static class IconBook
         [HudPictures.StickKnob] = Square(ControlIcons.StickKnob),
         [HudPictures.Health] = Square(ControlIcons.Health, 64),
         [HudPictures.Ammo] = Square(ControlIcons.Ammo, 64),
+        [MenuPictures.Padlock] = Square(MenuIcons.Padlock, 128),
         ["gun_m1911"] = Wide(GunPictures.Pistol),
         ["gun_shotgun"] = Wide(GunPictures.Shotgun),
         ["gun_mp5"] = Wide(GunPictures.SubmachineGun),
