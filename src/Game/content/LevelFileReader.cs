@@ -32,7 +32,7 @@ public static class LevelFileReader
             string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
             string? objective = root.OptionalString("objective");
             string? ambience = root.OptionalChoice("ambience", Game.audio.LevelAmbience.Names);
-            int? total = root.OptionalInt("totalCriminals", 0, 1000);
+            int? total = root.OptionalInt("totalCriminals", 0, LevelPeopleReader.MaxCriminals);
             var start = ReadPoint(root.Required("startPoint"));
             var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
             var geometry = root.List("geometry", ReadSolid);
@@ -44,11 +44,13 @@ public static class LevelFileReader
             var byName = RoutesByName(fileName, routes);
             var triggers = root.List("triggers", ReadTrigger);
             var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            LevelPeopleReader.CheckRoom(root);
             var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
+            LevelPeopleReader.CheckSides(root, criminals);
             var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
             var events = root.List("events", e => ReadEvent(e, volumes, door != null));
             var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
-            var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
+            var level = new LevelData(fileName, name, total ?? LevelGoalCheck.CertainCriminals(criminals), start, door, geometry, pickups, criminals,
                 root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
                 [.. root.List("doors", LevelPropsReader.Door), .. pieces.SelectMany(p => p.Doors)], triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
@@ -60,7 +62,7 @@ public static class LevelFileReader
                 Ambience = ambience,
                 Events = events,
                 Lights = pieces.SelectMany(p => p.Lights).ToList(),
-                Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
+                Warnings = LevelWarnings.Lines(fileName, root.Warnings()),
             };
         }
     }
