@@ -25,7 +25,7 @@ public static class LevelGoalCheck
         int total = level.TotalCriminals;
         if (total == 0 && certain + byChance > 0)
             return $"\"totalCriminals\" is 0, so no kill ever completes the level, though it has {Criminals(certain + byChance)} to kill; " +
-                   "give the number the player must kill, or leave the key out to make it all of them";
+                   "give the number the player must kill, or leave the key out for every criminal certain to be there";
         if (total > certain)
         {
             string chance = byChance > 0 ? $" ({byChance} more may turn up by chance, which cannot be counted on)" : "";
