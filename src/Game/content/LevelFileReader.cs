@@ -6,7 +6,10 @@ namespace Game.content;
 
 /// <summary>
 /// Reads one level file and checks every entry as it goes, so the first problem found is reported with the
-/// file, the entry (such as geometry[3] "Roof") and what is wrong with it.
+/// file, the entry (such as geometry[3] "Roof") and what is wrong with it. A crowd above the caps of
+/// <see cref="LevelPeopleReader"/> is refused before its people are read. Whether the level can be won is
+/// the library's check of every file it loads (<see cref="LevelGoalCheck"/>), for the tests' levels made in
+/// memory place their people by other means.
 /// </summary>
 public static class LevelFileReader
 {
