@@ -70,6 +70,9 @@ public readonly record struct CheckedEntry(string Path, JsonElement Element, Fun
     /// <summary>The items of a list under <paramref name="key"/> as they stand, each still to be checked by the caller; missing means empty.</summary>
     public List<CheckedEntry> Items(string key) => ReadList(key, e => e, objects: false);
 
+    /// <summary>How many items the list under <paramref name="key"/> holds, before any is read; missing (or not a list) counts 0.</summary>
+    public int Count(string key) => Optional(key) is { ValueKind: JsonValueKind.Array } v ? v.GetArrayLength() : 0;
+
     /// <summary>A list of points [x, y, z] under <paramref name="key"/>; missing means empty.</summary>
     public List<Vector3> VectorList(string key) => ReadList(key, p => p.AsVector(), objects: false);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.audio;
+using Game.enemies;
 using Game.framework;
 using Game.mission;
 using Platform.Scenes;
@@ -50,7 +51,10 @@ public static class GamePlaySceneBuilder
         yield return "level";
 
         var rig = GamePlayPlayerRig.Build(scene, content, sounds);
-        scene.CreateObject("NPC Manager").AddComponent<NPCRegistry>();
+        var npcManager = scene.CreateObject("NPC Manager");
+        npcManager.AddComponent<NPCRegistry>();
+        npcManager.AddComponent<StrandedNpcs>().level = level >= 0 && level < library.Count && library.Get(level).Data is { } shown
+            ? $"Level file '{shown.FileName}' (level {level})" : $"Level {level}";
         yield return "player";
 
         var canvas = WidgetKit.Canvas(scene);

@@ -6,7 +6,10 @@ namespace Game.content;
 
 /// <summary>
 /// Reads one level file and checks every entry as it goes, so the first problem found is reported with the
-/// file, the entry (such as geometry[3] "Roof") and what is wrong with it.
+/// file, the entry (such as geometry[3] "Roof") and what is wrong with it. A crowd above the caps of
+/// <see cref="LevelPeopleReader"/> is refused before its people are read. Whether the level can be won is
+/// the library's check of every file it loads (<see cref="LevelGoalCheck"/>), for the tests' levels made in
+/// memory place their people by other means.
 /// </summary>
 public static class LevelFileReader
 {
@@ -32,7 +35,7 @@ public static class LevelFileReader
             string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
             string? objective = root.OptionalString("objective");
             string? ambience = root.OptionalChoice("ambience", Game.audio.LevelAmbience.Names);
-            int? total = root.OptionalInt("totalCriminals", 0, 1000);
+            int? total = root.OptionalInt("totalCriminals", 0, LevelPeopleReader.MaxCriminals);
             var start = ReadPoint(root.Required("startPoint"));
             var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
             var geometry = root.List("geometry", ReadSolid);
@@ -44,11 +47,13 @@ public static class LevelFileReader
             var byName = RoutesByName(fileName, routes);
             var triggers = root.List("triggers", ReadTrigger);
             var volumes = triggers.Where(t => t.Kind == TriggerKind.Volume).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+            LevelPeopleReader.CheckRoom(root);
             var criminals = root.List("criminals", e => LevelPeopleReader.Criminal(e, byName, volumes));
+            LevelPeopleReader.CheckSides(root, criminals);
             var criminalNames = criminals.Select(c => c.Name).Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
             var events = root.List("events", e => ReadEvent(e, volumes, door != null));
             var rules = root.OptionalObject("hostageRules") is { } r ? LevelPeopleReader.HostageRules(r) : null;
-            var level = new LevelData(fileName, name, total ?? criminals.Count, start, door, geometry, pickups, criminals,
+            var level = new LevelData(fileName, name, total ?? LevelGoalCheck.CertainCriminals(criminals), start, door, geometry, pickups, criminals,
                 root.List("hostages", e => LevelPeopleReader.Hostage(e, criminalNames)), routes,
                 [.. root.List("doors", LevelPropsReader.Door), .. pieces.SelectMany(p => p.Doors)], triggers, root.List("objects", LevelPropsReader.Object));
             CheckClimbTargets(level);
@@ -60,7 +65,7 @@ public static class LevelFileReader
                 Ambience = ambience,
                 Events = events,
                 Lights = pieces.SelectMany(p => p.Lights).ToList(),
-                Warnings = root.Warnings().Select(w => $"Level file '{fileName}', {w.Entry}: {w.Warning}.").ToList(),
+                Warnings = LevelWarnings.Lines(fileName, root.Warnings()),
             };
         }
     }

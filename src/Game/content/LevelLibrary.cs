@@ -97,7 +97,11 @@ public sealed partial class LevelLibrary
             return new Slot(index, null, $"Level file '{name}' cannot be read: {problem}. Level {index} cannot be played.");
         try
         {
-            return new Slot(index, LevelFileReader.Read(name, json), null);
+            var level = LevelFileReader.Read(name, json);
+            // The reader knows the file is well made; whether the level can be won is checked here, for every
+            // file the game loads, so a level the player could never finish is refused like a damaged one.
+            if (LevelGoalCheck.Problem(level) is { } goal) throw new LevelFormatException(name, CheckedEntry.TopLevel, goal);
+            return new Slot(index, LevelGoalCheck.Note(level) is { } note ? level with { Warnings = [.. level.Warnings, note] } : level, null);
         }
         catch (LevelFormatException e)
         {

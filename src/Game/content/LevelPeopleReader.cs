@@ -7,6 +7,37 @@ internal static class LevelPeopleReader
 {
     private const float MaxSpeed = 50f, MaxEye = 5f;
 
+    /// <summary>
+    /// The most people a level may hold: far more than any level needs, few enough that one loads in seconds.
+    /// The criminals' cap is what the loading benchmark fills a level with.
+    /// </summary>
+    public const int MaxCriminals = 5000, MaxAllies = 1000, MaxHostages = 1000;
+
+    /// <summary>
+    /// Refuses a crowd before a single entry of it is read: more entries under "criminals" than criminals and
+    /// allies together may be, or more hostages than may be.
+    /// </summary>
+    public static void CheckRoom(CheckedEntry root)
+    {
+        int people = root.Count("criminals"), hostages = root.Count("hostages");
+        if (people > MaxCriminals + MaxAllies)
+            throw Crowd(root, "criminals", $"the level holds {people} people, more than a level may hold ({MaxCriminals} criminals and {MaxAllies} allies)");
+        if (hostages > MaxHostages)
+            throw Crowd(root, "hostages", $"the level holds {hostages} hostages, more than the {MaxHostages} a level may hold");
+    }
+
+    /// <summary>Refuses more criminals, or more allies, than a level may hold, once their sides are known.</summary>
+    public static void CheckSides(CheckedEntry root, IReadOnlyList<LevelCriminal> people)
+    {
+        int allies = people.Count(p => p.Faction == Game.enemies.Factions.Ally), criminals = people.Count - allies;
+        if (criminals > MaxCriminals)
+            throw Crowd(root, "criminals", $"the level holds {criminals} criminals, more than the {MaxCriminals} a level may hold");
+        if (allies > MaxAllies)
+            throw Crowd(root, "criminals", $"the level holds {allies} allies (faction 1), more than the {MaxAllies} a level may hold");
+    }
+
+    private static Exception Crowd(CheckedEntry root, string key, string what) => (root with { Path = key }).Problem(what);
+
     /// <summary>What the name of a criminal holding a hostage contains.</summary>
     public const string HostageHolderMark = "Hostage";
 

@@ -108,10 +108,6 @@ public partial class AI : Component
     public bool startShooting;
     public float playerDistance;
 
-    /// <summary>The message logged by an NPC that stands off the walkable surface.</summary>
-    public const string OffSurfaceMessage =
-        "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
-
     private CharacterDamage? ownDamage;
     private bool spawnStarted;
 

@@ -14,7 +14,7 @@ public partial class AI
         yield return Wait.Seconds(1);
         if (agent == null || !agent.IsOnSurface)
         {
-            Runtime.Log.Warning(OffSurfaceMessage);
+            StrandedNpcs.Report(this);
             IsStranded = true;
             yield break;
         }

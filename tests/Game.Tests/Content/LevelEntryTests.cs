@@ -38,7 +38,8 @@ public class LevelEntryTests
 
         Assert.Equal(new LevelHostage { Name = "Clerk", Position = new Vector3(2, 0, 2), HeldBy = "Hostage Taker" }, Assert.Single(level.Hostages));
         Assert.Equal(new LevelHostageRules(90), level.HostageRules);
-        Assert.Equal(2, level.TotalCriminals);
+        // Left out, the total is the criminals certain to be there: the boss turns up only half the time.
+        Assert.Equal(1, level.TotalCriminals);
         Assert.Empty(level.Warnings);
     }
 

@@ -24,8 +24,10 @@ public sealed class LevelLibraryTests : IDisposable
     [InlineData("{ \"name\": \"A\", \"name\": \"B\", \"name\": \"C\" }", "the top level: \"name\" is given more than once; the last one is used.")]
     public void A_key_the_game_does_not_read_or_one_given_twice_is_named_once(string extra, string warning)
     {
-        // The test level's own keys, then the extra ones merged into its top level.
-        string json = TestLevels.Json(0).TrimEnd().TrimEnd('}') + "," + extra.Trim().TrimStart('{');
+        // The test level's own keys, then the extra ones merged into its top level; extra criminals are the
+        // ones its total counts.
+        string level = extra.Contains("\"criminals\"", StringComparison.Ordinal) ? TestLevels.Json(0) : TestLevels.File(0);
+        string json = level.TrimEnd().TrimEnd('}') + "," + extra.Trim().TrimStart('{');
         File.WriteAllText(PathOf(0), json);
         var library = LevelLibrary.Load(folder.FullName, log);
 
@@ -49,7 +51,7 @@ public sealed class LevelLibraryTests : IDisposable
     [InlineData("huge", "more than the 64 MB it may be")]
     public async Task A_level_file_that_is_not_a_plain_file_of_a_sane_size_is_refused_in_one_line(string kind, string problem)
     {
-        File.WriteAllText(PathOf(0), TestLevels.Json(0));
+        File.WriteAllText(PathOf(0), TestLevels.File(0));
         string path = PathOf(1);
         switch (kind)
         {
@@ -73,9 +75,9 @@ public sealed class LevelLibraryTests : IDisposable
     [Fact]
     public void Entering_a_level_reads_only_its_own_file()
     {
-        File.WriteAllText(PathOf(0), TestLevels.Json(0));
+        File.WriteAllText(PathOf(0), TestLevels.File(0));
         File.WriteAllText(PathOf(1), "{ broken");
-        File.WriteAllText(PathOf(2), TestLevels.Json(2));
+        File.WriteAllText(PathOf(2), TestLevels.File(2));
         var library = LevelLibrary.Load(folder.FullName, log);
 
         using (var game = new GameplayHarness(library, 2))

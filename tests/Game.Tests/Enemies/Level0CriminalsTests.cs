@@ -21,7 +21,7 @@ public class Level0CriminalsTests
         var handler = game.Get<GameHandler>();
         Assert.Equal(handler.totalCriminals[0], npcs.Count);
         Assert.All(npcs, n => Assert.Contains("Criminal", n.Name));
-        Assert.DoesNotContain(game.Runtime.Log.History, line => line.Contains(AI.OffSurfaceMessage));
+        Assert.DoesNotContain(game.Runtime.Log.History, line => line.Contains(StrandedNpcs.Stranded));
         Assert.Contains(npcs, n => n.IsSequenceRunning("Patrol") && n.Transform.Position.Y > 5f);   // on the roof
         Assert.Contains(npcs, n => n.IsSequenceRunning("Patrol") && n.Transform.Position.Y < 1f);   // in the yard
         Assert.Contains(npcs, n => n.IsSequenceRunning("StandWatch") && n.Transform.Position.Y > 5f);

@@ -124,7 +124,8 @@ public class PatrolTests
         using var arena = new NpcArena([new("Lost", new Vector3(0, 0, 60))]);
         arena.Seconds(3);
         var npc = arena[0];
-        Assert.Single(arena.Game.Runtime.Log.History, line => line.Contains(AI.OffSurfaceMessage));
+        var said = Assert.Single(arena.Game.Runtime.Log.History, line => line.Contains(StrandedNpcs.Stranded));
+        Assert.Contains("Level file 'level0.json' (level 0): 1 criminal stands off the walkable ground and cannot move: \"Lost\" at (0, 0, 60)", said);
         Assert.False(npc.IsSequenceRunning("StandWatch"));
         Assert.False(npc.IsSequenceRunning("PlayFootSteps"));
         Assert.Equal(new Vector3(0, 0, 60), npc.Transform.Position);

@@ -121,6 +121,13 @@ internal static class TestLevels
         }
         """;
 
+    /// <summary>
+    /// The same level as a file the game loads, which must be winnable: with the criminals its total counts,
+    /// standing at the far end of the floor.
+    /// </summary>
+    public static string File(int index, string extra = "") =>
+        Json(index, ", \"criminals\": [ " + string.Join(", ", Enumerable.Range(0, index % 3 + 1).Select(k => $"{{ \"name\": \"Criminal {k + 1}\", \"position\": [{k * 5 - 30}, 0, 35] }}")) + " ]" + extra);
+
     public static LevelLibrary Library(int count) =>
         new(Enumerable.Range(0, count).Select(i => new LevelLibrary.Slot(i, LevelFileReader.Read($"level{i}.json", Json(i)), null)).ToList());
 

@@ -136,9 +136,9 @@ public class LevelFileTests
         var folder = Directory.CreateTempSubdirectory("levels-");
         try
         {
-            File.WriteAllText(Path.Combine(folder.FullName, "level0.json"), TestLevels.Json(0));
+            File.WriteAllText(Path.Combine(folder.FullName, "level0.json"), TestLevels.File(0));
             File.WriteAllText(Path.Combine(folder.FullName, "level1.json"), Level(", \"geometry\": [ { \"type\": \"box\", \"name\": \"Wall\", \"position\": [0, 0] } ]"));
-            File.WriteAllText(Path.Combine(folder.FullName, "level2.json"), TestLevels.Json(2));
+            File.WriteAllText(Path.Combine(folder.FullName, "level2.json"), TestLevels.File(2));
             File.WriteAllText(Path.Combine(folder.FullName, "notes.json"), "not a level");
             var log = new DebugLog { WriteToStandardError = false };
 
