@@ -21,6 +21,12 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
 
+    /// <summary>
+    /// How many parts its builder means to yield once it knows (0 until then), so the loading screen can say
+    /// how far the build has gone.
+    /// </summary>
+    public int PartsPlanned { get; set; }
+
     /// <summary>True once the scene has started and until it is torn down.</summary>
     public bool IsRunning { get; private set; }
 

@@ -8,7 +8,10 @@ public sealed class SceneLoad
     public int BuildIndex { get; }
     public string SceneName { get; }
 
-    /// <summary>0 while waiting, 0.9 once built and held back, 1 when it has replaced the old scene.</summary>
+    /// <summary>
+    /// 0 while waiting, rising to 0.9 with the builder's parts done of those it planned, 0.9 once built and
+    /// held back, 1 when it has replaced the old scene.
+    /// </summary>
     public float Progress { get; internal set; }
 
     public bool IsDone { get; internal set; }
@@ -21,6 +24,7 @@ public sealed class SceneLoad
     /// <summary>The scene being built and the builder's remaining parts, between loading frames.</summary>
     internal Scene? Building;
     internal IEnumerator<string>? Parts;
+    internal int PartsDone;
 }
 
 /// <summary>
@@ -147,7 +151,13 @@ public sealed class SceneLoader
                 load.Building = new Scene(runtime, name, load.BuildIndex);
                 load.Parts = build(load.Building).GetEnumerator();
             }
-            if (load.Parts.MoveNext()) return true;
+            if (load.Parts.MoveNext())
+            {
+                // Parts yielded before the builder knows its plan (waits for workers) are not counted.
+                int planned = load.Building!.PartsPlanned;
+                if (planned > 0) load.Progress = 0.9f * Math.Min(1f, ++load.PartsDone / (float)planned);
+                return true;
+            }
         }
         catch (Exception e)
         {
