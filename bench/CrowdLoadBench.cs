@@ -26,15 +26,15 @@ public sealed class CrowdLoadBench : IBench
         try
         {
             string source = File.ReadAllText(Path.Combine(LevelLibrary.DefaultFolder, "level2.json"));
-            Console.WriteLine("criminals | read s | build s (slices, longest ms) | bake s | first frames s | total s | µs per criminal | managed MB | peak working set MB");
+            Console.WriteLine("criminals | read s | build s (slices, longest ms, swap ms) | bake s | first 3 frames s (first ms) | total s | µs per criminal | managed MB | peak working set MB");
             foreach (int criminals in new[] { 100, 100, 1_000, 5_000 })
             {
-                File.WriteAllText(Path.Combine(folder.FullName, "level2.json"), CrowdedStreet(source, criminals));
+                File.WriteAllText(Path.Combine(folder.FullName, "level2.json"), CrowdedStreet.Of(source, criminals));
                 var f = EnterOnce(folder.FullName);
                 double total = f.Read + f.Build + f.Bake + f.Frames;
                 Process.GetCurrentProcess().Refresh();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{criminals,9:#,0} | {f.Read,6:0.000} | {f.Build,7:0.000} ({f.Slices,5}, {f.Longest,6:0.0}) | {f.Bake,6:0.000} | {f.Frames,14:0.000} | {total,7:0.000} | " +
+                    $"{criminals,9:#,0} | {f.Read,6:0.000} | {f.Build,7:0.000} ({f.Slices,5}, {f.Longest,6:0.0}, {f.Swap,6:0.0}) | {f.Bake,6:0.000} | {f.Frames,6:0.000} ({f.FirstFrame,6:0.0}) | {total,7:0.000} | " +
                     $"{total * 1e6 / criminals,15:#,0} | {f.ManagedMb,10:0} | {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6,19:0}{f.Outcome}"));
             }
             Console.WriteLine("(the first 100 is a warm-up; the peak working set is the process's so far, so it belongs to the largest crowd yet)");
@@ -45,7 +45,7 @@ public sealed class CrowdLoadBench : IBench
         }
     }
 
-    private sealed record Figures(double Read, double Build, int Slices, double Longest, double Bake, double Frames, double ManagedMb, string Outcome);
+    private sealed record Figures(double Read, double Build, int Slices, double Longest, double Swap, double Bake, double FirstFrame, double Frames, double ManagedMb, string Outcome);
 
     private static Figures EnterOnce(string folder)
     {
@@ -53,7 +53,7 @@ public sealed class CrowdLoadBench : IBench
         long start = Stopwatch.GetTimestamp();
         var library = LevelLibrary.Load(folder, log);
         double read = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        if (!library.IsPlayable(2)) return new Figures(read, 0, 0, 0, 0, 0, 0, " NOT PLAYABLE: " + library.Get(2).Problem);
+        if (!library.IsPlayable(2)) return new Figures(read, 0, 0, 0, 0, 0, 0, 0, 0, " NOT PLAYABLE: " + library.Get(2).Problem);
 
         MyGameConstants.currentLevel = 2;
         using var runtime = new Runtime(new RuntimeOptions { Log = log });
@@ -62,13 +62,16 @@ public sealed class CrowdLoadBench : IBench
         var step = new FrameStep(runtime);
         runtime.Scenes.Load(GameScenes.GamePlay);
         int slices = 0;
-        double longest = 0;
+        double longest = 0, swap = 0;
         start = Stopwatch.GetTimestamp();
         while (runtime.Scenes.IsLoading)
         {
             long sliceStart = Stopwatch.GetTimestamp();
             runtime.Scenes.ContinueLoad(Slice);
-            longest = Math.Max(longest, Stopwatch.GetElapsedTime(sliceStart).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(sliceStart).TotalMilliseconds;
+            // The last loading frame swaps the built scene in, waking every object of it at once.
+            if (runtime.Scenes.IsLoading) longest = Math.Max(longest, ms);
+            else swap = ms;
             slices++;
         }
         double build = Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -76,42 +79,12 @@ public sealed class CrowdLoadBench : IBench
         while (runtime.ActiveScene is { Settling: true }) Thread.Sleep(1);
         double bake = Stopwatch.GetElapsedTime(start).TotalSeconds;
         start = Stopwatch.GetTimestamp();
-        for (int f = 0; f < 3; f++) step.Run(1.0 / 60.0);
+        step.Run(1.0 / 60.0);
+        double first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        for (int f = 0; f < 2; f++) step.Run(1.0 / 60.0);
         double frames = Stopwatch.GetElapsedTime(start).TotalSeconds;
         double managed = GC.GetTotalMemory(false) / 1e6;
         string errors = runtime.ErrorCount > 0 ? $"; {runtime.ErrorCount} errors" : "";
-        return new Figures(read, build, slices, longest, bake, frames, managed, errors);
+        return new Figures(read, build, slices, longest, swap, bake, first, frames, managed, errors);
     }
-
-    /// <summary>
-    /// Level 2 with criminals added in a grid over the street in front of the buildings (inside the fences, clear
-    /// of the parked cars), so that its own six and the added ones come to <paramref name="criminals"/>.
-    /// </summary>
-    public static string CrowdedStreet(string level2, int criminals)
-    {
-        const float west = -34f, east = 34f, north = -8.5f, south = -21f;
-        int added = criminals - 6;
-        var places = new List<(float X, float Z)>();
-        double spacing = Math.Sqrt((east - west) * (north - south) / (added * 1.15));
-        for (int row = 0; places.Count < added; row++)
-        {
-            float z = north - (float)(row * spacing);
-            if (z < south) { spacing *= 0.95; places.Clear(); row = -1; continue; }
-            for (float x = west; x <= east && places.Count < added; x += (float)spacing)
-                if (!NearACar(x, z)) places.Add((x, z));
-        }
-        var inv = CultureInfo.InvariantCulture;
-        var sb = new StringBuilder();
-        for (int i = 0; i < places.Count; i++)
-            sb.Append(string.Create(inv, $"\n    {{ \"name\": \"Crowd {i + 1}\", \"position\": [{places[i].X:0.###}, 0, {places[i].Z:0.###}], \"rotation\": [0, {i * 37 % 360}, 0] }},"));
-        const string list = "\"criminals\": [";
-        int at = level2.IndexOf(list, StringComparison.Ordinal);
-        if (at < 0) throw new InvalidOperationException("level 2 has no list of criminals");
-        return level2.Insert(at + list.Length, sb.ToString());
-    }
-
-    private static bool NearACar(float x, float z) =>
-        (Math.Abs(x + 6) < 3f && Math.Abs(z + 15.5f) < 1.5f)
-        || (Math.Abs(x - 10) < 3f && Math.Abs(z + 10.5f) < 1.5f)
-        || (Math.Abs(x - 19) < 3.5f && Math.Abs(z + 10.5f) < 1.5f);
 }

@@ -238,6 +238,22 @@ public sealed class GameWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>
+    /// The interface alone drawn and shown again while a scene is built behind the loading screen, so that
+    /// its figure moves and the window keeps answering; the world is not drawn (the screen covers it).
+    /// </summary>
+    public void ShowLoading(FrameStep step)
+    {
+        Raylib.BeginDrawing();
+        interfaceRenderer.Draw(step.Interface);
+        if (software)
+        {
+            Rlgl.DrawRenderBatchActive();
+            SoftwareRenderer.Finish();
+        }
+        Raylib.EndDrawing();
+    }
+
     /// <summary>The drawing's parts frame by frame, for the timed demo's figures.</summary>
     public FrameParts Parts { get; } = new();
 
