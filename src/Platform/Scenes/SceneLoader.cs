@@ -37,6 +37,9 @@ public sealed class SceneLoader
     private readonly SortedDictionary<int, (string Name, Func<Scene, IEnumerable<string>> Build)> registry = new();
     private SceneLoad? pending;
 
+    /// <summary>A load whose scene has replaced the old one and is still waking, with the parts left.</summary>
+    private (SceneLoad Load, IEnumerator<string> Parts)? waking;
+
     internal SceneLoader(Runtime runtime) => this.runtime = runtime;
 
     public void Register(int buildIndex, string name, Action<Scene> build) => Register(buildIndex, name, scene => Whole(scene, build));
@@ -105,7 +108,7 @@ public sealed class SceneLoader
     /// A load has work left that a host may do in loading frames, between frames of play (see
     /// <see cref="ContinueLoad"/>): parts to build, or a built scene allowed to replace the current one.
     /// </summary>
-    public bool IsLoading => pending is { IsDone: false } load && (load.Built == null || load.AllowSceneActivation);
+    public bool IsLoading => waking != null || (pending is { IsDone: false } load && (load.Built == null || load.AllowSceneActivation));
 
     /// <summary>
     /// One loading frame's work: the pending scene's next parts until <paramref name="budget"/> is spent, or,
@@ -114,11 +117,17 @@ public sealed class SceneLoader
     /// </summary>
     public void ContinueLoad(TimeSpan budget)
     {
+        if (waking != null)
+        {
+            Wake(budget);
+            return;
+        }
         var load = pending;
         if (load == null || load.IsDone) return;
         if (load.Built != null)
         {
             Activate(load);
+            Wake(budget);
             return;
         }
         // At least one part, however small the budget, so that every loading frame moves the load on.
@@ -129,6 +138,7 @@ public sealed class SceneLoader
     /// <summary>Builds and swaps in a pending scene. Called by the frame loop before anything else runs.</summary>
     internal void ServicePending()
     {
+        if (waking != null) Wake(null);
         var load = pending;
         if (load == null || load.IsDone) return;
         while (load.Built == null)
@@ -138,6 +148,7 @@ public sealed class SceneLoader
             if (load.Built == null) Thread.Yield();
         }
         Activate(load);
+        Wake(null);
     }
 
     /// <summary>Builds the next part; false when building failed and the load was dropped.</summary>
@@ -177,7 +188,18 @@ public sealed class SceneLoader
     {
         if (!load.AllowSceneActivation || load.Built == null) return;
         pending = null;
-        runtime.SwapScene(load.Built);
+        waking = (load, runtime.SwapSceneInParts(load.Built).GetEnumerator());
+    }
+
+    /// <summary>Wakes the swapped-in scene until <paramref name="budget"/> is spent (null: to the end).</summary>
+    private void Wake(TimeSpan? budget)
+    {
+        if (waking is not var (load, parts)) return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (parts.MoveNext())
+            if (budget is { } b && watch.Elapsed >= b) return;
+        parts.Dispose();
+        if (waking?.Load == load) waking = null;
         load.Progress = 1f;
         load.IsDone = true;
     }
