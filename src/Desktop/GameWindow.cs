@@ -245,6 +245,8 @@ public sealed class GameWindow : IDisposable
     public void ShowLoading(FrameStep step)
     {
         Raylib.BeginDrawing();
+        // The loading screen lets a little through; over black, not over whichever older frame the buffer holds.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         interfaceRenderer.Draw(step.Interface);
         if (software)
         {
