@@ -156,6 +156,9 @@ public sealed class GameHost : IDisposable
     /// <summary>A loading frame builds at most this much of a scene.</summary>
     private static readonly TimeSpan LoadingSlice = TimeSpan.FromMilliseconds(12);
 
+    /// <summary>How often the loading screen's figure is drawn again.</summary>
+    private static readonly TimeSpan LoadingFigureEvery = TimeSpan.FromMilliseconds(100);
+
     /// <summary>
     /// While a scene is being built, swapped in, finished on workers or first drawn, the loop runs loading
     /// frames instead of frames of play: a slice of the build each, under the loading screen the last frame
@@ -166,13 +169,21 @@ public sealed class GameHost : IDisposable
     {
         if (!StillLoading(window)) return true;
         demo?.LoadingBegins();
+        if (runtime.Scenes.IsLoading) log.Info("Loading a scene.");
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var longest = TimeSpan.Zero;
+        var shown = TimeSpan.Zero;
         int count = 0;
         while (StillLoading(window))
         {
+            // Checked between every two slices, so a signal or a closed window ends a load as it ends play.
             if (quitRequested || (window?.Closed ?? false)) return false;
             var start = watch.Elapsed;
+            if (window != null && start - shown > LoadingFigureEvery && Game.frontend.LaunchScene.ShowProgressIn(runtime.ActiveScene))
+            {
+                window.ShowLoading(step);
+                shown = watch.Elapsed;
+            }
             if (runtime.Scenes.IsLoading) runtime.Scenes.ContinueLoad(LoadingSlice);
             else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step);
             else Thread.Sleep(1); // a worker finishing the scene's first work

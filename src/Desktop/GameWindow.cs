@@ -238,6 +238,24 @@ public sealed class GameWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>
+    /// The interface alone drawn and shown again while a scene is built behind the loading screen, so that
+    /// its figure moves and the window keeps answering; the world is not drawn (the screen covers it).
+    /// </summary>
+    public void ShowLoading(FrameStep step)
+    {
+        Raylib.BeginDrawing();
+        // The loading screen lets a little through; over black, not over whichever older frame the buffer holds.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        interfaceRenderer.Draw(step.Interface);
+        if (software)
+        {
+            Rlgl.DrawRenderBatchActive();
+            SoftwareRenderer.Finish();
+        }
+        Raylib.EndDrawing();
+    }
+
     /// <summary>The drawing's parts frame by frame, for the timed demo's figures.</summary>
     public FrameParts Parts { get; } = new();
 

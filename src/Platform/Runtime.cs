@@ -292,6 +292,12 @@ public sealed class Runtime : IDisposable
 
     internal void SwapScene(Scene next)
     {
+        foreach (var _ in SwapSceneInParts(next)) { }
+    }
+
+    /// <summary>The old scene ended and the new one started, in parts that loading frames may spread out.</summary>
+    internal IEnumerable<string> SwapSceneInParts(Scene next)
+    {
         var old = ActiveScene;
         if (old != null)
         {
@@ -308,7 +314,7 @@ public sealed class Runtime : IDisposable
         Profile.SaveIfDirty();
         ActiveScene = next;
         Clock.LevelLoadTime = Clock.Time;
-        next.Start();
+        foreach (var part in next.StartInParts()) yield return part;
         Log.Info($"Scene '{next.Name}' (index {next.BuildIndex}) started.");
         SceneStarted?.Invoke(next);
     }

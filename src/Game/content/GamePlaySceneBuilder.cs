@@ -37,21 +37,25 @@ public static class GamePlaySceneBuilder
         var container = scene.CreateObject("Levels");
         var totals = new int[library.Count];
         int level = MyGameConstants.currentLevel;
+        var chosen = level >= 0 && level < library.Count ? library.Get(level).Data : null;
+        // The level, the player, the interface, and the level's own parts and people: the loading screen's figure.
+        scene.PartsPlanned = 3 + (chosen == null ? 0 : LevelBuilder.PartsOf(chosen) + LevelNpcs.PartsOf(chosen));
         for (int i = 0; i < library.Count; i++)
         {
             // Only the level being played is read and built; the others keep their places as empty roots.
             if (i != level) scene.CreateObject($"Level {i} (not loaded)", container.Transform);
-            else if (library.Get(i).Data is { } data)
+            else if (chosen != null)
             {
-                LevelBuilder.Build(scene, container.Transform, i, data, sounds);
-                totals[i] = data.TotalCriminals;
+                var root = scene.CreateObject($"Level {i}", container.Transform);
+                foreach (var part in LevelBuilder.Fill(scene, root, chosen, sounds)) yield return part;
+                totals[i] = chosen.TotalCriminals;
             }
             else LevelBuilder.BuildUnplayable(scene, container.Transform, i);
         }
         yield return "level";
 
         var rig = GamePlayPlayerRig.Build(scene, content, sounds);
-        var npcManager = scene.CreateObject("NPC Manager");
+        var npcManager = scene.CreateObject(SceneLandmarks.NpcManagerName);
         npcManager.AddComponent<NPCRegistry>();
         npcManager.AddComponent<StrandedNpcs>().level = level >= 0 && level < library.Count && library.Get(level).Data is { } shown
             ? $"Level file '{shown.FileName}' (level {level})" : $"Level {level}";
@@ -92,7 +96,7 @@ public static class GamePlaySceneBuilder
         }
         if (library.IsPlayable(level) && library.Get(level).Data is { } played)
         {
-            LevelNpcs.Populate(scene, container.Transform.GetChild(level), handler, sounds);
+            foreach (var part in LevelNpcs.PopulateInParts(scene, container.Transform.GetChild(level), handler, sounds)) yield return part;
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
             SoundManagerKit.Ambience(scene, sounds, manager, played.Ambience ?? LevelAmbience.DefaultFor(level));
             // A level that names its own objective has it typed instead of the game's list.

@@ -23,6 +23,21 @@ public static partial class LevelBuilder
     public static SceneObject Build(Scene scene, Transform levelContainer, int index, LevelData level, SoundLibrary sounds)
     {
         var root = scene.CreateObject($"Level {index}", levelContainer);
+        foreach (var _ in Fill(scene, root, level, sounds)) { }
+        return root;
+    }
+
+    /// <summary>How many parts <see cref="Fill"/> yields for this level.</summary>
+    public static int PartsOf(LevelData level) =>
+        level.Geometry.Count + level.Criminals.Count + level.Hostages.Count + level.Waypoints.Count + level.Pickups.Count
+        + level.Doors.Count + level.Objects.Count + 1;
+
+    /// <summary>
+    /// Fills a level's root, one solid, person, route, pickup or placed object a part, in the order of the
+    /// file, so that a loading frame can end between any two of them however big the level.
+    /// </summary>
+    public static IEnumerable<string> Fill(Scene scene, SceneObject root, LevelData level, SoundLibrary sounds)
+    {
         var t = root.Transform;
         Point(scene, "Start Point", t, level.StartPoint);
         var geometry = scene.CreateObject("Geometry", t);
@@ -33,20 +48,20 @@ public static partial class LevelBuilder
         var props = scene.CreateObject("Props", t);
         if (level.DoorPoint != null) Point(scene, "Door Point", t, level.DoorPoint);
 
-        foreach (var solid in level.Geometry) Solid(scene, geometry.Transform, solid);
-        foreach (var c in level.Criminals) Placeholder(scene, criminals.Transform, c, "Criminal");
-        foreach (var h in level.Hostages) Placeholder(scene, hostages.Transform, h, "Hostage");
-        foreach (var route in level.Waypoints) Route(scene, waypoints.Transform, route);
-        foreach (var p in level.Pickups) Pickup(scene, pickups.Transform, p, sounds);
+        foreach (var solid in level.Geometry) { Solid(scene, geometry.Transform, solid); yield return "geometry"; }
+        foreach (var c in level.Criminals) { Placeholder(scene, criminals.Transform, c, "Criminal"); yield return "criminals"; }
+        foreach (var h in level.Hostages) { Placeholder(scene, hostages.Transform, h, "Hostage"); yield return "hostages"; }
+        foreach (var route in level.Waypoints) { Route(scene, waypoints.Transform, route); yield return "waypoints"; }
+        foreach (var p in level.Pickups) { Pickup(scene, pickups.Transform, p, sounds); yield return "pickups"; }
         var doors = scene.CreateObject("Doors", props.Transform);
-        foreach (var d in level.Doors) Placeholder(scene, doors.Transform, d, "Door");
+        foreach (var d in level.Doors) { Placeholder(scene, doors.Transform, d, "Door"); yield return "doors"; }
         var triggers = scene.CreateObject("Triggers", props.Transform);
         Triggers(scene, triggers.Transform, level.Triggers, level.Events, sounds);
         var objects = scene.CreateObject("Objects", props.Transform);
-        foreach (var o in level.Objects) Placeholder(scene, objects.Transform, o, "Object");
+        foreach (var o in level.Objects) { Placeholder(scene, objects.Transform, o, "Object"); yield return "objects"; }
         var lights = scene.CreateObject("Lights", props.Transform);
         foreach (var l in level.Lights) Light(scene, lights.Transform, l);
-        return root;
+        yield return "lights";
     }
 
     /// <summary>An empty root for a level that cannot be played, so the later levels keep their indices.</summary>

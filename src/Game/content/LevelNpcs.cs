@@ -15,16 +15,31 @@ public static class LevelNpcs
 {
     public static void Populate(Scene scene, Transform levelRoot, GameHandler handler, SoundLibrary? sounds)
     {
+        foreach (var _ in PopulateInParts(scene, levelRoot, handler, sounds)) { }
+    }
+
+    /// <summary>How many parts <see cref="PopulateInParts"/> yields for this level.</summary>
+    public static int PartsOf(LevelData level) => level.Criminals.Count + level.Hostages.Count;
+
+    /// <summary>Peoples the level one person a part, criminals first, in the order of the file.</summary>
+    public static IEnumerable<string> PopulateInParts(Scene scene, Transform levelRoot, GameHandler handler, SoundLibrary? sounds)
+    {
         var routes = new Dictionary<string, WaypointGroup>();
         foreach (var route in levelRoot.GetChild(LevelBuilder.WaypointsChild).Children)
             if (route.SceneObject.GetComponent<WaypointGroup>() is { } g) routes.TryAdd(route.Name, g);
 
         foreach (var slot in levelRoot.GetChild(LevelBuilder.CriminalsChild).Children.ToArray())
+        {
             if (slot.SceneObject.GetComponent<LevelEntry>()?.entry is LevelCriminal c)
                 Criminal(scene, slot, c, routes, handler, sounds);
+            yield return "criminals";
+        }
         foreach (var slot in levelRoot.GetChild(LevelBuilder.HostagesChild).Children.ToArray())
+        {
             if (slot.SceneObject.GetComponent<LevelEntry>()?.entry is LevelHostage h)
                 Hostage(scene, slot, h);
+            yield return "hostages";
+        }
     }
 
     private static void Criminal(Scene scene, Transform slot, LevelCriminal c, Dictionary<string, WaypointGroup> routes, GameHandler handler, SoundLibrary? sounds)

@@ -67,7 +67,9 @@ public static class SceneKit
         var p = o.AddComponent<Panel>();
         p.Color = new Color(0.04f, 0.05f, 0.08f, 0.96f);
         WidgetKit.Label(scene, "Loading Text", o.Transform, "LOADING...", Anchor.Center, Vector2.Zero, new Vector2(600, 80), 54, TextAlign.Center);
-        o.AddComponent<LaunchScene>();
+        var figure = WidgetKit.Label(scene, "Loading Progress", o.Transform, "0 %", Anchor.Center, new Vector2(0, 60), new Vector2(600, 40), 28, TextAlign.Center);
+        figure.Color = new Color(0.75f, 0.8f, 0.88f);
+        o.AddComponent<LaunchScene>().progressText = figure;
         o.SetActive(false);
         return o;
     }

@@ -148,7 +148,7 @@ public partial class AI : Component
 
     protected override void OnStart()
     {
-        NPCMgrObj = Scene.Find("NPC Manager");
+        NPCMgrObj = Scene.System<SceneLandmarks>().NpcManager;
         NPCRegistryComponent = NPCMgrObj?.GetComponent<NPCRegistry>();
         if (Runtime.Random.NextDouble() > randomSpawnChance)
         {
@@ -200,7 +200,7 @@ public partial class AI : Component
 
     private void FindPlayer()
     {
-        var kick = Scene.FindObjectOfType<CameraKick>();
+        var kick = Scene.System<SceneLandmarks>().CameraKick;
         playerObj = kick?.playerObj;
         playerTransform = playerObj?.Transform;
         var weaponObj = kick?.weaponObj;

@@ -64,7 +64,7 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
         AIComponent = GetComponent<AI>();
         gunSource = GetComponent<AudioSource>();
         // Taken from the main camera directly, so the order in which the NPC's parts wake does not matter.
-        playerObj = Scene.FindObjectOfType<CameraKick>()?.playerObj;
+        playerObj = Scene.System<SceneLandmarks>().CameraKick?.playerObj;
         playerVitals = playerObj?.GetComponent<FPSPlayer>();
         WeaponEffectsComponent = playerVitals?.weaponObj?.GetComponent<WeaponEffects>();
         FPSWalker = playerObj?.GetComponent<FPSRigidBodyWalker>();

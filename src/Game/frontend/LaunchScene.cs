@@ -14,6 +14,26 @@ public sealed class LaunchScene : Component
     /// <summary>The background load in progress.</summary>
     public SceneLoad? async;
 
+    /// <summary>The figure under "LOADING...": how much of the new scene is built.</summary>
+    public Platform.UI.Text? progressText;
+
+    /// <summary>
+    /// Writes the figure from the load. The frames of play stop while a scene is built, so the host calls this
+    /// between its loading frames, before it draws the screen again.
+    /// </summary>
+    public void ShowProgress()
+    {
+        if (progressText != null && async != null) progressText.Value = LoadingFigure.Text(async.Progress);
+    }
+
+    /// <summary>The figure of the loading screen showing in <paramref name="scene"/>, if one is.</summary>
+    public static bool ShowProgressIn(Scene? scene)
+    {
+        if (scene?.FindObjectOfType<LaunchScene>() is not { async: not null } screen) return false;
+        screen.ShowProgress();
+        return true;
+    }
+
     protected override void OnStart() => StartSequence(nameof(LoadLevel), LoadLevel());
 
     private IEnumerator<Wait> LoadLevel()
@@ -22,6 +42,7 @@ public sealed class LaunchScene : Component
         async.AllowSceneActivation = true;
         while (!async.IsDone)
         {
+            ShowProgress();
             yield return Wait.Seconds(0.1);
             yield return Wait.Frame;
         }

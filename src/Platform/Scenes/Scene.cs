@@ -21,6 +21,12 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
 
+    /// <summary>
+    /// How many parts its builder means to yield once it knows (0 until then), so the loading screen can say
+    /// how far the build has gone.
+    /// </summary>
+    public int PartsPlanned { get; set; }
+
     /// <summary>True once the scene has started and until it is torn down.</summary>
     public bool IsRunning { get; private set; }
 
@@ -168,8 +174,31 @@ public sealed class Scene
     /// <summary>Wakes every object: creation and enabling in hierarchy order, then the systems.</summary>
     internal void Start()
     {
+        foreach (var _ in StartInParts()) { }
+    }
+
+    /// <summary>How many objects wake between two loading frames.</summary>
+    private const int ObjectsWokenPerPart = 512;
+
+    /// <summary>
+    /// Starts the scene: every object's components woken in the order of the tree (an object, then its
+    /// children, each object's children as they stand when it is reached), a few hundred objects a part, then
+    /// the systems told. The order is the same whether it is done at once or across loading frames.
+    /// </summary>
+    internal IEnumerable<string> StartInParts()
+    {
         IsRunning = true;
-        foreach (var r in roots.ToArray()) r.RefreshTree();
+        var toWake = new Stack<SceneObject>();
+        for (int i = roots.Count - 1; i >= 0; i--) toWake.Push(roots[i]);
+        int woken = 0;
+        while (toWake.Count > 0)
+        {
+            var o = toWake.Pop();
+            o.RefreshOwnComponents();
+            var children = o.Transform.Children;
+            for (int i = children.Count - 1; i >= 0; i--) toWake.Push(children[i].SceneObject);
+            if (++woken % ObjectsWokenPerPart == 0) yield return "waking";
+        }
         foreach (var s in systems.ToArray()) s.SceneStarted();
     }
 

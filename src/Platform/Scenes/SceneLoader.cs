@@ -8,7 +8,10 @@ public sealed class SceneLoad
     public int BuildIndex { get; }
     public string SceneName { get; }
 
-    /// <summary>0 while waiting, 0.9 once built and held back, 1 when it has replaced the old scene.</summary>
+    /// <summary>
+    /// 0 while waiting, rising to 0.9 with the builder's parts done of those it planned, 0.9 once built and
+    /// held back, 1 when it has replaced the old scene.
+    /// </summary>
     public float Progress { get; internal set; }
 
     public bool IsDone { get; internal set; }
@@ -21,6 +24,7 @@ public sealed class SceneLoad
     /// <summary>The scene being built and the builder's remaining parts, between loading frames.</summary>
     internal Scene? Building;
     internal IEnumerator<string>? Parts;
+    internal int PartsDone;
 }
 
 /// <summary>
@@ -32,6 +36,9 @@ public sealed class SceneLoader
     private readonly Runtime runtime;
     private readonly SortedDictionary<int, (string Name, Func<Scene, IEnumerable<string>> Build)> registry = new();
     private SceneLoad? pending;
+
+    /// <summary>A load whose scene has replaced the old one and is still waking, with the parts left.</summary>
+    private (SceneLoad Load, IEnumerator<string> Parts)? waking;
 
     internal SceneLoader(Runtime runtime) => this.runtime = runtime;
 
@@ -101,7 +108,7 @@ public sealed class SceneLoader
     /// A load has work left that a host may do in loading frames, between frames of play (see
     /// <see cref="ContinueLoad"/>): parts to build, or a built scene allowed to replace the current one.
     /// </summary>
-    public bool IsLoading => pending is { IsDone: false } load && (load.Built == null || load.AllowSceneActivation);
+    public bool IsLoading => waking != null || (pending is { IsDone: false } load && (load.Built == null || load.AllowSceneActivation));
 
     /// <summary>
     /// One loading frame's work: the pending scene's next parts until <paramref name="budget"/> is spent, or,
@@ -110,11 +117,17 @@ public sealed class SceneLoader
     /// </summary>
     public void ContinueLoad(TimeSpan budget)
     {
+        if (waking != null)
+        {
+            Wake(budget);
+            return;
+        }
         var load = pending;
         if (load == null || load.IsDone) return;
         if (load.Built != null)
         {
             Activate(load);
+            Wake(budget);
             return;
         }
         // At least one part, however small the budget, so that every loading frame moves the load on.
@@ -125,6 +138,7 @@ public sealed class SceneLoader
     /// <summary>Builds and swaps in a pending scene. Called by the frame loop before anything else runs.</summary>
     internal void ServicePending()
     {
+        if (waking != null) Wake(null);
         var load = pending;
         if (load == null || load.IsDone) return;
         while (load.Built == null)
@@ -134,6 +148,7 @@ public sealed class SceneLoader
             if (load.Built == null) Thread.Yield();
         }
         Activate(load);
+        Wake(null);
     }
 
     /// <summary>Builds the next part; false when building failed and the load was dropped.</summary>
@@ -147,7 +162,13 @@ public sealed class SceneLoader
                 load.Building = new Scene(runtime, name, load.BuildIndex);
                 load.Parts = build(load.Building).GetEnumerator();
             }
-            if (load.Parts.MoveNext()) return true;
+            if (load.Parts.MoveNext())
+            {
+                // Parts yielded before the builder knows its plan (waits for workers) are not counted.
+                int planned = load.Building!.PartsPlanned;
+                if (planned > 0) load.Progress = 0.9f * Math.Min(1f, ++load.PartsDone / (float)planned);
+                return true;
+            }
         }
         catch (Exception e)
         {
@@ -167,7 +188,18 @@ public sealed class SceneLoader
     {
         if (!load.AllowSceneActivation || load.Built == null) return;
         pending = null;
-        runtime.SwapScene(load.Built);
+        waking = (load, runtime.SwapSceneInParts(load.Built).GetEnumerator());
+    }
+
+    /// <summary>Wakes the swapped-in scene until <paramref name="budget"/> is spent (null: to the end).</summary>
+    private void Wake(TimeSpan? budget)
+    {
+        if (waking is not var (load, parts)) return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (parts.MoveNext())
+            if (budget is { } b && watch.Elapsed >= b) return;
+        parts.Dispose();
+        if (waking?.Load == load) waking = null;
         load.Progress = 1f;
         load.IsDone = true;
     }

@@ -170,8 +170,14 @@ public sealed class SceneObject
     /// <summary>Brings every component of this object and its children to the state its flags call for.</summary>
     internal void RefreshTree()
     {
-        foreach (var c in components.ToArray()) RefreshComponent(c);
+        RefreshOwnComponents();
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshTree();
+    }
+
+    /// <summary>Brings this object's own components to the state its flags call for.</summary>
+    internal void RefreshOwnComponents()
+    {
+        foreach (var c in components.ToArray()) RefreshComponent(c);
     }
 
     internal void RefreshComponent(Component c)

@@ -67,4 +67,50 @@ public class LoadingScreenTests
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(8)]
+    [InlineData(14)]
+    public void The_loading_screen_counts_the_levels_parts_up_to_100_percent_as_the_last_is_built(int level)
+    {
+        var runtime = GameRun.Start(GameScenes.MainMenu);
+        var menu = runtime.ActiveScene!;
+        var loading = menu.FindObjectOfType<LaunchScene>(includeInactive: true)!;
+        MyGameConstants.currentLevel = level;
+        MyGameConstants.sceneToLoad = GameScenes.GamePlay;
+        loading.SceneObject.SetActive(true);
+        runtime.Run(1);
+        Assert.Equal("0 %", loading.progressText!.Value);
+
+        // As the desktop host does it: a part per loading frame, the figure drawn again after each.
+        var figures = new List<int>();
+        while (runtime.Scenes.IsLoading && runtime.ActiveScene == menu)
+        {
+            runtime.Scenes.ContinueLoad(TimeSpan.Zero);
+            if (runtime.ActiveScene != menu) break;
+            Assert.True(LaunchScene.ShowProgressIn(menu));
+            figures.Add(int.Parse(loading.progressText.Value.TrimEnd(' ', '%')));
+        }
+
+        Assert.Equal(figures.Order(), figures);
+        Assert.True(figures.Count(f => f < 100) > 20, string.Join(", ", figures));
+        // The last part and the built scene waiting for its swap: a plan short of the parts would show 100 sooner.
+        Assert.Equal(2, figures.Count(f => f == 100));
+        while (runtime.Scenes.IsLoading) runtime.Scenes.ContinueLoad(TimeSpan.FromSeconds(1));
+        Assert.Equal("GamePlay", runtime.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.45f, 50)]
+    [InlineData(0.899f, 99)]
+    [InlineData(0.9f, 100)]
+    [InlineData(1f, 100)]
+    public void The_figure_is_the_share_of_the_build_in_whole_percent(float progress, int percent)
+    {
+        Assert.Equal(percent, LoadingFigure.Percent(progress));
+        Assert.Equal($"{percent} %", LoadingFigure.Text(progress));
+    }
 }
