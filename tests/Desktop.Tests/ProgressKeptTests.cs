@@ -43,6 +43,7 @@ public sealed class ProgressKeptTests : IDisposable
     [InlineData("TERM")]
     [InlineData("HUP")]
     [InlineData("INT")]
+    [InlineData("QUIT")]
     public void A_signal_ends_the_run_as_quitting_does_with_the_save_the_report_and_a_last_line(string signal)
     {
         File.WriteAllText(At("profile.json"), """{"format":1,"ints":{"Coins":450,"LevelsUnlocked":2}}""");
