@@ -25,6 +25,9 @@ public sealed class ProfileStore
     private readonly DebugLog log;
     private string? lastSaveFailure;
 
+    /// <summary>Why the last save failed (the disk's own words), or null when it succeeded or none was tried.</summary>
+    public string? LastSaveFailure => lastSaveFailure;
+
     /// <summary>A store kept in memory only (tests, and runs without a profile file).</summary>
     public ProfileStore(DebugLog log) => this.log = log;
 
