@@ -106,6 +106,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Loads the splash, or the chosen level straight away; returns why that level cannot be played.</summary>
     private string? StartFirstScene()
     {
+        // Without the empty hand and the pistol every mission would start unarmed: the run stops as on a broken level.
+        if (WeaponTableReader.CannotStart(runtime.Log) is { } noWeapons)
+        {
+            runtime.Log.Error(noWeapons);
+            return noWeapons;
+        }
         if (options.Level is int level)
         {
             // Straight into a level, as if the gun shop's select button had been pressed.

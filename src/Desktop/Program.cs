@@ -46,8 +46,14 @@ using (profileLock)
         Console.Error.WriteLine(e.Message);
         return CommandLine.BadUsage;
     }
-    // Ctrl-C, a hang-up and a kill end the run like closing the window does: saved, reported, logged.
+    // Ctrl-C, Ctrl-\, a hang-up and a kill end the run like closing the window does: saved, reported, logged.
+    int code;
     using (host)
     using (new ShutdownSignals(host.RequestQuit))
-        return host.Run();
+        code = host.Run();
+    // The exit save is done now; progress it could not write is the player's loss, said last and in the exit code.
+    if (RunEnd.ProgressLost(host.Runtime.Profile) is not { } lost) return code;
+    try { Console.Error.WriteLine(lost); }
+    catch (IOException) { }
+    return code == 0 ? RunEnd.ProgressNotSaved : code;
 }

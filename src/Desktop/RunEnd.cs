@@ -10,6 +10,18 @@ public static class RunEnd
 {
     public const string Prefix = "The run ended: ";
 
+    /// <summary>The exit code of a run that ended with progress its last save could not write (a full disk).</summary>
+    public const int ProgressNotSaved = 3;
+
+    /// <summary>
+    /// The console's last word on a run whose progress did not reach the disk, or null when it did (or the run
+    /// was told at its start that it saves nothing).
+    /// </summary>
+    public static string? ProgressLost(ProfileStore profile) =>
+        profile.FilePath != null && profile.NotSavingReason == null && profile.IsDirty
+            ? $"The progress of this run could NOT be saved to {profile.FilePath}{(profile.LastSaveFailure is { } why ? $" ({why})" : "")}; what was earned since the last save is lost."
+            : null;
+
     public static string LastLine(string? reason, ProfileStore profile)
     {
         string saved = profile.FilePath == null ? "no profile file"

@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// Ctrl-C, a terminal closed under the game, a logout or a plain kill all end the run the way closing the
+/// Ctrl-C, Ctrl-\, a terminal closed under the game, a logout or a plain kill all end the run the way closing the
 /// window does: the current frame finishes, the report is written, the profile saved and the log closed with
-/// a line naming the signal. A second signal while that is under way ends the process at once, so a game
+/// a line naming the signal. Ctrl-\ (SIGQUIT) would otherwise end the process on the spot, unsaved: the
+/// runtime leaves it to its default action. A second signal while that is under way ends the process at once, so a game
 /// that cannot finish can still be stopped.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
@@ -15,7 +16,7 @@ public sealed class ShutdownSignals : IDisposable
 
     public ShutdownSignals(Action<string> quit)
     {
-        foreach (var (signal, name) in new[] { (PosixSignal.SIGINT, "SIGINT"), (PosixSignal.SIGTERM, "SIGTERM"), (PosixSignal.SIGHUP, "SIGHUP") })
+        foreach (var (signal, name) in new[] { (PosixSignal.SIGINT, "SIGINT"), (PosixSignal.SIGTERM, "SIGTERM"), (PosixSignal.SIGHUP, "SIGHUP"), (PosixSignal.SIGQUIT, "SIGQUIT") })
         {
             try
             {

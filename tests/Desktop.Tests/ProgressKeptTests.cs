@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 /// paths that cannot be written or are not files. Progress is saved, nothing hangs, every refusal is one line.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-public sealed class ProgressKeptTests : IDisposable
+public sealed class ProgressKeptTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("progress-kept-").FullName;
 
@@ -25,16 +25,34 @@ public sealed class ProgressKeptTests : IDisposable
     private Process StartedGame(params string[] more)
     {
         var p = GameProcess.Start(null, ["--headless", "--profile", At("profile.json"), .. more]);
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        p.BeginOutputReadLine();
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(At("game.log")) && LogLines().Contains("Scene 'MainMenu'")))
+        try
         {
-            if (p.HasExited || DateTime.UtcNow > until) throw new InvalidOperationException("the game did not reach its menu");
-            Thread.Sleep(50);
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            p.BeginOutputReadLine();
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(At("game.log")) && LogLines().Contains("Scene 'MainMenu'")))
+            {
+                if (p.HasExited || DateTime.UtcNow > until) throw new InvalidOperationException("the game did not reach its menu");
+                Thread.Sleep(50);
+            }
+            return p;
         }
-        return p;
+        catch
+        {
+            p.Dispose(); // ends the game: a test that fails here leaves nothing running
+            throw;
+        }
+    }
+
+    private static readonly Dictionary<string, int> SignalNumbers = new() { ["HUP"] = 1, ["INT"] = 2, ["QUIT"] = 3, ["TERM"] = 15 };
+
+    /// <summary>Whether this process ignores the signal, as a run under nohup or in a script's background does.</summary>
+    private static bool IgnoredByThisRun(string signal)
+    {
+        if (!File.Exists("/proc/self/status")) return false;
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:"));
+        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << (SignalNumbers[signal] - 1))) != 0;
     }
 
     private static void Signal(Process p, string name) => Process.Start("kill", ["-s", name, p.Id.ToString()])!.WaitForExit();
@@ -43,8 +61,11 @@ public sealed class ProgressKeptTests : IDisposable
     [InlineData("TERM")]
     [InlineData("HUP")]
     [InlineData("INT")]
+    [InlineData("QUIT")]
     public void A_signal_ends_the_run_as_quitting_does_with_the_save_the_report_and_a_last_line(string signal)
     {
+        // A run started with the signal ignored (nohup ignores hang-ups) passes that on to the game, which keeps it so.
+        if (IgnoredByThisRun(signal)) { output.WriteLine($"SIG{signal} is ignored by this test run: nothing checked"); return; }
         File.WriteAllText(At("profile.json"), """{"format":1,"ints":{"Coins":450,"LevelsUnlocked":2}}""");
         using var game = StartedGame("--report", At("report.json"));
         Signal(game, signal);

@@ -136,10 +136,16 @@ public readonly record struct CheckedEntry(string Path, JsonElement Element, Fun
     public int? OptionalInt(string key, int min, int max)
     {
         if (Optional(key) is not { } v) return null;
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n)) throw Problem($"\"{key}\" must be a whole number");
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n)) throw Problem(NotAnInt(key, v, min, max));
         if (n < min || n > max) throw Problem($"\"{key}\" is {n}, outside {min} to {max}");
         return n;
     }
+
+    /// <summary>Why a value is no int: a whole number past what an int holds is said to be too large or too small.</summary>
+    private static string NotAnInt(string key, JsonElement v, int min, int max) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && Math.Floor(d) == d && Math.Abs(d) > int.MaxValue
+            ? d > 0 ? $"\"{key}\" is too large, at most {max}" : $"\"{key}\" is too small, at least {min}"
+            : $"\"{key}\" must be a whole number";
 
     /// <summary>A point [x, y, z] within <see cref="MaxDistance"/> of the origin on every axis.</summary>
     public Vector3 Vector(string key) => OptionalVector(key) ?? throw Problem($"\"{key}\" is missing");

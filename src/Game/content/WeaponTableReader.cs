@@ -34,6 +34,7 @@ public static class WeaponTableReader
         {
             var entries = new List<WeaponEntry>();
             var problems = new List<string>();
+            var refused = new HashSet<int>();
             var root = CheckedEntry.Root(doc.RootElement.Clone(), (entry, what) => new WeaponFormatException(fileName, entry, what));
             try
             {
@@ -53,6 +54,8 @@ public static class WeaponTableReader
                     catch (WeaponFormatException x)
                     {
                         problems.Add(x.Message + ". This weapon cannot be used.");
+                        if (e.Element.ValueKind == JsonValueKind.Object && e.Element.TryGetProperty("number", out var n) && n.ValueKind == JsonValueKind.Number && n.TryGetInt32(out int number))
+                            refused.Add(number);
                     }
                 });
             }
@@ -60,7 +63,7 @@ public static class WeaponTableReader
             {
                 problems.Add(x.Message + ". No weapon can be used.");
             }
-            return new WeaponTable(entries, problems);
+            return new WeaponTable(entries, problems, refused);
         }
     }
 
@@ -168,8 +171,14 @@ public static class WeaponTableReader
             ? Read(Path.GetFileName(path), json)
             : new WeaponTable([], [$"The weapon table cannot be read: {problem}. No weapon can be used."]);
         foreach (var p in table.Problems) log?.Error(p);
+        // A table the game cannot start with is named in one line by the host; its shop's gaps would only be noise.
+        if (WeaponTableGaps.CannotStart(table, path) == null)
+            foreach (var gap in WeaponTableGaps.MissingShopGuns(table, path)) log?.Warning(gap);
         return table;
     }
+
+    /// <summary>Why the game cannot start with its own weapon table (a gun every player needs is not in it), or null.</summary>
+    public static string? CannotStart(DebugLog log) => WeaponTableGaps.CannotStart(Shared(log), DefaultPath);
 
     private static WeaponTable? shared;
     private static readonly object gate = new();

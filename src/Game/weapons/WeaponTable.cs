@@ -7,14 +7,18 @@ namespace Game.weapons;
 /// </summary>
 public sealed class WeaponTable
 {
-    public WeaponTable(IReadOnlyList<WeaponEntry> entries, IReadOnlyList<string> problems)
+    public WeaponTable(IReadOnlyList<WeaponEntry> entries, IReadOnlyList<string> problems, IReadOnlySet<int>? refused = null)
     {
         Entries = entries.OrderBy(e => e.Number).ToList();
         Problems = problems;
+        Refused = refused ?? new HashSet<int>();
     }
 
     public IReadOnlyList<WeaponEntry> Entries { get; }
     public IReadOnlyList<string> Problems { get; }
+
+    /// <summary>The numbers of the guns whose entries were refused (among <see cref="Problems"/>), where the number could be read.</summary>
+    public IReadOnlySet<int> Refused { get; }
 
     /// <summary>The weapon with this inventory number, or null when the table has none (or it was refused).</summary>
     public WeaponEntry? Find(int number) => Entries.FirstOrDefault(e => e.Number == number);

@@ -34,17 +34,19 @@ public sealed record GraphicsSettings
     /// </summary>
     public float RenderScale { get; init; } = AutoRenderScale;
 
+    /// <summary>The stored settings; each value out of range is read as the nearest sound one and named once in the log.</summary>
     public static GraphicsSettings Read(ProfileStore profile)
     {
         var defaults = new GraphicsSettings();
-        float distance = profile.GetFloat(DrawDistanceKey, defaults.DrawDistance);
         float scale = profile.GetFloat(RenderScaleKey, defaults.RenderScale);
+        if (scale < AutoRenderScale)
+            profile.WarnOnce(RenderScaleKey, $"The stored {RenderScaleKey} is {scale.ToString(System.Globalization.CultureInfo.InvariantCulture)}, neither 0 (automatic) nor within {LeastRenderScale} to 1; automatic is used until it is changed.");
         return new GraphicsSettings
         {
-            Shadows = profile.GetInt(ShadowsKey, defaults.Shadows ? 1 : 0) != 0,
-            Msaa = profile.GetInt(MsaaKey, defaults.Msaa ? 1 : 0) != 0,
-            DrawDistance = float.IsFinite(distance) ? Math.Clamp(distance, NearestDrawDistance, 1f) : 1f,
-            RenderScale = !float.IsFinite(scale) || scale <= AutoRenderScale ? AutoRenderScale : Math.Clamp(scale, LeastRenderScale, 1f),
+            Shadows = profile.GetInt(ShadowsKey, defaults.Shadows ? 1 : 0, 0, 1) != 0,
+            Msaa = profile.GetInt(MsaaKey, defaults.Msaa ? 1 : 0, 0, 1) != 0,
+            DrawDistance = profile.GetFloat(DrawDistanceKey, defaults.DrawDistance, NearestDrawDistance, 1f),
+            RenderScale = scale <= AutoRenderScale ? AutoRenderScale : profile.GetFloat(RenderScaleKey, defaults.RenderScale, LeastRenderScale, 1f),
         };
     }
 

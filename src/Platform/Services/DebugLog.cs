@@ -9,7 +9,8 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class DebugLog : IDisposable
 {
     private readonly object gate = new();
-    private StreamWriter? file;
+    private LogFile? file;
+    private bool fileFailing;
 
     public bool WriteToStandardError { get; set; } = true;
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -20,8 +21,9 @@ public sealed class DebugLog : IDisposable
     public List<string> History { get; } = new();
 
     /// <summary>
-    /// Starts writing to a log file; the previous run's file is kept as "*.previous.log". It is renamed, not
-    /// copied: a rename needs no room on the disk, so a full disk cannot leave the old log half-copied.
+    /// Starts writing to a log file; the previous run's file is kept as "*.previous.log", renamed (a rename needs
+    /// no room on the disk) once this run's first line is in. A line that cannot be written is tried again with
+    /// the next, so the log picks up when the disk has room again.
     /// </summary>
     public void OpenFile(string path)
     {
@@ -29,11 +31,11 @@ public sealed class DebugLog : IDisposable
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (File.Exists(path)) File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
             lock (gate)
             {
                 file?.Dispose();
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                file = new LogFile(path);
+                fileFailing = false;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -63,8 +65,15 @@ public sealed class DebugLog : IDisposable
             if (WriteToStandardError)
                 try { Console.Error.WriteLine(line); }
                 catch (IOException) { WriteToStandardError = false; }
-            try { file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
-            catch (IOException) { file = null; }
+            if (file != null)
+            {
+                bool written = file.TryWrite($"{DateTime.Now:HH:mm:ss.fff} {line}");
+                // Said once on the console when the file stops taking lines; the file itself counts what it missed.
+                if (!written && !fileFailing && WriteToStandardError)
+                    try { Console.Error.WriteLine("warning: the log file cannot be written (is the disk full?); it is tried again with each line."); }
+                    catch (IOException) { WriteToStandardError = false; }
+                fileFailing = !written;
+            }
         }
         Line?.Invoke(level, message);
     }

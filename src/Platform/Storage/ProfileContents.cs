@@ -21,6 +21,9 @@ public sealed class ProfileContents
     /// <summary>Faults of the file as a whole: where it breaks off, a section given twice, a key given twice.</summary>
     public List<string> Faults { get; } = new();
 
+    /// <summary>Keys given in both "ints" and "floats": both values are kept and written back, so this is no damage.</summary>
+    public List<string> InBothSections { get; } = new();
+
     /// <summary>Nothing at all could be read (not JSON, not an object).</summary>
     public bool Unreadable { get; set; }
 

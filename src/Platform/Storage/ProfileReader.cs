@@ -90,8 +90,8 @@ public static class ProfileReader
             // A number that runs to the very end of the file may have been cut in the middle (450 read as 45).
             if (why == null && reader.TokenType == JsonTokenType.Number && EndsAtTheEnd(reader, length))
             {
-                contents.Ints.Remove(key);
-                contents.Floats.Remove(key);
+                if (section == IntsSection) contents.Ints.Remove(key);
+                else contents.Floats.Remove(key);
                 why = "cut short where the file breaks off";
             }
             if (why != null) contents.Dropped.Add($"{key} ({why})");
@@ -103,7 +103,7 @@ public static class ProfileReader
     {
         if (reader.TokenType != JsonTokenType.Number) return NotANumber(ref reader);
         if (!reader.TryGetInt32(out int v)) return "not a whole number the game can hold";
-        NoteRepeat(key, contents);
+        NoteRepeat(key, contents.Ints, contents.Floats, contents);
         contents.Ints[key] = v;
         return null;
     }
@@ -112,7 +112,7 @@ public static class ProfileReader
     {
         if (reader.TokenType != JsonTokenType.Number) return NotANumber(ref reader);
         if (!reader.TryGetSingle(out float v) || !float.IsFinite(v)) return "not a finite number";
-        NoteRepeat(key, contents);
+        NoteRepeat(key, contents.Floats, contents.Ints, contents);
         contents.Floats[key] = v;
         return null;
     }
@@ -124,14 +124,17 @@ public static class ProfileReader
         return why;
     }
 
-    /// <summary>A key given twice (in one section or in both) is said once; the later value is the one used.</summary>
-    private static void NoteRepeat(string key, ProfileContents contents)
+    /// <summary>
+    /// A key given twice in one section is said once and the later value is used. A key in both sections keeps
+    /// both: the game reads an integer key from "ints" and a float key from "floats", so each finds the value it
+    /// can use, and a save writes both back.
+    /// </summary>
+    private static void NoteRepeat<TSame, TOther>(string key, Dictionary<string, TSame> same, Dictionary<string, TOther> other, ProfileContents contents)
     {
-        if (!contents.Ints.ContainsKey(key) && !contents.Floats.ContainsKey(key)) return;
+        if (other.ContainsKey(key) && !contents.InBothSections.Contains(key)) contents.InBothSections.Add(key);
+        if (!same.Remove(key)) return;
         string fault = $"{key} is given twice (the later value is used)";
         if (!contents.Faults.Contains(fault)) contents.Faults.Add(fault);
-        contents.Ints.Remove(key);
-        contents.Floats.Remove(key);
     }
 
     /// <summary>Nothing follows the number, not even white space: the writing may have stopped inside it.</summary>

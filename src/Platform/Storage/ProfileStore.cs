@@ -25,6 +25,9 @@ public sealed class ProfileStore
     private readonly DebugLog log;
     private string? lastSaveFailure;
 
+    /// <summary>Why the last save failed (the disk's own words), or null when it succeeded or none was tried.</summary>
+    public string? LastSaveFailure => lastSaveFailure;
+
     /// <summary>A store kept in memory only (tests, and runs without a profile file).</summary>
     public ProfileStore(DebugLog log) => this.log = log;
 
@@ -157,6 +160,9 @@ public sealed class ProfileStore
         foreach (var (k, v) in contents.Ints) ints[k] = v;
         foreach (var (k, v) in contents.Floats) floats[k] = v;
         unknown.AddRange(contents.Unknown);
+        foreach (var key in contents.InBothSections.Where(k => ints.ContainsKey(k) && floats.ContainsKey(k)))
+            WarnOnce(key, string.Create(CultureInfo.InvariantCulture,
+                $"The profile {path} gives {key} both as a whole number ({ints[key]}) and as a number with a fraction ({floats[key]}); both are kept, and the game reads the one it needs."));
         if (contents.Format > FormatVersion)
         {
             // A newer game's file is neither kept aside nor written over: this version cannot know what it would lose.

@@ -53,6 +53,9 @@ public class WeaponTableTests
     [InlineData("""{ "number": 2, "name": "Bad", "shape": "cannon" }""", "\"shape\" is \"cannon\", which is not one of")]
     [InlineData("""{ "number": 1, "name": "Bad", "shape": "rifle" }""", "weapon number 1 is given twice")]
     [InlineData("""{ "number": 12, "name": "Bad", "shape": "rifle" }""", "\"number\" is 12, outside 0 to 9")]
+    [InlineData("""{ "number": 2, "name": "Bad", "shape": "rifle", "settings": { "damage": 99999999999 } }""", "\"damage\" is too large, at most 100000")]
+    [InlineData("""{ "number": 2, "name": "Bad", "shape": "rifle", "settings": { "ammo": -99999999999 } }""", "\"ammo\" is too small, at least 0")]
+    [InlineData("""{ "number": 2, "name": "Bad", "shape": "rifle", "settings": { "ammo": 2.5 } }""", "\"ammo\" must be a whole number")]
     public void A_faulty_gun_is_refused_with_file_entry_and_field_and_the_others_stay_usable(string bad, string expected)
     {
         var table = WeaponTableReader.Read("weapons.json", $$"""{ "weapons": [ {{Good}}, {{bad}}, { "number": 3, "name": "After", "shape": "rifle" } ] }""");

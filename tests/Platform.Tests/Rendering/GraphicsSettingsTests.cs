@@ -45,6 +45,27 @@ public sealed class GraphicsSettingsTests
         profile.SetFloat(GraphicsSettings.RenderScaleKey, stored);
         Assert.Equal(read, GraphicsSettings.Read(profile).RenderScale);
     }
+
+    [Theory]
+    [InlineData(GraphicsSettings.ShadowsKey, 7f, true)]
+    [InlineData(GraphicsSettings.MsaaKey, -3f, true)]
+    [InlineData(GraphicsSettings.DrawDistanceKey, 0.01f, true)]
+    [InlineData(GraphicsSettings.RenderScaleKey, 4f, true)]
+    [InlineData(GraphicsSettings.RenderScaleKey, -1f, true)]
+    [InlineData(GraphicsSettings.MsaaKey, 1f, false)]
+    [InlineData(GraphicsSettings.DrawDistanceKey, 0.5f, false)]
+    [InlineData(GraphicsSettings.RenderScaleKey, 0f, false)]
+    public void A_stored_setting_out_of_range_is_named_once_in_the_log(string key, float stored, bool named)
+    {
+        var log = new DebugLog { WriteToStandardError = false };
+        var store = new ProfileStore(log);
+        if (key is GraphicsSettings.ShadowsKey or GraphicsSettings.MsaaKey) store.SetInt(key, (int)stored);
+        else store.SetFloat(key, stored);
+        GraphicsSettings.Read(store);
+        GraphicsSettings.Read(store);
+        Assert.Equal(named ? 1 : 0, log.History.Count(l => l.Contains(key)));
+        Assert.Equal(named ? 1 : 0, log.History.Count);
+    }
 }
 
 public sealed class ResolutionScaleTests

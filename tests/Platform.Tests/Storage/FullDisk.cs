@@ -37,6 +37,9 @@ internal sealed class FullDisk : IDisposable
         catch (IOException) { }
     }
 
+    /// <summary>Gives the room taken by <see cref="Fill"/> back, as a player deleting files would.</summary>
+    public void Free() => File.Delete(Path.Combine(Root, "filler"));
+
     public void Dispose()
     {
         RunQuietly("umount", Root);

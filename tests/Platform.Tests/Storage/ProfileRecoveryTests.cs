@@ -52,6 +52,27 @@ public sealed class ProfileRecoveryTests : IDisposable
         Assert.Equal(store.Snapshot(), again.Snapshot());
     }
 
+    [Theory]
+    [InlineData("""{"format":1,"ints":{"Coins":500},"floats":{"Coins":7.5}}""")]
+    [InlineData("""{"format":1,"floats":{"Coins":7.5},"ints":{"Coins":500}}""")]
+    [InlineData("""{"format":1,"ints":{"Coins":500},"floats":{"Coins":7.5,"Coins":7.5}}""")]
+    public void A_key_in_both_sections_keeps_both_values_and_is_named_once(string file)
+    {
+        File.WriteAllText(FilePath, file);
+        var store = new ProfileStore(FilePath, log);
+        Assert.Equal(500, store.GetInt("Coins", 0));
+        Assert.Equal(7.5f, store.GetFloat("Coins", 0));
+        string line = Assert.Single(log.History, l => l.Contains("Coins") && l.Contains("both"));
+        Assert.Contains("500", line);
+        Assert.Contains("7.5", line);
+        // Written back, the file still holds the integer the coin balance is read from.
+        store.SetInt("LevelsUnlocked", 3);
+        Assert.True(store.Save());
+        var again = new ProfileStore(FilePath, log);
+        Assert.Equal(500, again.GetInt("Coins", 0));
+        Assert.Equal(7.5f, again.GetFloat("Coins", 0));
+    }
+
     [Fact]
     public void A_byte_order_mark_in_front_of_a_sound_profile_is_no_damage()
     {
