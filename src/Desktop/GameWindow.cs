@@ -268,7 +268,7 @@ public sealed class GameWindow : IDisposable
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (ok) log.Info($"Screenshot saved to {full}");
+        if (ok) log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Screenshot saved to {full} (the world drawn at {RenderScale:0.###} of the window's size)"));
         else
         {
             log.Error($"The screenshot could not be written to {full}.");
