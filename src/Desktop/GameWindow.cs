@@ -81,11 +81,12 @@ public sealed class GameWindow : IDisposable
     private bool hadFocus;
     private bool paced;
 
-    /// <summary>Graphics quality, full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
+    /// <summary>Graphics quality, render scale, full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
     private void ApplyWindowSettings(Platform.Storage.ProfileStore profile)
     {
         var graphics = GraphicsSettings.Read(profile) with { Msaa = sceneRenderer.Settings.Msaa };
         if (graphics != sceneRenderer.Settings) sceneRenderer.Settings = graphics;
+        ApplyRenderScale(profile);
         var wanted = WindowSettings.Read(profile);
         if (wanted == applied) return;
         // The first frame leaves the window as it opened unless the player chose otherwise.
@@ -114,6 +115,7 @@ public sealed class GameWindow : IDisposable
         clockSeconds = step.Runtime.Clock.RealTime;
         if (scene != null)
         {
+            if (picturesWanted) PreparePicturesBelow(ScaleNow());
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -149,7 +151,8 @@ public sealed class GameWindow : IDisposable
     }
 
     private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
-    private readonly ResolutionScale autoScale = new(ResolutionScale.StartFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+    private readonly ResolutionScale autoScale = new(ResolutionScale.StartFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ResolutionScale.SharpLeast),
+        least: ResolutionScale.SharpLeast);
     private long workStart = Stopwatch.GetTimestamp();
     private readonly ScaledPictures scaledPictures = new();
 
@@ -163,15 +166,25 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private void DrawWorld(Platform.Scenes.Scene scene) => DrawWorld(scene, RenderScale = ScaleNow());
 
-    /// <summary>The scale chosen in the settings, or the automatic one.</summary>
-    private float ScaleNow()
+    private RenderScaleRule scaleRule = new(ResolutionScale.SharpLeast, 1f, Chosen: false);
+    private bool picturesWanted;
+
+    /// <summary>The render scale's choice, taken in the frame after it changes: the automatic scale gets its new floor.</summary>
+    private void ApplyRenderScale(Platform.Storage.ProfileStore profile)
     {
-        float chosen = sceneRenderer.Settings.RenderScale;
-        return chosen != GraphicsSettings.AutoRenderScale ? chosen : ScalesAutomatically ? autoScale.Current : 1f;
+        var rule = Game.frontend.RenderScaleSetting.Rule(profile);
+        if (rule == scaleRule) return;
+        scaleRule = rule;
+        autoScale.KeepAbove(rule.Least);
+        // The pictures of the steps the new floor opens are made before the scale can drop to them.
+        picturesWanted = ScalesAutomatically;
     }
 
-    // A screenshot asked for on the command line is the game's best picture, unless a scale was chosen.
-    private bool ScalesAutomatically => software && options.ScreenshotPath == null && sceneRenderer.Settings.RenderScale == GraphicsSettings.AutoRenderScale;
+    /// <summary>The automatic scale within the chosen rule, or the rule's fixed (or full) size.</summary>
+    private float ScaleNow() => ScalesAutomatically ? autoScale.Current : scaleRule.Most;
+
+    // A screenshot asked for on the command line is the game's best picture, unless the player chose a scale.
+    private bool ScalesAutomatically => software && scaleRule.Adapts && (options.ScreenshotPath == null || scaleRule.Chosen);
 
     private void DrawWorld(Platform.Scenes.Scene scene, float scale)
     {
@@ -201,8 +214,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The pictures of every scale the automatic one can drop to from <paramref name="scale"/>.</summary>
     private void PreparePicturesBelow(float scale)
     {
+        picturesWanted = false;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        for (float s = scale - ResolutionScale.Step; s >= GraphicsSettings.LeastRenderScale - 1e-4f; s -= ResolutionScale.Step)
+        for (float s = scale - ResolutionScale.Step; s >= autoScale.Least - 1e-4f; s -= ResolutionScale.Step)
         {
             var (tw, th) = ScaledSize(w, h, s);
             scaledPictures.Prepare(tw, th, w, h);
@@ -225,6 +239,7 @@ public sealed class GameWindow : IDisposable
         var scene = step.Runtime.ActiveScene;
         warmed = scene;
         if (scene == null) return;
+        ApplyRenderScale(step.Runtime.Profile);
         Raylib.BeginDrawing();
         clockSeconds = step.Runtime.Clock.RealTime;
         // A window at full size that may go lower draws once at the next step down too: the smaller picture, the
@@ -271,7 +286,7 @@ public sealed class GameWindow : IDisposable
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (ok) log.Info($"Screenshot saved to {full}");
+        if (ok) log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Screenshot saved to {full} (the world drawn at {RenderScale:0.###} of the window's size)"));
         else
         {
             log.Error($"The screenshot could not be written to {full}.");

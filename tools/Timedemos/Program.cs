@@ -1,21 +1,26 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Game.frontend;
+using Game.mission;
 using Timedemos;
 
 // Times every level's demo in bench/demos/ rendered and headless and prints one table. A level without a demo
 // of its own gets the standard tour, written there first, so levels added later are timed without more work.
-//   timedemos [--game PATH] [--window WxH]   (default: builds src/Desktop in Release and runs that build, in the
-//                                             game's own window size, 1280x720)
+//   timedemos [--game PATH] [--window WxH] [--render-scale full|automatic|performance]
+//     (default: builds src/Desktop in Release and runs that build, in the game's own window size, 1280x720, with
+//     the render scale a fresh profile has)
 string root = FindRoot();
 string demos = Path.Combine(root, "bench", "demos");
 string levels = Path.Combine(root, "src", "Game", "data", "levels");
 string? game = null, window = null;
+int renderScale = -1;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--game" && i + 1 < args.Length) game = Path.GetFullPath(args[++i]);
     else if (args[i] == "--window" && i + 1 < args.Length && Regex.IsMatch(args[i + 1], @"^\d{3,4}x\d{3,4}$")) window = args[++i];
-    else { Console.Error.WriteLine($"timedemos: unknown or malformed option '{args[i]}'; usage: timedemos [--game PATH] [--window WxH]"); return 2; }
+    else if (args[i] == "--render-scale" && i + 1 < args.Length && Array.IndexOf(RenderScaleSetting.Names, args[i + 1].ToUpperInvariant()) is >= 0 and var choice) { renderScale = choice; i++; }
+    else { Console.Error.WriteLine($"timedemos: unknown or malformed option '{args[i]}'; usage: timedemos [--game PATH] [--window WxH] [--render-scale full|automatic|performance]"); return 2; }
 }
 if (game == null)
 {
@@ -38,10 +43,13 @@ foreach (int level in LevelNumbers(levels))
 using var display = new VirtualDisplay();
 if (display.Name == null) Console.WriteLine("no display and no Xvfb: only the headless runs are timed");
 var profiles = Directory.CreateTempSubdirectory("timedemos-").FullName;
+// Every run shares one profile: it starts holding the render scale asked for, if any.
+if (renderScale >= 0) File.WriteAllText(Path.Combine(profiles, "profile.json"), $"{{\"format\":1,\"ints\":{{\"{MyProfileKeys.renderScale}\":{renderScale}}}}}");
 var c = CultureInfo.InvariantCulture;
 Console.WriteLine();
 if (window != null) Console.WriteLine($"rendered in a {window} window");
-Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB | headless: median ms  worst ms  peak MB");
+if (renderScale >= 0) Console.WriteLine($"render scale {RenderScaleSetting.Names[renderScale]}");
+Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB  end scale | headless: median ms  worst ms  peak MB");
 var misses = new List<string>();
 foreach (var (level, demo) in Demos(demos))
 {
@@ -49,8 +57,8 @@ foreach (var (level, demo) in Demos(demos))
     var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles, window) : null;
     foreach (var fault in new[] { headless.Fault, rendered?.Fault }.OfType<string>()) misses.Add($"level {level}: {fault}");
     string R = rendered is { Fault: null } r
-        ? $"{r.ReadyMs,15:0.0} {r.FirstMs,9:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8}"
-        : $"{"-",15} {"-",9} {"-",10} {"-",9} {"-",8}";
+        ? $"{r.ReadyMs,15:0.0} {r.FirstMs,9:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8} {r.EndScale,10:0.###}"
+        : $"{"-",15} {"-",9} {"-",10} {"-",9} {"-",8} {"-",10}";
     string H = headless.Fault == null ? $"{headless.MedianMs,19:0.000} {headless.WorstMs,9:0.00} {Mb(headless.PeakBytes),8}" : $"{"-",19} {"-",9} {"-",8}";
     Console.WriteLine(string.Create(c, $"{level,5} {Math.Max(headless.Frames, rendered?.Frames ?? 0),7} | {R} | {H}"));
     Goals.Check(level, rendered, headless, misses);

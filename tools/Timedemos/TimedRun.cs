@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 
 namespace Timedemos;
 
-/// <summary>One timed replay of a demo by the game, and what it printed: frames, frame times, peak memory.</summary>
-public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double MedianMs, double P99Ms, double WorstMs, long PeakBytes, string? Fault)
+/// <summary>One timed replay of a demo by the game, and what it printed: frames, frame times, peak memory, the render scale it ended at.</summary>
+public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double MedianMs, double P99Ms, double WorstMs, long PeakBytes, string? Fault, double EndScale = double.NaN)
 {
     /// <summary>The loading frames before play: the level's time to be ready to play (the first load the run printed).</summary>
     private static readonly Regex Ready = new(@"timedemo: ready to play after ([\d.]+) ms", RegexOptions.CultureInvariant);
@@ -13,6 +13,8 @@ public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double
     private static readonly Regex Line = new(
         @"timedemo: (\d+) frames, first frame ([\d.]+) ms; the rest: min [\d.]+ ms, median ([\d.]+) ms, 99th percentile ([\d.]+) ms, worst ([\d.]+) ms",
         RegexOptions.CultureInvariant);
+
+    private static readonly Regex Scale = new(@"the world drawn at ([\d.]+) of the window's size at the end", RegexOptions.CultureInvariant);
 
     /// <summary>Runs the game on the demo and waits for it; the peak resident memory is read while it runs.</summary>
     public static TimedRun Start(string game, string demo, bool headless, string? display, string profileFolder, string? window = null)
@@ -37,7 +39,9 @@ public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double
         double D(int g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
         var ready = Ready.Match(text);
         double readyMs = ready.Success ? double.Parse(ready.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
-        return new TimedRun(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), readyMs, D(2), D(3), D(4), D(5), peak, null);
+        var scale = Scale.Match(text);
+        double endScale = scale.Success ? double.Parse(scale.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+        return new TimedRun(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), readyMs, D(2), D(3), D(4), D(5), peak, null, endScale);
     }
 
     /// <summary>The high-water mark of the process's resident memory (Linux keeps it as VmHWM).</summary>

@@ -13,7 +13,7 @@ public static class MoreSettingsBuilder
     {
         var more = settings.SceneObject.AddComponent<MoreSettings>();
         var group = MenuKit.Group(scene, box, "More Settings");
-        MenuKit.Picture(scene, group.Transform, "Rule", "", Anchor.TopLeft, new Vector2(500, 330), new Vector2(880, 2), new Color(1, 1, 1, 0.15f));
+        MenuKit.Picture(scene, group.Transform, "Rule", "", Anchor.TopLeft, new Vector2(500, 306), new Vector2(880, 2), new Color(1, 1, 1, 0.15f));
         more.sensitivitySlider = SliderRow(scene, group.Transform, "Look Speed", 0, 0, more.SensitivityChanged);
         more.fieldOfViewSlider = SliderRow(scene, group.Transform, "Field Of View", 0, 1, more.FieldOfViewChanged);
         more.invertButton = ChoiceRow(scene, group.Transform, "Invert Look", 0, 2, more.InvertClicked);
@@ -21,13 +21,15 @@ public static class MoreSettingsBuilder
         more.fullScreenButton = ChoiceRow(scene, group.Transform, "Full Screen", 1, 0, more.FullScreenClicked);
         more.frameCapButton = ChoiceRow(scene, group.Transform, "Frame Cap", 1, 1, more.FrameCapClicked);
         more.qualityButton = ChoiceRow(scene, group.Transform, "Graphics", 1, 2, more.QualityClicked);
-        more.difficultyButton = ChoiceRow(scene, group.Transform, "Difficulty", 1, 3, more.DifficultyClicked);
-        more.frameTimeButton = ChoiceRow(scene, group.Transform, "Frame Time", 1, 4, more.FrameTimeClicked);
+        more.renderScaleButton = ChoiceRow(scene, group.Transform, "Render Scale", 1, 3, more.RenderScaleClicked);
+        more.difficultyButton = ChoiceRow(scene, group.Transform, "Difficulty", 1, 4, more.DifficultyClicked);
+        more.frameTimeButton = ChoiceRow(scene, group.Transform, "Frame Time", 1, 5, more.FrameTimeClicked);
         ChoiceRow(scene, group.Transform, "Keys", 0, 4, () => keysDialog.SetActive(true)).Label = "CHANGE";
         return more;
     }
 
-    private static Vector2 Cell(int column, int row) => new(80 + column * 460, 368 + row * 58);
+    // Six rows a column fit between the rule and the dialog's foot.
+    private static Vector2 Cell(int column, int row) => new(80 + column * 460, 340 + row * 52);
 
     private static void Caption(Scene scene, Transform parent, string name, Vector2 at) =>
         MenuKit.Label(scene, parent, name + " Label", name.ToUpperInvariant(), Anchor.TopLeft, at + new Vector2(100, 0), new Vector2(200, 34), 21);
@@ -44,7 +46,7 @@ public static class MoreSettingsBuilder
     {
         var at = Cell(column, row);
         Caption(scene, parent, name, at);
-        var b = MenuKit.Button(scene, parent, name, "", Anchor.TopLeft, at + new Vector2(330, 0), new Vector2(200, 48), clicked);
+        var b = MenuKit.Button(scene, parent, name, "", Anchor.TopLeft, at + new Vector2(330, 0), new Vector2(200, 42), clicked);
         b.FontSize = 20;
         return b;
     }

@@ -8,13 +8,13 @@ namespace Game.frontend;
 
 /// <summary>
 /// The settings beyond the volumes and the controls, in the same dialog: look speed, inverted look, field of
-/// view, full screen, frame-rate cap, graphics quality, difficulty and the advertising consent. Each change is stored at
-/// once; the window applies its own on the next frame, the look and the graphics when the next level opens.
+/// view, full screen, frame-rate cap, graphics quality, render scale, difficulty and the advertising consent. Each change is stored at
+/// once; the window applies its own (the render scale among them) on the next frame, the look and the graphics when the next level opens.
 /// </summary>
 public sealed class MoreSettings : Component
 {
     public Slider? sensitivitySlider, fieldOfViewSlider;
-    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, consentButton, difficultyButton, frameTimeButton;
+    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, renderScaleButton, consentButton, difficultyButton, frameTimeButton;
 
     // Shown afresh at every opening: the consent answer may have been given since the scene started.
     protected override void OnEnable() => Show();
@@ -41,8 +41,16 @@ public sealed class MoreSettings : Component
 
     public void QualityClicked()
     {
-        int next = (GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile)) + 1) % GraphicsQuality.Names.Length;
-        GraphicsQuality.Preset(next).Write(Runtime.Profile);
+        var stored = GraphicsSettings.Read(Runtime.Profile);
+        int next = (GraphicsQuality.Of(stored) + 1) % GraphicsQuality.Names.Length;
+        // A quality is shadows and distance: the render scale a player set beside it stays as it was.
+        (GraphicsQuality.Preset(next) with { RenderScale = stored.RenderScale }).Write(Runtime.Profile);
+        Show();
+    }
+
+    public void RenderScaleClicked()
+    {
+        RenderScaleSetting.Choose(Runtime.Profile, RenderScaleSetting.Next(Runtime.Profile));
         Show();
     }
 
@@ -82,6 +90,7 @@ public sealed class MoreSettings : Component
         Label(fullScreenButton, w.FullScreen ? "ON" : "OFF");
         Label(frameCapButton, w.FrameRateCap == 0 ? "NONE" : w.FrameRateCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Label(qualityButton, GraphicsQuality.Names[GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile))]);
+        Label(renderScaleButton, RenderScaleSetting.Label(Runtime.Profile));
         Label(difficultyButton, Difficulty.Names[Difficulty.InPlay(Runtime)]);
         Label(frameTimeButton, Runtime.Profile.GetInt(FrameTimeSwitch.ShowKey, 0) != 0 ? "ON" : "OFF");
         Label(consentButton, ConsentMemory.Consent(Runtime.Profile) ? "ALLOWED" : "NOT ALLOWED");

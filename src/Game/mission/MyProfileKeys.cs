@@ -20,6 +20,12 @@ public static class MyProfileKeys
     /// <summary>1 once the player has been asked for the difficulty on the way into his first mission.</summary>
     public const string difficultyAsked = "DifficultyAsked";
 
+    /// <summary>
+    /// The render scale chosen in the settings (0 FULL, 1 AUTOMATIC, 2 PERFORMANCE). Absent, or not one of
+    /// these, the older "GraphicsRenderScale" decides, and without that AUTOMATIC.
+    /// </summary>
+    public const string renderScale = "RenderScale";
+
     // A mission's best run, each followed by the level's index from 0 ("BestTime0" to "BestTime14"), as the
     // gun keys are followed by the gun's number: the time in seconds (float), its shots, its shots that
     // struck a criminal and the wounds taken in it (ints).

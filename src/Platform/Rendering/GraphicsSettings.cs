@@ -30,7 +30,8 @@ public sealed record GraphicsSettings
     /// <summary>
     /// The share of the window's width and height the world is drawn at before it is stretched to the window
     /// (the interface is always drawn sharp): 0.5 to 1, or <see cref="AutoRenderScale"/> to let the renderer
-    /// lower it while frames run slower than the frame-rate goal and raise it again when they have room.
+    /// lower it while frames run slower than the frame-rate goal and raise it again when they have room. The
+    /// older way to set it, kept for the profiles that hold it: a render-scale choice a game stores comes first.
     /// </summary>
     public float RenderScale { get; init; } = AutoRenderScale;
 

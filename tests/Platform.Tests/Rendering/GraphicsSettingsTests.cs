@@ -104,3 +104,45 @@ public sealed class ResolutionScaleTests
         Assert.Equal(1f, scale.Current);
     }
 }
+
+public sealed class ResolutionScaleFloorTests
+{
+    [Theory]
+    [InlineData(ResolutionScale.SharpLeast)]
+    [InlineData(GraphicsSettings.LeastRenderScale)]
+    public void At_1280_by_720_slow_frames_step_the_scale_down_to_its_floor_and_never_below(float least)
+    {
+        var scale = new ResolutionScale(ResolutionScale.StartFor(1280, 720, least), goalMs: 8.3f, least: least);
+        var steps = new List<float>();
+        // Frames of every length a loaded machine gives: the scale only ever sits on a step at or above the floor.
+        foreach (double ms in new[] { 40.0, 12.0, 60.0, 9.0, 25.0, 200.0, 14.0, 33.0 })
+            for (int i = 0; i < ResolutionScale.FramesPerDecision; i++)
+            {
+                scale.Observe(ms);
+                steps.Add(scale.Current);
+            }
+        Assert.Equal(least, steps[^1]);
+        Assert.All(steps, s => Assert.True(s >= least, $"the scale went to {s}, below its floor {least}"));
+    }
+
+    [Fact]
+    public void A_floor_raised_while_the_scale_is_below_it_lifts_the_scale_at_once()
+    {
+        var scale = new ResolutionScale(goalMs: 8.3f);
+        for (int i = 0; i < 4 * ResolutionScale.FramesPerDecision; i++) scale.Observe(20);
+        Assert.Equal(GraphicsSettings.LeastRenderScale, scale.Current);
+        scale.KeepAbove(ResolutionScale.SharpLeast);
+        Assert.Equal(ResolutionScale.SharpLeast, scale.Current);
+        // Lowered again, it waits for slow frames before going down to the new floor.
+        scale.KeepAbove(GraphicsSettings.LeastRenderScale);
+        Assert.Equal(ResolutionScale.SharpLeast, scale.Current);
+        for (int i = 0; i < 2 * ResolutionScale.FramesPerDecision; i++) scale.Observe(20);
+        Assert.Equal(GraphicsSettings.LeastRenderScale, scale.Current);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, ResolutionScale.SharpLeast)] // 0.625 would fit 1280 x 720's pixels, but is below the floor
+    public void A_window_starts_no_lower_than_the_floor(int width, int height, float expected) =>
+        Assert.Equal(expected, ResolutionScale.StartFor(width, height, ResolutionScale.SharpLeast));
+}
