@@ -8,7 +8,7 @@ using Platform.UI;
 namespace Game.Tests.Frontend;
 
 /// <summary>
-/// The armory's turning gun as the player sees it on windows of three shapes: every gun, at every turn of the
+/// The armory's turning gun as the player sees it on windows of three shapes, with its large banner up: every gun, at every turn of the
 /// stand, stays between the paging buttons, and neither the gun nor its stand reaches the price. The gun's
 /// shapes are projected through the menu camera onto the interface canvas by their bounding boxes' corners.
 /// </summary>
@@ -20,15 +20,19 @@ public sealed class GunStandViewTests
     [InlineData(2400, 1080)]
     public void Every_gun_turns_clear_of_the_paging_buttons_and_the_price_at_every_angle(int width, int height)
     {
-        var canvas = CanvasLayout.ForWindow(width, height).Canvas;
         var menu = new MenuRun(new Platform.Storage.ProfileStore(new Platform.Services.DebugLog { WriteToStandardError = false }));
         MenuRoad.OpenShopOnLevel(menu.Runtime, 0);
         var shop = MenuRoad.Shop(menu.Runtime);
+        // The shop puts up its large banner: the interface is laid out beside the strip it keeps, as on screen.
+        var strips = AdPlacards.Reserved(menu.Ads);
+        Assert.True(strips.Left + strips.Right > 0, "the armory shows its large banner");
+        var canvas = CanvasLayout.ForWindow(width, height, strips).Canvas;
+        var area = strips.Area(canvas);
         menu.Step.Run(new InputFrame { Canvas = canvas }, GameRun.Frame60);
         var camera = menu.Scene.FindObjectOfType<Camera>()!;
-        var previous = shop.PreviousButton!.GetComponent<Button>()!.LayoutRect(canvas);
-        var next = shop.NextButton!.GetComponent<Button>()!.LayoutRect(canvas);
-        var price = shop.costObj!.GetComponent<Widget>()!.LayoutRect(canvas);
+        var previous = InArea(shop.PreviousButton!.GetComponent<Button>()!, area);
+        var next = InArea(shop.NextButton!.GetComponent<Button>()!, area);
+        var price = InArea(shop.costObj!.GetComponent<Widget>()!, area);
 
         var faults = new List<string>();
         float tightest = float.MaxValue;
@@ -71,6 +75,9 @@ public sealed class GunStandViewTests
         }
         return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
+
+    /// <summary>A widget's rectangle as the interface lays it out: its root in the area the adverts leave.</summary>
+    private static RectF InArea(Widget w, RectF area) => w.PlaceIn(w.ParentWidget is { } parent ? InArea(parent, area) : area);
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
