@@ -23,9 +23,11 @@ public sealed class GunStandViewTests
         var menu = new MenuRun(new Platform.Storage.ProfileStore(new Platform.Services.DebugLog { WriteToStandardError = false }));
         MenuRoad.OpenShopOnLevel(menu.Runtime, 0);
         var shop = MenuRoad.Shop(menu.Runtime);
-        // The shop puts up its large banner: the interface is laid out beside the strip it keeps, as on screen.
+        // The shop puts up its large banner and the menu's banner comes a few seconds in: the interface is laid
+        // out beside the strips they keep, as on screen.
+        menu.Ads.ShowBanner();
         var strips = AdPlacards.Reserved(menu.Ads);
-        Assert.True(strips.Left + strips.Right > 0, "the armory shows its large banner");
+        Assert.True(strips.Left + strips.Right > 0 && strips.Bottom > 0, $"the armory shows both banners ({strips})");
         var canvas = CanvasLayout.ForWindow(width, height, strips).Canvas;
         var area = strips.Area(canvas);
         menu.Step.Run(new InputFrame { Canvas = canvas }, GameRun.Frame60);
