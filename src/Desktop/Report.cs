@@ -72,9 +72,9 @@ public static class Report
         w.WriteNumber(MyProfileKeys.levelsUnlocked, StoredValues.LevelsUnlocked(p));
         w.WriteNumber(MyProfileKeys.controlsSelected, p.GetInt(MyProfileKeys.controlsSelected, 0));
         w.WriteNumber(MyProfileKeys.coins, StoredValues.Coins(p));
-        foreach (var key in new[] { "ConsentAccepted", "RateUs" })
+        foreach (var key in new[] { MyProfileKeys.consentAccepted, MyProfileKeys.rateUs })
             w.WriteNumber(key, p.GetInt(key, 0));
-        w.WriteNumber("RateIt", p.GetInt("RateIt", 1));
+        w.WriteNumber(MyProfileKeys.rateIt, p.GetInt(MyProfileKeys.rateIt, 1));
         w.WriteNumber(MyProfileKeys.gun, StoredValues.Gun(p));
         w.WriteNumber(MyProfileKeys.gun1, p.GetInt(MyProfileKeys.gun1, 1));
         foreach (var key in new[] { MyProfileKeys.gun2, MyProfileKeys.gun3, MyProfileKeys.gun4 })

@@ -35,6 +35,16 @@ public static class GameLayers
     /// <summary>An NPC's other damage colliders (head, limbs).</summary>
     public const int NpcDamage = 27;
 
+    /// <summary>Every layer above by its name, in the order of its number, for the data files that name layers.</summary>
+    public static readonly (string Name, int Number)[] ByName =
+    [
+        (nameof(Default), Default), (nameof(Breakable), Breakable), (nameof(IgnoreCasts), IgnoreCasts),
+        (nameof(HeldWeapon), HeldWeapon), (nameof(FallingProps), FallingProps), (nameof(Obstacles), Obstacles),
+        (nameof(Player), Player), (nameof(PlayerHelpers), PlayerHelpers), (nameof(NpcBody), NpcBody),
+        (nameof(Water), Water), (nameof(Explosives), Explosives), (nameof(LeanCollider), LeanCollider),
+        (nameof(Hostages), Hostages), (nameof(NpcDamage), NpcDamage),
+    ];
+
     public static int Bit(int layer) => 1 << layer;
 
     /// <summary>What an NPC's sight and the registry's search test: 68692992.</summary>

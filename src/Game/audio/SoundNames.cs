@@ -1,3 +1,4 @@
+using Game.framework;
 namespace Game.audio;
 
 /// <summary>The names of the game's sounds, as <see cref="SoundLibrary"/> knows them.</summary>
@@ -74,22 +75,12 @@ public static class SoundNames
     public static readonly string[] Footsteps = [Footstep1, Footstep2, Footstep3, Footstep4];
 
     /// <summary>The grounds with footsteps of their own; any other ground (stone, glass) takes the hard-floor set.</summary>
-    public static readonly string[] FootstepGrounds = ["Metal", "Wood", "Dirt", "Water"];
+    public static string[] FootstepGrounds => [.. Surfaces.All.Where(s => s.OwnFootsteps).Select(s => s.Tag)];
 
     /// <summary>The four footstep variants for a ground's surface tag.</summary>
-    public static string[] FootstepsOn(string surfaceTag) =>
-        Array.IndexOf(FootstepGrounds, surfaceTag) < 0 ? Footsteps : [.. Enumerable.Range(1, 4).Select(n => $"Footstep{surfaceTag}{n}")];
+    public static string[] FootstepsOn(string surfaceTag) => Surfaces.Of(surfaceTag).Footsteps;
     public static readonly string[] NpcDeaths = [NpcDeath1, NpcDeath2, NpcDeath3];
 
-    /// <summary>The impact sound for a surface tag ("Flesh", "Water", "Wood", "Metal", "Stone", "Dirt", "Glass"); stone for any other.</summary>
-    public static string ImpactFor(string surfaceTag) => surfaceTag switch
-    {
-        "Flesh" => ImpactFlesh,
-        "Water" => ImpactWater,
-        "Wood" => ImpactWood,
-        "Metal" => ImpactMetal,
-        "Dirt" => ImpactDirt,
-        "Glass" => ImpactGlass,
-        _ => ImpactStone,
-    };
+    /// <summary>The impact sound for a surface tag; stone for any other.</summary>
+    public static string ImpactFor(string surfaceTag) => Surfaces.Of(surfaceTag).ImpactSound;
 }

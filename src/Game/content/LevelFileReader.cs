@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Game.framework;
 using Color = Platform.Scenes.Color;
 
 namespace Game.content;
@@ -13,7 +14,7 @@ namespace Game.content;
 /// </summary>
 public static class LevelFileReader
 {
-    public static readonly string[] SurfaceTags = ["Flesh", "Water", "Wood", "Metal", "Stone", "Dirt", "Glass"];
+    public static readonly string[] SurfaceTags = Surfaces.Tags;
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
@@ -76,7 +77,7 @@ public static class LevelFileReader
     {
         string type = e.Choice("type", "box", "ramp", "stairs");
         string name = e.OptionalString("name") ?? type;
-        string surface = e.OptionalChoice("surface", SurfaceTags) ?? "Stone";
+        string surface = e.OptionalChoice("surface", SurfaceTags) ?? GameTags.Stone;
         var color = e.OptionalColor("color") ?? new Color(0.6f, 0.6f, 0.6f);
         string material = e.OptionalChoice("material", LevelMaterials.Names) ?? LevelMaterials.ForSurface(surface);
         switch (type)

@@ -15,11 +15,11 @@ public static class LevelMaterials
 
     public static string ForSurface(string surface) => surface switch
     {
-        "Wood" => Planks,
-        "Metal" => Metal,
-        "Dirt" => Dirt,
-        "Glass" => Glass,
-        "Water" => Tiles,
+        GameTags.Wood => Planks,
+        GameTags.Metal => Metal,
+        GameTags.Dirt => Dirt,
+        GameTags.Glass => Glass,
+        GameTags.Water => Tiles,
         _ => Concrete,
     };
 }

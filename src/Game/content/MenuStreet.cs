@@ -58,9 +58,9 @@ public static class MenuStreet
         StreetPiece.Lay(street, new StreetPiece.Settings(44f, 8f, Pavement, Kerb, true, 0f));
         yield return street;
 
-        yield return Building("Precinct", new Vector3(0, Kerb, FrontLine + Depth / 2), PieceLook.Of("Stone", LevelMaterials.Concrete, "#b3ab9b"), 20, Depth, 2, 3.4f, 4);
-        yield return Building("Corner House", new Vector3(-18.5f, Kerb, FrontLine + Depth / 2), PieceLook.Of("Stone", LevelMaterials.Brick, "#5e4a44"), 17, Depth, 4, 3f, 3);
-        yield return Building("Shop Row", new Vector3(17.5f, Kerb, FrontLine + Depth / 2), PieceLook.Of("Stone", LevelMaterials.Plaster, "#8f8272"), 15, Depth, 3, 3.1f, 3);
+        yield return Building("Precinct", new Vector3(0, Kerb, FrontLine + Depth / 2), PieceLook.Of(GameTags.Stone, LevelMaterials.Concrete, "#b3ab9b"), 20, Depth, 2, 3.4f, 4);
+        yield return Building("Corner House", new Vector3(-18.5f, Kerb, FrontLine + Depth / 2), PieceLook.Of(GameTags.Stone, LevelMaterials.Brick, "#5e4a44"), 17, Depth, 4, 3f, 3);
+        yield return Building("Shop Row", new Vector3(17.5f, Kerb, FrontLine + Depth / 2), PieceLook.Of(GameTags.Stone, LevelMaterials.Plaster, "#8f8272"), 15, Depth, 3, 3.1f, 3);
 
         // Lamps on the precinct's side reach out over the road; the one by the viewer reaches away from him.
         yield return Lamp("Lamp West", new Vector3(-13f, Kerb, 4.6f), 180);
@@ -97,9 +97,9 @@ public static class MenuStreet
     /// <summary>A dark-blue saloon with white doors and, on its roof, the light bar.</summary>
     private static void PatrolCar(Scene scene, Transform parent)
     {
-        var car = new PieceFrame("Patrol Car", CarAt, CarYaw, PieceLook.Of("Metal", LevelMaterials.Metal, "#1b2640"));
+        var car = new PieceFrame("Patrol Car", CarAt, CarYaw, PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#1b2640"));
         CarPiece.Lay(car, new CarPiece.Settings(false));
-        var white = PieceLook.Of("Metal", LevelMaterials.Metal, "#e8e8e4");
+        var white = PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#e8e8e4");
         car.Span("Doors Left", new Vector3(-0.93f, 0.42f, -1.1f), new Vector3(-0.9f, 0.95f, 0.9f), white);
         car.Span("Doors Right", new Vector3(0.9f, 0.42f, -1.1f), new Vector3(0.93f, 0.95f, 0.9f), white);
         car.Span("Bar Base", new Vector3(-0.7f, 1.48f, -0.16f), new Vector3(0.7f, 1.55f, 0.16f), PieceLooks.Tyre);

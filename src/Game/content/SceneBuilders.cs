@@ -10,6 +10,9 @@ public static class SceneBuilders
     public static void Register(Runtime runtime, GameContent? content = null)
     {
         content ??= GameContent.Default;
+        if (runtime.FindService<Platform.Input.InputSystem>() is not { } bound)
+            runtime.RegisterService(bound = new Platform.Input.InputSystem(log: runtime.Log));
+        bound.Bind(player.GameBindings.Default());
         runtime.Scenes.Register(GameScenes.Splash, "Splash", SplashSceneBuilder.Build);
         runtime.Scenes.Register(GameScenes.MainMenu, "MainMenu", scene => MainMenuSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene => GamePlaySceneBuilder.BuildInParts(scene, content));

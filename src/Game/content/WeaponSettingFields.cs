@@ -130,19 +130,9 @@ internal static class WeaponSettingFields
         ["bulletMask"] = (w, v) => w.bulletMask = v,
     };
 
-    /// <summary>The layers a mask may name, by their names in <see cref="GameLayers"/>.</summary>
-    public static readonly Dictionary<string, int> LayerNames = new()
-    {
-        [nameof(GameLayers.Default)] = GameLayers.Default,
-        [nameof(GameLayers.Breakable)] = GameLayers.Breakable,
-        [nameof(GameLayers.FallingProps)] = GameLayers.FallingProps,
-        [nameof(GameLayers.Obstacles)] = GameLayers.Obstacles,
-        [nameof(GameLayers.Player)] = GameLayers.Player,
-        [nameof(GameLayers.NpcBody)] = GameLayers.NpcBody,
-        [nameof(GameLayers.Water)] = GameLayers.Water,
-        [nameof(GameLayers.Explosives)] = GameLayers.Explosives,
-        [nameof(GameLayers.LeanCollider)] = GameLayers.LeanCollider,
-        [nameof(GameLayers.Hostages)] = GameLayers.Hostages,
-        [nameof(GameLayers.NpcDamage)] = GameLayers.NpcDamage,
-    };
+    /// <summary>The layers a mask may name, by their names in <see cref="GameLayers"/>: all but the triggers', the held
+    /// gun's and the player's helpers', which no shot or sight should ever see.</summary>
+    public static readonly Dictionary<string, int> LayerNames = GameLayers.ByName
+        .Where(l => l.Number is not (GameLayers.IgnoreCasts or GameLayers.HeldWeapon or GameLayers.PlayerHelpers))
+        .ToDictionary(l => l.Name, l => l.Number);
 }

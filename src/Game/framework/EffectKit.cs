@@ -19,31 +19,31 @@ public static class EffectKit
 
     private static EffectsPool Pool(Scene scene) => scene.System<EffectsPool>();
 
-    /// <summary>The spray of a shot striking a surface ("Flesh", "Metal", "Wood", "Stone", "Dirt", "Glass", "Water").</summary>
-    public static void Impact(Scene scene, Vector3 at, Vector3 normal, string surface, bool light = false)
+    /// <summary>The spray of a shot striking a surface.</summary>
+    public static void Impact(Scene scene, Vector3 at, Vector3 normal, Surface surface, bool light = false)
     {
         var pool = Pool(scene);
         var from = at + normal * 0.03f;
-        switch (surface)
+        switch (surface.Spray)
         {
-            case "Flesh":
+            case ImpactSpray.Blood:
                 pool.Emit(new ParticleBurst(from, normal, light ? LightFleshSpray : FleshSpray, 2.2f, 0.7f, new Color(0.55f, 0.03f, 0.03f, 0.95f), 0.06f, 0.5f, Gravity: 7f));
                 break;
-            case "Metal":
+            case ImpactSpray.Sparks:
                 pool.Emit(new ParticleBurst(from, normal, light ? 5 : 10, 6f, 0.8f, new Color(1f, 0.8f, 0.35f), 0.035f, 0.3f, Gravity: 9.8f, Blend: ParticleBlend.Additive));
                 Dust(pool, from, normal, new Color(0.55f, 0.55f, 0.55f, 0.5f), light);
                 break;
-            case "Water":
+            case ImpactSpray.Splash:
                 pool.Emit(new ParticleBurst(from, normal + Vector3.UnitY, light ? 5 : 9, 3f, 0.4f, new Color(0.75f, 0.85f, 0.95f, 0.7f), 0.06f, 0.6f));
                 break;
-            case "Glass":
+            case ImpactSpray.Shards:
                 pool.Emit(new ParticleBurst(from, normal, light ? 4 : 8, 3f, 0.9f, new Color(0.85f, 0.95f, 1f, 0.8f), 0.03f, 0.5f));
                 break;
-            case "Wood":
+            case ImpactSpray.Splinters:
                 Dust(pool, from, normal, new Color(0.5f, 0.38f, 0.24f, 0.7f), light);
                 pool.Emit(new ParticleBurst(from, normal, light ? 2 : 4, 3.5f, 0.6f, new Color(0.42f, 0.3f, 0.18f), 0.03f, 0.6f));
                 break;
-            case "Dirt":
+            case ImpactSpray.Dust:
                 Dust(pool, from, normal, new Color(0.4f, 0.33f, 0.24f, 0.75f), light);
                 break;
             default:
@@ -57,10 +57,10 @@ public static class EffectKit
         pool.Emit(new ParticleBurst(from, normal, light ? 3 : 6, 0.9f, 0.9f, color with { A = color.A * 0.7f }, 0.08f, 0.8f, Gravity: -0.2f, Grow: 0.2f, Drag: 2.5f));
 
     /// <summary>A mark where a shot struck a solid surface; flesh and water keep none.</summary>
-    public static void BulletMark(Scene scene, Vector3 at, Vector3 normal, string surface)
+    public static void BulletMark(Scene scene, Vector3 at, Vector3 normal, Surface surface)
     {
-        if (surface is "Flesh" or "Water") return;
-        var color = surface == "Glass" ? new Color(0.9f, 0.95f, 1f, 0.7f) : new Color(0.05f, 0.05f, 0.05f, 0.9f);
+        if (surface.Mark == BulletMarkKind.None) return;
+        var color = surface.Mark == BulletMarkKind.Pale ? new Color(0.9f, 0.95f, 1f, 0.7f) : new Color(0.05f, 0.05f, 0.05f, 0.9f);
         Pool(scene).AddMark(at + normal * 0.01f, normal, 0.07f, color, BulletMarkLife, fade: 3f);
     }
 

@@ -6,7 +6,7 @@ namespace Game.framework;
 /// <summary>The surface tag of the ground under a walker's feet, as the level file gave it; stone where nothing is found.</summary>
 public static class GroundSurface
 {
-    public const string Unknown = "Stone";
+    public const string Unknown = GameTags.Stone;
 
     /// <summary>The level's solids and water; not the characters, their helpers or the held gun.</summary>
     public const int Mask = 1 << GameLayers.Default | 1 << GameLayers.Obstacles | 1 << GameLayers.Water | 1 << GameLayers.Breakable;

@@ -9,7 +9,7 @@ namespace Game.framework;
 
 /// <summary>
 /// Impact effects of shots, on the weapon rig: a spray of particles and a sound chosen by the tag of the
-/// surface hit ("Flesh", "Water", "Wood", "Metal", "Stone", "Dirt", "Glass"), and a fading mark left on solid
+/// surface hit (its row in <see cref="Surfaces"/>), and a fading mark left on solid
 /// surfaces. The sprays and marks go into the scene's effects pool, so however fast the guns fire their counts
 /// stay bounded, the oldest making way. They change nothing in the game's state.
 /// </summary>
@@ -21,17 +21,10 @@ public class WeaponEffects : Component
     protected override void OnStart() =>
         fxVolume = Game.mission.StoredValues.FXValue(Runtime.Profile);
 
-    /// <summary>The surface a tag stands for; untagged surfaces are treated as stone.</summary>
-    public static string SurfaceOf(string tag) => tag switch
-    {
-        "Flesh" or "Water" or "Wood" or "Metal" or "Stone" or "Dirt" or "Glass" => tag,
-        _ => "Stone",
-    };
-
     /// <summary>The spray of a shot at the hit point and its sound; an NPC's shot throws a lighter spray.</summary>
     public void ImpactEffects(CastHit hit, bool NpcAttack)
     {
-        string surface = SurfaceOf(hit.SceneObject.Tag);
+        var surface = Surfaces.Of(hit.SceneObject.Tag);
         EffectKit.Impact(Scene, hit.Point, hit.Normal, surface, light: NpcAttack);
         PlayImpactSound(surface, hit.Point);
     }
@@ -41,16 +34,16 @@ public class WeaponEffects : Component
 
     public float impactVolume = 0.7f;
 
-    private void PlayImpactSound(string surface, Vector3 at)
+    private void PlayImpactSound(Surface surface, Vector3 at)
     {
-        var clip = surface switch
+        var clip = surface.Tag switch
         {
-            "Flesh" => fleshImpactSound,
-            "Water" => waterImpactSound,
-            "Wood" => woodImpactSound,
-            "Metal" => metalImpactSound,
-            "Dirt" => dirtImpactSound,
-            "Glass" => glassImpactSound,
+            GameTags.Flesh => fleshImpactSound,
+            GameTags.Water => waterImpactSound,
+            GameTags.Wood => woodImpactSound,
+            GameTags.Metal => metalImpactSound,
+            GameTags.Dirt => dirtImpactSound,
+            GameTags.Glass => glassImpactSound,
             _ => stoneImpactSound,
         };
         if (clip == null) return;
@@ -66,6 +59,6 @@ public class WeaponEffects : Component
     public void BulletMarks(CastHit hit)
     {
         if (hit.Collider.IsTrigger || hit.Body != null) return;
-        EffectKit.BulletMark(Scene, hit.Point, hit.Normal, SurfaceOf(hit.SceneObject.Tag));
+        EffectKit.BulletMark(Scene, hit.Point, hit.Normal, Surfaces.Of(hit.SceneObject.Tag));
     }
 }

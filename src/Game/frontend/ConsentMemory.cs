@@ -1,3 +1,4 @@
+using Game.mission;
 using Platform.Storage;
 
 namespace Game.frontend;
@@ -10,17 +11,14 @@ namespace Game.frontend;
 /// </summary>
 public static class ConsentMemory
 {
-    public const string AnsweredKey = "ConsentAccepted";
-    public const string AnswerKey = "ConsentGiven";
-
-    public static bool Answered(ProfileStore profile) => profile.GetInt(AnsweredKey, 0) != 0;
+    public static bool Answered(ProfileStore profile) => profile.GetInt(MyProfileKeys.consentAccepted, 0) != 0;
 
     /// <summary>The stored answer; false when there is none.</summary>
-    public static bool Consent(ProfileStore profile) => profile.GetInt(AnswerKey, 0) == 1;
+    public static bool Consent(ProfileStore profile) => profile.GetInt(MyProfileKeys.consentGiven, 0) == 1;
 
     public static void Remember(ProfileStore profile, bool consent)
     {
-        profile.SetInt(AnsweredKey, 1);
-        profile.SetInt(AnswerKey, consent ? 1 : 0);
+        profile.SetInt(MyProfileKeys.consentAccepted, 1);
+        profile.SetInt(MyProfileKeys.consentGiven, consent ? 1 : 0);
     }
 }

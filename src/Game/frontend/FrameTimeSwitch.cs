@@ -1,3 +1,4 @@
+using Game.mission;
 using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
@@ -10,8 +11,6 @@ namespace Game.frontend;
 /// </summary>
 public sealed class FrameTimeSwitch : Component, IFrameUpdate
 {
-    public const string ShowKey = "ShowFrameTime";
-
     /// <summary>F3's choice for this run, shared by every scene of it.</summary>
     public sealed class RunToggle { public bool Shown; }
 
@@ -44,6 +43,6 @@ public sealed class FrameTimeSwitch : Component, IFrameUpdate
 
     private void Apply()
     {
-        if (text != null) text.Enabled = Shows(Runtime.Profile.GetInt(ShowKey, 0) != 0, Toggle.Shown);
+        if (text != null) text.Enabled = Shows(Runtime.Profile.GetInt(MyProfileKeys.showFrameTime, 0) != 0, Toggle.Shown);
     }
 }

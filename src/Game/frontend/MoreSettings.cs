@@ -1,3 +1,4 @@
+using Game.mission;
 using Game.player;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -56,7 +57,7 @@ public sealed class MoreSettings : Component
 
     public void FrameTimeClicked()
     {
-        Runtime.Profile.SetInt(FrameTimeSwitch.ShowKey, Runtime.Profile.GetInt(FrameTimeSwitch.ShowKey, 0) != 0 ? 0 : 1);
+        Runtime.Profile.SetInt(MyProfileKeys.showFrameTime, Runtime.Profile.GetInt(MyProfileKeys.showFrameTime, 0) != 0 ? 0 : 1);
         Show();
     }
 
@@ -92,7 +93,7 @@ public sealed class MoreSettings : Component
         Label(qualityButton, GraphicsQuality.Names[GraphicsQuality.Of(GraphicsSettings.Read(Runtime.Profile))]);
         Label(renderScaleButton, RenderScaleSetting.Label(Runtime.Profile));
         Label(difficultyButton, Difficulty.Names[Difficulty.InPlay(Runtime)]);
-        Label(frameTimeButton, Runtime.Profile.GetInt(FrameTimeSwitch.ShowKey, 0) != 0 ? "ON" : "OFF");
+        Label(frameTimeButton, Runtime.Profile.GetInt(MyProfileKeys.showFrameTime, 0) != 0 ? "ON" : "OFF");
         Label(consentButton, ConsentMemory.Consent(Runtime.Profile) ? "ALLOWED" : "NOT ALLOWED");
     }
 

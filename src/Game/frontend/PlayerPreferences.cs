@@ -1,3 +1,4 @@
+using Game.mission;
 using Platform.Storage;
 
 namespace Game.frontend;
@@ -8,10 +9,6 @@ namespace Game.frontend;
 /// </summary>
 public sealed record PlayerPreferences
 {
-    public const string SensitivityKey = "LookSensitivity";
-    public const string InvertKey = "LookInvertVertical";
-    public const string FieldOfViewKey = "FieldOfView";
-
     public const float MinSensitivity = 0.25f, MaxSensitivity = 3f;
     public const float MinFieldOfView = 55f, MaxFieldOfView = 90f;
 
@@ -21,16 +18,16 @@ public sealed record PlayerPreferences
 
     public static PlayerPreferences Read(ProfileStore profile) => new()
     {
-        Sensitivity = Clamp(profile.GetFloat(SensitivityKey, 1f), MinSensitivity, MaxSensitivity, 1f),
-        InvertVertical = profile.GetInt(InvertKey, 0) != 0,
-        FieldOfView = Clamp(profile.GetFloat(FieldOfViewKey, 65f), MinFieldOfView, MaxFieldOfView, 65f),
+        Sensitivity = Clamp(profile.GetFloat(MyProfileKeys.lookSensitivity, 1f), MinSensitivity, MaxSensitivity, 1f),
+        InvertVertical = profile.GetInt(MyProfileKeys.lookInvertVertical, 0) != 0,
+        FieldOfView = Clamp(profile.GetFloat(MyProfileKeys.fieldOfView, 65f), MinFieldOfView, MaxFieldOfView, 65f),
     };
 
     public void Write(ProfileStore profile)
     {
-        profile.SetFloat(SensitivityKey, Clamp(Sensitivity, MinSensitivity, MaxSensitivity, 1f));
-        profile.SetInt(InvertKey, InvertVertical ? 1 : 0);
-        profile.SetFloat(FieldOfViewKey, Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView, 65f));
+        profile.SetFloat(MyProfileKeys.lookSensitivity, Clamp(Sensitivity, MinSensitivity, MaxSensitivity, 1f));
+        profile.SetInt(MyProfileKeys.lookInvertVertical, InvertVertical ? 1 : 0);
+        profile.SetFloat(MyProfileKeys.fieldOfView, Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView, 65f));
     }
 
     /// <summary>A slider's 0..1 and back.</summary>

@@ -11,9 +11,6 @@ namespace Game.frontend;
 /// </summary>
 public sealed class RateUsHandler : Component
 {
-    public const string RateUsKey = "RateUs";
-    public const string RateItKey = "RateIt";
-
     public SceneObject? RateUsDialogue, rateNowButton, laterButton, neverButton;
     public soundManagerGamePlay? soundManager;
 
@@ -30,20 +27,20 @@ public sealed class RateUsHandler : Component
 
     protected override void OnStart()
     {
-        if (notAllow || Runtime.Profile.GetInt(RateUsKey, 0) != 0) return;
-        int count = Runtime.Profile.GetInt(RateItKey, 1);
+        if (notAllow || Runtime.Profile.GetInt(MyProfileKeys.rateUs, 0) != 0) return;
+        int count = Runtime.Profile.GetInt(MyProfileKeys.rateIt, 1);
         if (RateUsCounter.Offers(count))
         {
             soundManager?.dialogueBoxSound();
             RateUsDialogue?.SetActive(true);
         }
-        Runtime.Profile.SetInt(RateItKey, count + 1);
+        Runtime.Profile.SetInt(MyProfileKeys.rateIt, count + 1);
     }
 
     public void RateUsClicked()
     {
         Leave(rateNowButton);
-        Runtime.Profile.SetInt(RateUsKey, 1);
+        Runtime.Profile.SetInt(MyProfileKeys.rateUs, 1);
         if (RateUsDialogue is { ActiveSelf: true }) CallLater(nameof(disappearDialogue), disappearDialogue, 1.5);
         Runtime.Opener.Open(storePageLink);
     }
@@ -58,7 +55,7 @@ public sealed class RateUsHandler : Component
     {
         Leave(neverButton);
         CallLater(nameof(disappearDialogue), disappearDialogue, 1.5);
-        Runtime.Profile.SetInt(RateUsKey, 1);
+        Runtime.Profile.SetInt(MyProfileKeys.rateUs, 1);
     }
 
     public void disappearDialogue() => RateUsDialogue?.SetActive(false);

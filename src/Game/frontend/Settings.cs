@@ -49,7 +49,7 @@ public sealed class Settings : Component
     public void RateUsClicked()
     {
         soundManager?.playButtonClickedSound();
-        Runtime.Profile.SetInt(RateUsHandler.RateUsKey, 1);
+        Runtime.Profile.SetInt(MyProfileKeys.rateUs, 1);
     }
 
     public void CrossButtonClicked()

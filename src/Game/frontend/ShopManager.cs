@@ -156,7 +156,7 @@ public sealed class ShopManager : Component
         {
             SetOwned(Gun);
             CheckBuyStatus(true);
-            Runtime.Profile.SetInt("Gun" + Gun.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            Runtime.Profile.SetInt(MyProfileKeys.gun + Gun.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
             TotalCoins -= price;
             CloseDialog(BuyDialogue, "buyGoneDialogue", nameof(goBuyDialogue), goBuyDialogue);
             GunPurchasedDialogue?.SetActive(true);

@@ -33,4 +33,21 @@ public static class MyProfileKeys
     public const string bestShots = "BestShots";
     public const string bestShotsOnTarget = "BestShotsOnTarget";
     public const string bestHitsTaken = "BestHitsTaken";
+
+    /// <summary>1 once the player has answered the advertising consent dialog; the answer itself, 1 for yes.</summary>
+    public const string consentAccepted = "ConsentAccepted";
+    public const string consentGiven = "ConsentGiven";
+
+    /// <summary>1 once the rate-us prompt is done with for good; the count of returns to the menu that ask it.</summary>
+    public const string rateUs = "RateUs";
+    public const string rateIt = "RateIt";
+
+    // The player's look and view preferences from the settings: the look speed and field of view (floats),
+    // and 1 when the look up and down is turned over.
+    public const string lookSensitivity = "LookSensitivity";
+    public const string lookInvertVertical = "LookInvertVertical";
+    public const string fieldOfView = "FieldOfView";
+
+    /// <summary>1 while the frame time is shown on screen.</summary>
+    public const string showFrameTime = "ShowFrameTime";
 }

@@ -89,29 +89,29 @@ public partial class InputControl : Component, IFrameUpdate
         // Behind a dialog, the pause or the countdown the devices move nothing: no step, no look, no run or
         // duck. A key still held when play comes back counts from that frame, as the fire trigger does.
         bool devices = playRunning;
-        moveInput = devices ? DeadZone(new Vector2(Axis("Joystick Move X"), Axis("Joystick Move Y")), deadzone) : Vector2.Zero;
-        lookInput = devices ? DeadZone(new Vector2(Axis("Joystick Look X"), Axis("Joystick Look Y")), deadzone) : Vector2.Zero;
+        moveInput = devices ? DeadZone(new Vector2(Axis(InputNames.JoystickMoveX), Axis(InputNames.JoystickMoveY)), deadzone) : Vector2.Zero;
+        lookInput = devices ? DeadZone(new Vector2(Axis(InputNames.JoystickLookX), Axis(InputNames.JoystickLookY)), deadzone) : Vector2.Zero;
 
         moveX = moveXButton + moveInput.X;
         moveY = moveYButton + moveInput.Y;
 
         float frameScale = Time.SmoothDeltaTime * 60f;
-        lookX = (devices ? AxisRaw("Mouse X") : 0f) + Accelerate(lookInput.X) * frameScale;
-        lookY = (devices ? AxisRaw("Mouse Y") : 0f) + Accelerate(lookInput.Y) * frameScale;
+        lookX = (devices ? AxisRaw(InputNames.MouseX) : 0f) + Accelerate(lookInput.X) * frameScale;
+        lookY = (devices ? AxisRaw(InputNames.MouseY) : 0f) + Accelerate(lookInput.Y) * frameScale;
 
-        zoomHold = devices && (AxisRaw("Xbox L Trigger") > 0.1f || ButtonHeld("Zoom")) || zooming_now;
+        zoomHold = devices && (AxisRaw(InputNames.XboxLTrigger) > 0.1f || ButtonHeld(InputNames.Zoom)) || zooming_now;
 
-        DpadPulse(devices ? Axis("Xbox Dpad X") : 0f, ref xboxDpadRightHold, ref xboxDpadLeftHold, ref xboxDpadRightPress, ref xboxDpadLeftPress, ref xbdpRstate, ref xbdpLstate);
-        DpadPulse(devices ? Axis("Xbox Dpad Y") : 0f, ref xboxDpadUpHold, ref xboxDpadDownHold, ref xboxDpadUpPress, ref xboxDpadDownPress, ref xbdpUstate, ref xbdpDstate);
+        DpadPulse(devices ? Axis(InputNames.XboxDpadX) : 0f, ref xboxDpadRightHold, ref xboxDpadLeftHold, ref xboxDpadRightPress, ref xboxDpadLeftPress, ref xbdpRstate, ref xbdpLstate);
+        DpadPulse(devices ? Axis(InputNames.XboxDpadY) : 0f, ref xboxDpadUpHold, ref xboxDpadDownHold, ref xboxDpadUpPress, ref xboxDpadDownPress, ref xbdpUstate, ref xbdpDstate);
 
-        mouseWheel = devices ? Axis("Mouse Scroll Wheel") : 0f;
+        mouseWheel = devices ? Axis(InputNames.MouseScrollWheel) : 0f;
 
         sprintControl.Follow(devices && ButtonHeld(InputNames.Sprint), sprintButton_Down, sprintButton_Up);
         crouchControl.Follow(devices && ButtonHeld(InputNames.Crouch), crouch_Button_Down, crouch_Button_Up);
         // A trigger already held when play comes back fires at once; a dialog opening lets go of it.
         fireControl.Follow(devices && ButtonHeld(InputNames.Fire), fireNow, firestop);
 
-        if (devices && !reloadPress && ButtonDown("Reload")) reloadPress = true;
+        if (devices && !reloadPress && ButtonDown(InputNames.Reload)) reloadPress = true;
     }
 
     /// <summary>The joystick's direction flags; a lifted finger clears them whatever deflection the stick kept.</summary>

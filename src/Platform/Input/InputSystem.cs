@@ -32,13 +32,24 @@ public sealed class InputSystem
 
     public InputSystem(InputMap? map = null, DebugLog? log = null)
     {
-        Map = map ?? InputMap.Default();
         this.log = log;
-        foreach (var a in Map.Axes) axes[a.Name] = new AxisReading(a);
-        foreach (var b in Map.Buttons) buttonDefs[b.Name] = b;
+        Map = Use(map ?? new InputMap());
     }
 
-    public InputMap Map { get; }
+    /// <summary>The bindings in use: none until the game hands over its own (<see cref="Bind"/>), unless given at construction.</summary>
+    public InputMap Map { get; private set; }
+
+    /// <summary>Puts the game's bindings in place of the present ones, every axis at rest.</summary>
+    public void Bind(InputMap map) => Map = Use(map);
+
+    private InputMap Use(InputMap map)
+    {
+        axes.Clear();
+        buttonDefs.Clear();
+        foreach (var a in map.Axes) axes[a.Name] = new AxisReading(a);
+        foreach (var b in map.Buttons) buttonDefs[b.Name] = b;
+        return map;
+    }
 
     /// <summary>Puts a new definition in place of the button of the same name (the player's own keys).</summary>
     public void Replace(ButtonDefinition definition)

@@ -56,6 +56,7 @@ internal sealed class SoundScene : IDisposable
     {
         int frames = Math.Max(1, (int)Math.Round(seconds / dt));
         var step = new FrameStep(Runtime);
+        step.Input.Bind(Game.player.GameBindings.Default());
         for (int i = 0; i < frames; i++)
         {
             step.Run(dt);

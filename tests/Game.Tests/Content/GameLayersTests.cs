@@ -1,3 +1,4 @@
+using System.Reflection;
 using Game;
 using Xunit;
 
@@ -16,5 +17,15 @@ public class GameLayersTests
     {
         Assert.True(TimeScales.Frozen > 0f);
         Assert.Equal(0.00001f, TimeScales.Frozen);
+    }
+
+    [Fact]
+    public void Every_layer_is_named_once_by_its_constant()
+    {
+        var constants = typeof(GameLayers).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int) && !f.Name.EndsWith("Mask"))
+            .ToDictionary(f => f.Name, f => (int)f.GetRawConstantValue()!);
+        Assert.Equal(constants, GameLayers.ByName.ToDictionary(l => l.Name, l => l.Number));
+        Assert.Equal(GameLayers.ByName.Length, GameLayers.ByName.Select(l => l.Number).Distinct().Count());
     }
 }

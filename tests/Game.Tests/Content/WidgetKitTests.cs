@@ -22,6 +22,7 @@ public class WidgetKitTests
         public Screen()
         {
             Step = new FrameStep(Runtime);
+            Step.Input.Bind(Game.player.GameBindings.Default());
             Runtime.Scenes.Register(0, "Kit", scene =>
             {
                 var canvas = WidgetKit.Canvas(scene).Transform;

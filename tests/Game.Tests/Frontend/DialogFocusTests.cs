@@ -43,7 +43,7 @@ public class DialogFocusTests
     public void The_rate_us_prompt_opens_with_its_focused_button_marked()
     {
         var profile = new Platform.Storage.ProfileStore(new DebugLog { WriteToStandardError = false });
-        profile.SetInt(Game.frontend.RateUsHandler.RateItKey, 3);
+        profile.SetInt(MyProfileKeys.rateIt, 3);
         profile.SetInt("ConsentGiven", 1);
         profile.SetInt("ConsentAccepted", 1);
         var menu = new MenuRun(profile);

@@ -1,3 +1,4 @@
+using Game.mission;
 using Game.frontend;
 using Platform.Services;
 using Platform.Storage;
@@ -11,7 +12,7 @@ public class MenuAdvertClearanceTests
     private static MenuRun Menu(int coins, bool answered = true, bool difficultyAsked = true)
     {
         var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
-        if (answered) { profile.SetInt(ConsentMemory.AnsweredKey, 1); profile.SetInt(ConsentMemory.AnswerKey, 1); }
+        if (answered) { profile.SetInt(MyProfileKeys.consentAccepted, 1); profile.SetInt(MyProfileKeys.consentGiven, 1); }
         if (difficultyAsked) profile.SetInt(Game.mission.MyProfileKeys.difficultyAsked, 1);
         profile.SetInt("Coins", coins);
         var menu = new MenuRun(profile);

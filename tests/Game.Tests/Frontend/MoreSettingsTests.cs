@@ -16,8 +16,8 @@ public class MoreSettingsTests
     public void Stored_look_settings_out_of_range_read_as_the_nearest_sound_ones(float sensitivity, float fov, float readSensitivity, float readFov)
     {
         var profile = new ProfileStore(new DebugLog { WriteToStandardError = false });
-        profile.SetFloat(PlayerPreferences.SensitivityKey, sensitivity);
-        profile.SetFloat(PlayerPreferences.FieldOfViewKey, fov);
+        profile.SetFloat(MyProfileKeys.lookSensitivity, sensitivity);
+        profile.SetFloat(MyProfileKeys.fieldOfView, fov);
         var p = PlayerPreferences.Read(profile);
         Assert.Equal(readSensitivity, p.Sensitivity);
         Assert.Equal(readFov, p.FieldOfView);
@@ -62,7 +62,7 @@ public class MoreSettingsTests
         menu.Scene.FindObjectOfType<MoreSettings>(includeInactive: true)!.ConsentClicked();
         Assert.True(menu.Ads.Consent);
         Assert.True(ConsentMemory.Consent(profile));
-        Assert.Equal(1, profile.GetInt(ConsentMemory.AnsweredKey, 0));
+        Assert.Equal(1, profile.GetInt(MyProfileKeys.consentAccepted, 0));
     }
 
     [Fact]

@@ -91,10 +91,10 @@ public class SettingsAndRateUsTests
         var profile = Fresh();
         Assert.False(PromptAtStart(profile));
         Assert.False(PromptAtStart(profile, takeToWeaponSelection: 1));
-        Assert.Equal(2, profile.GetInt(RateUsHandler.RateItKey, 1));
+        Assert.Equal(2, profile.GetInt(MyProfileKeys.rateIt, 1));
         Assert.False(PromptAtStart(profile));
         Assert.True(PromptAtStart(profile));
-        Assert.Equal(4, profile.GetInt(RateUsHandler.RateItKey, 1));
+        Assert.Equal(4, profile.GetInt(MyProfileKeys.rateIt, 1));
         Assert.False(PromptAtStart(profile));
         Assert.False(PromptAtStart(profile));
         Assert.True(PromptAtStart(profile));
@@ -107,7 +107,7 @@ public class SettingsAndRateUsTests
     public void Each_answer_hides_its_button_then_the_dialog_and_only_rate_and_never_end_the_prompt(string answer, bool forGood)
     {
         var profile = Fresh();
-        profile.SetInt(RateUsHandler.RateItKey, 3);
+        profile.SetInt(MyProfileKeys.rateIt, 3);
         var menu = new MenuRun(profile);
         var rate = MenuRoad.RateUs(menu.Runtime);
         MenuRoad.Click(menu.Runtime, $"Rate Us/Rate Us Dialogue/Box/{answer}");
@@ -116,12 +116,12 @@ public class SettingsAndRateUsTests
         Assert.Equal("rateUsDownAnim", rate.RateUsDialogue.GetComponent<PanelAnimation>()!.Current);
         menu.Seconds(1.55);
         Assert.False(rate.RateUsDialogue.ActiveSelf);
-        Assert.Equal(forGood ? 1 : 0, profile.GetInt(RateUsHandler.RateUsKey, 0));
+        Assert.Equal(forGood ? 1 : 0, profile.GetInt(MyProfileKeys.rateUs, 0));
         Assert.Equal(answer == "Rate Now", menu.Runtime.Opener.Opened.Count == 1);
 
-        profile.SetInt(RateUsHandler.RateItKey, 6);
+        profile.SetInt(MyProfileKeys.rateIt, 6);
         Assert.Equal(!forGood, PromptAtStart(profile));
-        Assert.Equal(forGood ? 6 : 7, profile.GetInt(RateUsHandler.RateItKey, 1));
+        Assert.Equal(forGood ? 6 : 7, profile.GetInt(MyProfileKeys.rateIt, 1));
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public class SettingsAndRateUsTests
         var profile = Fresh();
         var menu = OpenSettings(profile);
         MenuRoad.Click(menu.Runtime, "Settings Dialogue/Box/Rate Us");
-        profile.SetInt(RateUsHandler.RateItKey, 3);
+        profile.SetInt(MyProfileKeys.rateIt, 3);
         Assert.False(PromptAtStart(profile));
-        Assert.Equal(3, profile.GetInt(RateUsHandler.RateItKey, 1));
+        Assert.Equal(3, profile.GetInt(MyProfileKeys.rateIt, 1));
     }
 }

@@ -34,6 +34,7 @@ internal sealed class GameplayHarness : IDisposable
         MyGameConstants.currentLevel = level;
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Log = new DebugLog { WriteToStandardError = false } });
         Step = new FrameStep(Runtime);
+        Step.Input.Bind(Game.player.GameBindings.Default());
         Runtime.RegisterService(Sounds.Value);
         var content = new GameContent { Levels = levels };
         Runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene =>

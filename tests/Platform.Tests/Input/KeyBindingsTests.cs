@@ -17,7 +17,7 @@ public class KeyBindingsTests
     [InlineData(Key.T, null)]
     public void A_key_doing_something_else_is_refused_with_what_holds_it(Key key, string? refusal)
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         var profile = Profile();
         Assert.Equal(refusal, KeyBindings.TryBind(input, profile, InputNames.Reload, key));
         var reload = input.Map.Buttons.Single(b => b.Name == InputNames.Reload);
@@ -29,7 +29,7 @@ public class KeyBindingsTests
     [Fact]
     public void A_new_key_works_at_once_and_at_the_next_start_and_the_old_one_is_free()
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         var profile = Profile();
         Assert.Null(KeyBindings.TryBind(input, profile, InputNames.Reload, Key.T));
         input.BeginFrame([Key.T]);
@@ -38,7 +38,7 @@ public class KeyBindingsTests
         Assert.False(input.GetButton(InputNames.Reload));
         Assert.Null(KeyBindings.TryBind(input, profile, InputNames.Crouch, Key.R));
 
-        var next = new InputSystem();
+        var next = new InputSystem(TestBindings.Desktop());
         KeyBindings.ApplyStored(next, profile);
         Assert.Equal([Key.T], next.Map.Buttons.Single(b => b.Name == InputNames.Reload).Keys);
         Assert.Equal([Key.R], next.Map.Buttons.Single(b => b.Name == InputNames.Crouch).Keys);
@@ -50,7 +50,7 @@ public class KeyBindingsTests
         var profile = Profile();
         profile.SetInt("Binding.Reload", Array.IndexOf(KeyBindings.Choosable, Key.Q)); // Q belongs to the weapon switch
         profile.SetInt("Binding.Crouch", 9999);
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         KeyBindings.ApplyStored(input, profile);
         Assert.Equal([Key.R], input.Map.Buttons.Single(b => b.Name == InputNames.Reload).Keys);
         Assert.Equal([Key.C], input.Map.Buttons.Single(b => b.Name == InputNames.Crouch).Keys);
@@ -64,14 +64,14 @@ public class KeyBindingsTests
     [InlineData(PadButtons.RightStick, null)]
     public void A_controller_button_doing_something_else_is_refused_and_a_free_one_is_kept_for_the_next_start(PadButtons pad, string? refusal)
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         var profile = Profile();
         Assert.Equal(refusal, KeyBindings.TryBindPad(input, profile, InputNames.Reload, pad));
         var reload = input.Map.Buttons.Single(b => b.Name == InputNames.Reload);
         Assert.Equal(refusal == null ? pad : PadButtons.X, reload.Pad);
         Assert.Equal([Key.R], reload.Keys); // the key stays
 
-        var next = new InputSystem();
+        var next = new InputSystem(TestBindings.Desktop());
         KeyBindings.ApplyStored(next, profile);
         Assert.Equal(reload.Pad, next.Map.Buttons.Single(b => b.Name == InputNames.Reload).Pad);
     }

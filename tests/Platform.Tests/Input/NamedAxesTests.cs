@@ -66,7 +66,7 @@ public class NamedAxesTests
     [Fact]
     public void Keys_and_the_stick_feed_the_same_axis_and_the_stronger_wins()
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         var f = Stick(PadAxis.LeftY, 0.4f);
         f.Keys.Add(Key.Up);
         input.BeginFrame(f, 1f);     // a long frame: the key ramps to full at once
@@ -78,7 +78,7 @@ public class NamedAxesTests
     [Fact]
     public void The_mouse_looks_only_while_captured_and_up_is_positive()
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         var move = new InputFrame { MouseDelta = new Vector2(30, 20) };
         input.BeginFrame(move, Dt);
         Assert.Equal(0f, input.GetAxisRaw(InputNames.MouseX));
@@ -100,7 +100,7 @@ public class NamedAxesTests
     [InlineData(true, PointerButtons.Left, 0f, "Fire", true)]
     public void Named_buttons_come_from_the_mapping_table(bool captured, PointerButtons mouse, float rightTrigger, string button, bool held)
     {
-        var input = new InputSystem { CaptureWanted = captured };
+        var input = new InputSystem(TestBindings.Desktop()) { CaptureWanted = captured };
         var f = new InputFrame { Buttons = mouse };
         f.PadAxes[(int)PadAxis.RightTrigger] = rightTrigger;
         input.BeginFrame(f, Dt);
@@ -111,7 +111,7 @@ public class NamedAxesTests
     [Fact]
     public void Reload_and_the_back_key_are_down_for_one_frame_then_held()
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         input.BeginFrame(Keys(Key.R, Key.Escape), Dt);
         Assert.True(input.GetButtonDown(InputNames.Reload) && input.BackKeyDown);
         input.BeginFrame(Keys(Key.R, Key.Escape), Dt);
@@ -124,7 +124,7 @@ public class NamedAxesTests
     [Fact]
     public void The_dpad_axis_is_full_in_its_first_frame()
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         input.BeginFrame(new InputFrame { Pad = PadButtons.DpadLeft }, Dt);
         Assert.Equal(-1f, input.GetAxis(InputNames.XboxDpadX));
         input.BeginFrame(new InputFrame(), Dt);
@@ -135,7 +135,7 @@ public class NamedAxesTests
     public void An_unknown_name_reads_as_rest_and_is_reported_once()
     {
         var log = new DebugLog { WriteToStandardError = false };
-        var input = new InputSystem(log: log);
+        var input = new InputSystem(TestBindings.Desktop(), log);
         input.BeginFrame(Keys(Key.W), Dt);
         Assert.Equal(0f, input.GetAxis("Joystick Mvoe X"));
         Assert.False(input.GetButton("Jump"));

@@ -8,7 +8,7 @@ public class TouchTests
     [Fact]
     public void The_free_mouse_is_one_finger_beside_the_real_ones()
     {
-        var input = new InputSystem();
+        var input = new InputSystem(TestBindings.Desktop());
         var f = new InputFrame { Pointer = new(100, 100), Buttons = PointerButtons.Left };
         f.Touches.Add(new TouchPoint(3, new(500, 500)));
         input.BeginFrame(f, 0.016f);
@@ -28,7 +28,7 @@ public class TouchTests
     [Fact]
     public void A_captured_mouse_is_no_finger()
     {
-        var input = new InputSystem { CaptureWanted = true };
+        var input = new InputSystem(TestBindings.Desktop()) { CaptureWanted = true };
         input.BeginFrame(new InputFrame { Pointer = new(100, 100), Buttons = PointerButtons.Left }, 0.016f);
         Assert.Empty(input.Touches);
     }

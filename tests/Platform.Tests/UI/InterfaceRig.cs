@@ -22,6 +22,7 @@ internal sealed class InterfaceRig : IDisposable
         Runtime = new Runtime(new RuntimeOptions { ThrowComponentErrors = true, Seed = seed, Log = new DebugLog { WriteToStandardError = false } });
         if (ads != null) Runtime.RegisterService(ads);
         Pump = new InputPump(Runtime);
+        Pump.Input.Bind(Platform.Tests.Input.TestBindings.Desktop());
         Runtime.Scenes.Register(0, "Test", scene =>
         {
             var c = scene.CreateObject("Canvas");

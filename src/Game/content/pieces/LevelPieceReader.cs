@@ -41,12 +41,12 @@ public static class LevelPieceReader
 
     private static PieceLook DefaultLook(string type) => type switch
     {
-        Building => PieceLook.Of("Stone", LevelMaterials.Brick, "#9c7b64"),
-        Room => PieceLook.Of("Stone", LevelMaterials.Plaster, "#c9c0b0"),
+        Building => PieceLook.Of(GameTags.Stone, LevelMaterials.Brick, "#9c7b64"),
+        Room => PieceLook.Of(GameTags.Stone, LevelMaterials.Plaster, "#c9c0b0"),
         StreetBlock => PieceLooks.Pavement,
-        Platform => PieceLook.Of("Stone", LevelMaterials.Tiles, "#b0aaa0"),
+        Platform => PieceLook.Of(GameTags.Stone, LevelMaterials.Tiles, "#b0aaa0"),
         TrainCompartment => PieceLooks.TrainBody,
-        Car => PieceLook.Of("Metal", LevelMaterials.Metal, "#8a2b2b"),
+        Car => PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#8a2b2b"),
         _ => PieceLooks.Steel,
     };
 }
