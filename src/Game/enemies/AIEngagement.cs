@@ -222,16 +222,22 @@ public partial class AI
             else if (target != null && !target.SceneObject.IsDestroyed) look = lastVisibleTargetPosition = TargetPoint;
             else look = lastVisibleTargetPosition = position;
 
-            var way = look - Transform.Position;
-            way.Y = 0f;
-            if (way.LengthSquared() > 1e-8f)
-            {
-                var want = Platform.Scenes.Angles.LookRotation(way);
-                var turned = Quaternion.Slerp(Transform.Rotation, want, EngagementRules.TurnFraction(rotationSpeed, Time.FrameDelta));
-                Transform.Rotation = EngagementRules.HeadingOnly(turned);
-            }
+            TurnTowards(look);
             yield return Wait.Frame;
         }
         turning = false;
+    }
+
+    /// <summary>One frame's share of the turn towards a point, about the upright axis only.</summary>
+    private void TurnTowards(Vector3 look)
+    {
+        var way = look - Transform.Position;
+        way.Y = 0f;
+        if (way.LengthSquared() > 1e-8f)
+        {
+            var want = Platform.Scenes.Angles.LookRotation(way);
+            var turned = Quaternion.Slerp(Transform.Rotation, want, EngagementRules.TurnFraction(rotationSpeed, Time.FrameDelta));
+            Transform.Rotation = EngagementRules.HeadingOnly(turned);
+        }
     }
 }
