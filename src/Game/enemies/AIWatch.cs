@@ -19,29 +19,36 @@ public partial class AI
             yield break;
         }
         StartSequence(nameof(PlayFootSteps), PlayFootSteps());
-        if (huntPlayer)
-        {
-            factionNum = 2;
-            TargetPlayer();
-            lastVisibleTargetPosition = TargetPoint;
-            attackRange = 10f;
-            StartSequence(nameof(AttackTarget), AttackTarget());
-            speedAmt = runSpeed;
-            if (target != null) MoveTowards(target.Position);
-        }
-        else if (waypointGroup != null && WaypointRoute.At(waypointGroup.wayPoints, firstWaypoint - 1) is { } first)
-        {
-            curWayPoint = first;
-            speedAmt = runSpeed;
-            startPosition = first.Position;
-            MoveTowards(first.Position);
-            StartSequence(nameof(Patrol), Patrol());
-        }
-        else
-        {
-            MoveTowards(startPosition);
-            StartSequence(nameof(StandWatch), StandWatch());
-        }
+        if (huntPlayer) StartHunt();
+        else if (waypointGroup != null && WaypointRoute.At(waypointGroup.wayPoints, firstWaypoint - 1) is { } first) StartPatrol(first);
+        else TakePost();
+    }
+
+    /// <summary>A hunter is the player's enemy from the start and runs at him at once.</summary>
+    private void StartHunt()
+    {
+        factionNum = 2;
+        TargetPlayer();
+        lastVisibleTargetPosition = TargetPoint;
+        attackRange = 10f;
+        StartSequence(nameof(AttackTarget), AttackTarget());
+        RunAtTarget();
+    }
+
+    /// <summary>A patrol runs to its first waypoint, which is also the post it would come back to.</summary>
+    private void StartPatrol(Platform.Scenes.Transform first)
+    {
+        curWayPoint = first;
+        speedAmt = runSpeed;
+        startPosition = first.Position;
+        MoveTowards(first.Position);
+        StartSequence(nameof(Patrol), Patrol());
+    }
+
+    private void TakePost()
+    {
+        MoveTowards(startPosition);
+        StartSequence(nameof(StandWatch), StandWatch());
     }
 
     /// <summary>Wider senses for 6 s after a wound; a hunting NPC keeps what it has.</summary>
