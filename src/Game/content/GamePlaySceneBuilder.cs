@@ -102,7 +102,7 @@ public static class GamePlaySceneBuilder
             // A level that names its own objective has it typed instead of the game's list.
             if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
         }
-        rig.MainCamera.AddComponent<FarNearSettings>();
+        rig.MainCamera.AddComponent<FarNearSettings>().gameHandlerScript = handler;
         foreach (var o in rig.Weapons.weaponOrder)
             if (o?.GetComponent<Game.weapons.WeaponBehavior>() is { } weapon)
             {

@@ -11,68 +11,42 @@ public partial class AI
     /// <summary>Shots fired since this fight began; the first comes after the difficulty's pause.</summary>
     private int shotsThisFight;
 
+    // One physics step of the fight, in the order the NPC does it: drop a target gone or out of range, note
+    // where the target was seen, close in or face it, then shoot once it is lined up or search once it is lost.
+    // The waits stay here, in the loop, so the steps below are plain calls that never wait.
     private IEnumerator<Wait> AttackTarget()
     {
         shotsThisFight = 0;
         while (true)
         {
             ForgetVanishedTarget();
-            // 1. Hunting: run at the player. Otherwise with nothing to fight, end unless a target turns up.
-            if (huntPlayer)
-            {
-                speedAmt = runSpeed;
-                if (target != null) MoveTowards(target.Position);
-            }
+            if (huntPlayer) RunAtTarget();
             else if (target == null)
             {
-                timeout = 0f;
-                heardPlayer = false;
+                CalmDown();
                 yield return Wait.Frame;
                 ForgetVanishedTarget();
                 if (target == null) yield break;
             }
             if (target == null) { yield return Wait.PhysicsStep; continue; }
 
-            // 2, 3. Out of range: the target is dropped unless the NPC hunts or was told to open fire.
             float distance = Vector3.Distance(Transform.Position, target.Position);
-            if (distance > attackRangeAmt && !huntPlayer && !startShooting)
+            if (OutOfReach(distance))
             {
-                target = null;
-                speedAmt = walkSpeed;
+                DropTarget();
                 yield return Wait.Frame;
                 ForgetVanishedTarget();
                 if (target == null && !pursueTarget) yield break;
             }
 
-            // 4. Where it was last seen.
-            if (pursueTarget && LeanTransform != null) lastVisibleTargetPosition = LeanTransform.Position;
-            else if (target != null) lastVisibleTargetPosition = TargetPoint;
+            NoteWhereTargetWasSeen();
+            RunTowardsShotHeard(distance);
 
-            // 5. A shot heard from afar: run towards it.
-            if (!huntPlayer && heardPlayer && TargetIsPlayer && distance > shootRange)
-            {
-                speedAmt = runSpeed;
-                SearchTarget(lastVisibleTargetPosition);
-            }
-
-            // 6. Seen, or told to open fire.
+            // The sight test may itself tell the NPC to open fire, so it comes before the order is read.
             if (CanSeeTarget() || startShooting)
             {
-                timeout = (float)(Now + 6);
-                if (distance > shootRange)
-                {
-                    if (startShooting) StartRotateTowards(lastVisibleTargetPosition);
-                    if (!huntPlayer) SearchTarget(lastVisibleTargetPosition);
-                }
-                else
-                {
-                    if (!turning || startShooting) StartRotateTowards(lastVisibleTargetPosition);
-                    StandStill();
-                }
-                speedAmt = runSpeed;
-
-                float angle = EngagementRules.FlatAngle(Transform.Forward, EyePoint, lastVisibleTargetPosition);
-                if (EngagementRules.Shoots(distance, shootRange, angle, shootAngle, startShooting))
+                FaceTarget(distance);
+                if (LinedUp(distance))
                 {
                     startShooting = true;
                     if (attackFinished)
@@ -81,34 +55,111 @@ public partial class AI
                         yield return Wait.PhysicsStep;
                         continue;
                     }
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    agent?.Stop();
+                    HoldFireWhileTurning();
                 }
             }
-            // 7. Lost: search for 6 s, then drop the target.
             else if (!huntPlayer && attackFinished)
             {
-                if (timeout <= Now)
+                if (SearchIsOver())
                 {
-                    heardPlayer = false;
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    agent?.Stop();
-                    target = null;
-                    targetCol = null;
+                    GiveUpSearch();
                     yield return Wait.Frame;
                 }
-                else
-                {
-                    speedAmt = runSpeed;
-                    SetSpeed(runSpeed);
-                    SearchTarget(lastVisibleTargetPosition);
-                }
+                else KeepSearching();
             }
-            // 8.
             yield return Wait.PhysicsStep;
         }
+    }
+
+    /// <summary>A hunting NPC runs at its target whatever else it does.</summary>
+    private void RunAtTarget()
+    {
+        speedAmt = runSpeed;
+        if (target != null) MoveTowards(target.Position);
+    }
+
+    /// <summary>Nothing to fight: the search and the shot heard are over.</summary>
+    private void CalmDown()
+    {
+        timeout = 0f;
+        heardPlayer = false;
+    }
+
+    /// <summary>Out of range, unless the NPC hunts or was told to open fire.</summary>
+    private bool OutOfReach(float distance) => distance > attackRangeAmt && !huntPlayer && !startShooting;
+
+    private void DropTarget()
+    {
+        target = null;
+        speedAmt = walkSpeed;
+    }
+
+    /// <summary>Where it was last seen: the player's leaning point while the NPC pursues him.</summary>
+    private void NoteWhereTargetWasSeen()
+    {
+        if (pursueTarget && LeanTransform != null) lastVisibleTargetPosition = LeanTransform.Position;
+        else if (target != null) lastVisibleTargetPosition = TargetPoint;
+    }
+
+    /// <summary>A shot heard from beyond shooting distance: run towards it.</summary>
+    private void RunTowardsShotHeard(float distance)
+    {
+        if (!huntPlayer && heardPlayer && TargetIsPlayer && distance > shootRange)
+        {
+            speedAmt = runSpeed;
+            SearchTarget(lastVisibleTargetPosition);
+        }
+    }
+
+    /// <summary>Seen: keep searching 6 s more; beyond shooting distance close in, within it stop and turn.</summary>
+    private void FaceTarget(float distance)
+    {
+        timeout = (float)(Now + 6);
+        if (distance > shootRange)
+        {
+            if (startShooting) StartRotateTowards(lastVisibleTargetPosition);
+            if (!huntPlayer) SearchTarget(lastVisibleTargetPosition);
+        }
+        else
+        {
+            if (!turning || startShooting) StartRotateTowards(lastVisibleTargetPosition);
+            StandStill();
+        }
+        speedAmt = runSpeed;
+    }
+
+    private bool LinedUp(float distance)
+    {
+        float angle = EngagementRules.FlatAngle(Transform.Forward, EyePoint, lastVisibleTargetPosition);
+        return EngagementRules.Shoots(distance, shootRange, angle, shootAngle, startShooting);
+    }
+
+    /// <summary>Lined up while the last shot is still under way: stand and keep turning until it ends.</summary>
+    private void HoldFireWhileTurning()
+    {
+        speedAmt = 0f;
+        SetSpeed(0f);
+        agent?.Stop();
+    }
+
+    /// <summary>Unseen for 6 s since it was last seen.</summary>
+    private bool SearchIsOver() => timeout <= Now;
+
+    private void GiveUpSearch()
+    {
+        heardPlayer = false;
+        speedAmt = 0f;
+        SetSpeed(0f);
+        agent?.Stop();
+        target = null;
+        targetCol = null;
+    }
+
+    private void KeepSearching()
+    {
+        speedAmt = runSpeed;
+        SetSpeed(runSpeed);
+        SearchTarget(lastVisibleTargetPosition);
     }
 
     private void StandStill()
@@ -171,16 +222,22 @@ public partial class AI
             else if (target != null && !target.SceneObject.IsDestroyed) look = lastVisibleTargetPosition = TargetPoint;
             else look = lastVisibleTargetPosition = position;
 
-            var way = look - Transform.Position;
-            way.Y = 0f;
-            if (way.LengthSquared() > 1e-8f)
-            {
-                var want = Platform.Scenes.Angles.LookRotation(way);
-                var turned = Quaternion.Slerp(Transform.Rotation, want, EngagementRules.TurnFraction(rotationSpeed, Time.FrameDelta));
-                Transform.Rotation = EngagementRules.HeadingOnly(turned);
-            }
+            TurnTowards(look);
             yield return Wait.Frame;
         }
         turning = false;
+    }
+
+    /// <summary>One frame's share of the turn towards a point, about the upright axis only.</summary>
+    private void TurnTowards(Vector3 look)
+    {
+        var way = look - Transform.Position;
+        way.Y = 0f;
+        if (way.LengthSquared() > 1e-8f)
+        {
+            var want = Platform.Scenes.Angles.LookRotation(way);
+            var turned = Quaternion.Slerp(Transform.Rotation, want, EngagementRules.TurnFraction(rotationSpeed, Time.FrameDelta));
+            Transform.Rotation = EngagementRules.HeadingOnly(turned);
+        }
     }
 }

@@ -39,7 +39,15 @@ public partial class AI
     {
         if (playerTransform == null) return false;
         playerDistance = Vector3.Distance(EyePoint, PlayerPoint);
+        if (HearsPlayersShot()) return true;
+        if (huntPlayer) TargetPlayer();
+        FollowLean();
+        return false;
+    }
 
+    /// <summary>A shot of the player's within earshot, while the NPC has no other target: it takes him as target.</summary>
+    private bool HearsPlayersShot()
+    {
         bool targetFree = target == null || target == playerTransform;
         if (!heardPlayer && !huntPlayer && playerDistance < listenRange && targetFree && PlayerWeaponsComponent?.CurrentWeaponBehaviorComponent is { } weapon)
         {
@@ -52,9 +60,12 @@ public partial class AI
                 return true;
             }
         }
+        return false;
+    }
 
-        if (huntPlayer) TargetPlayer();
-
+    /// <summary>The player leaning out of cover is aimed at where he leans; upright again, or close, at himself.</summary>
+    private void FollowLean()
+    {
         var lean = LeanTransform;
         if (playerDistance < attackRangeAmt && lean != null)
         {
@@ -66,7 +77,6 @@ public partial class AI
             }
             if ((leanAmt < 0.1f || playerDistance < 2f) && TargetIsLean) TargetPlayer();
         }
-        return false;
     }
 
     private void LookAlongSight(Vector3 eye)

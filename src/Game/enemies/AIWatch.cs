@@ -19,29 +19,36 @@ public partial class AI
             yield break;
         }
         StartSequence(nameof(PlayFootSteps), PlayFootSteps());
-        if (huntPlayer)
-        {
-            factionNum = 2;
-            TargetPlayer();
-            lastVisibleTargetPosition = TargetPoint;
-            attackRange = 10f;
-            StartSequence(nameof(AttackTarget), AttackTarget());
-            speedAmt = runSpeed;
-            if (target != null) MoveTowards(target.Position);
-        }
-        else if (waypointGroup != null && WaypointRoute.At(waypointGroup.wayPoints, firstWaypoint - 1) is { } first)
-        {
-            curWayPoint = first;
-            speedAmt = runSpeed;
-            startPosition = first.Position;
-            MoveTowards(first.Position);
-            StartSequence(nameof(Patrol), Patrol());
-        }
-        else
-        {
-            MoveTowards(startPosition);
-            StartSequence(nameof(StandWatch), StandWatch());
-        }
+        if (huntPlayer) StartHunt();
+        else if (waypointGroup != null && WaypointRoute.At(waypointGroup.wayPoints, firstWaypoint - 1) is { } first) StartPatrol(first);
+        else TakePost();
+    }
+
+    /// <summary>A hunter is the player's enemy from the start and runs at him at once.</summary>
+    private void StartHunt()
+    {
+        factionNum = 2;
+        TargetPlayer();
+        lastVisibleTargetPosition = TargetPoint;
+        attackRange = 10f;
+        StartSequence(nameof(AttackTarget), AttackTarget());
+        RunAtTarget();
+    }
+
+    /// <summary>A patrol runs to its first waypoint, which is also the post it would come back to.</summary>
+    private void StartPatrol(Platform.Scenes.Transform first)
+    {
+        curWayPoint = first;
+        speedAmt = runSpeed;
+        startPosition = first.Position;
+        MoveTowards(first.Position);
+        StartSequence(nameof(Patrol), Patrol());
+    }
+
+    private void TakePost()
+    {
+        MoveTowards(startPosition);
+        StartSequence(nameof(StandWatch), StandWatch());
     }
 
     /// <summary>Wider senses for 6 s after a wound; a hunting NPC keeps what it has.</summary>
@@ -60,6 +67,8 @@ public partial class AI
 
     private void SearchForTarget() => NPCRegistryComponent?.FindClosestTarget(SceneObject, attackRangeAmt, factionNum);
 
+    // A guard at its post looks round once a second: the first thing it perceives only alerts it, the next
+    // starts the fight; between fights it walks back to its post.
     private IEnumerator<Wait> StandWatch()
     {
         while (true)
@@ -67,30 +76,34 @@ public partial class AI
             RefreshRange();
             if (Perceived())
             {
-                // The first perception only alerts the guard; the attack comes at the next look.
                 if (once) yield return Wait.For(StartSequence(nameof(AttackTarget), AttackTarget()));
                 once = true;
             }
             else SearchForTarget();
 
-            if (attackTime < Now)
-            {
-                if (Vector3.Distance(Transform.Position, startPosition) > pickNextWaypointDistance)
-                {
-                    speedAmt = walkSpeed;
-                    MoveTowards(startPosition);
-                }
-                else
-                {
-                    speedAmt = 0f;
-                    SetSpeed(0f);
-                    IdlePose();
-                }
-            }
+            if (attackTime < Now) ReturnToPost();
             yield return Wait.Seconds(1);
         }
     }
 
+    /// <summary>Walks back to the post, or stands idle at it.</summary>
+    private void ReturnToPost()
+    {
+        if (Vector3.Distance(Transform.Position, startPosition) > pickNextWaypointDistance)
+        {
+            speedAmt = walkSpeed;
+            MoveTowards(startPosition);
+        }
+        else
+        {
+            speedAmt = 0f;
+            SetSpeed(0f);
+            IdlePose();
+        }
+    }
+
+    // A patrol looks round once a second as it walks: at a waypoint it takes the next, or at the end of its
+    // route it becomes a guard there; what it perceives starts the fight, after which it walks on.
     private IEnumerator<Wait> Patrol()
     {
         while (true)
@@ -102,22 +115,16 @@ public partial class AI
                 yield break;
             }
             var wp = curWayPoint.Position;
-            float d = Vector3.Distance(wp, Transform.Position);
             int i = points.IndexOf(curWayPoint);
-
-            bool arrived = d < pickNextWaypointDistance;
-            bool routeEnds = (patrolOnce && i == points.Count - 1) || points.Count == 1;
-            if (arrived && routeEnds)
+            if (Vector3.Distance(wp, Transform.Position) < pickNextWaypointDistance)
             {
-                speedAmt = 0f;
-                startPosition = wp;
-                StartSequence(nameof(StandWatch), StandWatch());
-                yield break;
-            }
-            if (arrived && !(patrolOnce && i == points.Count - 1))
-            {
-                curWayPoint = PickNextWaypoint(curWayPoint, i);
-                if (spawned) walkOnPatrol = true;
+                if (WaypointRoute.EndsAt(i, points.Count, patrolOnce))
+                {
+                    GuardRouteEnd(wp);
+                    StartSequence(nameof(StandWatch), StandWatch());
+                    yield break;
+                }
+                TakeNextWaypoint(i);
             }
 
             RefreshRange();
@@ -128,14 +135,29 @@ public partial class AI
                 continue;
             }
             SearchForTarget();
-            if (attackTime < Now)
-            {
-                // Still sent to the waypoint just reached in the cycle that picks the next one.
-                speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
-                MoveTowards(wp);
-            }
+            // Still sent to the waypoint just reached in the cycle that picks the next one.
+            if (attackTime < Now) WalkOnTo(wp);
             yield return Wait.Seconds(1);
         }
+    }
+
+    /// <summary>The route's last point becomes the post it guards.</summary>
+    private void GuardRouteEnd(Vector3 waypoint)
+    {
+        speedAmt = 0f;
+        startPosition = waypoint;
+    }
+
+    private void TakeNextWaypoint(int reached)
+    {
+        curWayPoint = PickNextWaypoint(curWayPoint, reached);
+        if (spawned) walkOnPatrol = true;
+    }
+
+    private void WalkOnTo(Vector3 waypoint)
+    {
+        speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+        MoveTowards(waypoint);
     }
 
     /// <summary>The next waypoint of a route walked back and forth; <paramref name="currentWaypoint"/> is not used.</summary>

@@ -7,6 +7,13 @@ namespace Game.mission;
 /// </summary>
 public static class LevelGoal
 {
-    public static bool Reached(IReadOnlyList<int> criminalsPerLevel, int level, int kills) =>
-        level >= 0 && level < criminalsPerLevel.Count && criminalsPerLevel[level] > 0 && kills >= criminalsPerLevel[level];
+    public static bool Reached(IReadOnlyList<int> criminalsPerLevel, int level, int kills)
+    {
+        int total = Total(criminalsPerLevel, level);
+        return total > 0 && kills >= total;
+    }
+
+    /// <summary>The kills that complete a level; 0 for a level without a total.</summary>
+    public static int Total(IReadOnlyList<int> criminalsPerLevel, int level) =>
+        level >= 0 && level < criminalsPerLevel.Count ? criminalsPerLevel[level] : 0;
 }

@@ -39,6 +39,12 @@ public partial class uiHandler : Component, IFrameUpdate, IMissionDialogs
     public SceneObject? loading;
 
     public GameHandler? gameHandlerScript;
+
+    /// <summary>
+    /// The level in play, as the level controller took it from the front end's choice when the scene was made;
+    /// the choice itself moves on to the next level when NEXT is pressed. A HUD without its controller plays none.
+    /// </summary>
+    private int LevelInPlay => gameHandlerScript?.currentLevel ?? -1;
     public soundManagerGamePlay? soundHandler;
 
     /// <summary>Set by every dialog button; read and cleared by the result dialogs' freeze.</summary>

@@ -54,7 +54,7 @@ public partial class uiHandler
 
     private string CurrentObjective()
     {
-        int level = gameHandlerScript?.currentLevel ?? MyGameConstants.currentLevel;
+        int level = LevelInPlay;
         return level >= 0 && level < objectiveTexts.Length ? objectiveTexts[level] : "";
     }
 }

@@ -25,7 +25,7 @@ public partial class uiHandler
         soundHandler?.playGp(false);
         soundHandler?.playLevelComplete();
         var profile = Runtime.Profile;
-        int level = MyGameConstants.currentLevel;
+        int level = LevelInPlay;
         int unlocked = profile.GetInt(MyProfileKeys.levelsUnlocked, 0);
         if (level >= unlocked) profile.SetInt(MyProfileKeys.levelsUnlocked, Progress.UnlockedAfter(level, unlocked));
         profile.SetInt(MyProfileKeys.coins, CoinAward.After(profile.GetInt(MyProfileKeys.coins, 0)));
@@ -117,7 +117,7 @@ public partial class uiHandler
         buttonPressed = true;
         Ads?.HideLargeBanner();
         Click();
-        int finished = gameHandlerScript?.currentLevel ?? MyGameConstants.currentLevel;
+        int finished = LevelInPlay;
         int total = gameHandlerScript?.totalLevels ?? 0;
         if (record.Won && finished + 1 == total && campaignCompleteDialogue is { ActiveSelf: false })
         {
@@ -141,7 +141,7 @@ public partial class uiHandler
         buttonPressed = true;
         Click();
         DialogMotion.Close(campaignCompleteDialogue);
-        GoOn(gameHandlerScript?.currentLevel ?? MyGameConstants.currentLevel, gameHandlerScript?.totalLevels ?? 0);
+        GoOn(LevelInPlay, gameHandlerScript?.totalLevels ?? 0);
     }
 
     private void GoOn(int finished, int total)

@@ -23,6 +23,16 @@ public class PatrolTests
         Assert.Equal(expected, string.Join(' ', order));
     }
 
+    [Theory]
+    [InlineData(2, 3, true, true)]
+    [InlineData(1, 3, true, false)]
+    [InlineData(0, 3, true, false)]
+    [InlineData(2, 3, false, false)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(0, 1, true, true)]
+    public void A_route_ends_at_its_last_point_walked_once_or_at_its_only_point(int reached, int count, bool once, bool ends) =>
+        Assert.Equal(ends, WaypointRoute.EndsAt(reached, count, once));
+
     /// <summary>An ally (it never takes the player as target and finds no enemy here) walking a route.</summary>
     private static NpcArena Walker(Vector3[] route, Action<AI>? setUp = null, Action<Scene>? extra = null)
     {

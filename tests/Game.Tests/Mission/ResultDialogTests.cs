@@ -57,6 +57,18 @@ public class ResultDialogTests
     }
 
     [Fact]
+    public void A_win_is_kept_for_the_level_the_scene_was_made_for_whatever_the_front_ends_choice_says_by_then()
+    {
+        using var game = MissionGame.On(levels: 2, level: 1, beforeLoad: r => r.Profile.SetInt(MyProfileKeys.levelsUnlocked, 1));
+        var handler = game.Get<GameHandler>();
+        game.Play();
+        MyGameConstants.currentLevel = 0;
+        Kill(handler, handler.totalCriminals[1]);
+        game.Seconds(6.5);
+        Assert.Equal(2, game.Runtime.Profile.GetInt(MyProfileKeys.levelsUnlocked, 0));
+    }
+
+    [Fact]
     public void Two_deciding_kills_1_3_s_apart_show_one_dialog_pay_150_coins_once_and_ask_one_interstitial()
     {
         using var game = MissionGame.On(levels: 2, level: 1);     // two criminals

@@ -21,6 +21,12 @@ public static class WaypointRoute
         return i - 1;
     }
 
+    /// <summary>
+    /// Whether the walk stops for good on reaching the point at <paramref name="i"/>: the last point of a route
+    /// walked once, or the only point of a route.
+    /// </summary>
+    public static bool EndsAt(int i, int count, bool walkedOnce) => (walkedOnce && i == count - 1) || count == 1;
+
     /// <summary>The waypoint at an index, or null when the index lies off the route or its entry is empty.</summary>
     public static Transform? At(IReadOnlyList<Transform?> points, int index) =>
         index >= 0 && index < points.Count && points[index] is { } t && !t.SceneObject.IsDestroyed ? t : null;

@@ -9,8 +9,11 @@ public class FarNearSettings : Component
     public const int ShortSightLevel = 8;
     public const float ShortFarClip = 40f;
 
+    /// <summary>The level controller, whose level in play decides the reach.</summary>
+    public GameHandler? gameHandlerScript;
+
     protected override void OnStart()
     {
-        if (MyGameConstants.currentLevel == ShortSightLevel && GetComponent<Camera>() is { } camera) camera.FarClip = ShortFarClip;
+        if (gameHandlerScript?.currentLevel == ShortSightLevel && GetComponent<Camera>() is { } camera) camera.FarClip = ShortFarClip;
     }
 }

@@ -3,11 +3,7 @@ namespace Game.mission.rules;
 /// <summary>The criminal counter: kills, "/", and the kills the level needs, the same total that wins it on every level.</summary>
 public static class CriminalCounter
 {
-    public static string Text(int kills, IReadOnlyList<int> totals, int level)
-    {
-        int total = level >= 0 && level < totals.Count ? totals[level] : 0;
-        return kills + "/" + total;
-    }
+    public static string Text(int kills, IReadOnlyList<int> totals, int level) => kills + "/" + LevelGoal.Total(totals, level);
 }
 
 /// <summary>What a completed level pays: 150 coins, unless the balance is already above 10000.</summary>
