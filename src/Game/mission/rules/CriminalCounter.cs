@@ -1,0 +1,11 @@
+namespace Game.mission.rules;
+
+/// <summary>The criminal counter: kills, "/", and the kills the level needs, the same total that wins it on every level.</summary>
+public static class CriminalCounter
+{
+    public static string Text(int kills, IReadOnlyList<int> totals, int level)
+    {
+        int total = level >= 0 && level < totals.Count ? totals[level] : 0;
+        return kills + "/" + total;
+    }
+}
