@@ -80,16 +80,4 @@ public static class SoundNames
     public static string[] FootstepsOn(string surfaceTag) =>
         Array.IndexOf(FootstepGrounds, surfaceTag) < 0 ? Footsteps : [.. Enumerable.Range(1, 4).Select(n => $"Footstep{surfaceTag}{n}")];
     public static readonly string[] NpcDeaths = [NpcDeath1, NpcDeath2, NpcDeath3];
-
-    /// <summary>The impact sound for a surface tag ("Flesh", "Water", "Wood", "Metal", "Stone", "Dirt", "Glass"); stone for any other.</summary>
-    public static string ImpactFor(string surfaceTag) => surfaceTag switch
-    {
-        "Flesh" => ImpactFlesh,
-        "Water" => ImpactWater,
-        "Wood" => ImpactWood,
-        "Metal" => ImpactMetal,
-        "Dirt" => ImpactDirt,
-        "Glass" => ImpactGlass,
-        _ => ImpactStone,
-    };
 }
