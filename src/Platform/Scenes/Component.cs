@@ -73,7 +73,7 @@ public abstract class Component
     // ---- Delayed calls ----
 
     /// <summary>Calls one of this component's operations by name after a delay of game seconds.</summary>
-    public void CallLater(string name, Action operation, double delay) => Runtime.DelayedCalls.Schedule(this, name, operation, delay, 0);
+    public void CallLater(string name, Action operation, double delay) => Runtime.DelayedCalls.Schedule(this, name, operation, delay);
 
 
     public void CancelCall(string name) => Runtime.DelayedCalls.Cancel(this, name);
