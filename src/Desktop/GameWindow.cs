@@ -46,7 +46,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         // One black frame shown at once: the window is not left blank while the game loads, and the display's
-        // first frame of this size (8.7 ms at 1920 x 1080 on a virtual display) is not paid by the first frame of play.
+        // slow first frame of this size is not paid by the first frame of play.
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
@@ -197,7 +197,7 @@ public sealed class GameWindow : IDisposable
         }
         var scaledTarget = scaledPictures.For(tw, th, w, h);
         sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget);
-        // The driver's own copy where it has one (at 1920 x 1080, half a millisecond less than a drawn rectangle);
+        // The driver's own copy where it has one (it moves the pixels without a pass through the shaders);
         // it cannot copy into a window drawn with multisampling, which gets the drawn rectangle.
         if (FramebufferBlit.Available && !sceneRenderer.Settings.Msaa)
         {
@@ -244,7 +244,7 @@ public sealed class GameWindow : IDisposable
         clockSeconds = step.Runtime.Clock.RealTime;
         // A window at full size that may go lower draws once at the next step down too: the smaller picture, the
         // renderer's shaders for it and its stretch are then made here, not in the frame of play where the scale
-        // first drops (70 ms at 1280 x 720).
+        // first drops, which would stall on making them.
         if (ScalesAutomatically && ScaleNow() >= 0.999f) DrawWorld(scene, 1f - ResolutionScale.Step);
         if (ScalesAutomatically) PreparePicturesBelow(ScaleNow());
         // As a frame of play draws it, at the render scale: the picture the world is drawn into is made here too.

@@ -2,9 +2,6 @@ using Desktop;
 using Platform.Input;
 using Platform.Storage;
 
-// A developer's view of the interface alone (test-panel screenshots, drawing figures); not a game option.
-if (args.Length > 0 && args[0] == "--interface-showcase") return InterfaceShowcase.Run(args[1..]);
-
 var outcome = CommandLine.Parse(args);
 if (outcome.HelpShown) return 0;
 if (outcome.Error != null)

@@ -64,32 +64,3 @@ public static class GameLayers
         (NpcDamage, Player), (NpcDamage, PlayerHelpers), (NpcDamage, FallingProps), (NpcDamage, HeldWeapon), (NpcDamage, NpcBody), (NpcDamage, NpcDamage),
     ];
 }
-
-/// <summary>The tags the game gives objects: who the player is, what is a hostage, what can be used, what a surface is made of.</summary>
-public static class GameTags
-{
-    public const string Player = "Player";
-    public const string Hostage = "Hostage";
-    public const string Usable = "Usable";
-    public const string Flesh = "Flesh";
-    public const string Water = "Water";
-    public const string Wood = "Wood";
-    public const string Metal = "Metal";
-    public const string Stone = "Stone";
-    public const string Dirt = "Dirt";
-    public const string Glass = "Glass";
-}
-
-/// <summary>
-/// The time scales the game sets. The freeze is never 0, so that timed sequences still advance
-/// (about one real second per 0.00001 s of game time).
-/// </summary>
-public static class TimeScales
-{
-    public const float Frozen = 0.00001f;
-    public const float Normal = 1f;
-    /// <summary>The slow motion of a death that does not end the level, held for 1 s of game time.</summary>
-    public const float SingleDeath = 0.725f;
-    /// <summary>The slow motion of the last criminal's death, held for 4 real seconds.</summary>
-    public const float LastDeath = 0.25f;
-}

@@ -38,10 +38,16 @@ internal static class GameProcess
         if (display != null) info.Environment["DISPLAY"] = display;
     }, args);
 
-    private static RunningGame Start(Action<ProcessStartInfo> environment, string[] args)
+    /// <summary>Runs one of the developer's tools built beside the game (its assembly's name) and waits for it.</summary>
+    public static Result RunTool(string? display, string tool, params string[] args) => Wait(Start(info =>
+    {
+        if (display != null) info.Environment["DISPLAY"] = display;
+    }, args, tool), args);
+
+    private static RunningGame Start(Action<ProcessStartInfo> environment, string[] args, string program = "precinct-zero")
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "precinct-zero.dll"));
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program + ".dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         environment(info);
         var game = new RunningGame { StartInfo = info };

@@ -22,7 +22,7 @@ public sealed class InterfaceWindowTests : IDisposable
     {
         Assert.True(display.Display != null, "window tests need a display: set DISPLAY or install Xvfb");
         string shot = Path.Combine(dir, $"panel-{w}.png");
-        var run = GameProcess.Run(display.Display, "--interface-showcase", shot, $"{w}x{h}");
+        var run = GameProcess.RunTool(display.Display, "interface-showcase", shot, $"{w}x{h}");
         Assert.True(run.ExitCode == 0, run.Errors);
         var png = PngImage.Load(shot);
         Assert.Equal((w, h), (png.Width, png.Height));

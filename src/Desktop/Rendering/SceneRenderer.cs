@@ -222,7 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
         }
         // A software renderer colours the level's pixels on its own threads while this one prepares the moving
-        // shapes (level 14 at 1280 x 720: 9.4 to 7.5-8.3 ms a frame). Only when there were some: a hand-over
+        // shapes, so the two kinds of work overlap instead of following each other. Only when there were some: a hand-over
         // with nothing new (the gun's camera sees no level) costs a pass over the whole picture's memory.
         if (software && inView.Count > 0)
         {

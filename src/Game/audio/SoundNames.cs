@@ -80,7 +80,4 @@ public static class SoundNames
     /// <summary>The four footstep variants for a ground's surface tag.</summary>
     public static string[] FootstepsOn(string surfaceTag) => Surfaces.Of(surfaceTag).Footsteps;
     public static readonly string[] NpcDeaths = [NpcDeath1, NpcDeath2, NpcDeath3];
-
-    /// <summary>The impact sound for a surface tag; stone for any other.</summary>
-    public static string ImpactFor(string surfaceTag) => Surfaces.Of(surfaceTag).ImpactSound;
 }

@@ -13,11 +13,6 @@ namespace Game.content;
 /// </summary>
 public static class LevelNpcs
 {
-    public static void Populate(Scene scene, Transform levelRoot, GameHandler handler, SoundLibrary? sounds)
-    {
-        foreach (var _ in PopulateInParts(scene, levelRoot, handler, sounds)) { }
-    }
-
     /// <summary>How many parts <see cref="PopulateInParts"/> yields for this level.</summary>
     public static int PartsOf(LevelData level) => level.Criminals.Count + level.Hostages.Count;
 

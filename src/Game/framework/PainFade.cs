@@ -26,9 +26,6 @@ public class PainFade : Component
         StartSequence(nameof(Flash), Flash(color, Math.Max(0f, length)));
     }
 
-    /// <summary>Current strength of the tint, 0 to the colour's alpha.</summary>
-    public float CurrentAlpha => fadeImage?.Color.A ?? 0f;
-
     private IEnumerator<Wait> Flash(Color color, float length)
     {
         float peak = Math.Clamp(color.A, 0f, 1f);

@@ -44,9 +44,6 @@ public class SmoothMouseLook : Component, IFrameUpdate
         InputComponent ??= Scene.FindObjectOfType<InputControl>();
     }
 
-    /// <summary>A finger dragged over the look area, in canvas units (right and down positive).</summary>
-    public void DragBy(Vector2 canvasDelta) => pendingDrag += canvasDelta;
-
     /// <summary>Faces a direction given as view angles, dropping any view climb in progress.</summary>
     public void LookAt(float newPitch, float newYaw)
     {

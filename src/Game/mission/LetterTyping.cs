@@ -25,7 +25,6 @@ public class LetterTyping : Component
 
     public void stopPrinting() => StopSequence(Typing);
 
-    public bool IsPrinting => IsSequenceRunning(Typing);
 
     private IEnumerator<Wait> Print(string text)
     {

@@ -13,7 +13,6 @@ public sealed class AnimationSystem : SceneSystem
     private readonly List<Animator> animators = new();
     private bool running, removedWhileRunning;
 
-    public int PlayerCount => players.Count;
 
     internal void Add(ClipPlayer player) { if (!players.Contains(player)) players.Add(player); }
     internal void Add(Animator animator) { if (!animators.Contains(animator)) animators.Add(animator); }

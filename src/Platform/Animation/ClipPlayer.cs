@@ -116,8 +116,6 @@ public sealed class ClipPlayer : Component
     /// <summary>Plays a clip once the clips playing on its layer have ended (a looping or clamped one never ends).</summary>
     public bool PlayQueued(string name) => Enqueue(name, 0f);
 
-    /// <summary>As <see cref="PlayQueued"/>, fading the clip in when its turn comes.</summary>
-    public bool CrossFadeQueued(string name, float fadeLength = DefaultFadeLength) => Enqueue(name, Math.Max(0f, fadeLength));
 
     private bool Enqueue(string name, float fade)
     {

@@ -32,9 +32,6 @@ public sealed class KeyCurve
     }
 
     public Interpolation Interpolation { get; }
-    public int KeyCount => times.Length;
-    public float StartTime => times[0];
-    public float EndTime => times[^1];
 
     private void MakeTangents(bool cyclic)
     {

@@ -40,9 +40,6 @@ public sealed class AudioClip
 
     internal float[] Data => samples;
 
-    /// <summary>A silent mono clip of the given length.</summary>
-    public static AudioClip Silence(string name, float seconds, int sampleRate = AudioMixer.OutputRate) =>
-        new(name, new float[Math.Max(0, (int)Math.Round(seconds * sampleRate))], 1, sampleRate);
 
     /// <summary>Loads a 16-bit PCM WAV file; throws <see cref="AudioFormatException"/> naming the file and the fault.</summary>
     public static AudioClip FromWavFile(string path, string? name = null)

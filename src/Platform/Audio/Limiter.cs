@@ -14,8 +14,6 @@ public sealed class Limiter
     private readonly float release = 1f - MathF.Exp(-1f / (ReleaseSeconds * AudioMixer.OutputRate));
     private float gain = 1f;
 
-    /// <summary>The gain applied to the last frame (1 when nothing is being held down).</summary>
-    public float Gain => gain;
 
     public void Process(Span<float> stereo)
     {

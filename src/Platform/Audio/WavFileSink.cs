@@ -36,7 +36,6 @@ public sealed class WavFileSink : IAudioSink
 
     public string Path { get; }
     public long FramesWritten { get; private set; }
-    public double SecondsWritten => (double)FramesWritten / sampleRate;
 
     public void Write(ReadOnlySpan<float> stereo)
     {

@@ -16,7 +16,6 @@ public sealed class InputSystem
 {
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
-    private readonly HashSet<Key> released = new();
     private readonly Dictionary<string, AxisReading> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ButtonDefinition> buttonDefs = new(StringComparer.Ordinal);
     private readonly HashSet<string> buttonsHeld = new(StringComparer.Ordinal);
@@ -92,9 +91,7 @@ public sealed class InputSystem
         FrameNumber++;
 
         pressed.Clear();
-        released.Clear();
         foreach (var k in frame.Keys) if (!held.Contains(k)) pressed.Add(k);
-        foreach (var k in held) if (!frame.Keys.Contains(k)) released.Add(k);
         held.Clear();
         held.UnionWith(frame.Keys);
 
@@ -119,9 +116,6 @@ public sealed class InputSystem
 
     public bool GetKey(Key key) => held.Contains(key);
     public bool GetKeyDown(Key key) => pressed.Contains(key);
-    public bool GetKeyUp(Key key) => released.Contains(key);
-
-    public bool GetPadButton(PadButtons button) => (padHeld & button) != 0;
 
     /// <summary>The controller button went down in this frame.</summary>
     public bool GetPadButtonDown(PadButtons button) => (padPressed & button) != 0;
@@ -152,7 +146,6 @@ public sealed class InputSystem
     public Vector2 Pointer => Frame.Pointer;
     public Vector2 MouseDelta => Frame.MouseDelta;
     public float Wheel => Frame.Wheel;
-    public bool GetPointerButton(PointerButtons button) => (Frame.Buttons & button) != 0;
 
     /// <summary>The fingers on the screen, including those lifted in this frame (phase Ended).</summary>
     public IReadOnlyList<Touch> Touches => touches;

@@ -28,8 +28,6 @@ public sealed partial class NavigationSurface
     /// </summary>
     public int PlanningBudget { get => planningBudget; set => planningBudget = Math.Max(1, value); }
 
-    /// <summary>Agents waiting for a path to be planned, the one being planned included.</summary>
-    public int AgentsAwaitingPaths => waiting.Count + (planning != null ? 1 : 0);
 
     internal void RequestPath(PathAgent a)
     {

@@ -224,7 +224,6 @@ public sealed partial class PhysicsWorld : SceneSystem
     private static bool Usable(Collider c) => c.shapeValid && c.IsActiveAndEnabled;
 
     public int StaticColliderCount { get { Flush(); return statics.Count; } }
-    public int MovingColliderCount { get { Flush(); return moving.Count; } }
 
     /// <summary>The solid static colliders (what the walkable surface is baked from), with their placed shapes.</summary>
     internal void CollectSolidStatics(List<Collider> into)

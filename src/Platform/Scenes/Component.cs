@@ -42,7 +42,6 @@ public abstract class Component
 
     /// <summary>True while enabled on an active object of a running scene.</summary>
     public bool IsActiveAndEnabled => live;
-    public bool IsStarted => started;
     public bool IsDestroyed => destroyed;
 
     protected internal virtual void OnCreate() { }
@@ -74,15 +73,10 @@ public abstract class Component
     // ---- Delayed calls ----
 
     /// <summary>Calls one of this component's operations by name after a delay of game seconds.</summary>
-    public void CallLater(string name, Action operation, double delay) => Runtime.DelayedCalls.Schedule(this, name, operation, delay, 0);
+    public void CallLater(string name, Action operation, double delay) => Runtime.DelayedCalls.Schedule(this, name, operation, delay);
 
-    /// <summary>Calls the operation after a delay, then again every <paramref name="repeatEvery"/> seconds.</summary>
-    public void CallRepeating(string name, Action operation, double delay, double repeatEvery) =>
-        Runtime.DelayedCalls.Schedule(this, name, operation, delay, repeatEvery);
 
     public void CancelCall(string name) => Runtime.DelayedCalls.Cancel(this, name);
-
-    public void CancelAllCalls() => Runtime.DelayedCalls.Cancel(this, null);
 
     public bool IsCallPending(string name) => Runtime.DelayedCalls.IsPending(this, name);
 

@@ -31,7 +31,6 @@ public sealed class Scene
     public bool IsRunning { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
-    public IReadOnlyList<SceneSystem> Systems => systems;
 
     /// <summary>The systems as a list, so the frame loop walks them without an enumerator.</summary>
     internal List<SceneSystem> SystemList => systems;
@@ -130,7 +129,7 @@ public sealed class Scene
     /// <summary>
     /// The first object, in the order of <see cref="AllObjects"/>, that matches. Read straight from the tree
     /// rather than through the nested enumerators of the lazy walk: the start of a level searches it by name
-    /// dozens of times, and each search through the enumerators cost a fifth of a millisecond.
+    /// dozens of times, and the enumerators would make and walk a chain of iterators for every one of those searches.
     /// </summary>
     private SceneObject? First<TState>(bool includeInactive, TState state, Func<SceneObject, TState, bool> match)
     {

@@ -61,11 +61,8 @@ public sealed class SceneLoader
         registry[buildIndex] = (name, build);
     }
 
-    public IEnumerable<(int Index, string Name)> Registered => registry.Select(p => (p.Key, p.Value.Name));
 
-    public int SceneCount => registry.Count;
 
-    public bool IsRegistered(int buildIndex) => registry.ContainsKey(buildIndex);
 
     public int IndexOf(string name)
     {

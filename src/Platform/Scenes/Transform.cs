@@ -67,7 +67,6 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -78,10 +77,7 @@ public sealed class Transform
     /// <summary>Turns by Euler angles in degrees, about the local axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Angles.FromEuler(eulerDegrees);
 
-    /// <summary>Turns by Euler angles in degrees, about the world axes.</summary>
-    public void RotateWorld(Vector3 eulerDegrees) => Rotation = Angles.FromEuler(eulerDegrees) * Rotation;
 
-    public void Translate(Vector3 worldDelta) => Position += worldDelta;
 
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
@@ -106,7 +102,6 @@ public sealed class Transform
         return current;
     }
 
-    public int SiblingIndex => parent == null ? -1 : parent.children.IndexOf(this);
 
     public bool IsChildOf(Transform other)
     {

@@ -23,6 +23,7 @@ public sealed class ProfileStore
     private readonly List<KeyValuePair<string, string>> unknown = new();
     private readonly HashSet<string> saidOnce = new(StringComparer.Ordinal);
     private readonly DebugLog log;
+    private readonly IProfileFileWriter writer = AtomicFileWriter.Instance;
     private string? lastSaveFailure;
 
     /// <summary>Why the last save failed (the disk's own words), or null when it succeeded or none was tried.</summary>
@@ -36,8 +37,12 @@ public sealed class ProfileStore
     /// be read of it is kept. Throws <see cref="ProfileFileException"/> when the path names something that is
     /// not a profile file (a folder, a pipe, a device, a huge file), which is left untouched.
     /// </summary>
-    public ProfileStore(string path, DebugLog log) : this(log)
+    public ProfileStore(string path, DebugLog log) : this(path, log, AtomicFileWriter.Instance) { }
+
+    /// <summary>A store backed by a file as above, whose saves go through <paramref name="writer"/>.</summary>
+    public ProfileStore(string path, DebugLog log, IProfileFileWriter writer) : this(log)
     {
+        this.writer = writer;
         FilePath = Path.GetFullPath(path);
         Load();
     }
@@ -55,9 +60,6 @@ public sealed class ProfileStore
     /// screen; null when it saves. The log has the whole story.
     /// </summary>
     public string? NotSavingReason { get; private set; }
-
-    /// <summary>Test seam: runs after the temporary file is written and before it replaces the profile.</summary>
-    internal Action<string>? BeforeReplace;
 
     public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -127,7 +129,7 @@ public sealed class ProfileStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            SafeFile.WriteAtomically(FilePath, ProfileWriter.Write(FormatVersion, ints, floats, unknown), BeforeReplace);
+            writer.Write(FilePath, ProfileWriter.Write(FormatVersion, ints, floats, unknown));
             IsDirty = false;
             lastSaveFailure = null;
             return true;

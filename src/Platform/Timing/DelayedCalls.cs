@@ -14,7 +14,6 @@ public sealed class DelayedCalls
         public required string Name;
         public required Action Operation;
         public double Due;
-        public double Repeat;
         public bool Cancelled;
     }
 
@@ -25,10 +24,10 @@ public sealed class DelayedCalls
 
     public int PendingCount => entries.Count;
 
-    internal void Schedule(Component owner, string name, Action operation, double delay, double repeat)
+    internal void Schedule(Component owner, string name, Action operation, double delay)
     {
         if (double.IsNaN(delay)) delay = 0;
-        entries.Add(new Entry { Owner = owner, Name = name, Operation = operation, Due = runtime.Clock.Time + Math.Max(0, delay), Repeat = repeat });
+        entries.Add(new Entry { Owner = owner, Name = name, Operation = operation, Due = runtime.Clock.Time + Math.Max(0, delay) });
     }
 
     internal void Cancel(Component owner, string? name)
@@ -54,8 +53,8 @@ public sealed class DelayedCalls
             var e = entries[i];
             if (e.Cancelled || e.Owner.IsDestroyed) { e.Cancelled = true; removeAny = true; continue; }
             if (now < e.Due || !e.Owner.Enabled) continue;
-            if (e.Repeat > 0) e.Due += e.Repeat;
-            else { e.Cancelled = true; removeAny = true; }
+            e.Cancelled = true;
+            removeAny = true;
             try { e.Operation(); }
             catch (Exception ex) { runtime.ReportError($"Delayed call '{e.Name}' on '{e.Owner.Name}' failed", ex); }
         }

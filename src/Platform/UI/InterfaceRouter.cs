@@ -63,8 +63,6 @@ public sealed class InterfaceRouter
     /// <summary>A dialog or a blocking placard has the keyboard: the pointer is freed and Tab moves focus.</summary>
     public bool MenuOpen { get { Refresh(); return topDialog != null || AdPlacards.Blocking(Ads); } }
 
-    /// <summary>The buttons and sliders focus moves among, in drawing order.</summary>
-    public IReadOnlyList<Widget> Focusables { get { Refresh(); return focusables; } }
 
     /// <summary>The strips the banners on screen keep; the host sizes the canvas so that the interface still fits beside them.</summary>
     public ReservedStrips AdvertStrips => AdPlacards.Reserved(Ads);

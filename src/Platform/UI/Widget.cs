@@ -61,17 +61,6 @@ public abstract class Widget : Component
         }
     }
 
-    /// <summary>Opacity after every parent's.</summary>
-    public float EffectiveAlpha
-    {
-        get
-        {
-            float a = Alpha;
-            for (var w = ParentWidget; w != null; w = w.ParentWidget) a *= w.Alpha;
-            return a;
-        }
-    }
-
     /// <summary>Shown: enabled, on an object active in the running scene.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 

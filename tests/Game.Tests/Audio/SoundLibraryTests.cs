@@ -70,17 +70,6 @@ public class SoundLibraryTests
         Assert.True(MathF.Abs(s[0] - s[^2]) <= largestStep && MathF.Abs(s[1] - s[^1]) <= largestStep);
     }
 
-    [Theory]
-    [InlineData("Flesh", SoundNames.ImpactFlesh)]
-    [InlineData("Water", SoundNames.ImpactWater)]
-    [InlineData("Wood", SoundNames.ImpactWood)]
-    [InlineData("Metal", SoundNames.ImpactMetal)]
-    [InlineData("Stone", SoundNames.ImpactStone)]
-    [InlineData("Dirt", SoundNames.ImpactDirt)]
-    [InlineData("Glass", SoundNames.ImpactGlass)]
-    [InlineData("Untagged", SoundNames.ImpactStone)]
-    public void Each_surface_tag_has_its_impact(string tag, string sound) => Assert.Equal(sound, SoundNames.ImpactFor(tag));
-
     [Fact]
     public void An_unknown_name_is_refused_by_name()
     {

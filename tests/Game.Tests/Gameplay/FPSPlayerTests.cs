@@ -82,7 +82,7 @@ public class FPSPlayerTests
         game.Get<FPSPlayer>().ApplyDamage(1f);
         var flash = game.Scene.FindObjectOfType<PainFade>(true)!;
         game.Frames(5);
-        Assert.Equal(0.2f * 1f, flash.CurrentAlpha, 0.05f); // alpha = damage / 5, at its peak after 0.1 s
+        Assert.Equal(0.2f * 1f, flash.fadeImage!.Color.A, 0.05f); // alpha = damage / 5, at its peak after 0.1 s
         game.Seconds(1);
         Assert.Equal(0, PainFlashes(game));
     }

@@ -141,6 +141,7 @@ public class FrameworkPropsTests
     [InlineData("Water", "ImpactWater")]
     [InlineData("Wood", "ImpactWood")]
     [InlineData("Metal", "ImpactMetal")]
+    [InlineData("Stone", "ImpactStone")]
     [InlineData("Dirt", "ImpactDirt")]
     [InlineData("Glass", "ImpactGlass")]
     [InlineData("Untagged", "ImpactStone")]

@@ -46,14 +46,15 @@ public sealed class ProfileStoreTests : IDisposable
     [Fact]
     public void A_write_cut_short_leaves_the_old_file_intact()
     {
-        var store = new ProfileStore(FilePath, log);
-        store.SetInt("Coins", 300);
-        store.Save();
+        var first = new ProfileStore(FilePath, log);
+        first.SetInt("Coins", 300);
+        first.Save();
+        var store = new ProfileStore(FilePath, log, new CutShortWriter());
         store.SetInt("Coins", 0);
-        store.BeforeReplace = _ => throw new IOException("the disk went away");
         Assert.False(store.Save());
         Assert.True(store.IsDirty);
         Assert.Equal(300, new ProfileStore(FilePath, log).GetInt("Coins", 0));
+        Assert.False(File.Exists(FilePath + ".tmp"));
         Assert.Single(log.History, l => l.Contains("could not be saved"));
     }
 
@@ -92,5 +93,12 @@ public sealed class ProfileStoreTests : IDisposable
         string path = ProfileStore.DefaultPath("some-game");
         Assert.EndsWith(Path.Combine("some-game", "profile.json"), path);
         Assert.True(Path.IsPathRooted(path));
+    }
+
+    /// <summary>The game's own atomic write, with the disk going away between the temporary file and the rename.</summary>
+    private sealed class CutShortWriter : IProfileFileWriter
+    {
+        public void Write(string path, ReadOnlySpan<byte> bytes) =>
+            SafeFile.WriteAtomically(path, bytes, _ => throw new IOException("the disk went away"));
     }
 }

@@ -29,8 +29,6 @@ public sealed class IconRaster
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The picture's width in drawing units (its height is 1).</summary>
-    public float Aspect => (float)Width / Height;
 
     /// <summary>Lays a colour over the shape; <paramref name="blur"/> widens the smoothed edge, in pixels, for soft shadows.</summary>
     public void Fill(Shape shape, IconInk ink, float blur = 1f)

@@ -6,28 +6,29 @@ using Platform.Input;
 using Platform.Scenes;
 using Platform.Services;
 using Platform.UI;
+using Desktop;
 using Raylib_cs;
 using GameColor = Platform.Scenes.Color;
 using Transform = Platform.Scenes.Transform;
 using Image = Platform.UI.Image;
 
-namespace Desktop;
+namespace InterfaceShowcase;
 
 /// <summary>
 /// A developer's look at the interface on its own, in a real window: a test panel (text, an image half filled,
 /// a slider, a button, the joystick, the crosshair) saved as a screenshot at a chosen window size, or a field
 /// of widgets drawn over and over to time the drawing.
-///   --interface-showcase PATH WxH        save the test panel at that window size
-///   --interface-showcase --measure N [--no-msaa]    time laying out and drawing N widgets (a frame, swap included)
+///   interface-showcase PATH WxH        save the test panel at that window size
+///   interface-showcase --measure N [--no-msaa]    time laying out and drawing N widgets (a frame, swap included)
 /// </summary>
-public static class InterfaceShowcase
+public static class Showcase
 {
     public static int Run(string[] args)
     {
         if (args.Length is 2 or 3 && args[0] == "--measure" && int.TryParse(args[1], out int n) && n > 0 && (args.Length == 2 || args[2] == "--no-msaa"))
             return Measure(n, multisample: args.Length == 2);
         if (args.Length == 2 && TryParseSize(args[1], out int w, out int h)) return Screenshot(args[0], w, h);
-        Console.Error.WriteLine("--interface-showcase needs PATH WxH, or --measure N [--no-msaa].");
+        Console.Error.WriteLine("interface-showcase needs PATH WxH, or --measure N [--no-msaa].");
         return CommandLine.BadUsage;
     }
 

@@ -1,0 +1,1 @@
+return InterfaceShowcase.Showcase.Run(args);
