@@ -1,3 +1,4 @@
+using Game.content;
 using Game.mission;
 using Game.player;
 using Platform.Scenes;
@@ -17,13 +18,17 @@ public static class SoakChecks
         return null;
     }
 
-    public static string? Kills(Scene? scene)
+    /// <summary>
+    /// Kills are never negative and never more than the people the level placed: a level is won at its total,
+    /// but an ally's death or a second criminal in the deciding burst may still count after it.
+    /// </summary>
+    public static string? Kills(Scene? scene, LevelLibrary levels)
     {
         if (scene?.FindObjectOfType<GameHandler>() is not { } handler) return null;
         int level = handler.currentLevel;
-        int goal = level >= 0 && level < handler.totalCriminals.Length ? handler.totalCriminals[level] : int.MaxValue;
-        return handler.killCount < 0 || handler.killCount > goal
-            ? $"killCount is {handler.killCount} on level {level}, whose goal is {goal}"
+        int people = levels.IsPlayable(level) ? levels.Get(level).Data!.Criminals.Count : int.MaxValue;
+        return handler.killCount < 0 || handler.killCount > people
+            ? $"killCount is {handler.killCount} on level {level}, which placed {people} people"
             : null;
     }
 

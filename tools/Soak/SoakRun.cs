@@ -145,7 +145,7 @@ public sealed class SoakRun
 
                 string? fault = loggedError != null ? "the log has an error: " + loggedError : null;
                 fault ??= SoakChecks.PlayerHealth(scene)
-                    ?? SoakChecks.Kills(scene)
+                    ?? SoakChecks.Kills(scene, levels)
                     ?? SoakChecks.Progress(profile, levels.Count)
                     ?? SoakChecks.ObjectCount(objects, objectsAtLoad, ObjectAllowance)
                     ?? (sinceWayOn > StuckAfterSeconds ? $"stuck: {sinceWayOn:0} s in '{scene?.Name}' with no button to press and no play going on" : null)
