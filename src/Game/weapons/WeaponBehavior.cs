@@ -22,7 +22,7 @@ namespace Game.weapons;
 /// <see cref="HitResolution"/>, <see cref="ReloadRules"/>, <see cref="ReloadSequence"/>, <see cref="Spread"/>,
 /// <see cref="WeaponKickRule"/>, <see cref="MuzzleFlashRule"/> and <see cref="ShellEjector"/>.
 /// </summary>
-public class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
+public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
     // Links to other components
     public soundManagerGamePlay? soundManager;
@@ -237,9 +237,6 @@ public class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     public void OnStep() => FiringStep.Step(this);
 
     public void OnFrame() => TriggerControl.Frame(this);
-
-    /// <summary>Requests one shot now; the gates decide.</summary>
-    public void Fire() => FireGates.Fire(this);
 
     /// <summary>The timed sequence of one shot.</summary>
     public IEnumerator<Wait> FireOneShot() => ShotSequence.Run(this);
