@@ -16,7 +16,7 @@ public static class TriggerControl
         if (!w.unarmed && (w.FPSPlayerComponent?.hitPoints ?? 1f) > 0f)
         {
             MuzzleFlashRule.Fade(w);
-            ReloadRules.ManualRequest(w);
+            w.TakeReloadRequest();
             Trigger(w);
             Burst(w);
             if (w.Now > w.shootStartTime + 0.2f) w.shooting = false;

@@ -234,8 +234,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 
     protected override void OnEnable() => WeaponSetup.WhenEnabled(this);
 
-    public void OnStep() => FiringStep.Step(this);
-
     public void OnFrame() => TriggerControl.Frame(this);
 
     /// <summary>The timed sequence of one shot.</summary>
@@ -248,7 +246,10 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     public IEnumerator<Wait> Reload() => ReloadSequence.Run(this);
 
     /// <summary>Shows the rounds loaded and the capacity on the HUD label, such as 12/30.</summary>
-    public void bulletsHandler() => AmmoDisplay.Label(this);
+    public void bulletsHandler()
+    {
+        if (countMagzineBullets != null) countMagzineBullets.Value = AmmoDisplay.Label(bulletsLeft, bulletsPerClip);
+    }
 
     /// <summary>The direction of one projectile, spread about the weapon's forward axis (not normalised).</summary>
     public Vector3 SprayDirection() => Spread.SprayDirection(this, Runtime.Random);
