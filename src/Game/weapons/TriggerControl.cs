@@ -15,7 +15,7 @@ public static class TriggerControl
         if (w.Time.TimeScale <= 0f) return;
         if (!w.unarmed && (w.FPSPlayerComponent?.hitPoints ?? 1f) > 0f)
         {
-            MuzzleFlashRule.Fade(w);
+            w.FadeMuzzle();
             w.TakeReloadRequest();
             Trigger(w);
             Burst(w);

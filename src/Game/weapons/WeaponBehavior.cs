@@ -251,15 +251,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
         if (countMagzineBullets != null) countMagzineBullets.Value = AmmoDisplay.Label(bulletsLeft, bulletsPerClip);
     }
 
-    /// <summary>The direction of one projectile, spread about the weapon's forward axis (not normalised).</summary>
-    public Vector3 SprayDirection() => Spread.SprayDirection(this, Runtime.Random);
-
-    /// <summary>The recoil of one firearm shot: the camera jerks up and sideways, the view may climb.</summary>
-    public void WeaponKick() => WeaponKickRule.Kick(this, Runtime.Random);
-
-    /// <summary>Shows the muzzle flash and its light for one shot.</summary>
-    public void MuzzFlash() => MuzzleFlashRule.Show(this, Runtime.Random);
-
     /// <summary>The timed ejection of one spent shell.</summary>
     public IEnumerator<Wait> SpawnShell() => ShellEjector.Run(this, Runtime.Random);
 
