@@ -234,8 +234,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 
     protected override void OnEnable() => WeaponSetup.WhenEnabled(this);
 
-    public void OnFrame() => TriggerControl.Frame(this);
-
     /// <summary>The timed sequence of one shot.</summary>
     public IEnumerator<Wait> FireOneShot() => ShotSequence.Run(this);
 
