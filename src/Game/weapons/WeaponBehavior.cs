@@ -17,10 +17,14 @@ namespace Game.weapons;
 /// <summary>
 /// One weapon the player can hold, under the weapon rig: the empty hand, a melee weapon or a firearm with one
 /// or several projectiles a shot. Its public fields are its settings (from the weapon table) and its running
-/// state; each rule it follows lives in a small class beside it: <see cref="WeaponSetup"/>,
-/// <see cref="FiringStep"/>, <see cref="TriggerControl"/>, <see cref="FireGates"/>, <see cref="ShotSequence"/>,
-/// <see cref="HitResolution"/>, <see cref="ReloadRules"/>, <see cref="ReloadSequence"/>, <see cref="Spread"/>,
-/// <see cref="WeaponKickRule"/>, <see cref="MuzzleFlashRule"/> and <see cref="ShellEjector"/>.
+/// state. Each step (the physics step, the frame, a request for a shot) gathers a small state from the fields,
+/// asks a rule that takes and returns plain values (<see cref="FireGates"/>, <see cref="MovementGate"/>,
+/// <see cref="SprintPose"/>, <see cref="FireModeCycle"/>, <see cref="FiringStep"/>, <see cref="TriggerControl"/>,
+/// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>,
+/// <see cref="MuzzleFlashRule"/>), writes the answer back and plays the sounds and clips itself. The set-up, the
+/// shot and reload sequences, the hit and the shells are still classes that take the whole weapon:
+/// <see cref="WeaponSetup"/>, <see cref="ShotSequence"/>, <see cref="HitResolution"/>, <see cref="ReloadSequence"/>
+/// and <see cref="ShellEjector"/>.
 /// </summary>
 public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
