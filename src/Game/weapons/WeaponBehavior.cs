@@ -20,10 +20,10 @@ namespace Game.weapons;
 /// state. Each step (the physics step, the frame, a request for a shot) gathers a small state from the fields,
 /// asks a rule that takes and returns plain values (<see cref="FireGates"/>, <see cref="MovementGate"/>,
 /// <see cref="SprintPose"/>, <see cref="FireModeCycle"/>, <see cref="FiringStep"/>, <see cref="TriggerControl"/>,
-/// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>,
+/// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>, <see cref="HitResolution"/>,
 /// <see cref="MuzzleFlashRule"/>), writes the answer back and plays the sounds and clips itself. The set-up, the
-/// shot and reload sequences, the hit and the shells are still classes that take the whole weapon:
-/// <see cref="WeaponSetup"/>, <see cref="ShotSequence"/>, <see cref="HitResolution"/>, <see cref="ReloadSequence"/>
+/// shot and reload sequences and the shells are still classes that take the whole weapon:
+/// <see cref="WeaponSetup"/>, <see cref="ShotSequence"/>, <see cref="ReloadSequence"/>
 /// and <see cref="ShellEjector"/>.
 /// </summary>
 public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
@@ -240,9 +240,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 
     /// <summary>The timed sequence of one shot.</summary>
     public IEnumerator<Wait> FireOneShot() => ShotSequence.Run(this);
-
-    /// <summary>Resolves one hit of a shot or a melee sweep.</summary>
-    public void HitObject(CastHit hit, Vector3 direction) => HitResolution.HitObject(this, hit, direction);
 
     /// <summary>The timed reload sequence (one step of it for a shell-loading weapon).</summary>
     public IEnumerator<Wait> Reload() => ReloadSequence.Run(this);
