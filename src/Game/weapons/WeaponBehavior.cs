@@ -21,10 +21,9 @@ namespace Game.weapons;
 /// asks a rule that takes and returns plain values (<see cref="FireGates"/>, <see cref="MovementGate"/>,
 /// <see cref="SprintPose"/>, <see cref="FireModeCycle"/>, <see cref="FiringStep"/>, <see cref="TriggerControl"/>,
 /// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>, <see cref="HitResolution"/>,
-/// <see cref="MuzzleFlashRule"/>), writes the answer back and plays the sounds and clips itself. The set-up, the
-/// shot and reload sequences and the shells are still classes that take the whole weapon:
-/// <see cref="WeaponSetup"/>, <see cref="ShotSequence"/>, <see cref="ReloadSequence"/>
-/// and <see cref="ShellEjector"/>.
+/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>), writes the answer back and plays the sounds and
+/// clips itself. The set-up, the reload sequence and the shells are still classes that take the whole weapon:
+/// <see cref="WeaponSetup"/>, <see cref="ReloadSequence"/> and <see cref="ShellEjector"/>.
 /// </summary>
 public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
@@ -237,9 +236,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     protected override void OnCreate() => WeaponSetup.AtCreation(this);
 
     protected override void OnEnable() => WeaponSetup.WhenEnabled(this);
-
-    /// <summary>The timed sequence of one shot.</summary>
-    public IEnumerator<Wait> FireOneShot() => ShotSequence.Run(this);
 
     /// <summary>The timed reload sequence (one step of it for a shell-loading weapon).</summary>
     public IEnumerator<Wait> Reload() => ReloadSequence.Run(this);
