@@ -21,9 +21,9 @@ namespace Game.weapons;
 /// asks a rule that takes and returns plain values (<see cref="FireGates"/>, <see cref="MovementGate"/>,
 /// <see cref="SprintPose"/>, <see cref="FireModeCycle"/>, <see cref="FiringStep"/>, <see cref="TriggerControl"/>,
 /// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>, <see cref="HitResolution"/>,
-/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>), writes the answer back and plays the sounds and
-/// clips itself. The set-up, the reload sequence and the shells are still classes that take the whole weapon:
-/// <see cref="WeaponSetup"/>, <see cref="ReloadSequence"/> and <see cref="ShellEjector"/>.
+/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>, <see cref="ShellEjector"/>), writes the answer back and
+/// plays the sounds and clips itself. The set-up and the reload sequence are still classes that take the whole
+/// weapon: <see cref="WeaponSetup"/> and <see cref="ReloadSequence"/>.
 /// </summary>
 public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
@@ -246,9 +246,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
         if (countMagzineBullets != null) countMagzineBullets.Value = AmmoDisplay.Label(bulletsLeft, bulletsPerClip);
     }
 
-    /// <summary>The timed ejection of one spent shell.</summary>
-    public IEnumerator<Wait> SpawnShell() => ShellEjector.Run(this, Runtime.Random);
-
     internal void PlayOther(AudioClip? clip, float volume = 1f)
     {
         if (otherfx == null) return;
@@ -261,6 +258,7 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     {
         var copy = (WeaponBehavior)base.CloneShallow();
         copy.tally = new WeaponTally();
+        copy.thrownShells = null;
         return copy;
     }
 }
