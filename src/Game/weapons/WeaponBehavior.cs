@@ -21,9 +21,9 @@ namespace Game.weapons;
 /// asks a rule that takes and returns plain values (<see cref="FireGates"/>, <see cref="MovementGate"/>,
 /// <see cref="SprintPose"/>, <see cref="FireModeCycle"/>, <see cref="FiringStep"/>, <see cref="TriggerControl"/>,
 /// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>, <see cref="HitResolution"/>,
-/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>, <see cref="ShellEjector"/>), writes the answer back and
-/// plays the sounds and clips itself. The set-up and the reload sequence are still classes that take the whole
-/// weapon: <see cref="WeaponSetup"/> and <see cref="ReloadSequence"/>.
+/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>, <see cref="ReloadSequence"/>, <see cref="ShellEjector"/>),
+/// writes the answer back and plays the sounds and clips itself. Only the set-up, <see cref="WeaponSetup"/>, still
+/// takes the whole weapon.
 /// </summary>
 public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
@@ -236,9 +236,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     protected override void OnCreate() => WeaponSetup.AtCreation(this);
 
     protected override void OnEnable() => WeaponSetup.WhenEnabled(this);
-
-    /// <summary>The timed reload sequence (one step of it for a shell-loading weapon).</summary>
-    public IEnumerator<Wait> Reload() => ReloadSequence.Run(this);
 
     /// <summary>Shows the rounds loaded and the capacity on the HUD label, such as 12/30.</summary>
     public void bulletsHandler()
