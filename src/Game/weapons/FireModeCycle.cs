@@ -1,43 +1,40 @@
 namespace Game.weapons;
 
+/// <summary>A weapon's fire mode and the flash fade that goes with it.</summary>
+public readonly record struct FireMode(bool SemiAuto, bool BurstFire, float MuzzleFlashReduction);
+
+/// <summary>What a push of the fire-mode control does this step.</summary>
+public enum FireModePress
+{
+    /// <summary>The control is let go: the next push counts.</summary>
+    Released,
+    /// <summary>Held since the last change, or the weapon cannot change now.</summary>
+    Ignored,
+    /// <summary>A push on a gun without a selector: it only ends a running burst.</summary>
+    EndsBurst,
+    /// <summary>A push that changes the mode (and ends a running burst); it clicks.</summary>
+    Changes,
+}
+
 /// <summary>
-/// The fire-mode control, one change per press: with burst in the cycle it runs automatic → semi-automatic →
-/// burst → automatic; without, semi-automatic and the other mode alternate. Each change clicks.
+/// The fire-mode control, one change per push: with burst in the cycle it runs automatic → semi-automatic →
+/// burst → automatic; without, semi-automatic and the other mode alternate.
 /// </summary>
 public static class FireModeCycle
 {
-    public static void Step(WeaponBehavior w)
+    /// <summary>A push counts once, with the weapon raised, not reloading and not yet lowering into the sprint pose.</summary>
+    public static FireModePress Press(bool pushed, bool armed, bool canShoot, bool reloading, float sprintClipTime, bool selectable)
     {
-        var input = w.InputComponent;
-        bool pressed = input is { fireModePress: true } or { xboxDpadUpPress: true };
-        if (!pressed)
-        {
-            w.fireModeState = true;
-            return;
-        }
-        if (!w.fireModeState || !w.canShoot || w.Reloading || w.SprintClipTime() >= 0.35f) return;
-        w.burstState = false;
-        w.burstShotsFired = 0;
-        if (!w.fireModeSelectable) return;
-        Next(w);
-        w.fireModeState = false;
-        w.PlayOther(w.noammoSnd);
+        if (!pushed) return FireModePress.Released;
+        if (!armed || !canShoot || reloading || sprintClipTime >= 0.35f) return FireModePress.Ignored;
+        return selectable ? FireModePress.Changes : FireModePress.EndsBurst;
     }
 
-    /// <summary>The next fire mode, and the flash fade that goes with it (a scatter gun's never changes).</summary>
-    public static void Next(WeaponBehavior w)
+    /// <summary>The next fire mode; a scatter gun's flash fade never changes.</summary>
+    public static FireMode Next(FireMode mode, bool burstAndAuto, bool scatterGun)
     {
-        if (w.semiAuto)
-        {
-            w.semiAuto = false;
-            if (w.burstAndAuto && !w.burstFire) w.burstFire = true;
-            w.muzzleFlashReduction = w.IsScatterGun ? 2f : 6.5f;
-        }
-        else
-        {
-            if (w.burstAndAuto && w.burstFire) w.burstFire = false;
-            else w.semiAuto = true;
-            w.muzzleFlashReduction = w.IsScatterGun ? 2f : 3.5f;
-        }
+        if (mode.SemiAuto) return new(false, mode.BurstFire || burstAndAuto, scatterGun ? 2f : 6.5f);
+        float fade = scatterGun ? 2f : 3.5f;
+        return burstAndAuto && mode.BurstFire ? new(false, false, fade) : new(true, mode.BurstFire, fade);
     }
 }

@@ -1,41 +1,33 @@
 namespace Game.weapons;
 
+/// <summary>What the sprint pose does this step.</summary>
+public enum SprintPoseChange { None, Lower, Raise }
+
+/// <summary>What keeps the weapon out of the sprint pose even when it may not shoot, from the movement controller.</summary>
+public readonly record struct SprintPoseState(
+    bool HasWalker,
+    bool HideWeapon,
+    bool Crouched,
+    bool RisingFromProne,
+    bool Reloading,
+    bool CancelSprint,
+    bool Moving);
+
 /// <summary>
 /// Lowers the weapon into the sprint pose when it may not shoot while running, and raises it again by
 /// playing the same clip backwards. Runs also after the player has died.
 /// </summary>
 public static class SprintPose
 {
-    public static void Step(WeaponBehavior w)
+    public static SprintPoseChange Change(bool canShoot, in SprintPoseState s, bool lowered)
     {
-        var m = w.FPSWalkerComponent;
-        var clip = w.AnimationComponent?.Find(w.SprintClipName);
-        float now = w.Now;
-        bool staysUp = m == null || m.hideWeapon || m.crouched || (m.midPos < m.standingCamHeight && m.proneRisen) ||
-                       w.Reloading || m.cancelSprint || !m.moving;
-        if (!w.canShoot && !staysUp)
-        {
-            if (w.sprintAnimState) return;
-            if (w.PlayerWeaponsComponent != null) w.PlayerWeaponsComponent.sprintSwitchTime = now;
-            if (clip != null)
-            {
-                if (clip.NormalizedTime < 0f) clip.NormalizedTime = 0f;
-                clip.Speed = w.PistolSprintAnim ? 4f : 2f;
-                w.AnimationComponent!.CrossFade(w.SprintClipName, 0.35f);
-            }
-            w.sprintAnimState = true;
-            if (w.Switching && w.Reloading) w.WeaponAnimationComponent?.CrossFade("Reload", 0.35f);
-        }
-        else if (w.sprintAnimState)
-        {
-            if (w.PlayerWeaponsComponent != null) w.PlayerWeaponsComponent.sprintSwitchTime = now;
-            if (clip != null)
-            {
-                if (clip.NormalizedTime > 1f) clip.NormalizedTime = 1f;
-                clip.Speed = w.PistolSprintAnim ? -4f : -2f;
-                w.AnimationComponent!.CrossFade(w.SprintClipName, 0.35f);
-            }
-            w.sprintAnimState = false;
-        }
+        if (!canShoot && !StaysUp(s)) return lowered ? SprintPoseChange.None : SprintPoseChange.Lower;
+        return lowered ? SprintPoseChange.Raise : SprintPoseChange.None;
     }
+
+    public static bool StaysUp(in SprintPoseState s) =>
+        !s.HasWalker || s.HideWeapon || s.Crouched || s.RisingFromProne || s.Reloading || s.CancelSprint || !s.Moving;
+
+    /// <summary>The sprint clip's speed: forwards to lower, backwards to raise, a pistol twice as fast.</summary>
+    public static float ClipSpeed(bool pistol, bool lowering) => (pistol ? 4f : 2f) * (lowering ? 1f : -1f);
 }

@@ -1,88 +1,48 @@
-using Game.framework;
-
 namespace Game.weapons;
 
+/// <summary>What the trigger asks of the weapon this frame.</summary>
+public enum TriggerPull
+{
+    /// <summary>Let go, or refused under water for this press: the press latches clear.</summary>
+    Released,
+    /// <summary>Held, and this press has done what it does.</summary>
+    None,
+    /// <summary>A semi-automatic's one request for this press, whether or not it fires.</summary>
+    SingleShot,
+    /// <summary>A burst begins; it runs to its last shot even if the trigger is let go.</summary>
+    StartsBurst,
+    /// <summary>Automatic fire: a request every frame.</summary>
+    Automatic,
+}
+
+/// <summary>What a running burst does this frame.</summary>
+public enum BurstStep { Fires, Ends, Waits }
+
 /// <summary>
-/// What the weapon in hand does every frame: refresh the HUD label, fade the flash, take a reload request,
-/// turn the trigger into single shots, bursts or automatic fire, and ease the weapon back to its resting angle.
+/// The trigger turned into single shots, bursts or automatic fire, one frame at a time. A semi-automatic
+/// makes one request per press (a refused press is spent); a burst runs on by itself until its shots are
+/// fired or a cancelling condition stops it.
 /// </summary>
 public static class TriggerControl
 {
-    public static void Frame(WeaponBehavior w)
+    public static TriggerPull Pull(bool held, bool refusedUnderWater, bool semiAuto, bool semiState, bool burstFire, bool burstState, bool burstHold)
     {
-        w.bulletsHandler();
-        if (w.otherfx != null) w.otherfx.Pitch = w.Time.TimeScale;
-        if (w.Time.TimeScale <= 0f) return;
-        if (!w.unarmed && (w.FPSPlayerComponent?.hitPoints ?? 1f) > 0f)
-        {
-            MuzzleFlashRule.Fade(w);
-            ReloadRules.ManualRequest(w);
-            Trigger(w);
-            Burst(w);
-            if (w.Now > w.shootStartTime + 0.2f) w.shooting = false;
-        }
-        EaseGunAngles(w);
+        if (!held || refusedUnderWater) return TriggerPull.Released;
+        if (semiAuto) return semiState ? TriggerPull.None : TriggerPull.SingleShot;
+        if (burstFire) return !burstState && !burstHold ? TriggerPull.StartsBurst : TriggerPull.None;
+        return TriggerPull.Automatic;
     }
 
-    private static void Trigger(WeaponBehavior w)
-    {
-        if (!w.TriggerHeld || w.waterFireState)
-        {
-            w.semiState = false;
-            w.burstHold = false;
-            return;
-        }
-        if (w.semiAuto)
-        {
-            // One request per press, whether or not it fires: a refused press is spent.
-            if (!w.semiState)
-            {
-                w.Fire();
-                w.semiState = true;
-            }
-        }
-        else if (w.burstFire)
-        {
-            if (!w.burstState && !w.burstHold)
-            {
-                w.burstState = true;
-                if (w.burstShotsFired < w.burstShots) w.burstHold = true;
-            }
-        }
-        else w.Fire();
-    }
+    /// <summary>A burst that has shots left holds the press, so the next burst needs a new one.</summary>
+    public static bool HoldsBurst(int burstShotsFired, int burstShots) => burstShotsFired < burstShots;
 
-    /// <summary>A burst runs to its last shot even if the trigger is let go; its conditions can cancel it.</summary>
-    private static void Burst(WeaponBehavior w)
-    {
-        if (!w.burstState) return;
-        bool cancelled = !w.canShoot || w.Reloading || w.Switching || w.SprintClipTime("RifleSprinting") > 0.35f ||
-                         w.Now < w.startTime + w.readyTime;
-        if (cancelled)
-        {
-            w.burstState = false;
-            w.burstShotsFired = 0;
-        }
-        if (w.burstShotsFired < w.burstShots) w.Fire();
-        else if (!w.TriggerHeld)
-        {
-            w.burstState = false;
-            w.burstShotsFired = 0;
-        }
-    }
+    /// <summary>A running burst stops when the weapon cannot shoot, reloads, is being switched, lowers into the run or has just come up.</summary>
+    public static bool BurstCancelled(bool canShoot, bool reloading, bool switching, float rifleSprintClipTime, float now, float startTime, float readyTime) =>
+        !canShoot || reloading || switching || rifleSprintClipTime > 0.35f || now < startTime + readyTime;
 
-    private static void EaseGunAngles(WeaponBehavior w)
-    {
-        float dt = w.Time.SmoothDeltaTime;
-        if (dt <= 0f || w.unarmed) return;
-        var a = w.gunAngles;
-        var v = w.gunAngleVel;
-        var t = w.gunAnglesTarget;
-        a.X = Smooth.DampAngle(a.X, t.X, ref v.X, 0.14f, dt);
-        a.Y = Smooth.DampAngle(a.Y, t.Y, ref v.Y, 0.14f, dt);
-        a.Z = Smooth.DampAngle(a.Z, t.Z, ref v.Z, 0.14f, dt);
-        w.gunAngles = a;
-        w.gunAngleVel = v;
-        w.Transform.LocalEulerAngles = a;
-    }
+    public static BurstStep Burst(int burstShotsFired, int burstShots, bool held) =>
+        burstShotsFired < burstShots ? BurstStep.Fires : held ? BurstStep.Waits : BurstStep.Ends;
+
+    /// <summary>The weapon counts as shooting until 0.2 s after its last shot.</summary>
+    public static bool ShotOver(float now, float shootStartTime) => now > shootStartTime + 0.2f;
 }

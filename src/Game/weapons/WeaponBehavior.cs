@@ -17,12 +17,15 @@ namespace Game.weapons;
 /// <summary>
 /// One weapon the player can hold, under the weapon rig: the empty hand, a melee weapon or a firearm with one
 /// or several projectiles a shot. Its public fields are its settings (from the weapon table) and its running
-/// state; each rule it follows lives in a small class beside it: <see cref="WeaponSetup"/>,
-/// <see cref="FiringStep"/>, <see cref="TriggerControl"/>, <see cref="FireGates"/>, <see cref="ShotSequence"/>,
-/// <see cref="HitResolution"/>, <see cref="ReloadRules"/>, <see cref="ReloadSequence"/>, <see cref="Spread"/>,
-/// <see cref="WeaponKickRule"/>, <see cref="MuzzleFlashRule"/> and <see cref="ShellEjector"/>.
+/// state. Each step (the physics step, the frame, a request for a shot) gathers a small state from the fields,
+/// asks a rule that takes and returns plain values (<see cref="FireGates"/>, <see cref="MovementGate"/>,
+/// <see cref="SprintPose"/>, <see cref="FireModeCycle"/>, <see cref="FiringStep"/>, <see cref="TriggerControl"/>,
+/// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>, <see cref="HitResolution"/>,
+/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>, <see cref="ReloadSequence"/>, <see cref="ShellEjector"/>),
+/// writes the answer back and plays the sounds and clips itself. Only the set-up, <see cref="WeaponSetup"/>, still
+/// takes the whole weapon.
 /// </summary>
-public class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
+public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
     // Links to other components
     public soundManagerGamePlay? soundManager;
@@ -234,36 +237,11 @@ public class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 
     protected override void OnEnable() => WeaponSetup.WhenEnabled(this);
 
-    public void OnStep() => FiringStep.Step(this);
-
-    public void OnFrame() => TriggerControl.Frame(this);
-
-    /// <summary>Requests one shot now; the gates decide.</summary>
-    public void Fire() => FireGates.Fire(this);
-
-    /// <summary>The timed sequence of one shot.</summary>
-    public IEnumerator<Wait> FireOneShot() => ShotSequence.Run(this);
-
-    /// <summary>Resolves one hit of a shot or a melee sweep.</summary>
-    public void HitObject(CastHit hit, Vector3 direction) => HitResolution.HitObject(this, hit, direction);
-
-    /// <summary>The timed reload sequence (one step of it for a shell-loading weapon).</summary>
-    public IEnumerator<Wait> Reload() => ReloadSequence.Run(this);
-
     /// <summary>Shows the rounds loaded and the capacity on the HUD label, such as 12/30.</summary>
-    public void bulletsHandler() => AmmoDisplay.Label(this);
-
-    /// <summary>The direction of one projectile, spread about the weapon's forward axis (not normalised).</summary>
-    public Vector3 SprayDirection() => Spread.SprayDirection(this, Runtime.Random);
-
-    /// <summary>The recoil of one firearm shot: the camera jerks up and sideways, the view may climb.</summary>
-    public void WeaponKick() => WeaponKickRule.Kick(this, Runtime.Random);
-
-    /// <summary>Shows the muzzle flash and its light for one shot.</summary>
-    public void MuzzFlash() => MuzzleFlashRule.Show(this, Runtime.Random);
-
-    /// <summary>The timed ejection of one spent shell.</summary>
-    public IEnumerator<Wait> SpawnShell() => ShellEjector.Run(this, Runtime.Random);
+    public void bulletsHandler()
+    {
+        if (countMagzineBullets != null) countMagzineBullets.Value = AmmoDisplay.Label(bulletsLeft, bulletsPerClip);
+    }
 
     internal void PlayOther(AudioClip? clip, float volume = 1f)
     {
@@ -277,6 +255,7 @@ public class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     {
         var copy = (WeaponBehavior)base.CloneShallow();
         copy.tally = new WeaponTally();
+        copy.thrownShells = null;
         return copy;
     }
 }

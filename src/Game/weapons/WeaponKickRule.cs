@@ -1,37 +1,33 @@
-using System.Numerics;
-using Platform.Scenes;
-
 namespace Game.weapons;
 
+/// <summary>The kick of one shot after the stance, and the upward and sideways jerk drawn from it.</summary>
+public readonly record struct KickDraw(float KickUpAmt, float KickSideAmt, float Up, float Side);
+
+/// <summary>What the view climb of one shot depends on.</summary>
+public readonly record struct ViewClimbState(
+    bool UseRecoilIncrease,
+    bool Prone,
+    int BulletsJustFired,
+    int ShotsBeforeRecoil,
+    float ViewKickIncrease,
+    float ViewClimbUp,
+    float ViewClimbSide,
+    float ViewClimbRight);
+
 /// <summary>
-/// The recoil of one firearm shot: the camera is jerked up and sideways a tenth of the way toward the kicked
-/// orientation (the camera kick pulls it back), hardest from the hip and when crouch-walking; guns with view
-/// climb also walk the look direction up and to one side, more the longer the string with recoil growth.
+/// The recoil of one firearm shot: the camera is jerked up and sideways (the camera kick pulls it back),
+/// hardest from the hip and when crouch-walking; guns with view climb also walk the look direction up and to
+/// one side, more the longer the string with recoil growth.
 /// </summary>
 public static class WeaponKickRule
 {
-    public static void Kick(WeaponBehavior w, Random random)
+    /// <summary>The kick from two uniform draws in 0..1: the sideways one first, then the upward one.</summary>
+    public static KickDraw Draw(float kickUp, float kickSide, float stanceFactor, float r1, float r2)
     {
-        var m = w.FPSWalkerComponent;
-        bool moving = w.horizontal != 0f || w.vertical != 0f;
-        float factor = StanceFactor(w.Zoomed, m is { prone: true }, m is { crouched: true }, moving);
-        w.kickUpAmt = w.kickUp * factor;
-        w.kickSideAmt = w.kickSide * factor;
-        float side = Between(random, -2f * w.kickSideAmt, 2f * w.kickSideAmt);
-        float up = Between(random, 1.5f * w.kickUpAmt, 2f * w.kickUpAmt);
-
-        if (w.mainCamTransform is { } camera)
-        {
-            // Positive pitch looks down, so a kick up takes pitch away.
-            w.kickRotation = Angles.FromEuler(camera.LocalEulerAngles - new Vector3(up, side, 0f));
-            camera.LocalRotation = Quaternion.Slerp(camera.LocalRotation, w.kickRotation, 0.1f);
-        }
-        if (w.useViewClimb && w.MouseLookComponent is { } look)
-        {
-            var (x, y) = ViewClimb(w, m is { prone: true }, up, side);
-            look.recoilX += x;
-            look.recoilY += y;
-        }
+        float upAmt = kickUp * stanceFactor, sideAmt = kickSide * stanceFactor;
+        float side = Between(-2f * sideAmt, 2f * sideAmt, r1);
+        float up = Between(1.5f * upAmt, 2f * upAmt, r2);
+        return new KickDraw(upAmt, sideAmt, up, side);
     }
 
     /// <summary>Aimed or prone: as set; crouch-walking 2.75 times; any other hip fire 1.75 times.</summary>
@@ -39,24 +35,24 @@ public static class WeaponKickRule
         zoomed || prone ? 1f : crouched && moving ? 2.75f : 1.75f;
 
     /// <summary>The sideways and upward view climb of one shot.</summary>
-    public static (float X, float Y) ViewClimb(WeaponBehavior w, bool prone, float up, float side)
+    public static (float X, float Y) ViewClimb(in ViewClimbState s, float up, float side)
     {
         float x = 0f, y = 0f;
-        bool sideways = w.viewClimbSide > 0f || w.viewClimbRight > 0f;
-        if (w.useRecoilIncrease)
+        bool sideways = s.ViewClimbSide > 0f || s.ViewClimbRight > 0f;
+        if (s.UseRecoilIncrease)
         {
-            float d = prone ? 0.5f : w.bulletsJustFired <= w.shotsBeforeRecoil ? 1.2f
-                : MathF.Pow(w.bulletsJustFired + 1 - w.shotsBeforeRecoil, 1.2f / w.viewKickIncrease);
-            if (w.viewClimbUp > 0f) y = d / 6f * up * 0.125f * w.viewClimbUp;
-            if (sideways) x = d * 0.5f * (w.viewClimbRight + side * 0.25f * w.viewClimbSide);
+            float d = s.Prone ? 0.5f : s.BulletsJustFired <= s.ShotsBeforeRecoil ? 1.2f
+                : MathF.Pow(s.BulletsJustFired + 1 - s.ShotsBeforeRecoil, 1.2f / s.ViewKickIncrease);
+            if (s.ViewClimbUp > 0f) y = d / 6f * up * 0.125f * s.ViewClimbUp;
+            if (sideways) x = d * 0.5f * (s.ViewClimbRight + side * 0.25f * s.ViewClimbSide);
         }
         else
         {
-            if (w.viewClimbUp > 0f) y = up * 0.125f * w.viewClimbUp;
-            if (sideways) x = w.viewClimbRight + side * 0.25f * w.viewClimbSide;
+            if (s.ViewClimbUp > 0f) y = up * 0.125f * s.ViewClimbUp;
+            if (sideways) x = s.ViewClimbRight + side * 0.25f * s.ViewClimbSide;
         }
         return (x, y);
     }
 
-    private static float Between(Random random, float a, float b) => a + (b - a) * (float)random.NextDouble();
+    private static float Between(float a, float b, float r) => a + (b - a) * r;
 }

@@ -83,12 +83,12 @@ public class FiringCycleTests
     [InlineData(false, "auto semi auto semi auto")]
     public void The_fire_mode_control_cycles_through_burst_only_when_the_gun_has_it(bool burstAndAuto, string modes)
     {
-        var w = new WeaponBehavior { fireModeSelectable = true, burstAndAuto = burstAndAuto };
+        var mode = new FireMode(SemiAuto: false, BurstFire: false, MuzzleFlashReduction: 6.5f);
         var seen = new List<string>();
         for (int i = 0; i < 5; i++)
         {
-            seen.Add(w.semiAuto ? "semi" : w.burstFire ? "burst" : "auto");
-            FireModeCycle.Next(w);
+            seen.Add(mode.SemiAuto ? "semi" : mode.BurstFire ? "burst" : "auto");
+            mode = FireModeCycle.Next(mode, burstAndAuto, scatterGun: false);
         }
         Assert.Equal(modes, string.Join(' ', seen));
     }
@@ -98,11 +98,11 @@ public class FiringCycleTests
     [InlineData(8, 2f, 2f)]
     public void A_fire_mode_change_sets_the_flash_fade_of_the_new_mode_but_a_scatter_gun_keeps_its_own(int pellets, float semiFade, float autoFade)
     {
-        var w = new WeaponBehavior { fireModeSelectable = true, projectileCount = pellets };
-        FireModeCycle.Next(w);
-        Assert.Equal((true, semiFade), (w.semiAuto, w.muzzleFlashReduction));
-        FireModeCycle.Next(w);
-        Assert.Equal((false, autoFade), (w.semiAuto, w.muzzleFlashReduction));
+        var mode = new FireMode(SemiAuto: false, BurstFire: false, MuzzleFlashReduction: pellets >= 2 ? 2f : 6.5f);
+        mode = FireModeCycle.Next(mode, burstAndAuto: false, scatterGun: pellets >= 2);
+        Assert.Equal((true, semiFade), (mode.SemiAuto, mode.MuzzleFlashReduction));
+        mode = FireModeCycle.Next(mode, burstAndAuto: false, scatterGun: pellets >= 2);
+        Assert.Equal((false, autoFade), (mode.SemiAuto, mode.MuzzleFlashReduction));
     }
 
     [Fact]

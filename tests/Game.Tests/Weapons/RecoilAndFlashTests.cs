@@ -52,15 +52,15 @@ public class RecoilAndFlashTests
         w.bulletsJustFired = 9;
         var random = new Random(7);
         for (int i = 0; i < 8; i++)
-            Assert.Equal(w.Transform.Forward, Spread.SprayDirection(w, random));
+            Assert.Equal(w.Transform.Forward, w.SprayDirection(random));
     }
 
     [Fact]
     public void Prone_fire_with_growth_climbs_the_view_at_the_prone_rate_however_long_the_string()
     {
-        var w = new WeaponBehavior { useViewClimb = true, useRecoilIncrease = true, viewClimbUp = 1f, viewClimbSide = 0f, viewClimbRight = 0.75f };
-        w.bulletsJustFired = 20;
-        var (x, y) = WeaponKickRule.ViewClimb(w, prone: true, up: 12f, side: 0f);
+        var climb = new ViewClimbState(UseRecoilIncrease: true, Prone: true, BulletsJustFired: 20, ShotsBeforeRecoil: 4, ViewKickIncrease: 1.75f,
+            ViewClimbUp: 1f, ViewClimbSide: 0f, ViewClimbRight: 0.75f);
+        var (x, y) = WeaponKickRule.ViewClimb(climb, up: 12f, side: 0f);
         Assert.Equal(0.5f / 6f * 12f * 0.125f, y, 5);
         Assert.Equal(0.5f * 0.5f * 0.75f, x, 5);
     }
