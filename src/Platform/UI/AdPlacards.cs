@@ -72,6 +72,9 @@ public static class AdPlacards
         if (ads.LargeBanner is { } side) buttons.Add(new PlacardButton(CloseMark(LargeBannerRect(canvas, side, Reserved(ads))), "x", ads.CloseLargeBannerAction));
     }
 
+    /// <summary>The button a placard opens with the focus on: STAY on the exit prompt, so a stray Enter keeps the game.</summary>
+    public static int FirstFocus(AdvertisingService ads) => ads.Placard == AdPlacardKind.ExitPrompt ? 1 : 0;
+
     // A method of its own: the answers' lambdas hold on to the service, and the object that holds it for them
     // would otherwise be made on every call, ads or none (the interface's 24 bytes a frame).
     private static void ExitPromptButtons(AdvertisingService ads, RectF card, List<PlacardButton> buttons)

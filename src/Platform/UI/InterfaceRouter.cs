@@ -332,7 +332,7 @@ public sealed class InterfaceRouter
         {
             int before = placardButtons.Count;
             AdPlacards.Buttons(ads, Canvas, placardButtons);
-            if (placardButtons.Count != before) placardFocus = 0;
+            if (placardButtons.Count != before) placardFocus = AdPlacards.FirstFocus(ads);
         }
         else placardButtons.Clear();
 

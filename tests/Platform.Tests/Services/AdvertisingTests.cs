@@ -113,16 +113,22 @@ public class AdvertisingTests
     }
 
     [Fact]
-    public void Enter_answers_the_exit_prompt_with_its_focused_button()
+    public void The_exit_prompt_opens_on_stay_and_Enter_answers_with_its_focused_button()
     {
         var ads = Ads();
         using var rig = new InterfaceRig((r, s) => { }, ads);
         ads.ShowExitPrompt();
-        rig.Step(InterfaceRig.Keys(Key.Right));     // from Quit to Stay
         rig.Step();
-        rig.Step(InterfaceRig.Keys(Key.Enter));
+        rig.Step(InterfaceRig.Keys(Key.Enter));     // a stray Enter keeps the game
         Assert.Equal(AdPlacardKind.None, ads.Placard);
         Assert.False(ads.QuitRequested);
+
+        ads.ShowExitPrompt();
+        rig.Step();
+        rig.Step(InterfaceRig.Keys(Key.Left));      // from Stay to Quit
+        rig.Step();
+        rig.Step(InterfaceRig.Keys(Key.Enter));
+        Assert.True(ads.QuitRequested);
     }
 
     [Fact]
