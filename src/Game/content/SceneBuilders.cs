@@ -13,6 +13,7 @@ public static class SceneBuilders
         if (runtime.FindService<Platform.Input.InputSystem>() is not { } bound)
             runtime.RegisterService(bound = new Platform.Input.InputSystem(log: runtime.Log));
         bound.Bind(player.GameBindings.Default());
+        if (runtime.FindService<Platform.Services.AdvertisingService>() is { } ads) ads.Copy = frontend.HouseAds.Copy;
         runtime.Scenes.Register(GameScenes.Splash, "Splash", SplashSceneBuilder.Build);
         runtime.Scenes.Register(GameScenes.MainMenu, "MainMenu", scene => MainMenuSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(GameScenes.GamePlay, "GamePlay", scene => GamePlaySceneBuilder.BuildInParts(scene, content));

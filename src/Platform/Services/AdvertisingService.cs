@@ -39,6 +39,9 @@ public sealed class AdvertisingService
     /// <summary>Interstitials shown this run (the house placards take turns by it).</summary>
     public int InterstitialsShown { get; private set; }
 
+    /// <summary>What the house placards say; the game hands over its own.</summary>
+    public HouseAdCopy Copy { get; set; } = HouseAdCopy.Plain;
+
     /// <summary>Seconds left of the rewarded video on screen.</summary>
     public float RewardedVideoRemaining { get; private set; }
 

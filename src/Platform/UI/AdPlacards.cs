@@ -96,8 +96,8 @@ public static class AdPlacards
             list.Rect(r, Card, 0.15f);
             var tag = new RectF(r.X + 10, r.Y + 12, 130, r.H - 24);
             list.Rect(tag, Accent, 0.4f);
-            list.Text(tag, HouseAdCopy.Tag, 18, Color.White, TextAlign.Center, bold: true);
-            list.Text(new RectF(tag.Right + 14, r.Y, r.Right - 44 - tag.Right - 14, r.H), HouseAdCopy.Banner, 20, Ink, TextAlign.Left, bold: true);
+            list.Text(tag, ads.Copy.Tag, 18, Color.White, TextAlign.Center, bold: true);
+            list.Text(new RectF(tag.Right + 14, r.Y, r.Right - 44 - tag.Right - 14, r.H), ads.Copy.Banner, 20, Ink, TextAlign.Left, bold: true);
         }
         if (ads.LargeBanner is { } side)
         {
@@ -105,9 +105,9 @@ public static class AdPlacards
             list.Rect(r, Card, 0.08f);
             var head = new RectF(r.X, r.Y, r.W, 88);
             list.Rect(head, Accent, 0.08f);
-            list.Text(new RectF(r.X, r.Y + 10, r.W, 30), HouseAdCopy.Tag, 16, Color.White, TextAlign.Center);
-            list.Text(new RectF(r.X, r.Y + 38, r.W, 40), HouseAdCopy.LargeTitle, 30, Color.White, TextAlign.Center, bold: true);
-            list.Text(Inset(new RectF(r.X, head.Bottom, r.W, r.H - head.H), 16, 16), HouseAdCopy.LargeBody, 22, Ink, TextAlign.Center);
+            list.Text(new RectF(r.X, r.Y + 10, r.W, 30), ads.Copy.Tag, 16, Color.White, TextAlign.Center);
+            list.Text(new RectF(r.X, r.Y + 38, r.W, 40), ads.Copy.LargeTitle, 30, Color.White, TextAlign.Center, bold: true);
+            list.Text(Inset(new RectF(r.X, head.Bottom, r.W, r.H - head.H), 16, 16), ads.Copy.LargeBody, 22, Ink, TextAlign.Center);
         }
         // The keyboard's focus never rests on a banner's close mark, so it shows no ring.
         DrawButtons(buttons, focusedButton: -1, showFocus: false, list);
@@ -139,14 +139,14 @@ public static class AdPlacards
         switch (ads.Placard)
         {
             case AdPlacardKind.Interstitial:
-                var (heading, text) = HouseAdCopy.Interstitials[(ads.InterstitialsShown - 1 + HouseAdCopy.Interstitials.Length) % HouseAdCopy.Interstitials.Length];
-                list.Text(new RectF(card.X, card.Y + 12, card.W, 24), HouseAdCopy.Tag, 18, Ink.WithAlpha(0.6f), TextAlign.Center, bold: true);
+                var (heading, text) = ads.Copy.Interstitials[(ads.InterstitialsShown - 1 + ads.Copy.Interstitials.Count) % ads.Copy.Interstitials.Count];
+                list.Text(new RectF(card.X, card.Y + 12, card.W, 24), ads.Copy.Tag, 18, Ink.WithAlpha(0.6f), TextAlign.Center, bold: true);
                 list.Text(title with { Y = title.Y + 14 }, heading, 44, Accent, TextAlign.Center, bold: true);
                 list.Text(body, text, 30, Ink, TextAlign.Center);
                 break;
             case AdPlacardKind.RewardedVideo:
                 int secs = (int)MathF.Ceiling(ads.RewardedVideoRemaining);
-                list.Text(title, HouseAdCopy.RewardedTitle, 44, Accent, TextAlign.Center, bold: true);
+                list.Text(title, ads.Copy.RewardedTitle, 44, Accent, TextAlign.Center, bold: true);
                 list.Text(body, $"Your reward arrives in {secs.ToString(CultureInfo.InvariantCulture)} s", 34, Ink, TextAlign.Center);
                 float done = ads.RewardedVideoLength > 0 ? 1f - ads.RewardedVideoRemaining / ads.RewardedVideoLength : 1f;
                 var bar = new RectF(card.X + 60, body.Bottom - 24, card.W - 120, 16);
@@ -154,8 +154,8 @@ public static class AdPlacards
                 list.Picture(bar, "", Accent, done, FillMethod.Horizontal, 0.5f);
                 break;
             case AdPlacardKind.ExitPrompt:
-                list.Text(title, HouseAdCopy.ExitTitle, 44, Accent, TextAlign.Center, bold: true);
-                list.Text(body, HouseAdCopy.ExitBody, 34, Ink, TextAlign.Center);
+                list.Text(title, ads.Copy.ExitTitle, 44, Accent, TextAlign.Center, bold: true);
+                list.Text(body, ads.Copy.ExitBody, 34, Ink, TextAlign.Center);
                 break;
         }
         DrawButtons(buttons, focusedButton, showFocus, list);

@@ -64,7 +64,7 @@ public class GlyphCoverageTests
     private static IEnumerable<(string, string)> PlacardTexts()
     {
         var found = new List<(string, string)>();
-        var ads = new AdvertisingService(new DebugLog { WriteToStandardError = false });
+        var ads = new AdvertisingService(new DebugLog { WriteToStandardError = false }) { Copy = Game.frontend.HouseAds.Copy };
         ads.Initialize(true);
         var list = new InterfaceDrawList();
         var buttons = new List<PlacardButton>();
@@ -83,7 +83,7 @@ public class GlyphCoverageTests
         // A level's end asks at placement 1; the pause's first request of a run is never shown.
         ads.ShowInterstitial(1);
         Take("interstitial");
-        foreach (var (title, body) in HouseAdCopy.Interstitials) { found.Add(("interstitial", title)); found.Add(("interstitial", body)); }
+        foreach (var (title, body) in ads.Copy.Interstitials) { found.Add(("interstitial", title)); found.Add(("interstitial", body)); }
         ads.Close();
         ads.ShowRewardedVideo();
         Take("rewarded video");

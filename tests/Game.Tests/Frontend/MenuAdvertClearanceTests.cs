@@ -45,7 +45,7 @@ public class MenuAdvertClearanceTests
         var list = new InterfaceDrawList();
         router.BuildDrawList(list);
         var commands = list.Commands.ToList();
-        int banner = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == HouseAdCopy.Banner);
+        int banner = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == Game.frontend.HouseAds.Copy.Banner);
         Assert.True(banner >= 0, "no banner drawn");
         // After the banner come only its own parts (its close mark): nothing of the interface's.
         return commands.Count - banner <= 3;

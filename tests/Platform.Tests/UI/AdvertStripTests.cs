@@ -117,7 +117,7 @@ public class AdvertStripTests
         var list = new InterfaceDrawList();
         rig.Router.BuildDrawList(list);
         var commands = list.Commands.ToList();
-        int bannerText = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == HouseAdCopy.Banner);
+        int bannerText = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == ads.Copy.Banner);
         int backdrop = commands.FindIndex(c => c.Kind == DrawKind.Rect && c.Color == dialog.Color && c.Rect == rig.Router.Layout.Area);
         Assert.True(bannerText >= 0 && backdrop > bannerText, "the banner is drawn over the dialog's backdrop");
         // The backdrop reaches over the strips too: every placard lies under a rectangle of the dialog's dim.
