@@ -225,9 +225,3 @@ public static partial class LevelBuilder
                 made[t.Name].GetComponent<EdgeClimbTriggerActivate>()!.triggerToActivate = target.GetComponent<Platform.Physics.BoxCollider>();
     }
 }
-
-/// <summary>The level file's entry for a placed object (a criminal, a hostage, a door...), for the part of the game that fills it in.</summary>
-public sealed class LevelEntry : Component
-{
-    public LevelPlaced? entry;
-}

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.audio;
 using Game.framework;
 using Game.weapons;
+using Game.weapons.rig;
 using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
@@ -96,20 +97,5 @@ public static class WeaponFitting
     {
         t.SceneObject.Layer = layer;
         foreach (var child in t.Children) SetLayer(child, layer);
-    }
-}
-
-/// <summary>A part of a muzzle flash that shows and fades with the flash's own quad.</summary>
-public sealed class FlashPart : Component, IFrameUpdate
-{
-    public ShapeRenderer? flash;
-    private ShapeRenderer? own;
-
-    public void OnFrame()
-    {
-        own ??= GetComponent<ShapeRenderer>();
-        if (own == null || flash == null) return;
-        own.Enabled = flash.Enabled;
-        own.Color = flash.Color with { G = flash.Color.G * 0.9f, B = flash.Color.B * 0.7f };
     }
 }
