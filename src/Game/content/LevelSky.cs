@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Rendering;
 using Platform.Scenes;
 
@@ -21,7 +22,7 @@ public static class LevelSky
     public static void Apply(DirectionalLight sun, Camera? camera, string? sky)
     {
         if (sky != Night) return;
-        sun.Transform.LocalEulerAngles = new System.Numerics.Vector3(35f, 150f, 0);
+        sun.Transform.LocalEulerAngles = new Vector3(35f, 150f, 0);
         sun.Color = new Color(0.6f, 0.68f, 0.9f);
         sun.Intensity = 0.16f;
         sun.Ambient = new Color(0.1f, 0.11f, 0.17f);
