@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.frontend;
+using Game.player;
 using Platform.Input;
 using Platform.Scenes;
 using Platform.UI;
