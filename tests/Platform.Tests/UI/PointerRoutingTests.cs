@@ -162,7 +162,9 @@ public class PointerRoutingTests
 
         ads.ShowExitPrompt();
         rig.Step();
-        var stay = rig.Router.PlacardButtons.Single(b => b.Label == "STAY").Rect.Centre;
+        var placardButtons = new List<PlacardButton>();
+        AdPlacards.Buttons(ads, rig.Router.Canvas, placardButtons);
+        var stay = placardButtons.Single(b => b.Label == "STAY").Rect.Centre;
         rig.Step(Tap(stay));
         Assert.Equal(Platform.Services.AdPlacardKind.None, ads.Placard);
         Assert.False(ads.QuitRequested);
