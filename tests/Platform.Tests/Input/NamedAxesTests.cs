@@ -118,7 +118,7 @@ public class NamedAxesTests
         Assert.False(input.GetButtonDown(TestInputNames.Reload) || input.BackKeyDown);
         Assert.True(input.GetButton(TestInputNames.Reload) && input.BackKey);
         input.BeginFrame(new InputFrame { Pad = PadButtons.Back }, Dt);
-        Assert.True(input.GetButtonUp(TestInputNames.Reload) && input.BackKey && !input.BackKeyDown);
+        Assert.True(!input.GetButton(TestInputNames.Reload) && !input.GetButtonDown(TestInputNames.Reload) && input.BackKey && !input.BackKeyDown);
     }
 
     [Fact]
