@@ -41,6 +41,15 @@ public class DressingPieceTests
         Assert.All(corners, c => Assert.InRange(c.X, -0.1f, 0.1f));
     }
 
+    [Fact]
+    public void A_start_point_over_nothing_but_litter_has_no_floor()
+    {
+        var e = Assert.Throws<LevelFormatException>(() => LevelFileReader.Read("level4.json",
+            "{ \"startPoint\": { \"position\": [0, 0, 0] }, \"pieces\": [ { \"type\": \"litter\", \"position\": [0, 0, 0], \"bags\": 4 } ] }"));
+        Assert.Equal("startPoint", e.Entry);
+        Assert.Contains("does not stand on the level's geometry", e.Problem);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
