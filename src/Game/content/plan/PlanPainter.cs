@@ -1,8 +1,7 @@
 using System.Numerics;
-using Game.content;
 using Platform.Scenes;
 
-namespace LevelPlan;
+namespace Game.content.plan;
 
 /// <summary>
 /// Paints a level's plan from above: its geometry shaded by height (the ground dark, each storey lighter, so
@@ -20,7 +19,7 @@ public static class PlanPainter
         DoorLeaf = new(170, 100, 50), Health = new(250, 250, 250), HealthCross = new(220, 30, 30), Ammo = new(150, 160, 70),
         Weapon = new(120, 120, 130), Lamp = new(255, 230, 150), Scenery = new(130, 130, 130);
 
-    public static Canvas Paint(int index, LevelData level, int longestSide = 1400, float cutAbove = float.PositiveInfinity)
+    public static Canvas Paint(string title, LevelData level, int longestSide = 1400, float cutAbove = float.PositiveInfinity)
     {
         var view = new PlanView(level, longestSide);
         var canvas = new Canvas(view.Width, view.Height, Paper);
@@ -46,7 +45,7 @@ public static class PlanPainter
         People(canvas, view, level);
         Marker(canvas, view.ToPicture(level.StartPoint.Position), level.StartPoint.Rotation.Y, Start);
         if (level.DoorPoint is { } door) Marker(canvas, view.ToPicture(door.Position), door.Rotation.Y, DoorPoint);
-        Header(canvas, index, level, cutAbove);
+        Header(canvas, title, level, cutAbove);
         LegendAndScale(canvas, view, lowest, highest);
         return canvas;
     }
@@ -169,9 +168,9 @@ public static class PlanPainter
         canvas.Outline([at + f * 14, at - f * 8 + side * 9, at - f * 8 - side * 9], Paper);
     }
 
-    private static void Header(Canvas canvas, int index, LevelData level, float cutAbove)
+    private static void Header(Canvas canvas, string heading, LevelData level, float cutAbove)
     {
-        string title = $"LEVEL {index}: {level.Name}";
+        string title = $"{heading}: {level.Name}";
         canvas.Text(PlanView.Margin, 14, title, Ink, 3);
         int killable = level.Criminals.Count(c => c.Faction != 1);
         string facts = $"TOTAL {level.TotalCriminals}   CRIMINALS {killable}   ALLIES {level.Criminals.Count - killable}   HOSTAGES {level.Hostages.Count}" +
