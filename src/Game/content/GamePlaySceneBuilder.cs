@@ -26,7 +26,7 @@ public static class GamePlaySceneBuilder
     public static IEnumerable<string> BuildInParts(Scene scene, GameContent content)
     {
         while (!SoundLibrary.AllMade) yield return "sounds";
-        var library = content.LevelsOrShared(scene.Runtime.Log);
+        var library = content.LevelsFor(scene.Runtime);
         var sounds = SoundLibrary.Of(scene.Runtime);
 
         // Created first, so its set-up at creation comes before anything else in the scene wakes.

@@ -11,6 +11,12 @@ public static class Campaign
 
     public static bool IsOwnMission(int level) => level >= Levels;
 
+    /// <summary>Where the campaign of a game of <paramref name="totalLevels"/> levels ends: after its last level, never in the player's missions.</summary>
+    public static int End(int totalLevels) => Math.Min(totalLevels, Levels);
+
+    /// <summary>What the level-complete dialog says a mission of the player's own pays.</summary>
+    public const string OwnMissionReward = "Area secured. Your own mission pays no coins and keeps no records";
+
     /// <summary>Whether the campaign is done: every one of its levels won.</summary>
     public static bool IsDone(int levelsUnlocked) => levelsUnlocked >= Levels;
 
