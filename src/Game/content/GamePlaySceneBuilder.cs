@@ -99,8 +99,10 @@ public static class GamePlaySceneBuilder
             foreach (var part in LevelNpcs.PopulateInParts(scene, container.Transform.GetChild(level), handler, sounds)) yield return part;
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
             SoundManagerKit.Ambience(scene, sounds, manager, played.Ambience ?? LevelAmbience.DefaultFor(level));
-            // A level that names its own objective has it typed instead of the game's list.
-            if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
+            // A level that names its own objective has it typed instead of the game's list; a mission of the
+            // player's own that names none has the plain one.
+            if ((played.Objective ?? (Campaign.IsOwnMission(level) ? Campaign.OwnMissionObjective : null)) is { } objective)
+                hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
         }
         rig.MainCamera.AddComponent<FarNearSettings>().gameHandlerScript = handler;
         foreach (var o in rig.Weapons.weaponOrder)

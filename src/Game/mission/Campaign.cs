@@ -14,6 +14,9 @@ public static class Campaign
     /// <summary>Where the campaign of a game of <paramref name="totalLevels"/> levels ends: after its last level, never in the player's missions.</summary>
     public static int End(int totalLevels) => Math.Min(totalLevels, Levels);
 
+    /// <summary>The objective of a mission of the player's own whose file names none.</summary>
+    public const string OwnMissionObjective = "Armed criminals hold the area. Take down every one of them.";
+
     /// <summary>What the level-complete dialog says a mission of the player's own pays.</summary>
     public const string OwnMissionReward = "Area secured. Your own mission pays no coins and keeps no records";
 

@@ -26,16 +26,23 @@ public sealed class LevelFileCheckTests : IDisposable
     }
 
     [Fact]
-    public void The_guides_worked_example_is_the_shipped_file_and_it_can_be_played_without_a_warning()
+    public void The_guides_worked_example_is_the_shipped_file_and_every_mission_the_guide_shows_can_be_played_without_a_warning()
     {
         string guide = File.ReadAllText(Path.Combine(LevelLibrary.DefaultFolder, "FORMAT.md"));
-        Assert.Contains(Example.Trim(), guide, StringComparison.Ordinal);
+        var shown = System.Text.RegularExpressions.Regex.Matches(guide, "```json\n(.*?)```", System.Text.RegularExpressions.RegexOptions.Singleline)
+            .Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(Example.Trim(), shown[1].Trim());
 
-        var result = LevelFileCheck.Check(ExamplePath);
-        Assert.Empty(result.Problems);
-        Assert.Empty(result.Warnings);
-        Assert.True(result.IsPlayable);
-        Assert.Equal((3, 1, 3), (result.Level!.TotalCriminals, result.Level.Pickups.Count, result.Level.Criminals.Count));
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var result = LevelFileCheck.Check(Write(shown[i], $"shown{i}.json"));
+            Assert.Empty(result.Problems);
+            Assert.Empty(result.Warnings);
+        }
+        var example = LevelFileCheck.Check(ExamplePath);
+        Assert.True(example.IsPlayable);
+        Assert.Equal((3, 1, 3), (example.Level!.TotalCriminals, example.Level.Pickups.Count, example.Level.Criminals.Count));
     }
 
     public static TheoryData<string, string, string> Broken => new()
