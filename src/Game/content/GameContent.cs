@@ -29,6 +29,9 @@ public sealed record GameContent
     /// </summary>
     public LevelLibrary LevelsFor(Runtime runtime) => Levels ?? CustomMissions.Of(runtime).Levels;
 
+    /// <summary>The player's own missions of this run; none when the levels were handed in (tests, tools).</summary>
+    public CustomMissions? MissionsFor(Runtime runtime) => Levels == null ? CustomMissions.Of(runtime) : null;
+
     /// <summary>The guns to build, reading the game's own table (and naming its faults in the log) the first time.</summary>
     public WeaponTable WeaponsOrShared(DebugLog log) => Weapons ?? WeaponTableReader.Shared(log);
 }

@@ -37,6 +37,7 @@ public static class MainMenuSceneBuilder
         menu.mainMenu = mainPanel;
 
         var levels = LevelSelectionBuilder.Build(scene, canvas, sound);
+        if (content.MissionsFor(scene.Runtime) is { Files.Count: > 0 } missions) OwnMissionPagesBuilder.Build(scene, levels, missions, sound);
         menu.levelSelection = levels.SceneObject;
 
         var shop = ShopBuilder.Build(scene, canvas, sound, table, guns, models);
