@@ -25,10 +25,12 @@ public static class OwnMissionPagesBuilder
         pages.campaignPage = handler.levels;
         pages.titles = missions.Files.Select(CustomMissions.Title).ToArray();
         pages.problemOf = level => missions.Levels.Get(level).Problem;
+        pages.nameOf = level => missions.Levels.Get(level).Data?.Name;
         pages.captionColor = MenuKit.Gold;
 
-        MenuKit.Button(scene, screen, "Previous Page", "< PREVIOUS", Anchor.Center, new Vector2(-380, 292), new Vector2(220, 56), pages.PreviousPage).FontSize = 22;
-        MenuKit.Button(scene, screen, "Next Page", "NEXT >", Anchor.Center, new Vector2(380, 292), new Vector2(220, 56), pages.NextPage).FontSize = 22;
+        pages.previousButton = MenuKit.Button(scene, screen, "Previous Page", "< PREVIOUS", Anchor.Center, new Vector2(-380, 292), new Vector2(260, 56), pages.PreviousPage);
+        pages.nextButton = MenuKit.Button(scene, screen, "Next Page", "NEXT >", Anchor.Center, new Vector2(380, 292), new Vector2(260, 56), pages.NextPage);
+        pages.previousButton.FontSize = pages.nextButton.FontSize = 22;
         pages.pageLabel = MenuKit.Label(scene, screen, "Page", "", Anchor.Center, new Vector2(0, 292), new Vector2(500, 50), 26, TextAlign.Center);
         pages.pageLabel.Bold = true;
 
@@ -40,7 +42,7 @@ public static class OwnMissionPagesBuilder
             int column = i % 5, row = i / 5;
             var b = MenuKit.Button(scene, page.Transform, $"Mission {i + 1}", "", Anchor.Center, new Vector2(-440 + column * 220, -150 + row * 165), new Vector2(180, 145), () => { }, MenuKit.Quiet);
             b.Roundness = 0.15f;
-            b.FontSize = 24;
+            b.FontSize = 22;
             LevelSelectionBuilder.LockMark(scene, b.Transform);
             MenuKit.Label(scene, b.Transform, "Caption", OwnMissionPages.OwnCaption, Anchor.Bottom, new Vector2(0, -16), new Vector2(170, 28), 17, TextAlign.Center).Color = MenuKit.Gold;
             b.SceneObject.AddComponent<startLevel>().levelNo = Campaign.Levels + i;

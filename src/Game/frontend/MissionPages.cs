@@ -26,6 +26,13 @@ public static class MissionPages
     public static string Label(int page, int missions) =>
         page == 0 ? "CAMPAIGN" : string.Create(CultureInfo.InvariantCulture, $"YOUR MISSIONS {page} / {Count(missions) - 1}");
 
-    /// <summary>A mission's name on its button: its file's name, cut to what the button holds.</summary>
-    public static string Title(string name, int most = 14) => name.Length <= most ? name : name[..(most - 3)].TrimEnd() + "...";
+    /// <summary>
+    /// A mission's name on its button, cut to what the button's two lines hold; a file's dashes and underscores
+    /// read as spaces, so "warehouse-raid" breaks between its words.
+    /// </summary>
+    public static string Title(string name, int most = 24)
+    {
+        string words = name.Replace('_', ' ').Replace('-', ' ').Trim();
+        return words.Length <= most ? words : words[..(most - 3)].TrimEnd() + "...";
+    }
 }

@@ -21,11 +21,17 @@ public sealed class OwnMissionPages : Component, IFrameUpdate
 
     public Text? pageLabel, lockNote;
 
+    /// <summary>The pager's buttons; their words name the page they turn to at the campaign's side.</summary>
+    public Button? previousButton, nextButton;
+
     /// <summary>The missions' names, in their order; mission k is level <see cref="Campaign.Levels"/> + k.</summary>
     public string[] titles = [];
 
     /// <summary>Why a level cannot be played (its file read the first time it is asked), or null when it can.</summary>
     public Func<int, string?>? problemOf;
+
+    /// <summary>The name a playable level's file gives it, or null (the button keeps the file's name).</summary>
+    public Func<int, string?>? nameOf;
 
     public soundManagerGamePlay? soundManager;
 
@@ -64,6 +70,8 @@ public sealed class OwnMissionPages : Component, IFrameUpdate
         campaignPage?.SetActive(page == 0);
         missionPage?.SetActive(page > 0);
         if (pageLabel != null) pageLabel.Value = MissionPages.Label(page, titles.Length);
+        if (previousButton != null) previousButton.Label = page == 1 ? "< CAMPAIGN" : "< PREVIOUS";
+        if (nextButton != null) nextButton.Label = page == 0 ? "YOUR MISSIONS >" : "NEXT >";
         if (page == 0) return;
         bool locked = LevelLocks.IsLocked(Campaign.Levels, Runtime.Profile);
         lockNote?.SceneObject.SetActive(locked);
@@ -74,12 +82,12 @@ public sealed class OwnMissionPages : Component, IFrameUpdate
             button.SceneObject.SetActive(mission >= 0);
             if (mission < 0) continue;
             int level = Campaign.Levels + mission;
-            button.Label = MissionPages.Title(titles[mission]);
+            bool playable = problemOf?.Invoke(level) == null;
+            button.Label = MissionPages.Title((playable ? nameOf?.Invoke(level) : null) ?? titles[mission]);
             if (button.GetComponent<startLevel>() is { } start) start.levelNo = level;
             if (button.Transform.ChildCount > 0) button.Transform.GetChild(0).SceneObject.SetActive(locked);
             if (button.Transform.Find("Caption")?.SceneObject.GetComponent<Text>() is { } caption)
             {
-                bool playable = problemOf?.Invoke(level) == null;
                 caption.Value = playable ? OwnCaption : UnplayableCaption;
                 caption.Color = playable ? captionColor : unplayableColor;
             }
