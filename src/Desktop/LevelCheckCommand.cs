@@ -17,12 +17,12 @@ public static class LevelCheckCommand
         foreach (var problem in result.Problems) output.WriteLine(problem);
         foreach (var warning in result.Warnings) output.WriteLine("warning: " + warning);
         string plan = "";
-        if (result.Level is { } level)
+        if (result.Level != null)
         {
             string planPath = LevelFileCheck.PlanPath(path);
             try
             {
-                LevelFileCheck.WritePlan(level, planPath);
+                LevelFileCheck.WritePlan(result, planPath);
                 plan = $"; its plan is {planPath}";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -103,7 +103,7 @@ public sealed class LevelFileCheckTests : IDisposable
     {
         string path = Write(Example, "corner.json");
         string plan = LevelFileCheck.PlanPath(path);
-        LevelFileCheck.WritePlan(LevelFileCheck.Check(path).Level!, plan);
+        LevelFileCheck.WritePlan(LevelFileCheck.Check(path), plan);
         Assert.Equal(Path.Combine(folder.FullName, "corner.plan.png"), plan);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(plan)[..4]);
     }

@@ -14,6 +14,9 @@ public static class LevelFileCheck
 {
     public sealed record Result(LevelData? Level, IReadOnlyList<string> Problems, IReadOnlyList<string> Warnings)
     {
+        /// <summary>What the player could not reach, for the plan.</summary>
+        public IReadOnlyList<PlayerReach.Miss> Misses { get; init; } = [];
+
         public bool IsPlayable => Level != null && Problems.Count == 0;
     }
 
@@ -22,7 +25,8 @@ public static class LevelFileCheck
         var slot = LevelLibrary.ReadFile(0, path, "The level");
         if (slot.Data is not { } level) return new Result(null, [slot.Problem!], []);
         var warnings = level.Warnings.Concat(HolderWarnings(level)).ToList();
-        return new Result(level, PlayerReach.Problems(level), warnings);
+        var reach = PlayerReach.Check(level);
+        return new Result(level, reach.Problems, warnings) { Misses = reach.Misses };
     }
 
     /// <summary>A hostage whose holder may not turn up stands free when he does not, and the rescue is no rescue.</summary>
@@ -37,10 +41,10 @@ public static class LevelFileCheck
     /// <summary>Where the plan picture of the level file at <paramref name="path"/> goes: beside it, "name.plan.png".</summary>
     public static string PlanPath(string path) => Path.ChangeExtension(Path.GetFullPath(path), ".plan.png");
 
-    /// <summary>Paints the level's plan from above and writes it to <paramref name="planPath"/> at once, never half.</summary>
-    public static void WritePlan(LevelData level, string planPath)
+    /// <summary>Paints the read level's plan from above, what the player could not reach marked, and writes it to <paramref name="planPath"/> at once, never half.</summary>
+    public static void WritePlan(Result result, string planPath)
     {
-        var canvas = PlanPainter.Paint("MISSION", level);
+        var canvas = PlanPainter.Paint("MISSION", result.Level!, misses: result.Misses);
         using var png = new MemoryStream();
         PngFile.Write(png, canvas.Width, canvas.Height, canvas.Pixels);
         SafeFile.WriteAtomically(planPath, png.ToArray());
