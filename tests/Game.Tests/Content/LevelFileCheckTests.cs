@@ -107,4 +107,25 @@ public sealed class LevelFileCheckTests : IDisposable
         Assert.Equal(Path.Combine(folder.FullName, "corner.plan.png"), plan);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(plan)[..4]);
     }
+
+    [Fact]
+    public void The_plan_rings_what_the_player_cannot_reach_and_only_that()
+    {
+        static bool Ringed(LevelFileCheck.Result r)
+        {
+            var c = Game.content.plan.PlanPainter.Paint("MISSION", r.Level!, misses: r.Misses);
+            // The legend's key wears the ring's colour too; the plan itself lies above the legend.
+            int planRows = c.Height - Game.content.plan.PlanView.Legend;
+            for (int i = 0; i < c.Width * planRows; i++)
+                if ((c.Pixels[i * 3], c.Pixels[i * 3 + 1], c.Pixels[i * 3 + 2]) == (255, 60, 200)) return true;
+            return false;
+        }
+        string walled = Example
+            .Replace("\"geometry\": [", "\"geometry\": [ { \"type\": \"box\", \"name\": \"Vault\", \"position\": [15, 1.5, 15], \"size\": [4, 3, 4] },", StringComparison.Ordinal)
+            .Replace("\"criminals\": [", "\"criminals\": [ { \"name\": \"Vault Gunman\", \"position\": [15, 3, 15] },", StringComparison.Ordinal);
+        var missed = LevelFileCheck.Check(Write(walled));
+        Assert.Single(missed.Misses);
+        Assert.True(Ringed(missed));
+        Assert.False(Ringed(LevelFileCheck.Check(ExamplePath)));
+    }
 }
