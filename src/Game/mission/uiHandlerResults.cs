@@ -15,10 +15,10 @@ public partial class uiHandler
 
     /// <summary>The campaign-complete dialog with its totals, shown by NEXT after the last level is won.</summary>
     public SceneObject? campaignCompleteDialogue;
+    public MissionFiguresView? campaignFigures;
 
     /// <summary>The level-complete dialog's line of what the win pays; a mission of the player's own says it pays nothing.</summary>
     public Platform.UI.Text? rewardTextLevelComplete;
-    public MissionFiguresView? campaignFigures;
 
     private const string CoinCount = "coinCountUp", Freeze = "freeze";
     public const double FreezeDelay = 3.0, CountUpDelay = 1.0, CountUpStep = 0.1;
