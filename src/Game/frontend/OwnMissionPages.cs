@@ -49,6 +49,8 @@ public sealed class OwnMissionPages : Component, IFrameUpdate
     {
         var input = Runtime.FindService<InputSystem>();
         if (input == null || titles.Length == 0) return;
+        // An advert standing over the screen takes the keys first, as it does the back key.
+        if (AdPlacards.Blocking(Runtime.FindService<Platform.Services.AdvertisingService>())) return;
         if (input.GetKeyDown(Key.PageDown) || input.GetPadButtonDown(PadButtons.RightBumper)) NextPage();
         if (input.GetKeyDown(Key.PageUp) || input.GetPadButtonDown(PadButtons.LeftBumper)) PreviousPage();
     }
