@@ -11,7 +11,8 @@ namespace Game.content;
 /// <summary>
 /// The level-selection screen: fifteen level buttons in three rows, each with its lock mark (a veil and a padlock) as first child and
 /// its <see cref="startLevel"/>, and the back button. The screen's handler marks the locks of the first ten as
-/// it opens; the builder marks the others from the same stored progress.
+/// it opens; the builder marks the others from the same stored progress. The pages of the player's own
+/// missions are laid over the same screen by <see cref="OwnMissionPagesBuilder"/>.
 /// </summary>
 public static class LevelSelectionBuilder
 {
