@@ -18,7 +18,7 @@ public static class Campaign
     public const string OwnMissionObjective = "Armed criminals hold the area. Take down every one of them.";
 
     /// <summary>What the level-complete dialog says a mission of the player's own pays.</summary>
-    public const string OwnMissionReward = "Area secured. Your own mission pays no coins and keeps no records";
+    public const string OwnMissionReward = "Area secured. Own missions pay no coins";
 
     /// <summary>Whether the campaign is done: every one of its levels won.</summary>
     public static bool IsDone(int levelsUnlocked) => levelsUnlocked >= Levels;
