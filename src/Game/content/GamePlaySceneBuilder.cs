@@ -3,6 +3,7 @@ using Game.audio;
 using Game.enemies;
 using Game.framework;
 using Game.mission;
+using Platform.Rendering;
 using Platform.Scenes;
 using Game.player;
 using Platform.UI;
@@ -33,7 +34,7 @@ public static class GamePlaySceneBuilder
         var handlerObj = scene.CreateObject("Game Handler");
         var handler = handlerObj.AddComponent<GameHandler>();
 
-        SceneKit.Sun(scene, 50f, -35f);
+        var sun = SceneKit.Sun(scene, 50f, -35f);
         var container = scene.CreateObject("Levels");
         var totals = new int[library.Count];
         int level = MyGameConstants.currentLevel;
@@ -99,6 +100,7 @@ public static class GamePlaySceneBuilder
             foreach (var part in LevelNpcs.PopulateInParts(scene, container.Transform.GetChild(level), handler, sounds)) yield return part;
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
             SoundManagerKit.Ambience(scene, sounds, manager, played.Ambience ?? LevelAmbience.DefaultFor(level));
+            LevelSky.Apply(sun, rig.MainCamera.GetComponent<Camera>(), played.Sky);
             // A level that names its own objective has it typed instead of the game's list; a mission of the
             // player's own that names none has the plain one.
             if ((played.Objective ?? (Campaign.IsOwnMission(level) ? Campaign.OwnMissionObjective : null)) is { } objective)
