@@ -27,7 +27,7 @@ public static class GamePlaySceneBuilder
     public static IEnumerable<string> BuildInParts(Scene scene, GameContent content)
     {
         while (!SoundLibrary.AllMade) yield return "sounds";
-        var library = content.LevelsOrShared(scene.Runtime.Log);
+        var library = content.LevelsFor(scene.Runtime);
         var sounds = SoundLibrary.Of(scene.Runtime);
 
         // Created first, so its set-up at creation comes before anything else in the scene wakes.
@@ -101,8 +101,10 @@ public static class GamePlaySceneBuilder
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
             SoundManagerKit.Ambience(scene, sounds, manager, played.Ambience ?? LevelAmbience.DefaultFor(level));
             LevelSky.Apply(sun, rig.MainCamera.GetComponent<Camera>(), played.Sky);
-            // A level that names its own objective has it typed instead of the game's list.
-            if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
+            // A level that names its own objective has it typed instead of the game's list; a mission of the
+            // player's own that names none has the plain one.
+            if ((played.Objective ?? (Campaign.IsOwnMission(level) ? Campaign.OwnMissionObjective : null)) is { } objective)
+                hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
         }
         rig.MainCamera.AddComponent<FarNearSettings>().gameHandlerScript = handler;
         foreach (var o in rig.Weapons.weaponOrder)

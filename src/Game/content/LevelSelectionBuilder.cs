@@ -11,7 +11,8 @@ namespace Game.content;
 /// <summary>
 /// The level-selection screen: fifteen level buttons in three rows, each with its lock mark (a veil and a padlock) as first child and
 /// its <see cref="startLevel"/>, and the back button. The screen's handler marks the locks of the first ten as
-/// it opens; the builder marks the others from the same stored progress.
+/// it opens; the builder marks the others from the same stored progress. The pages of the player's own
+/// missions are laid over the same screen by <see cref="OwnMissionPagesBuilder"/>.
 /// </summary>
 public static class LevelSelectionBuilder
 {
@@ -63,7 +64,7 @@ public static class LevelSelectionBuilder
     /// in its top-right corner, clear of the number. Pictures, not panels: the finger still reaches the button,
     /// which plays its click.
     /// </summary>
-    private static SceneObject LockMark(Scene scene, Transform button)
+    internal static SceneObject LockMark(Scene scene, Transform button)
     {
         var lockMark = scene.CreateObject("Lock", button);
         var veil = lockMark.AddComponent<Image>();
@@ -88,9 +89,11 @@ public static class LevelSelectionBuilder
     /// <summary>Hooks each level button's start component to the gun shop, once the shop exists.</summary>
     public static void Connect(levelSelectionHandler handler, ShopParts shop)
     {
-        foreach (var child in handler.levels!.Transform.Children)
+        var buttons = handler.levels!.Transform.Children.Concat(handler.ownMissions?.Transform.Children ?? []).ToList();
+        foreach (var child in buttons)
         {
-            var start = child.SceneObject.GetComponent<startLevel>()!;
+            // The own missions' page holds its notes beside its buttons.
+            if (child.SceneObject.GetComponent<startLevel>() is not { } start) continue;
             start.weaponSelection = shop.WeaponSelection;
             start.guns = shop.Guns;
             start.controls = shop.Controls;

@@ -61,8 +61,9 @@ public static class MissionDialogs
     private static void LevelComplete(Scene scene, Transform canvas, uiHandler hud)
     {
         var (dialog, card) = Dialog(scene, canvas, "Level Complete Dialogue", "LEVEL COMPLETE", new Vector2(720, 460));
-        WidgetKit.Label(scene, card, "Well Done", "Area secured. Reward: 150 coins", Anchor.Center, new Vector2(0, -126), new Vector2(640, 40), 26, TextAlign.Center)
-            .Color = InterfaceColors.MissionText;
+        var reward = WidgetKit.Label(scene, card, "Well Done", "Area secured. Reward: 150 coins", Anchor.Center, new Vector2(0, -126), new Vector2(640, 40), 26, TextAlign.Center);
+        reward.Color = InterfaceColors.MissionText;
+        hud.rewardTextLevelComplete = reward;
         var coinBox = scene.CreateObject("Coins", card).AddComponent<Panel>();
         coinBox.Anchor = Anchor.Center;
         coinBox.Position = new Vector2(0, -56);

@@ -24,6 +24,7 @@ public static class MoreSettingsBuilder
         more.renderScaleButton = ChoiceRow(scene, group.Transform, "Render Scale", 1, 3, more.RenderScaleClicked);
         more.difficultyButton = ChoiceRow(scene, group.Transform, "Difficulty", 1, 4, more.DifficultyClicked);
         more.frameTimeButton = ChoiceRow(scene, group.Transform, "Frame Time", 1, 5, more.FrameTimeClicked);
+        more.ownMissionsButton = ChoiceRow(scene, group.Transform, "Your Missions", 0, 5, more.OwnMissionsClicked);
         ChoiceRow(scene, group.Transform, "Keys", 0, 4, () => keysDialog.SetActive(true)).Label = "CHANGE";
         return more;
     }
