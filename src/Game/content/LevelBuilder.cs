@@ -113,10 +113,12 @@ public static partial class LevelBuilder
         var o = SceneKit.Box(scene, name, position, size, s.Color, parent);
         var shape = o.GetComponent<ShapeRenderer>()!;
         shape.Material = s.Material;
-        shape.Static = true;
+        // A glowing part keeps its own colour, so it stays out of the merged, lit meshes.
+        shape.Static = !s.Glow;
+        shape.Unlit = s.Glow;
         o.Tag = s.Surface;
         o.Layer = GameLayers.Obstacles;
-        AddSolidCollider(o, size);
+        if (!s.Scenery) AddSolidCollider(o, size);
         return o;
     }
 

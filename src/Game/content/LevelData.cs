@@ -47,7 +47,9 @@ public enum SolidKind { Box, Ramp, Stairs }
 /// A piece of solid geometry. A box is centred on its position; a ramp is a slab of the given width and
 /// thickness running from <see cref="From"/> up to <see cref="To"/>; stairs climb from their position
 /// (the middle of the bottom step's front edge) in the facing of their yaw, one block per step. The surface
-/// decides what a shot does there; the material how it looks.
+/// decides what a shot does there; the material how it looks. <see cref="Scenery"/> is dressing that is only
+/// looked at (litter, the letters of a sign): it has no collider, so no shot, path or player meets it.
+/// <see cref="Glow"/> is lit from inside (a lit window, a sign's letters): drawn in its own colour whatever light falls on it.
 /// </summary>
 public sealed record LevelSolid(
     SolidKind Kind,
@@ -62,7 +64,9 @@ public sealed record LevelSolid(
     int Steps = 0,
     float StepRise = 0,
     float StepDepth = 0,
-    string Material = LevelMaterials.Concrete);
+    string Material = LevelMaterials.Concrete,
+    bool Scenery = false,
+    bool Glow = false);
 
 public enum PickupKind { Health, Ammo, Weapon }
 

@@ -14,7 +14,7 @@ public static class LevelFooting
     public static bool StandsOnGeometry(Vector3 point, IReadOnlyList<LevelSolid> geometry)
     {
         var origin = point + new Vector3(0, Above, 0);
-        foreach (var solid in geometry)
+        foreach (var solid in geometry.Where(s => !s.Scenery))
             foreach (var block in LevelSolidBlocks.Of(solid))
                 if (DownwardHit(origin, block) is float t && t <= Above + Below) return true;
         return false;

@@ -98,7 +98,7 @@ public static class MenuStreet
     private static void PatrolCar(Scene scene, Transform parent)
     {
         var car = new PieceFrame("Patrol Car", CarAt, CarYaw, PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#1b2640"));
-        CarPiece.Lay(car, new CarPiece.Settings(false));
+        CarPiece.Lay(car, new CarPiece.Settings(CarPiece.Style.Saloon));
         var white = PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#e8e8e4");
         car.Span("Doors Left", new Vector3(-0.93f, 0.42f, -1.1f), new Vector3(-0.9f, 0.95f, 0.9f), white);
         car.Span("Doors Right", new Vector3(0.9f, 0.42f, -1.1f), new Vector3(0.93f, 0.95f, 0.9f), white);

@@ -6,23 +6,13 @@ using Color = Platform.Scenes.Color;
 namespace Game.content;
 
 /// <summary>
-/// The precinct's sign over its door: a blue board with POLICE across it in glowing block letters, each letter
-/// drawn on a grid of three by five cells, so the word reads from across the street without any lettering.
+/// The precinct's sign over its door: a blue board with POLICE across it in glowing block letters
+/// (<see cref="BlockLetters"/>), so the word reads from across the street.
 /// </summary>
 public static class MenuStreetSign
 {
     public const string Word = "POLICE";
     public const float Cell = 0.22f, Gap = 0.22f;
-
-    private static readonly Dictionary<char, string[]> Letters = new()
-    {
-        ['P'] = ["###", "#.#", "###", "#..", "#.."],
-        ['O'] = ["###", "#.#", "#.#", "#.#", "###"],
-        ['L'] = ["#..", "#..", "#..", "#..", "###"],
-        ['I'] = ["###", ".#.", ".#.", ".#.", "###"],
-        ['C'] = ["###", "#..", "#..", "#..", "###"],
-        ['E'] = ["###", "#..", "##.", "#..", "###"],
-    };
 
     public static readonly Color Board = new(0.06f, 0.16f, 0.42f), Glow = new(0.95f, 0.97f, 1f);
 
@@ -31,25 +21,13 @@ public static class MenuStreetSign
     {
         var sign = scene.CreateObject("Precinct Sign", parent);
         sign.Transform.LocalPosition = middle;
-        float width = Word.Length * 3 * Cell + (Word.Length - 1) * Gap;
+        float width = BlockLetters.Width(Word, Cell, Gap);
         var board = SceneKit.Box(scene, "Board", new Vector3(0, 0, 0.08f), new Vector3(width + 0.8f, 5 * Cell + 0.5f, 0.16f), Board, sign.Transform);
         board.GetComponent<ShapeRenderer>()!.Material = LevelMaterials.Metal;
-        float x = -width / 2;
-        foreach (char letter in Word)
+        foreach (var b in BlockLetters.Bars(Word, Cell, Gap))
         {
-            var rows = Letters[letter];
-            for (int row = 0; row < rows.Length; row++)
-                for (int col = 0; col < 3; col++)
-                {
-                    if (rows[row][col] != '#' || (col > 0 && rows[row][col - 1] == '#')) continue;
-                    // One glowing bar for each run of lit cells along a row: fewer shapes to draw each frame.
-                    int run = 1;
-                    while (col + run < 3 && rows[row][col + run] == '#') run++;
-                    var at = new Vector3(x + (col + run / 2f) * Cell, (2 - row) * Cell, -0.01f);
-                    var bar = SceneKit.Box(scene, $"{letter} Bar", at, new Vector3(run * Cell, Cell * 1.02f, 0.04f), Glow, sign.Transform);
-                    bar.GetComponent<ShapeRenderer>()!.Unlit = true;
-                }
-            x += 3 * Cell + Gap;
+            var bar = SceneKit.Box(scene, $"{b.Letter} Bar", new Vector3(b.Centre.X, b.Centre.Y, -0.01f), new Vector3(b.Run * Cell, Cell * 1.02f, 0.04f), Glow, sign.Transform);
+            bar.GetComponent<ShapeRenderer>()!.Unlit = true;
         }
         return sign;
     }

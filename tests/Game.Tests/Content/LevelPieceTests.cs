@@ -65,7 +65,7 @@ public class LevelPieceTests
     }
 
     [Theory]
-    [InlineData("{ \"type\": \"tower\", \"position\": [0, 0, 0] }", "pieces[0]", "\"type\" is \"tower\", which is not one of building, room, streetBlock, platform, trainCompartment, car, lamp")]
+    [InlineData("{ \"type\": \"tower\", \"position\": [0, 0, 0] }", "pieces[0]", "\"type\" is \"tower\", which is not one of building, room, streetBlock, platform, trainCompartment, car, lamp, sign, poster, litter")]
     [InlineData("{ \"type\": \"building\", \"name\": \"B\", \"position\": [0, 0, 0], \"width\": 12, \"depth\": 10, \"storeys\": 30 }", "pieces[0] \"B\"", "\"storeys\" is 30, outside 1 to 20")]
     [InlineData("{ \"type\": \"room\", \"name\": \"Office\", \"position\": [0, 0, 0], \"width\": 6, \"depth\": 5, \"doors\": [ { \"side\": \"up\" } ] }",
         "pieces[0] \"Office\", doors[0]", "\"side\" is \"up\", which is not one of front, back, left, right")]
@@ -84,6 +84,13 @@ public class LevelPieceTests
     [InlineData("{ \"type\": \"lamp\", \"position\": [0, 0, 0], \"yaw\": 400 }", "pieces[0]", "\"yaw\" is 400, outside -360 to 360")]
     [InlineData("{ \"type\": \"platform\", \"position\": [0, 0, 0], \"ceiling\": 1 }", "pieces[0]", "a ceiling stands at least 2.2 m over the platform")]
     [InlineData("{ \"type\": \"trainCompartment\", \"position\": [0, 0], \"length\": 12 }", "pieces[0]", "\"position\" must be a list of three numbers")]
+    [InlineData("{ \"type\": \"sign\", \"name\": \"Bank\", \"position\": [0, 3, 0] }", "pieces[0] \"Bank\"", "\"text\" is missing")]
+    [InlineData("{ \"type\": \"sign\", \"position\": [0, 3, 0], \"text\": \"CAFE @ 9\" }", "pieces[0]", "\"text\" holds '@', which a sign cannot show")]
+    [InlineData("{ \"type\": \"sign\", \"position\": [0, 3, 0], \"text\": \"GRAND CENTRAL STATION\", \"letterHeight\": 3 }", "pieces[0]", "the sign would be 51.6 m wide, more than 40 m")]
+    [InlineData("{ \"type\": \"poster\", \"position\": [0, 1.5, 0], \"design\": \"mural\" }", "pieces[0]", "\"design\" is \"mural\", which is not one of wanted, advert, notice")]
+    [InlineData("{ \"type\": \"poster\", \"position\": [0, 1.5, 0], \"text\": \"EVERYTHING MUST GO\" }", "pieces[0]", "a poster shows at most 12")]
+    [InlineData("{ \"type\": \"litter\", \"position\": [0, 0, 0], \"count\": 500 }", "pieces[0]", "\"count\" is 500, outside 0 to 300")]
+    [InlineData("{ \"type\": \"building\", \"position\": [0, 0, 0], \"width\": 12, \"depth\": 10, \"litWindows\": 2 }", "pieces[0]", "\"litWindows\" is 2, outside 0 to 1")]
     public void A_bad_piece_is_named_with_its_entry_and_problem(string piece, string entry, string problem)
     {
         var e = Assert.Throws<LevelFormatException>(() => Read(piece));
@@ -99,6 +106,10 @@ public class LevelPieceTests
     [InlineData("{ \"type\": \"trainCompartment\", \"position\": [0, 1, 0], \"sideDoors\": true }")]
     [InlineData("{ \"type\": \"car\", \"position\": [0, 0, 0], \"style\": \"van\" }")]
     [InlineData("{ \"type\": \"lamp\", \"position\": [0, 0, 0] }")]
+    [InlineData("{ \"type\": \"car\", \"position\": [0, 0, 0], \"style\": \"police\" }")]
+    [InlineData("{ \"type\": \"sign\", \"position\": [0, 0, 0], \"text\": \"HIGH ST\", \"lit\": true }")]
+    [InlineData("{ \"type\": \"poster\", \"position\": [0, 0, 0], \"design\": \"advert\" }")]
+    [InlineData("{ \"type\": \"litter\", \"position\": [0, 0, 0], \"bags\": 2 }")]
     public void A_piece_turned_and_moved_lays_the_same_blocks_turned_and_moved(string piece)
     {
         var plain = Read(piece);

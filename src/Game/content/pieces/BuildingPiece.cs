@@ -34,6 +34,9 @@ public static class BuildingPiece
 
         /// <summary>Metal shutters pulled down over the ground floor's windows, front and back: a shop or a house closed up.</summary>
         public bool Shutters { get; init; }
+
+        /// <summary>The share of the windows lit from inside (0 to 1), as a street's are at night.</summary>
+        public float LitWindows { get; init; }
     }
 
     private static readonly string[] SideNames = ["front", "back", "left", "right"];
@@ -54,6 +57,7 @@ public static class BuildingPiece
             RoofGaps = e.List("roofGaps", g => new RoofGap((Side)Array.IndexOf(SideNames, g.Choice("side", SideNames)),
                 g.OptionalNumber("offset", -100f, 100f) ?? 0f, g.OptionalNumber("width", 0.6f, 20f) ?? 1.6f)),
             Shutters = e.OptionalBool("shutters") ?? false,
+            LitWindows = e.OptionalNumber("litWindows", 0f, 1f) ?? 0f,
         };
         if (s.RoofGaps.Count > 0 && s.Parapet == 0) throw e.Problem("\"roofGaps\" are gaps in the parapet, but this building has none (\"parapet\": 0)");
         if (s.Stairs)
@@ -86,6 +90,7 @@ public static class BuildingPiece
         WallLayout.Lay(f, "Wall Back", new Vector3(0, 0, d / 2 - Wall / 2), 0, w, h, Wall, Openings(s, Side.Back));
         WallLayout.Lay(f, "Wall Left", new Vector3(-w / 2 + Wall / 2, 0, 0), -90, d - 2 * Wall, h, Wall, Openings(s, Side.Left));
         WallLayout.Lay(f, "Wall Right", new Vector3(w / 2 - Wall / 2, 0, 0), -90, d - 2 * Wall, h, Wall, Openings(s, Side.Right));
+        LitWindows.Light(f, s.LitWindows);
         DoorLeaves(f, s);
         if (s.Shutters) GroundShutters(f, s);
 

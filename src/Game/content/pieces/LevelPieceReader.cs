@@ -2,20 +2,21 @@ namespace Game.content;
 
 /// <summary>
 /// Reads one entry of a level's "pieces": a building, a room, a street block, a platform, a train compartment,
-/// a parked car or a lamp, placed with a position and a yaw, and lays it out as the geometry, doors and lights
+/// a parked car or a lamp, or the dressing that tells a player where he is (a sign, a poster, litter), placed with a position and a yaw, and lays it out as the geometry, doors and lights
 /// it is made of. Every parameter is checked as it is read, so a bad one is reported with the piece's entry.
 /// </summary>
 public static class LevelPieceReader
 {
     public const string Building = "building", Room = "room", StreetBlock = "streetBlock", Platform = "platform",
-        TrainCompartment = "trainCompartment", Car = "car", Lamp = "lamp";
+        TrainCompartment = "trainCompartment", Car = "car", Lamp = "lamp",
+        Sign = "sign", Poster = "poster", Litter = "litter";
 
-    public static readonly string[] Types = [Building, Room, StreetBlock, Platform, TrainCompartment, Car, Lamp];
+    public static readonly string[] Types = [Building, Room, StreetBlock, Platform, TrainCompartment, Car, Lamp, Sign, Poster, Litter];
 
     public static PieceFrame Read(CheckedEntry e)
     {
         string type = e.Choice("type", Types);
-        var look = ReadLook(e, DefaultLook(type));
+        var look = ReadLook(e, type == Car ? CarPiece.DefaultLook(CarPiece.StyleOf(e)) : DefaultLook(type));
         var frame = new PieceFrame(e.OptionalString("name") ?? type, e.Vector("position"),
             e.OptionalNumber("yaw", -CheckedEntry.MaxAngle, CheckedEntry.MaxAngle) ?? 0f, look);
         switch (type)
@@ -26,6 +27,9 @@ public static class LevelPieceReader
             case Platform: PlatformPiece.Lay(frame, PlatformPiece.Read(e)); break;
             case TrainCompartment: TrainCompartmentPiece.Lay(frame, TrainCompartmentPiece.Read(e)); break;
             case Car: CarPiece.Lay(frame, CarPiece.Read(e)); break;
+            case Sign: SignPiece.Lay(frame, SignPiece.Read(e)); break;
+            case Poster: PosterPiece.Lay(frame, PosterPiece.Read(e)); break;
+            case Litter: LitterPiece.Lay(frame, LitterPiece.Read(e)); break;
             default: LampPiece.Lay(frame, LampPiece.Read(e)); break;
         }
         return frame;
@@ -46,7 +50,8 @@ public static class LevelPieceReader
         StreetBlock => PieceLooks.Pavement,
         Platform => PieceLook.Of(GameTags.Stone, LevelMaterials.Tiles, "#b0aaa0"),
         TrainCompartment => PieceLooks.TrainBody,
-        Car => PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#8a2b2b"),
+        Sign => PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#1f3560"),
+        Poster => PieceLook.Of(GameTags.Wood, LevelMaterials.Plaster, "#e8e0c8"),
         _ => PieceLooks.Steel,
     };
 }

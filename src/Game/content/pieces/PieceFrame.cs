@@ -53,7 +53,21 @@ public sealed class PieceFrame
     /// by <paramref name="pitch"/>). A box that ends up square to the level's axes is kept unturned, with its
     /// size swapped where it lies crosswise, so most of a piece stays as plain, axis-aligned blocks.
     /// </summary>
-    public void Box(string part, Vector3 centre, Vector3 size, PieceLook? look = null, float yaw = 0, float pitch = 0)
+    public void Box(string part, Vector3 centre, Vector3 size, PieceLook? look = null, float yaw = 0, float pitch = 0) =>
+        Add(part, centre, size, look, yaw, pitch, scenery: false, glow: false);
+
+    /// <summary>
+    /// Dressing that is only looked at (a can in the gutter, a letter of a sign): a box like <see cref="Box"/>
+    /// but without a collider, lit from inside when it <paramref name="glows"/>.
+    /// </summary>
+    public void Scenery(string part, Vector3 centre, Vector3 size, PieceLook look, float yaw = 0, bool glows = false) =>
+        Add(part, centre, size, look, yaw, 0, scenery: true, glow: glows);
+
+    /// <summary>A solid box lit from inside: a lamp's head, a taxi's roof sign.</summary>
+    public void Glowing(string part, Vector3 low, Vector3 high, PieceLook look) =>
+        Add(part, (low + high) / 2, high - low, look, 0, 0, scenery: false, glow: true);
+
+    private void Add(string part, Vector3 centre, Vector3 size, PieceLook? look, float yaw, float pitch, bool scenery, bool glow)
     {
         var l = look ?? Look;
         float total = Angles.Wrap180(Yaw + yaw);
@@ -63,7 +77,8 @@ public sealed class PieceFrame
             rotation = Vector3.Zero;
             if (crosswise) size = new Vector3(size.Z, size.Y, size.X);
         }
-        Geometry.Add(new LevelSolid(SolidKind.Box, $"{Name}: {part}", ToLevel(centre), size, rotation, l.Surface, l.Color, Material: l.Material));
+        Geometry.Add(new LevelSolid(SolidKind.Box, $"{Name}: {part}", ToLevel(centre), size, rotation, l.Surface, l.Color, Material: l.Material,
+            Scenery: scenery, Glow: glow));
     }
 
     /// <summary>A box given by its lowest and highest corners in the piece's frame.</summary>
