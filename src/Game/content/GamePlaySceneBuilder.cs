@@ -117,7 +117,7 @@ public static class GamePlaySceneBuilder
             notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
             if (hud.levelFailText != null)
             {
-                notice.detail = WidgetKit.Label(scene, "Problem", hud.levelFailText.Transform.Parent!, "", Anchor.Center,
+                notice.detail = WidgetKit.Label(scene, hud.levelFailText.Transform.Parent!, "Problem", "", Anchor.Center,
                     new Vector2(0, 20), new Vector2(1000, 40), 20, TextAlign.Center);
                 notice.detail.Color = new Color(1f, 0.85f, 0.6f);
             }
