@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
+using Game.content;
 
 namespace Bench;
 
@@ -8,12 +10,15 @@ public static class CrowdedStreet
 {
     /// <summary>
     /// Level 2 with criminals added in a grid over the street in front of the buildings (inside the fences, clear
-    /// of the parked cars), so that its own six and the added ones come to <paramref name="criminals"/>.
+    /// of the parked cars and whatever else stands on the street), so that its own and the added ones come to
+    /// <paramref name="criminals"/>.
     /// </summary>
     public static string Of(string level2, int criminals)
     {
         const float west = -34f, east = 34f, north = -8.5f, south = -21f;
-        int added = criminals - 6;
+        var level = LevelFileReader.Read("level2.json", level2);
+        var obstacles = Obstacles(level);
+        int added = criminals - level.Criminals.Count;
         var places = new List<(float X, float Z)>();
         double spacing = Math.Sqrt((east - west) * (north - south) / (added * 1.15));
         for (int row = 0; places.Count < added; row++)
@@ -21,7 +26,7 @@ public static class CrowdedStreet
             float z = north - (float)(row * spacing);
             if (z < south) { spacing *= 0.95; places.Clear(); row = -1; continue; }
             for (float x = west; x <= east && places.Count < added; x += (float)spacing)
-                if (!NearACar(x, z)) places.Add((x, z));
+                if (!obstacles.Any(o => o.Covers(x, z))) places.Add((x, z));
         }
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
@@ -33,8 +38,26 @@ public static class CrowdedStreet
         return level2.Insert(at + list.Length, sb.ToString());
     }
 
-    private static bool NearACar(float x, float z) =>
-        (Math.Abs(x + 6) < 3f && Math.Abs(z + 15.5f) < 1.5f)
-        || (Math.Abs(x - 10) < 3f && Math.Abs(z + 10.5f) < 1.5f)
-        || (Math.Abs(x - 19) < 3.5f && Math.Abs(z + 10.5f) < 1.5f);
+    /// <summary>A footprint on the street, widened by a body's half-width.</summary>
+    private readonly record struct Footprint(float X0, float X1, float Z0, float Z1)
+    {
+        public bool Covers(float x, float z) => X0 <= x && x <= X1 && Z0 <= z && z <= Z1;
+    }
+
+    /// <summary>Everything standing on the street a man could not stand in: a car, a shelter, the bins (its blocks from knee to head height).</summary>
+    private static List<Footprint> Obstacles(LevelData level)
+    {
+        const float margin = 0.6f;
+        var feet = new List<Footprint>();
+        foreach (var b in level.Geometry.SelectMany(LevelSolidBlocks.Of))
+        {
+            if (b.Centre.Y + b.Size.Y / 2 < 0.4f || b.Centre.Y - b.Size.Y / 2 > 1.8f) continue;
+            // The half-extents on the ground of a block turned about the vertical.
+            var along = Vector3.Transform(new Vector3(b.Size.X / 2, 0, 0), b.Rotation);
+            var across = Vector3.Transform(new Vector3(0, 0, b.Size.Z / 2), b.Rotation);
+            float hx = Math.Abs(along.X) + Math.Abs(across.X) + margin, hz = Math.Abs(along.Z) + Math.Abs(across.Z) + margin;
+            feet.Add(new Footprint(b.Centre.X - hx, b.Centre.X + hx, b.Centre.Z - hz, b.Centre.Z + hz));
+        }
+        return feet;
+    }
 }

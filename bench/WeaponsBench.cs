@@ -63,7 +63,7 @@ public sealed class WeaponsBench : IBench
         {
             for (int i = 0; i < 1000; i++)
                 for (int p = 0; p < 8; p++)
-                    world.Raycast(origin, Spread.SprayDirection(w, random), out _, w.range, w.bulletMask);
+                    world.Raycast(origin, w.SprayDirection(random), out _, w.range, w.bulletMask);
         }, "shot");
         Console.WriteLine($"  hits resolved: {w.tally.HitsByLayer.Values.Sum():#,0} over {w.tally.Shots:#,0} shots; marks kept: {runtime.ActiveScene.System<Platform.Rendering.EffectsPool>().LiveMarks}");
         runtime.Dispose();

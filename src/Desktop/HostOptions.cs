@@ -30,6 +30,9 @@ public sealed record HostOptions
     /// <summary>The difficulty this run plays at (<see cref="Game.player.Difficulty"/>), whatever is stored; null plays the stored choice.</summary>
     public int? Difficulty { get; init; }
 
+    /// <summary>Check this level file, write its plan beside it and exit, without a window or a profile.</summary>
+    public string? CheckLevelPath { get; init; }
+
     /// <summary>Start with the debug view (colliders, walkable surface, paths) showing, as F3 does.</summary>
     public bool DebugView { get; init; }
 }

@@ -10,6 +10,7 @@ if (outcome.Error != null)
     return CommandLine.BadUsage;
 }
 var options = outcome.Options!;
+if (options.CheckLevelPath is { } levelFile) return LevelCheckCommand.Run(levelFile, Console.Out);
 if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);

@@ -20,4 +20,9 @@ if (options.TablePath != null)
     CurveTable.Write(options.TablePath, outcomes.Select(o => o.Run).ToList(), "autopilot " + string.Join(' ', args));
     Console.WriteLine($"table written to {options.TablePath}");
 }
-return outcomes.All(o => o.Verified) ? 0 : 1;
+bool allVerified = outcomes.All(o => o.Verified);
+// Each run leaves a profile, a report and its sound cache (tens of megabytes) in the work folder: worth keeping
+// only to look into a run that went wrong.
+if (allVerified && Directory.Exists(Runner.WorkRoot)) Directory.Delete(Runner.WorkRoot, recursive: true);
+else if (!allVerified) Console.WriteLine($"the runs' profiles, reports and demos are kept in {Runner.WorkRoot}");
+return allVerified ? 0 : 1;

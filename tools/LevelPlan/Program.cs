@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.content;
-using LevelPlan;
+using Game.content.plan;
 
 // Writes a plan of each level seen from above, as plan-level<N>.png: for whoever designs or reviews a level.
 //   level-plan [--levels DIR] [--out DIR] [--size PIXELS] [--cut METRES] [N ...]
@@ -46,7 +46,7 @@ foreach (int index in wanted.Count > 0 ? wanted : Enumerable.Range(0, library.Co
         failures++;
         continue;
     }
-    var canvas = PlanPainter.Paint(index, level, size, cut);
+    var canvas = PlanPainter.Paint($"LEVEL {index}", level, size, cut);
     string path = Path.Combine(output, $"plan-level{index}.png");
     PngFile.Write(path, canvas.Width, canvas.Height, canvas.Pixels);
     Console.WriteLine($"{path}: {canvas.Width} x {canvas.Height}, {level.Geometry.Count} pieces of geometry, {level.Criminals.Count} criminals");

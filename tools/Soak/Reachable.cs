@@ -27,7 +27,7 @@ public static class Reachable
         return found;
     }
 
-    /// <summary>What the player sees to press, for a fault's message: the top dialog and the labels of its reachable buttons.</summary>
+    /// <summary>What the player sees to press, for a fault's message: whether a dialog is open and where its focus is, and the labels of the reachable buttons.</summary>
     public static string Describe(InterfaceRouter router)
     {
         var labels = new List<string>();
@@ -38,7 +38,8 @@ public static class Reachable
             if (OnCanvas(middle, router.Canvas) && router.HitTest(middle, out _) == button)
                 labels.Add(button.Label.Length > 0 ? button.Label : button.SceneObject.Name);
         }
-        return $"dialog '{router.TopDialog?.SceneObject.Name ?? "none"}', buttons: {string.Join(", ", labels)}";
+        string focus = router.MenuOpen ? $"a dialog open, the focus on '{router.Focused?.SceneObject.Name ?? "nothing"}'" : "no dialog open";
+        return $"{focus}, buttons: {string.Join(", ", labels)}";
     }
 
     private static bool OnCanvas(Vector2 p, Vector2 canvas) => p.X >= 0 && p.Y >= 0 && p.X <= canvas.X && p.Y <= canvas.Y;

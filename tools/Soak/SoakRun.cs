@@ -190,7 +190,7 @@ public sealed class SoakRun
 
     /// <summary>The level is on screen, its clock stopped, and neither the pause nor any other dialog says why.</summary>
     private static bool FrozenWithoutDialog(Runtime runtime, Scene? scene, Platform.UI.InterfaceRouter router) =>
-        scene?.BuildIndex == GameScenes.GamePlay && runtime.Clock.TimeScale < 0.01f && router.TopDialog == null &&
+        scene?.BuildIndex == GameScenes.GamePlay && runtime.Clock.TimeScale < 0.01f && !router.MenuOpen &&
         scene.FindObjectOfType<uiHandler>() is not { paused: true };
 
     private static string ScreenName(Scene scene) =>

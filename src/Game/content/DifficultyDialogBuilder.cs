@@ -23,26 +23,26 @@ public static class DifficultyDialogBuilder
 
     public static DifficultyQuestion Build(Scene scene, Transform canvas, ShopManager shop, soundManagerGamePlay sound)
     {
-        var holder = MenuKit.Group(scene, canvas, "Difficulty");
+        var holder = WidgetKit.Group(scene, canvas, "Difficulty");
         var question = holder.AddComponent<DifficultyQuestion>();
         (question.shop, question.soundManager) = (shop, sound);
 
-        var (dialog, box) = MenuKit.Dialog(scene, holder.Transform, "Difficulty Dialogue", "CHOOSE YOUR DIFFICULTY", new Vector2(1040, 450), "");
-        var intro = MenuKit.Label(scene, box, "Question", "Choose how the streets treat you. You can change it any time in SETTINGS.",
+        var (dialog, box) = WidgetKit.Dialog(scene, holder.Transform, "Difficulty Dialogue", "CHOOSE YOUR DIFFICULTY", new Vector2(1040, 450), "");
+        var intro = WidgetKit.Label(scene, box, "Question", "Choose how the streets treat you. You can change it any time in SETTINGS.",
             Anchor.Top, new Vector2(0, 104), new Vector2(900, 36), 22, TextAlign.Center);
-        intro.Color = new Color(0.8f, 0.83f, 0.9f);
+        intro.Color = InterfaceColors.IntroText;
 
         Action[] handlers = [question.StandardClicked, question.OfficerClicked, question.VeteranClicked];
-        Color[] colours = [MenuKit.Good, MenuKit.Accent, new Color(0.72f, 0.16f, 0.16f, 0.97f)];
+        Color[] colours = [InterfaceColors.GoodButton, InterfaceColors.MainButton, InterfaceColors.HardButton];
         for (int d = 0; d < Difficulty.Names.Length; d++)
         {
             float x = (d - 1) * 320f;
-            var card = MenuKit.Box(scene, box, Difficulty.Names[d] + " Card", Anchor.Center, new Vector2(x, 50), new Vector2(300, 230), new Color(1, 1, 1, 0.05f));
+            var card = WidgetKit.Box(scene, box, Difficulty.Names[d] + " Card", Anchor.Center, new Vector2(x, 50), new Vector2(300, 230), InterfaceColors.FaintCard);
             card.Roundness = 0.12f;
-            var button = MenuKit.Button(scene, box, Difficulty.Names[d], Difficulty.Names[d], Anchor.Center, new Vector2(x, -20), new Vector2(260, 70), handlers[d], colours[d]);
+            var button = WidgetKit.MenuButton(scene, box, Difficulty.Names[d], Difficulty.Names[d], Anchor.Center, new Vector2(x, -20), new Vector2(260, 70), handlers[d], colours[d]);
             button.FontSize = 30;
-            var line = MenuKit.Label(scene, box, Difficulty.Names[d] + " Line", Lines[d], Anchor.Center, new Vector2(x, 88), new Vector2(264, 120), 21, TextAlign.Center);
-            line.Color = new Color(0.88f, 0.9f, 0.95f);
+            var line = WidgetKit.Label(scene, box, Difficulty.Names[d] + " Line", Lines[d], Anchor.Center, new Vector2(x, 88), new Vector2(264, 120), 21, TextAlign.Center);
+            line.Color = InterfaceColors.BodyText;
         }
         question.dialog = dialog;
         shop.difficultyQuestion = question;

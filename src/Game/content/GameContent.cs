@@ -1,4 +1,5 @@
 using Game.weapons;
+using Platform;
 using Platform.Services;
 
 namespace Game.content;
@@ -22,8 +23,14 @@ public sealed record GameContent
     /// <summary>Whether the weapon camera draws the held weapon over the world (else the main camera draws it).</summary>
     public bool SeparateWeaponCamera { get; init; } = true;
 
-    /// <summary>The levels to build, reading the game's own files (and naming the broken ones in the log) the first time.</summary>
-    public LevelLibrary LevelsOrShared(DebugLog log) => Levels ?? LevelLibrary.Shared(log);
+    /// <summary>
+    /// The levels to build: the game's own files (the broken ones named in the log the first time) followed by
+    /// the player's own missions beside the run's profile (<see cref="CustomMissions"/>).
+    /// </summary>
+    public LevelLibrary LevelsFor(Runtime runtime) => Levels ?? CustomMissions.Of(runtime).Levels;
+
+    /// <summary>The player's own missions of this run; none when the levels were handed in (tests, tools).</summary>
+    public CustomMissions? MissionsFor(Runtime runtime) => Levels == null ? CustomMissions.Of(runtime) : null;
 
     /// <summary>The guns to build, reading the game's own table (and naming its faults in the log) the first time.</summary>
     public WeaponTable WeaponsOrShared(DebugLog log) => Weapons ?? WeaponTableReader.Shared(log);

@@ -43,36 +43,36 @@ public static class GamePlayHud
         input.joystickValue = stick;
         hud.joystick = stick;
         controls[JoystickSlot] = stick.SceneObject;
-        controls[FireSlot] = WidgetKit.HoldButton(scene, "Fire", canvas, "", Anchor.BottomRight, FirePosition, FireSize, input.fireNow, input.firestop, InputNames.Fire).WithIcon(HudPictures.Fire).SceneObject;
-        controls[ReloadSlot] = WidgetKit.TapButton(scene, "Reload", canvas, "", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).WithIcon(HudPictures.Reload).SceneObject;
-        var zoom = WidgetKit.PressButton(scene, "Zoom", canvas, "", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).WithIcon(HudPictures.Aim);
+        controls[FireSlot] = WidgetKit.HoldButton(scene, canvas, "Fire", "", Anchor.BottomRight, FirePosition, FireSize, input.fireNow, input.firestop, InputNames.Fire).WithIcon(HudPictures.Fire).SceneObject;
+        controls[ReloadSlot] = WidgetKit.TapButton(scene, canvas, "Reload", "", Anchor.BottomRight, new(-330, -270), new(90, 90), input.reload_gun).WithIcon(HudPictures.Reload).SceneObject;
+        var zoom = WidgetKit.PressButton(scene, canvas, "Zoom", "", Anchor.BottomRight, new(-330, -110), new(110, 110), input.zoom_toggle_Pressed).WithIcon(HudPictures.Aim);
         ToggledLook(zoom, input, ToggledButtonLook.Toggle.Aim);
         controls[ZoomSlot] = zoom.SceneObject;
-        controls[PauseSlot] = WidgetKit.TapButton(scene, "Pause", canvas, "", Anchor.TopRight, new(-60, 50), new(68, 68), hud.showPauseDialogue).WithIcon(HudPictures.Pause).SceneObject;
-        controls[SprintSlot] = WidgetKit.HoldButton(scene, "Sprint", canvas, "", Anchor.BottomLeft, new(400, -110), new(100, 100), input.sprintButton_Down, input.sprintButton_Up, InputNames.Sprint).WithIcon(HudPictures.Run).SceneObject;
-        var crouch = WidgetKit.HoldButton(scene, "Crouch", canvas, "", Anchor.BottomRight, new(-120, -340), new(100, 100), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).WithIcon(HudPictures.Duck);
+        controls[PauseSlot] = WidgetKit.TapButton(scene, canvas, "Pause", "", Anchor.TopRight, new(-60, 50), new(68, 68), hud.showPauseDialogue).WithIcon(HudPictures.Pause).SceneObject;
+        controls[SprintSlot] = WidgetKit.HoldButton(scene, canvas, "Sprint", "", Anchor.BottomLeft, new(400, -110), new(100, 100), input.sprintButton_Down, input.sprintButton_Up, InputNames.Sprint).WithIcon(HudPictures.Run).SceneObject;
+        var crouch = WidgetKit.HoldButton(scene, canvas, "Crouch", "", Anchor.BottomRight, new(-120, -340), new(100, 100), input.crouch_Button_Down, input.crouch_Button_Up, InputNames.Crouch).WithIcon(HudPictures.Duck);
         ToggledLook(crouch, input, ToggledButtonLook.Toggle.Duck);
         controls[CrouchSlot] = crouch.SceneObject;
-        var switchButton = WidgetKit.TapButton(scene, "Weapon Switch", canvas, "", Anchor.Right, new(-110, -150), new(170, 90), input.change_weapon);
+        var switchButton = WidgetKit.TapButton(scene, canvas, "Weapon Switch", "", Anchor.Right, new(-110, -150), new(170, 90), input.change_weapon);
         switchButton.Shortcut = InputNames.SwitchWeapon;
         controls[SwitchSlot] = switchButton.SceneObject;
 
         var sides = WidgetKit.Group(scene, canvas, "Side Buttons");
-        WidgetKit.HoldButton(scene, "Left", sides.Transform, "", Anchor.BottomLeft, new(80, -182), new(100, 100), input.left_button_Down, input.left_button_Up).WithIcon(HudPictures.Left);
-        WidgetKit.HoldButton(scene, "Right", sides.Transform, "", Anchor.BottomLeft, new(290, -182), new(100, 100), input.right_button_Down, input.right_button_Up).WithIcon(HudPictures.Right);
+        WidgetKit.HoldButton(scene, sides.Transform, "Left", "", Anchor.BottomLeft, new(80, -182), new(100, 100), input.left_button_Down, input.left_button_Up).WithIcon(HudPictures.Left);
+        WidgetKit.HoldButton(scene, sides.Transform, "Right", "", Anchor.BottomLeft, new(290, -182), new(100, 100), input.right_button_Down, input.right_button_Up).WithIcon(HudPictures.Right);
         controls[SideButtonsSlot] = sides;
         var ahead = WidgetKit.Group(scene, canvas, "Forward Buttons");
-        WidgetKit.HoldButton(scene, "Forward", ahead.Transform, "", Anchor.BottomLeft, new(185, -287), new(100, 100), input.forward_button_Down, input.forward_button_Up).WithIcon(HudPictures.Up);
-        WidgetKit.HoldButton(scene, "Back", ahead.Transform, "", Anchor.BottomLeft, new(185, -77), new(100, 100), input.back_button_Down, input.back_button_Up).WithIcon(HudPictures.Down);
+        WidgetKit.HoldButton(scene, ahead.Transform, "Forward", "", Anchor.BottomLeft, new(185, -287), new(100, 100), input.forward_button_Down, input.forward_button_Up).WithIcon(HudPictures.Up);
+        WidgetKit.HoldButton(scene, ahead.Transform, "Back", "", Anchor.BottomLeft, new(185, -77), new(100, 100), input.back_button_Down, input.back_button_Up).WithIcon(HudPictures.Down);
         controls[ForwardButtonsSlot] = ahead;
         foreach (var c in controls) c?.SetActive(false);
         hud.controls = controls;
 
         // The next gun's picture fills the button above its name.
-        switchButton.Color = WidgetKit.IconFaceColor;
+        switchButton.Color = InterfaceColors.IconFace;
         switchButton.Roundness = 0.3f;
-        var picture = WidgetKit.Picture(scene, "Next Gun Picture", switchButton.Transform, "", Anchor.Center, new Vector2(0, -9), new Vector2(132, 66));
-        var caption = WidgetKit.Label(scene, "Next Gun", switchButton.Transform, "", Anchor.Bottom, new Vector2(0, -13), new Vector2(switchButton.Size.X, 20), 16, TextAlign.Center);
+        var picture = WidgetKit.Picture(scene, switchButton.Transform, "Next Gun Picture", "", Anchor.Center, new Vector2(0, -9), new Vector2(132, 66));
+        var caption = WidgetKit.Label(scene, switchButton.Transform, "Next Gun", "", Anchor.Bottom, new Vector2(0, -13), new Vector2(switchButton.Size.X, 20), 16, TextAlign.Center);
         caption.Bold = true;
         var gunCaption = caption.SceneObject.AddComponent<GunPictureCaption>();
         gunCaption.picture = picture;
@@ -95,8 +95,8 @@ public static class GamePlayHud
     /// <summary>The bar, with the cross beside it drawn in the same white and dark rim as the controls' icons.</summary>
     private static Image HealthBar(Scene scene, Transform canvas)
     {
-        WidgetKit.Picture(scene, "Health Icon", canvas, HudPictures.Health, Anchor.TopLeft, new Vector2(46, 62), new Vector2(32, 32));
-        var fill = WidgetKit.FillBar(scene, "Health", canvas, "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), HealthTint.Well);
+        WidgetKit.Picture(scene, canvas, "Health Icon", HudPictures.Health, Anchor.TopLeft, new Vector2(46, 62), new Vector2(32, 32));
+        var fill = WidgetKit.FillBar(scene, canvas, "Health", "HEALTH", Anchor.TopLeft, new Vector2(224, 62), new Vector2(300, 24), HealthTint.Well);
         fill.SceneObject.AddComponent<HealthBarTint>().bar = fill;
         return fill;
     }
@@ -162,7 +162,7 @@ public static class GamePlayHud
         // bright one, sitting back up and left on it. It stands just under the fire button, where the thumb is.
         var place = FirePosition + new Vector2(0, FireSize.Y / 2 + 4 + AmmoSize.Y / 2);
         var ammo = SceneObject.CreateDetached("Ammo Display");
-        AmmoCopy(ammo, new Color(0, 0, 0, 0.6f), new Vector2(2, 2), place);
+        AmmoCopy(ammo, InterfaceColors.AmmoShadow, new Vector2(2, 2), place);
         var front = new SceneObject("Ammo Count");
         front.Transform.SetParent(ammo.Transform, false);
         AmmoCopy(front, Color.White, new Vector2(-2, -2), place);

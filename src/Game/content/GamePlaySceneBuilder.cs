@@ -3,6 +3,7 @@ using Game.audio;
 using Game.enemies;
 using Game.framework;
 using Game.mission;
+using Platform.Rendering;
 using Platform.Scenes;
 using Game.player;
 using Platform.UI;
@@ -26,14 +27,14 @@ public static class GamePlaySceneBuilder
     public static IEnumerable<string> BuildInParts(Scene scene, GameContent content)
     {
         while (!SoundLibrary.AllMade) yield return "sounds";
-        var library = content.LevelsOrShared(scene.Runtime.Log);
+        var library = content.LevelsFor(scene.Runtime);
         var sounds = SoundLibrary.Of(scene.Runtime);
 
         // Created first, so its set-up at creation comes before anything else in the scene wakes.
         var handlerObj = scene.CreateObject("Game Handler");
         var handler = handlerObj.AddComponent<GameHandler>();
 
-        SceneKit.Sun(scene, 50f, -35f);
+        var sun = SceneKit.Sun(scene, 50f, -35f);
         var container = scene.CreateObject("Levels");
         var totals = new int[library.Count];
         int level = MyGameConstants.currentLevel;
@@ -99,8 +100,11 @@ public static class GamePlaySceneBuilder
             foreach (var part in LevelNpcs.PopulateInParts(scene, container.Transform.GetChild(level), handler, sounds)) yield return part;
             LevelScripting.Wire(scene, container.Transform.GetChild(level), played, handler, hud);
             SoundManagerKit.Ambience(scene, sounds, manager, played.Ambience ?? LevelAmbience.DefaultFor(level));
-            // A level that names its own objective has it typed instead of the game's list.
-            if (played.Objective is { } objective) hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
+            LevelSky.Apply(sun, rig.MainCamera.GetComponent<Camera>(), played.Sky);
+            // A level that names its own objective has it typed instead of the game's list; a mission of the
+            // player's own that names none has the plain one.
+            if ((played.Objective ?? (Campaign.IsOwnMission(level) ? Campaign.OwnMissionObjective : null)) is { } objective)
+                hud.objectiveTexts = ObjectiveFor(hud.objectiveTexts, level, objective);
         }
         rig.MainCamera.AddComponent<FarNearSettings>().gameHandlerScript = handler;
         foreach (var o in rig.Weapons.weaponOrder)
@@ -117,7 +121,7 @@ public static class GamePlaySceneBuilder
             notice.problem = level >= 0 && level < library.Count ? library.Get(level).Problem ?? "" : $"There is no level {level}.";
             if (hud.levelFailText != null)
             {
-                notice.detail = WidgetKit.Label(scene, "Problem", hud.levelFailText.Transform.Parent!, "", Anchor.Center,
+                notice.detail = WidgetKit.Label(scene, hud.levelFailText.Transform.Parent!, "Problem", "", Anchor.Center,
                     new Vector2(0, 20), new Vector2(1000, 40), 20, TextAlign.Center);
                 notice.detail.Color = new Color(1f, 0.85f, 0.6f);
             }

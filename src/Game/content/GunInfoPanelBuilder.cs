@@ -20,10 +20,10 @@ public static class GunInfoPanelBuilder
         for (int i = 0; i < 4; i++)
         {
             if (facts[i] is not { } f) continue;
-            var p = MenuKit.Group(scene, box, $"Gun {i + 1} Data");
-            var name = MenuKit.Label(scene, p.Transform, "Name", f.Name, Anchor.Top, new Vector2(0, 50), new Vector2(380, 60), 46, TextAlign.Center);
+            var p = WidgetKit.Group(scene, box, $"Gun {i + 1} Data");
+            var name = WidgetKit.Label(scene, p.Transform, "Name", f.Name, Anchor.Top, new Vector2(0, 50), new Vector2(380, 60), 46, TextAlign.Center);
             name.Bold = true;
-            MenuKit.Label(scene, p.Transform, "Mode", f.FireMode, Anchor.Top, new Vector2(0, 100), new Vector2(380, 30), 22, TextAlign.Center).Color = MenuKit.Gold;
+            WidgetKit.Label(scene, p.Transform, "Mode", f.FireMode, Anchor.Top, new Vector2(0, 100), new Vector2(380, 30), 22, TextAlign.Center).Color = InterfaceColors.Gold;
             Row(scene, p.Transform, 0, "DAMAGE", f.DamageLine, GunFacts.Share(f.Damage * f.Pellets, hardest));
             Row(scene, p.Transform, 1, "FIRE RATE", f.RateLine, GunFacts.Share(f.RoundsPerMinute, fastest));
             Row(scene, p.Transform, 2, "MAGAZINE", f.MagazineLine, GunFacts.Share(f.Magazine, biggest));
@@ -36,10 +36,10 @@ public static class GunInfoPanelBuilder
     private static void Row(Scene scene, Transform panel, int row, string label, string value, float share)
     {
         float y = 170 + row * 72;
-        MenuKit.Label(scene, panel, label, label, Anchor.Top, new Vector2(-60, y), new Vector2(250, 30), 22);
-        MenuKit.Label(scene, panel, label + " Value", value, Anchor.Top, new Vector2(120, y), new Vector2(130, 30), 24, TextAlign.Right).Bold = true;
-        MenuKit.Picture(scene, panel, label + " Track", "", Anchor.Top, new Vector2(0, y + 30), new Vector2(360, 12), new Color(1, 1, 1, 0.15f), 0.5f);
-        var bar = MenuKit.Picture(scene, panel, label + " Bar", "", Anchor.Top, new Vector2(0, y + 30), new Vector2(360, 12), MenuKit.Accent, 0.5f);
+        WidgetKit.Label(scene, panel, label, label, Anchor.Top, new Vector2(-60, y), new Vector2(250, 30), 22);
+        WidgetKit.Label(scene, panel, label + " Value", value, Anchor.Top, new Vector2(120, y), new Vector2(130, 30), 24, TextAlign.Right).Bold = true;
+        WidgetKit.Picture(scene, panel, label + " Track", "", Anchor.Top, new Vector2(0, y + 30), new Vector2(360, 12), InterfaceColors.Rule, 0.5f);
+        var bar = WidgetKit.Picture(scene, panel, label + " Bar", "", Anchor.Top, new Vector2(0, y + 30), new Vector2(360, 12), InterfaceColors.MainButton, 0.5f);
         bar.FillAmount = share;
     }
 }

@@ -28,6 +28,9 @@ public sealed record LevelData(
     /// <summary>The bed of sound under the level (street, roofs, train or none); null leaves it to the level's index.</summary>
     public string? Ambience { get; init; }
 
+    /// <summary>The light the level is played in (day or night, see <see cref="LevelSky"/>); null is the day.</summary>
+    public string? Sky { get; init; }
+
     /// <summary>The level's scripted moments, each set off by one of its trigger volumes.</summary>
     public IReadOnlyList<LevelEvent> Events { get; init; } = [];
 

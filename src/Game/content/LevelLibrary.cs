@@ -22,6 +22,11 @@ public sealed partial class LevelLibrary
     private readonly Func<int, Slot>? readSlot;
     private readonly DebugLog? log;
 
+    // A library of the campaign and the player's own missions hands the campaign's indices to the campaign's
+    // library, which reads and logs each of its files once however many libraries share it.
+    private readonly LevelLibrary? campaign;
+    private readonly int campaignLevels;
+
     /// <summary>A library of levels already read (tests, tools).</summary>
     public LevelLibrary(IReadOnlyList<Slot> slots) => this.slots = slots.ToArray();
 
@@ -44,6 +49,8 @@ public sealed partial class LevelLibrary
     public Slot Get(int index)
     {
         // Games side by side in one process (the tests) share the game's own library: each file is read once.
+        if (campaign != null && index < campaignLevels)
+            return index < campaign.Count ? campaign.Get(index) : new Slot(index, null, $"Level {index} has no file (level{index}.json); it cannot be played.");
         lock (slots)
         {
             if (slots[index] is { } slot) return slot;
@@ -86,15 +93,33 @@ public sealed partial class LevelLibrary
 
         int count = files.Count == 0 ? 0 : files.Keys.Max() + 1;
         return new LevelLibrary(count, i => files.TryGetValue(i, out var path)
-            ? ReadFile(i, path)
+            ? ReadFile(i, path, $"Level {i}")
             : new Slot(i, null, $"Level {i} has no file (level{i}.json) in {folder}; it cannot be played."), log);
     }
 
-    private static Slot ReadFile(int index, string path)
+    /// <summary>
+    /// The campaign's levels followed by the player's own missions, one for each file of <paramref name="missionFiles"/>
+    /// from index <paramref name="levels"/> on; each mission file is read and checked as the campaign's are.
+    /// </summary>
+    public static LevelLibrary WithMissions(LevelLibrary levels, int campaignLevels, IReadOnlyList<string> missionFiles, DebugLog? log) =>
+        new(campaignLevels + missionFiles.Count, i => ReadFile(i, missionFiles[i - campaignLevels], "This mission"), log, levels, campaignLevels);
+
+    private LevelLibrary(int count, Func<int, Slot> readSlot, DebugLog? log, LevelLibrary campaign, int campaignLevels) : this(count, readSlot, log)
+    {
+        this.campaign = campaign;
+        this.campaignLevels = campaignLevels;
+    }
+
+    /// <summary>
+    /// Reads and checks one level file as the game does before playing it: a plain file of at most
+    /// <see cref="MaxFileBytes"/>, well made, and a level that can be won. <paramref name="who"/> names it in
+    /// the one line of a problem ("Level 3", "This mission").
+    /// </summary>
+    public static Slot ReadFile(int index, string path, string who)
     {
         string name = Path.GetFileName(path);
         if (!SafeFile.TryReadAllText(path, MaxFileBytes, out string json, out string problem))
-            return new Slot(index, null, $"Level file '{name}' cannot be read: {problem}. Level {index} cannot be played.");
+            return new Slot(index, null, $"Level file '{name}' cannot be read: {problem}. {who} cannot be played.");
         try
         {
             var level = LevelFileReader.Read(name, json);
@@ -105,7 +130,7 @@ public sealed partial class LevelLibrary
         }
         catch (LevelFormatException e)
         {
-            return new Slot(index, null, e.Message + $". Level {index} cannot be played.");
+            return new Slot(index, null, e.Message + $". {who} cannot be played.");
         }
     }
 

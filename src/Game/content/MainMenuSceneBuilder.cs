@@ -37,11 +37,12 @@ public static class MainMenuSceneBuilder
         menu.mainMenu = mainPanel;
 
         var levels = LevelSelectionBuilder.Build(scene, canvas, sound);
+        if (content.MissionsFor(scene.Runtime) is { Files.Count: > 0 } missions) OwnMissionPagesBuilder.Build(scene, levels, missions, sound);
         menu.levelSelection = levels.SceneObject;
 
         var shop = ShopBuilder.Build(scene, canvas, sound, table, guns, models);
         shop.levelSelection = levels.SceneObject;
-        shop.levelProblem = level => GameStart.ConfigureLevel(level, content.Levels, scene.Runtime.Log);
+        shop.levelProblem = level => GameStart.ConfigureLevel(level, content.LevelsFor(scene.Runtime), scene.Runtime.Log);
         LevelSelectionBuilder.Connect(levels, new LevelSelectionBuilder.ShopParts(shop.gunSelection!, guns, shop.overlayCanvas!, shop.SceneObject));
         (menu.shopManager, menu.guns, menu.gunSelection, menu.gunSelection2) = (shop.SceneObject, guns, shop.gunSelection, shop.overlayCanvas);
 

@@ -12,13 +12,12 @@ namespace Game.content;
 /// </summary>
 public static class MissionRecordDialogs
 {
-    public static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
     public const float RowHeight = 96f;
 
     /// <summary>The strip of figures, centred at <paramref name="position"/> on the card; the campaign's also counts the missions won.</summary>
     public static MissionFiguresView FiguresRow(Scene scene, Transform card, Vector2 position, float width, bool campaign = false)
     {
-        var strip = WidgetKit.Box(scene, "Figures", card, Anchor.Center, position, new Vector2(width, RowHeight), new Color(0f, 0f, 0f, 0.45f), 0.4f);
+        var strip = WidgetKit.Box(scene, card, "Figures", Anchor.Center, position, new Vector2(width, RowHeight), InterfaceColors.FigureStrip, 0.4f);
         strip.Navigable = false;
         var view = strip.SceneObject.AddComponent<MissionFiguresView>();
         string[] captions = campaign ? ["MISSIONS WON", "TOTAL TIME", "ACCURACY", "HITS TAKEN"] : ["TIME", "ACCURACY", "HITS TAKEN"];
@@ -27,12 +26,12 @@ public static class MissionRecordDialogs
         for (int i = 0; i < captions.Length; i++)
         {
             float x = -width / 2 + column * (i + 0.5f);
-            var caption = WidgetKit.Label(scene, captions[i] + " Caption", strip.Transform, captions[i], Anchor.Center, new Vector2(x, -24), new Vector2(column - 8, 24), 17, TextAlign.Center);
-            caption.Color = Caption;
+            var caption = WidgetKit.Label(scene, strip.Transform, captions[i] + " Caption", captions[i], Anchor.Center, new Vector2(x, -24), new Vector2(column - 8, 24), 17, TextAlign.Center);
+            caption.Color = InterfaceColors.Caption;
             caption.Bold = true;
-            values[i] = WidgetKit.Label(scene, captions[i] + " Value", strip.Transform, RecordTexts.NoFigure, Anchor.Center, new Vector2(x, 14), new Vector2(column - 8, 44), 36, TextAlign.Center);
+            values[i] = WidgetKit.Label(scene, strip.Transform, captions[i] + " Value", RecordTexts.NoFigure, Anchor.Center, new Vector2(x, 14), new Vector2(column - 8, 44), 36, TextAlign.Center);
             values[i].Bold = true;
-            values[i].Color = campaign ? MissionDialogs.Gold : Color.White;
+            values[i].Color = campaign ? InterfaceColors.MissionGold : Color.White;
         }
         int first = campaign ? 1 : 0;
         if (campaign) view.missionsWon = values[0];
@@ -44,11 +43,11 @@ public static class MissionRecordDialogs
     public static void CampaignComplete(Scene scene, Transform canvas, uiHandler hud)
     {
         var (dialog, card) = MissionDialogs.Dialog(scene, canvas, "Campaign Complete Dialogue", "CAMPAIGN COMPLETE", new Vector2(820, 420));
-        WidgetKit.Label(scene, "Cleared", card, "Every mission is cleared. The city is safe again.", Anchor.Center, new Vector2(0, -104), new Vector2(740, 40), 26, TextAlign.Center)
-            .Color = new Color(0.85f, 0.88f, 0.92f);
+        WidgetKit.Label(scene, card, "Cleared", "Every mission is cleared. The city is safe again.", Anchor.Center, new Vector2(0, -104), new Vector2(740, 40), 26, TextAlign.Center)
+            .Color = InterfaceColors.MissionText;
         var figures = FiguresRow(scene, card, new Vector2(0, -4), 760, campaign: true);
-        figures.note = WidgetKit.Label(scene, "Totals Note", card, "", Anchor.Center, new Vector2(0, 66), new Vector2(740, 28), 18, TextAlign.Center);
-        figures.note.Color = Caption;
+        figures.note = WidgetKit.Label(scene, card, "Totals Note", "", Anchor.Center, new Vector2(0, 66), new Vector2(740, 28), 18, TextAlign.Center);
+        figures.note.Color = InterfaceColors.Caption;
         MissionDialogs.Button(scene, card, "Continue", "CONTINUE", new Vector2(0, 140), new Vector2(260, 66), hud.campaignContinueClicked, main: true);
         hud.campaignCompleteDialogue = dialog;
         hud.campaignFigures = figures;

@@ -12,8 +12,8 @@ public static class MoreSettingsBuilder
     public static MoreSettings Build(Scene scene, Transform box, Settings settings, SceneObject keysDialog)
     {
         var more = settings.SceneObject.AddComponent<MoreSettings>();
-        var group = MenuKit.Group(scene, box, "More Settings");
-        MenuKit.Picture(scene, group.Transform, "Rule", "", Anchor.TopLeft, new Vector2(500, 306), new Vector2(880, 2), new Color(1, 1, 1, 0.15f));
+        var group = WidgetKit.Group(scene, box, "More Settings");
+        WidgetKit.Picture(scene, group.Transform, "Rule", "", Anchor.TopLeft, new Vector2(500, 306), new Vector2(880, 2), InterfaceColors.Rule);
         more.sensitivitySlider = SliderRow(scene, group.Transform, "Look Speed", 0, 0, more.SensitivityChanged);
         more.fieldOfViewSlider = SliderRow(scene, group.Transform, "Field Of View", 0, 1, more.FieldOfViewChanged);
         more.invertButton = ChoiceRow(scene, group.Transform, "Invert Look", 0, 2, more.InvertClicked);
@@ -24,6 +24,7 @@ public static class MoreSettingsBuilder
         more.renderScaleButton = ChoiceRow(scene, group.Transform, "Render Scale", 1, 3, more.RenderScaleClicked);
         more.difficultyButton = ChoiceRow(scene, group.Transform, "Difficulty", 1, 4, more.DifficultyClicked);
         more.frameTimeButton = ChoiceRow(scene, group.Transform, "Frame Time", 1, 5, more.FrameTimeClicked);
+        more.ownMissionsButton = ChoiceRow(scene, group.Transform, "Your Missions", 0, 5, more.OwnMissionsClicked);
         ChoiceRow(scene, group.Transform, "Keys", 0, 4, () => keysDialog.SetActive(true)).Label = "CHANGE";
         return more;
     }
@@ -32,13 +33,13 @@ public static class MoreSettingsBuilder
     private static Vector2 Cell(int column, int row) => new(80 + column * 460, 340 + row * 52);
 
     private static void Caption(Scene scene, Transform parent, string name, Vector2 at) =>
-        MenuKit.Label(scene, parent, name + " Label", name.ToUpperInvariant(), Anchor.TopLeft, at + new Vector2(100, 0), new Vector2(200, 34), 21);
+        WidgetKit.Label(scene, parent, name + " Label", name.ToUpperInvariant(), Anchor.TopLeft, at + new Vector2(100, 0), new Vector2(200, 34), 21);
 
     private static Slider SliderRow(Scene scene, Transform parent, string name, int column, int row, Action<float> changed)
     {
         var at = Cell(column, row);
         Caption(scene, parent, name, at);
-        var s = WidgetKit.Slider(scene, name + " Slider", parent, Anchor.TopLeft, at + new Vector2(330, 0), new Vector2(220, 32), 0f, changed);
+        var s = WidgetKit.Slider(scene, parent, name + " Slider", Anchor.TopLeft, at + new Vector2(330, 0), new Vector2(220, 32), 0f, changed);
         return s;
     }
 
@@ -46,7 +47,7 @@ public static class MoreSettingsBuilder
     {
         var at = Cell(column, row);
         Caption(scene, parent, name, at);
-        var b = MenuKit.Button(scene, parent, name, "", Anchor.TopLeft, at + new Vector2(330, 0), new Vector2(200, 42), clicked);
+        var b = WidgetKit.MenuButton(scene, parent, name, "", Anchor.TopLeft, at + new Vector2(330, 0), new Vector2(200, 42), clicked);
         b.FontSize = 20;
         return b;
     }

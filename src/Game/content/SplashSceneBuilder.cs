@@ -16,12 +16,12 @@ public static class SplashSceneBuilder
     {
         // Looking down past the horizon, where the sky holds no clouds: the card stands on plain dark.
         var cam = SceneKit.MainCamera(scene, Vector3.Zero, new Vector3(35, 0, 0));
-        cam.Background = new Color(0.03f, 0.04f, 0.06f);
+        cam.Background = InterfaceColors.Splash;
         var canvas = WidgetKit.Canvas(scene);
-        MenuKit.Picture(scene, canvas.Transform, "Badge", "circle", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), MenuKit.Accent);
-        MenuKit.Label(scene, canvas.Transform, "Badge Star", "0", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), 64, TextAlign.Center).Bold = true;
-        MenuKit.Label(scene, canvas.Transform, "Title", GameInfo.Title.ToUpperInvariant(), Anchor.Center, Vector2.Zero, new Vector2(900, 100), 72, TextAlign.Center).Bold = true;
-        MenuKit.Label(scene, canvas.Transform, "Tag Line", "ONE CITY. ONE BADGE. NO BACKUP.", Anchor.Center, new Vector2(0, 70), new Vector2(900, 40), 24, TextAlign.Center).Color = new Color(0.7f, 0.75f, 0.85f);
+        WidgetKit.Picture(scene, canvas.Transform, "Badge", "circle", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), InterfaceColors.MainButton);
+        WidgetKit.Label(scene, canvas.Transform, "Badge Star", "0", Anchor.Center, new Vector2(0, -130), new Vector2(110, 110), 64, TextAlign.Center).Bold = true;
+        WidgetKit.Label(scene, canvas.Transform, "Title", GameInfo.Title.ToUpperInvariant(), Anchor.Center, Vector2.Zero, new Vector2(900, 100), 72, TextAlign.Center).Bold = true;
+        WidgetKit.Label(scene, canvas.Transform, "Tag Line", "ONE CITY. ONE BADGE. NO BACKUP.", Anchor.Center, new Vector2(0, 70), new Vector2(900, 40), 24, TextAlign.Center).Color = InterfaceColors.TagLine;
 
         var splash = scene.CreateObject("Splash").AddComponent<SplashVideo>();
         splash.sceneToLoad = "MainMenu";

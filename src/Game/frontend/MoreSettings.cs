@@ -9,13 +9,13 @@ namespace Game.frontend;
 
 /// <summary>
 /// The settings beyond the volumes and the controls, in the same dialog: look speed, inverted look, field of
-/// view, full screen, frame-rate cap, graphics quality, render scale, difficulty and the advertising consent. Each change is stored at
+/// view, full screen, frame-rate cap, graphics quality, render scale, difficulty, the advertising consent and when the player's own missions open. Each change is stored at
 /// once; the window applies its own (the render scale among them) on the next frame, the look and the graphics when the next level opens.
 /// </summary>
 public sealed class MoreSettings : Component
 {
     public Slider? sensitivitySlider, fieldOfViewSlider;
-    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, renderScaleButton, consentButton, difficultyButton, frameTimeButton;
+    public Button? invertButton, fullScreenButton, frameCapButton, qualityButton, renderScaleButton, consentButton, difficultyButton, frameTimeButton, ownMissionsButton;
 
     // Shown afresh at every opening: the consent answer may have been given since the scene started.
     protected override void OnEnable() => Show();
@@ -61,6 +61,13 @@ public sealed class MoreSettings : Component
         Show();
     }
 
+    /// <summary>The player's own missions open at once, or only once the campaign is done.</summary>
+    public void OwnMissionsClicked()
+    {
+        Runtime.Profile.SetInt(MyProfileKeys.ownMissionsOpen, LevelLocks.OwnMissionsAtOnce(Runtime.Profile) ? 0 : 1);
+        Show();
+    }
+
     public void DifficultyClicked()
     {
         // Round the three; a run given its own difficulty shows and changes that one.
@@ -94,8 +101,11 @@ public sealed class MoreSettings : Component
         Label(renderScaleButton, RenderScaleSetting.Label(Runtime.Profile));
         Label(difficultyButton, Difficulty.Names[Difficulty.InPlay(Runtime)]);
         Label(frameTimeButton, Runtime.Profile.GetInt(MyProfileKeys.showFrameTime, 0) != 0 ? "ON" : "OFF");
+        Label(ownMissionsButton, LevelLocks.OwnMissionsAtOnce(Runtime.Profile) ? OwnMissionsAtOnce : OwnMissionsAfterCampaign);
         Label(consentButton, ConsentMemory.Consent(Runtime.Profile) ? "ALLOWED" : "NOT ALLOWED");
     }
+
+    public const string OwnMissionsAtOnce = "OPEN NOW", OwnMissionsAfterCampaign = "AFTER CAMPAIGN";
 
     private static void Label(Button? b, string text) { if (b != null) b.Label = text; }
 }

@@ -15,6 +15,9 @@ public sealed class levelSelectionHandler : Component
     /// <summary>Child i is the button of level i; each button's first child is its lock mark.</summary>
     public SceneObject? levels;
 
+    /// <summary>The buttons of the player's own missions (<see cref="OwnMissionPages"/>), when he has any.</summary>
+    public SceneObject? ownMissions;
+
     public soundManagerGamePlay? soundManager;
 
     /// <summary>By level: the label of its best time on its button, shown for a won level with a kept best.</summary>

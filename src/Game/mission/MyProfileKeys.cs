@@ -50,4 +50,7 @@ public static class MyProfileKeys
 
     /// <summary>1 while the frame time is shown on screen.</summary>
     public const string showFrameTime = "ShowFrameTime";
+
+    /// <summary>1 when the player's own missions may be played before the campaign is done (see <see cref="Campaign"/>).</summary>
+    public const string ownMissionsOpen = "OwnMissionsOpen";
 }

@@ -13,7 +13,7 @@ public sealed class startLevel : Component
     public void startIt()
     {
         soundManager?.playButtonClickedSound();
-        if (Runtime.Profile.GetInt(MyProfileKeys.levelsUnlocked, 0) < levelNo) return;
+        if (frontend.LevelLocks.IsLocked(levelNo, Runtime.Profile)) return;
         shopManagerHandler?.SetActive(true);
         MyGameConstants.currentLevel = levelNo;
         weaponSelection?.SetActive(true);

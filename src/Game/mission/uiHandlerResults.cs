@@ -17,6 +17,9 @@ public partial class uiHandler
     public SceneObject? campaignCompleteDialogue;
     public MissionFiguresView? campaignFigures;
 
+    /// <summary>The level-complete dialog's line of what the win pays; a mission of the player's own says it pays nothing.</summary>
+    public Platform.UI.Text? rewardTextLevelComplete;
+
     private const string CoinCount = "coinCountUp", Freeze = "freeze";
     public const double FreezeDelay = 3.0, CountUpDelay = 1.0, CountUpStep = 0.1;
 
@@ -26,15 +29,20 @@ public partial class uiHandler
         soundHandler?.playLevelComplete();
         var profile = Runtime.Profile;
         int level = LevelInPlay;
+        // A mission of the player's own pays nothing and records nothing: the campaign's progress, purse and
+        // best runs are only ever earned in the campaign.
+        bool own = Campaign.IsOwnMission(level);
         int unlocked = profile.GetInt(MyProfileKeys.levelsUnlocked, 0);
-        if (level >= unlocked) profile.SetInt(MyProfileKeys.levelsUnlocked, Progress.UnlockedAfter(level, unlocked));
-        profile.SetInt(MyProfileKeys.coins, CoinAward.After(profile.GetInt(MyProfileKeys.coins, 0)));
-        KeepRecord(level);
+        if (!own && level >= unlocked) profile.SetInt(MyProfileKeys.levelsUnlocked, Progress.UnlockedAfter(level, unlocked));
+        if (!own) profile.SetInt(MyProfileKeys.coins, CoinAward.After(profile.GetInt(MyProfileKeys.coins, 0)));
+        KeepRecord(level, keep: !own);
         profile.Save();
         hideControls();
+        if (own && rewardTextLevelComplete != null) rewardTextLevelComplete.Value = Campaign.OwnMissionReward;
         DialogMotion.Open(levelCompleteDialogue);
         StopSequence(CoinCount);
-        StartSequence(CoinCount, CountCoins());
+        if (own && coinsTextLevelComplete != null) coinsTextLevelComplete.Value = profile.GetInt(MyProfileKeys.coins, 0).ToString();
+        else StartSequence(CoinCount, CountCoins());
         if (!once)
         {
             once = true;
@@ -96,12 +104,12 @@ public partial class uiHandler
         AskForAds(ResultPlacement);
     }
 
-    /// <summary>The won mission's figures on the dialog, and kept as the level's best when they beat it.</summary>
-    private void KeepRecord(int level)
+    /// <summary>The won mission's figures on the dialog, and kept as the level's best when they beat it (a campaign level's only).</summary>
+    private void KeepRecord(int level, bool keep)
     {
         var figures = record.End(Time.Time, won: true);
         levelCompleteFigures?.Show(figures);
-        BestRuns.Keep(Runtime.Profile, level, figures);
+        if (keep) BestRuns.Keep(Runtime.Profile, level, figures);
     }
 
     /// <summary>3 s after a result dialog opens the game behind it freezes, unless a button was pressed since.</summary>
@@ -119,9 +127,9 @@ public partial class uiHandler
         Click();
         int finished = LevelInPlay;
         int total = gameHandlerScript?.totalLevels ?? 0;
-        if (record.Won && finished + 1 == total && campaignCompleteDialogue is { ActiveSelf: false })
+        if (record.Won && finished + 1 == Campaign.End(total) && campaignCompleteDialogue is { ActiveSelf: false })
         {
-            ShowCampaignComplete(total);
+            ShowCampaignComplete(Campaign.End(total));
             return;
         }
         GoOn(finished, total);
@@ -146,7 +154,9 @@ public partial class uiHandler
 
     private void GoOn(int finished, int total)
     {
-        if (finished + 1 != total)
+        // After the campaign's last level the road goes round it again; the player's own missions follow one
+        // another, and after the last of them it goes round that one again.
+        if (finished + 1 != total && finished + 1 != Campaign.Levels)
         {
             MyGameConstants.currentLevel = finished + 1;
             MyGameConstants.takeToWeaponSelection = 1;

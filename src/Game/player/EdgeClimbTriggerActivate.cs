@@ -16,7 +16,4 @@ public class EdgeClimbTriggerActivate : Component, ITriggerEntry
     {
         if (triggerToActivate != null) triggerToActivate.Enabled = true;
     }
-
-    /// <summary>Whether the climb trigger this switch arms is switched on.</summary>
-    public bool IsTargetArmed => triggerToActivate is { Enabled: true };
 }

@@ -20,8 +20,9 @@ public static class ShotDamage
         return true;
     }
 
-    public static void ToCharacter(CharacterDamage character, WeaponBehavior weapon, Vector3 direction) =>
-        character.ApplyDamage(weapon.damage, direction, weapon.mainCamTransform?.Position ?? weapon.Transform.Position, weapon.Transform, true);
+    /// <summary>A character hurt by the player's shot from <paramref name="shooterPosition"/> (the eyes) by the weapon held at <paramref name="shooter"/>.</summary>
+    public static void ToCharacter(CharacterDamage character, float damage, Vector3 direction, Vector3 shooterPosition, Transform shooter) =>
+        character.ApplyDamage(damage, direction, shooterPosition, shooter, true);
 
     /// <summary>The character a collider belongs to: on the collider's own object, or for a limb the figure it hangs from.</summary>
     public static CharacterDamage? CharacterOf(SceneObject target) =>

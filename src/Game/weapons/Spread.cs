@@ -45,7 +45,4 @@ public static class Spread
     /// <summary>How much a string of fire has opened up: 1.2 for its first shots, then (n + 1 − shotsBefore)^(1.2 ÷ divisor).</summary>
     public static float Growth(int bulletsJustFired, int shotsBeforeRecoil, float divisor) =>
         bulletsJustFired <= shotsBeforeRecoil ? 1.2f : MathF.Pow(bulletsJustFired + 1 - shotsBeforeRecoil, 1.2f / divisor);
-
-    /// <summary>Kept for the weapons benchmark, which draws from its own random numbers; the game asks the weapon.</summary>
-    public static Vector3 SprayDirection(WeaponBehavior w, Random random) => w.SprayDirection(random);
 }

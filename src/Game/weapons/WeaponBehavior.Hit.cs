@@ -40,7 +40,7 @@ public partial class WeaponBehavior
                     ShotHostage(hit, handler);
                 break;
             case HitReceiver.CharacterLimb:
-                if (ShotDamage.CharacterOf(target) is { } limbOwner) ShotDamage.ToCharacter(limbOwner, this, direction);
+                if (ShotDamage.CharacterOf(target) is { } limbOwner) Hurt(limbOwner, direction);
                 break;
         }
 
@@ -66,8 +66,11 @@ public partial class WeaponBehavior
             // Alerted: it hears and hunts the player from anywhere in the level.
             ai.attackRange = ai.listenRange = ai.attackRangeAmt = ai.shootRange = 1000f;
         }
-        if (HitResolution.HurtsStruckBody(gameHandlerScript is { isLevelFailed: true })) ShotDamage.ToCharacter(character, this, direction);
+        if (HitResolution.HurtsStruckBody(gameHandlerScript is { isLevelFailed: true })) Hurt(character, direction);
     }
+
+    private void Hurt(CharacterDamage character, Vector3 direction) =>
+        ShotDamage.ToCharacter(character, damage, direction, mainCamTransform?.Position ?? Transform.Position, Transform);
 
     private void ShotHostage(CastHit hit, GameHandler handler)
     {

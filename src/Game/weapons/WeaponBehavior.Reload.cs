@@ -18,8 +18,8 @@ public partial class WeaponBehavior
         }
         if (!ReloadRules.CanRefill(new RefillState(Now, bulletsLeft, ammo, shootStartTime, fireRate, canShoot, Reloading, Switching, startTime, readyTime))) return;
         bulletsLeft = bulletsToReload;
-        if (IsMagazineWeapon) WeaponSetup.SetSpeed(WeaponAnimationComponent, "Reload", reloadAnimSpeed);
-        WeaponSetup.SetSpeed(WeaponAnimationComponent, "Ready", readyAnimSpeed);
+        if (IsMagazineWeapon) SetClipSpeed(WeaponAnimationComponent, "Reload", reloadAnimSpeed);
+        SetClipSpeed(WeaponAnimationComponent, "Ready", readyAnimSpeed);
     }
 
     private void InterruptReload()
@@ -30,7 +30,7 @@ public partial class WeaponBehavior
         if (!IsMagazineWeapon)
         {
             bulletsReloaded = 0;
-            WeaponSetup.SetSpeed(model, "Neutral", 1.5f);
+            SetClipSpeed(model, "Neutral", WeaponSetup.NeutralSpeed);
             model?.Play("Neutral");
         }
         if (CameraAnimationComponent is { } camera)

@@ -41,7 +41,7 @@ public partial class WeaponBehavior
         var model = WeaponAnimationComponent;
         bool more = ReloadSequence.MoreToFollow(bulletsToReload, bulletsNeeded, ammo);
         if (otherfx != null) otherfx.Clip = more ? reloadSnd : reloadLastSnd;
-        WeaponSetup.SetSpeed(model, "Reload", more ? shellRldAnimSpeed : 1f);
+        SetClipSpeed(model, "Reload", more ? shellRldAnimSpeed : 1f);
         if (!more)
         {
             reloadLastStartTime = Now;

@@ -21,9 +21,8 @@ namespace Game.weapons;
 /// asks a rule that takes and returns plain values (<see cref="FireGates"/>, <see cref="MovementGate"/>,
 /// <see cref="SprintPose"/>, <see cref="FireModeCycle"/>, <see cref="FiringStep"/>, <see cref="TriggerControl"/>,
 /// <see cref="ReloadRules"/>, <see cref="AmmoDisplay"/>, <see cref="Spread"/>, <see cref="WeaponKickRule"/>, <see cref="HitResolution"/>,
-/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>, <see cref="ReloadSequence"/>, <see cref="ShellEjector"/>),
-/// writes the answer back and plays the sounds and clips itself. Only the set-up, <see cref="WeaponSetup"/>, still
-/// takes the whole weapon.
+/// <see cref="MuzzleFlashRule"/>, <see cref="ShotSequence"/>, <see cref="ReloadSequence"/>, <see cref="ShellEjector"/>,
+/// <see cref="WeaponSetup"/>), writes the answer back and plays the sounds and clips itself.
 /// </summary>
 public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
 {
@@ -232,10 +231,6 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     internal bool TriggerHeld => InputComponent is { fireHold: true };
 
     internal float SprintClipTime(string? clip = null) => AnimationComponent?.Find(clip ?? SprintClipName)?.NormalizedTime ?? 0f;
-
-    protected override void OnCreate() => WeaponSetup.AtCreation(this);
-
-    protected override void OnEnable() => WeaponSetup.WhenEnabled(this);
 
     /// <summary>Shows the rounds loaded and the capacity on the HUD label, such as 12/30.</summary>
     public void bulletsHandler()

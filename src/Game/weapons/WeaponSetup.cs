@@ -1,133 +1,91 @@
-using Game.player;
-using Platform.Animation;
-using Platform.Audio;
-using Platform.Physics;
-using Platform.Rendering;
-using Platform.Scenes;
-using Game.framework;
-
 namespace Game.weapons;
 
+/// <summary>What a weapon's first set-up looks at, gathered from its settings as the weapon table gave them.</summary>
+public readonly record struct CreationState(
+    bool Unarmed,
+    bool Melee,
+    bool ScatterGun,
+    bool SemiAuto,
+    bool MagazineWeapon,
+    bool PistolSprintAnim,
+    int BulletsLeft,
+    int BulletsPerClip,
+    int Ammo,
+    int MaxAmmo,
+    int BulletsToReload,
+    int BulletMask,
+    float ShotSpread,
+    float FireAnimSpeed,
+    float ReloadAnimSpeed,
+    float ReadyAnimSpeed,
+    float Now);
+
+/// <summary>Which clip player a set speed goes to: the arms' rig (the sprint poses) or the gun's own model.</summary>
+public enum ClipOwner
+{
+    Arms,
+    GunModel,
+}
+
+/// <summary>One clip's playing speed, set once when the weapon is made.</summary>
+public readonly record struct ClipSpeed(ClipOwner Owner, string Clip, float Speed);
+
+/// <summary>The settings and running state a firearm or melee weapon starts from, and its clips' speeds.</summary>
+public readonly record struct CreationAnswer(
+    int BulletsLeft,
+    int Ammo,
+    int BulletsToReload,
+    float MuzzleFlashReduction,
+    int LiquidMask,
+    float ShootStartTime,
+    float ShotSpreadAmt,
+    IReadOnlyList<ClipSpeed> ClipSpeeds);
+
 /// <summary>
-/// A weapon's set-up: once when it is first created (links, clamps, masks, clip speeds) and each time it is
-/// brought up (links again, and during an inventory switch the ready sound and the "Ready" clip).
+/// A weapon's set-up: once when it is first made (the counts held in range, the flash's fade, the mask for
+/// shots under water, the clips' speeds) and each time it is brought up in an inventory switch (its ready
+/// time counted from the frame before). The empty hand has nothing to set up.
 /// </summary>
 public static class WeaponSetup
 {
-    public static void AtCreation(WeaponBehavior w)
+    /// <summary>The running "Neutral" clip of a shell-loading gun, between its inserts.</summary>
+    public const float NeutralSpeed = 1.5f;
+
+    /// <summary>Null for the empty hand, which keeps what it was given.</summary>
+    public static CreationAnswer? AtCreation(in CreationState s)
     {
-        var kick = Link(w);
-        w.AnimationComponent = w.GetComponent<ClipPlayer>();
-        w.WeaponAnimationComponent = w.weaponMesh?.GetComponent<ClipPlayer>();
-        w.CameraAnimationComponent = kick?.GetComponent<ClipPlayer>();
-
-        w.FPSPlayerComponent = w.playerObj?.GetComponent<FPSPlayer>();
-        var vitals = w.FPSPlayerComponent;
-        w.FPSWalkerComponent = vitals?.FPSWalkerComponent ?? w.playerObj?.GetComponent<FPSRigidBodyWalker>();
-        w.IronsightsComponent = vitals?.IronsightsComponent ?? w.Scene.FindObjectOfType<Ironsights>(true);
-        w.PlayerWeaponsComponent = vitals?.PlayerWeaponsComponent ?? w.weaponObj?.GetComponent<PlayerWeapons>();
-        w.InputComponent = vitals?.InputComponent ?? w.playerObj?.GetComponent<InputControl>();
-        w.MouseLookComponent = vitals?.MouseLookComponent ?? w.Scene.FindObjectOfType<SmoothMouseLook>(true);
-        w.WeaponEffectsComponent = vitals?.WeaponEffectsComponent ?? w.weaponObj?.GetComponent<WeaponEffects>();
-
-        LinkAmmoDisplay(w);
-        LinkSounds(w);
-        w.capsule = w.FPSWalkerComponent?.capsule ?? w.playerObj?.GetComponent<CapsuleCollider>();
-
-        if (w.muzzleFlash != null)
-        {
-            w.muzzleRendererComponent = w.muzzleFlash.SceneObject.GetComponent<ShapeRenderer>();
-            if (w.muzzleLightObj != null) w.muzzleLightComponent = w.muzzleLightObj.GetComponent<MuzzleLight>();
-        }
-
-        if (w.unarmed) return;
-        if (w.IsMelee) w.bulletsLeft = w.bulletsPerClip;
-        else
-        {
-            if (w.muzzleRendererComponent != null)
-            {
-                w.muzzleRendererComponent.Enabled = false;
-                w.muzzleFlashColor = MuzzleFlashRule.TintOf(w.muzzleRendererComponent);
-            }
-            w.muzzleLightComponent?.SwitchOff();
-            w.bulletsLeft = Math.Clamp(w.bulletsLeft, 0, Math.Max(0, w.bulletsPerClip));
-        }
-        w.muzzleFlashReduction = w.IsScatterGun ? 2f : w.semiAuto ? 3.5f : 6.5f;
+        if (s.Unarmed) return null;
+        // A melee weapon's "magazine" is its swings: it starts full, whatever it was given.
+        int bulletsLeft = s.Melee ? s.BulletsPerClip : Math.Clamp(s.BulletsLeft, 0, Math.Max(0, s.BulletsPerClip));
+        float reduction = s.ScatterGun ? 2f : s.SemiAuto ? 3.5f : 6.5f;
         // Shots continued under a water surface must not stop at the surface again.
-        w.liquidMask = w.bulletMask & ~GameLayers.Bit(GameLayers.Water);
+        int liquidMask = s.BulletMask & ~GameLayers.Bit(GameLayers.Water);
         // "Never fired": at least 2 s back, so that the NPCs' hearing (a shot in the last 2 s) hears nothing
         // in a run whose clock has only just started.
-        w.shootStartTime = Math.Min(-1f, w.Now - 2f);
-        w.shotSpreadAmt = w.shotSpread;
-        w.gunAngles = w.gunAnglesTarget;
-        w.Transform.LocalEulerAngles = w.gunAngles;
-
-        SetSpeed(w.AnimationComponent, "RifleSprinting", -1.5f);
-        if (w.PistolSprintAnim) SetSpeed(w.AnimationComponent, "PistolSprinting", -1.5f);
-        SetSpeed(w.WeaponAnimationComponent, "Fire", w.fireAnimSpeed);
-        SetSpeed(w.WeaponAnimationComponent, "Reload", w.reloadAnimSpeed);
-        SetSpeed(w.WeaponAnimationComponent, "Ready", w.readyAnimSpeed);
-        if (!w.IsMagazineWeapon) SetSpeed(w.WeaponAnimationComponent, "Neutral", 1.5f);
-
-        w.ammo = Math.Clamp(w.ammo, 0, Math.Max(0, w.maxAmmo));
-        w.bulletsToReload = Math.Clamp(w.bulletsToReload, 0, Math.Max(0, w.bulletsPerClip));
+        float shootStartTime = Math.Min(-1f, s.Now - 2f);
+        return new CreationAnswer(
+            bulletsLeft,
+            Math.Clamp(s.Ammo, 0, Math.Max(0, s.MaxAmmo)),
+            Math.Clamp(s.BulletsToReload, 0, Math.Max(0, s.BulletsPerClip)),
+            reduction, liquidMask, shootStartTime, s.ShotSpread, ClipSpeeds(s));
     }
 
-    public static void WhenEnabled(WeaponBehavior w)
+    /// <summary>The speeds a new weapon's clips start with, in the order they are set.</summary>
+    private static ClipSpeed[] ClipSpeeds(in CreationState s)
     {
-        Link(w);
-        w.FPSPlayerComponent = w.playerObj?.GetComponent<FPSPlayer>() ?? w.FPSPlayerComponent;
-        w.IronsightsComponent = w.FPSPlayerComponent?.IronsightsComponent ?? w.IronsightsComponent;
-        w.PlayerWeaponsComponent = w.weaponObj?.GetComponent<PlayerWeapons>() ?? w.PlayerWeaponsComponent;
-        w.WeaponAnimationComponent = w.weaponMesh?.GetComponent<ClipPlayer>() ?? w.WeaponAnimationComponent;
-        LinkSounds(w);
-        w.capsule = w.FPSWalkerComponent?.capsule ?? w.capsule;
-
-        if (w.unarmed || !w.Switching) return;
-        w.StopSequence(nameof(WeaponBehavior.Reload));
-        w.Reloading = false;
-        if (w.otherfx != null)
-        {
-            w.otherfx.Volume = w.SoundValue;
-            w.otherfx.Clip = w.readySnd;
-            w.otherfx.PlayOneShot(w.readySnd, w.SoundValue);
-        }
-        w.startTime = w.Now - w.Time.FrameDelta;
-        w.gunAngles = w.gunAnglesTarget;
-        w.Transform.LocalEulerAngles = w.gunAngles;
-        SetSpeed(w.WeaponAnimationComponent, "Ready", w.readyAnimSpeed);
-        w.WeaponAnimationComponent?.CrossFade("Ready", 0.35f);
+        var speeds = new List<ClipSpeed> { new(ClipOwner.Arms, "RifleSprinting", -1.5f) };
+        if (s.PistolSprintAnim) speeds.Add(new(ClipOwner.Arms, "PistolSprinting", -1.5f));
+        speeds.Add(new(ClipOwner.GunModel, "Fire", s.FireAnimSpeed));
+        speeds.Add(new(ClipOwner.GunModel, "Reload", s.ReloadAnimSpeed));
+        speeds.Add(new(ClipOwner.GunModel, "Ready", s.ReadyAnimSpeed));
+        if (!s.MagazineWeapon) speeds.Add(new(ClipOwner.GunModel, "Neutral", NeutralSpeed));
+        return speeds.ToArray();
     }
 
-    /// <summary>The transforms and the player and rig objects, from the main camera's kick.</summary>
-    private static CameraKick? Link(WeaponBehavior w)
-    {
-        w.myTransform = w.Transform;
-        var camera = w.Scene.FindWithTag("MainCamera");
-        w.mainCamTransform = camera?.Transform;
-        var kick = camera?.GetComponent<CameraKick>();
-        w.playerObj = kick?.playerObj ?? w.playerObj;
-        w.weaponObj = kick?.weaponObj ?? w.weaponObj;
-        return kick;
-    }
-
-    private static void LinkAmmoDisplay(WeaponBehavior w)
-    {
-        w.ammoGuiObj = w.PlayerWeaponsComponent?.ammoGuiObjInstance;
-        w.AmmoText1 = w.ammoGuiObj?.GetComponent<AmmoText>();
-        w.AmmoText2 = w.ammoGuiObj?.GetComponentsInChildren<AmmoText>(true).ToArray() ?? Array.Empty<AmmoText>();
-    }
-
-    private static void LinkSounds(WeaponBehavior w)
-    {
-        w.aSources = w.weaponObj?.GetComponents<AudioSource>().ToArray() ?? Array.Empty<AudioSource>();
-        w.firefx = w.aSources.Length > 0 ? w.aSources[0] : null;
-        w.otherfx = w.aSources.Length > 1 ? w.aSources[1] : null;
-        if (w.firefx != null) w.firefx.Clip = w.fireSnd;
-    }
-
-    internal static void SetSpeed(ClipPlayer? player, string clip, float speed)
-    {
-        if (player?.Find(clip) is { } state) state.Speed = speed;
-    }
+    /// <summary>
+    /// The start of the ready time when the weapon comes up in an inventory switch (a frame back, so the frame
+    /// that brings it up counts), or null when it is not being switched to or is the empty hand.
+    /// </summary>
+    public static float? BringUp(bool unarmed, bool switching, float now, float frameDelta) =>
+        unarmed || !switching ? null : now - frameDelta;
 }

@@ -53,9 +53,6 @@ public sealed class AudioClip
         return WavReader.Read(bytes, path, name ?? Path.GetFileNameWithoutExtension(path));
     }
 
-    /// <summary>Reads a 16-bit PCM WAV held in memory; <paramref name="source"/> names it in error messages.</summary>
-    public static AudioClip FromWav(byte[] bytes, string name, string? source = null) => WavReader.Read(bytes, source ?? name, name);
-
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
 }
 

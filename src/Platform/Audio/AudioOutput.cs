@@ -37,7 +37,6 @@ public sealed class AudioOutput : IDisposable
     }
 
     public AudioMixer Mixer { get; }
-    public IReadOnlyList<IAudioSink> Sinks => sinks;
 
     /// <summary>Renders the audio of one frame for the run's output; does nothing when the run has none.</summary>
     public static void Pump(Runtime runtime, double realSeconds) => runtime.FindService<AudioOutput>()?.Pump(realSeconds);

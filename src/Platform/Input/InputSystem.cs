@@ -20,7 +20,6 @@ public sealed class InputSystem
     private readonly Dictionary<string, ButtonDefinition> buttonDefs = new(StringComparer.Ordinal);
     private readonly HashSet<string> buttonsHeld = new(StringComparer.Ordinal);
     private readonly HashSet<string> buttonsPressed = new(StringComparer.Ordinal);
-    private readonly HashSet<string> buttonsReleased = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknownNamesReported = new(StringComparer.Ordinal);
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Vector2> lastFingerPositions = new();
@@ -130,7 +129,6 @@ public sealed class InputSystem
 
     public bool GetButton(string name) => KnownButton(name) && buttonsHeld.Contains(name);
     public bool GetButtonDown(string name) => KnownButton(name) && buttonsPressed.Contains(name);
-    public bool GetButtonUp(string name) => KnownButton(name) && buttonsReleased.Contains(name);
 
     /// <summary>True when the table has a named button of this name (without a warning when it does not).</summary>
     public bool HasButton(string name) => buttonDefs.ContainsKey(name);
@@ -161,7 +159,6 @@ public sealed class InputSystem
     private void UpdateButtons(InputFrame frame)
     {
         buttonsPressed.Clear();
-        buttonsReleased.Clear();
         foreach (var b in Map.Buttons)
         {
             bool now = false;
@@ -171,7 +168,7 @@ public sealed class InputSystem
             now |= b.TriggerAxis is { } axis && frame.Axis(axis) > b.TriggerThreshold;
             bool was = buttonsHeld.Contains(b.Name);
             if (now && !was) { buttonsHeld.Add(b.Name); buttonsPressed.Add(b.Name); }
-            else if (!now && was) { buttonsHeld.Remove(b.Name); buttonsReleased.Add(b.Name); }
+            else if (!now && was) buttonsHeld.Remove(b.Name);
         }
     }
 

@@ -113,10 +113,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < moving.Count; i++)
         {
             var c = moving[i];
-            if (!c.IsActiveAndEnabled) continue;
-            RefreshShape(c);
-            if (!c.shapeValid || ray.Entry(c.shape.Bounds, limit) < 0 || !Passes(c, layerMask)) continue;
-            if (Cast(c.shape, origin, dir, radius, limit, out var h) && h.Distance <= limit)
+            if (CastMoving(c, ray, origin, dir, radius, limit, layerMask, out var h) && h.Distance <= limit)
             {
                 limit = h.Distance;
                 v.Best = c; v.BestHit = h;
@@ -136,13 +133,20 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < moving.Count; i++)
         {
             var c = moving[i];
-            if (!c.IsActiveAndEnabled) continue;
-            RefreshShape(c);
-            if (!c.shapeValid || ray.Entry(c.shape.Bounds, maxDistance) < 0 || !Passes(c, layerMask)) continue;
-            if (Cast(c.shape, origin, dir, radius, maxDistance, out var h))
+            if (CastMoving(c, ray, origin, dir, radius, maxDistance, layerMask, out var h))
                 results.Add(new CastHit(h.Point, h.Normal, h.Distance, c));
         }
         SortByDistance(results);
+    }
+
+    /// <summary>A moving collider's own cast: a live one whose box the ray meets within the limit, on a layer the mask takes.</summary>
+    private bool CastMoving(Collider c, in SlabRay ray, Vector3 origin, Vector3 dir, float radius, float limit, int layerMask, out ShapeCasts.Hit hit)
+    {
+        hit = default;
+        if (!c.IsActiveAndEnabled) return false;
+        RefreshShape(c);
+        if (!c.shapeValid || ray.Entry(c.shape.Bounds, limit) < 0 || !Passes(c, layerMask)) return false;
+        return Cast(c.shape, origin, dir, radius, limit, out hit);
     }
 
     internal static bool Cast(in WorldShape s, Vector3 origin, Vector3 dir, float radius, float maxDistance, out ShapeCasts.Hit hit) =>

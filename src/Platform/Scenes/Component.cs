@@ -75,9 +75,6 @@ public abstract class Component
     /// <summary>Calls one of this component's operations by name after a delay of game seconds.</summary>
     public void CallLater(string name, Action operation, double delay) => Runtime.DelayedCalls.Schedule(this, name, operation, delay);
 
-
-    public void CancelCall(string name) => Runtime.DelayedCalls.Cancel(this, name);
-
     public bool IsCallPending(string name) => Runtime.DelayedCalls.IsPending(this, name);
 
     // ---- Lookups, for convenience ----

@@ -115,9 +115,9 @@ public static class SafeFile
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="path"/> whole or not at all: a temporary file in the
     /// same folder, flushed to disk, then renamed over the target. On failure the temporary file is removed
-    /// and the target is as it was. <paramref name="beforeReplace"/> runs between the two steps (tests).
+    /// and the target is as it was.
     /// </summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace = null)
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         string tmp = path + ".tmp";
         try
@@ -127,7 +127,6 @@ public static class SafeFile
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            beforeReplace?.Invoke(tmp);
             File.Move(tmp, path, overwrite: true);
         }
         catch

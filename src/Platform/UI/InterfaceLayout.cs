@@ -40,19 +40,6 @@ public sealed class InterfaceLayout
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], root, 1f);
     }
 
-    public int IndexOf(Widget w)
-    {
-        for (int i = 0; i < widgets.Count; i++) if (widgets[i].Widget == w) return i;
-        return -1;
-    }
-
-    public bool TryGet(Widget w, out PlacedWidget placed)
-    {
-        int i = IndexOf(w);
-        placed = i >= 0 ? widgets[i] : default;
-        return i >= 0;
-    }
-
     private void Walk(SceneObject o, RectF parentRect, float parentAlpha)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;

@@ -24,7 +24,7 @@ public class DressingPieceTests
     {
         const string litter = "{ \"type\": \"litter\", \"name\": \"Rubbish\", \"position\": [0, 0, 0], \"width\": 3, \"depth\": 3, \"count\": 40, \"bags\": 3, \"seed\": 5 }";
         var first = Parts(litter, "Rubbish");
-        Assert.Equal(40 + 2 * 3, first.Count);
+        Assert.Equal(40 + 3 * 3, first.Count);
         Assert.Equal(first, Parts(litter, "Rubbish"));
         Assert.NotEqual(first.Select(p => p.Position), Parts(litter.Replace("\"seed\": 5", "\"seed\": 6"), "Rubbish").Select(p => p.Position));
         Assert.All(first, p => Assert.True(p.Scenery, $"{p.Name} would block"));
@@ -39,6 +39,15 @@ public class DressingPieceTests
         var corners = new List<Vector3>();
         Assert.True(game.Scene.System<NavigationSurface>().FindPath(new Vector3(0, 0, -3), new Vector3(0, 0, 3), corners));
         Assert.All(corners, c => Assert.InRange(c.X, -0.1f, 0.1f));
+    }
+
+    [Fact]
+    public void A_start_point_over_nothing_but_litter_has_no_floor()
+    {
+        var e = Assert.Throws<LevelFormatException>(() => LevelFileReader.Read("level4.json",
+            "{ \"startPoint\": { \"position\": [0, 0, 0] }, \"pieces\": [ { \"type\": \"litter\", \"position\": [0, 0, 0], \"bags\": 4 } ] }"));
+        Assert.Equal("startPoint", e.Entry);
+        Assert.Contains("does not stand on the level's geometry", e.Problem);
     }
 
     [Theory]
@@ -56,6 +65,19 @@ public class DressingPieceTests
         Assert.All(letters, l => Assert.Equal(lit, l.Glow));
         // The letters stand out of the board's face, which looks down -Z from the wall at z = 5.
         Assert.All(letters, l => Assert.True(l.Position.Z < 5 - SignPiece.BoardThickness));
+    }
+
+    [Theory]
+    [InlineData("wanted")]
+    [InlineData("advert")]
+    [InlineData("notice")]
+    public void A_poster_is_paper_on_the_wall_that_stops_nothing(string design)
+    {
+        var parts = Parts($"{{ \"type\": \"poster\", \"name\": \"Bill\", \"position\": [2, 1.5, 5], \"design\": \"{design}\", \"text\": \"OPEN\" }}", "Bill");
+        Assert.True(parts.Count > 3, $"the {design} poster has no design on it");
+        Assert.All(parts, p => Assert.True(p.Scenery, $"{p.Name} would stop a shot"));
+        // All of it lies on the wall's face, within a couple of centimetres.
+        Assert.All(parts, p => Assert.InRange(p.Position.Z, 4.97f, 5f));
     }
 
     [Theory]

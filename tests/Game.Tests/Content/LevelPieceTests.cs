@@ -177,6 +177,26 @@ public class LevelPieceTests
         Assert.Equal(new Vector3(-0.6f, 0, 0), leaf.Position, new VectorNear(0.001f));
     }
 
+    [Fact]
+    public void A_shuttered_building_closes_every_ground_floor_window_outside_the_glass_and_leaves_the_door_and_upper_windows()
+    {
+        var level = Read("""
+            { "type": "building", "name": "Shop", "position": [0, 0, 0], "width": 12, "depth": 10, "storeys": 2, "windows": 3,
+              "door": "back", "doorOffset": 3, "stairs": false, "shutters": true }
+            """);
+        var blocks = level.Geometry.SelectMany(LevelSolidBlocks.Of).ToList();
+        var shutters = level.Geometry.Where(g => g.Name == "Shop: Shutter").ToList();
+        var shutterBlocks = shutters.SelectMany(LevelSolidBlocks.Of).ToList();
+        // Three in front; at the back the window beside the door gives way to it.
+        Assert.Equal(5, shutters.Count);
+        Assert.All(shutters, s => Assert.True(s.Position.Y < 3 && MathF.Abs(s.Position.Z) > 5, $"a shutter at {s.Position}"));
+        // Over a ground-floor window a ray from the street meets metal before glass.
+        Assert.Contains(shutterBlocks, b => Inside(b, new Vector3(-3, 1.5f, -5.04f)));
+        Assert.DoesNotContain(blocks, b => Inside(b, new Vector3(3, 1.2f, 5.04f)) || Inside(b, new Vector3(3, 1.2f, 4.85f)));
+        Assert.DoesNotContain(blocks, b => Inside(b, new Vector3(-3, 4.5f, -5.04f)));
+        Assert.DoesNotContain(Read("""{ "type": "building", "name": "Shop", "position": [0, 0, 0], "width": 12, "depth": 10 }""").Geometry, g => g.Name == "Shop: Shutter");
+    }
+
     private static bool Inside(LevelBlock b, Vector3 p)
     {
         var local = Vector3.Transform(p - b.Centre, Quaternion.Inverse(b.Rotation));

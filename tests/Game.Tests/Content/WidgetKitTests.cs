@@ -27,10 +27,10 @@ public class WidgetKitTests
             {
                 var canvas = WidgetKit.Canvas(scene).Transform;
                 var controls = WidgetKit.Group(scene, canvas, "Controls");
-                WidgetKit.HoldButton(scene, "Fire", controls.Transform, "FIRE", Anchor.BottomRight, new(-140, -150), new(170, 170), () => Heard.Add("fire down"), () => Heard.Add("fire up"));
-                Dialog = WidgetKit.Dialog(scene, canvas, "Settings");
-                WidgetKit.DialogButton(scene, "Save", Dialog.Transform, "SAVE", new(0, -60), new(280, 70), () => Heard.Add("save"), main: true);
-                Volume = WidgetKit.Slider(scene, "Volume", Dialog.Transform, Anchor.Center, new(0, 40), new(400, 40), 0.5f, v => Heard.Add($"volume {v:0.00}"));
+                WidgetKit.HoldButton(scene, controls.Transform, "Fire", "FIRE", Anchor.BottomRight, new(-140, -150), new(170, 170), () => Heard.Add("fire down"), () => Heard.Add("fire up"));
+                Dialog = WidgetKit.Screen(scene, canvas, "Settings");
+                WidgetKit.DialogButton(scene, Dialog.Transform, "Save", "SAVE", new(0, -60), new(280, 70), () => Heard.Add("save"), main: true);
+                Volume = WidgetKit.Slider(scene, Dialog.Transform, "Volume", Anchor.Center, new(0, 40), new(400, 40), 0.5f, v => Heard.Add($"volume {v:0.00}"));
                 Dialog.SetActive(false);
             });
             Runtime.Scenes.Load(0);

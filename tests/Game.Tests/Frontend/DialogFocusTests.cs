@@ -86,10 +86,16 @@ public class DialogFocusTests
         var list = new InterfaceDrawList();
         router.BuildDrawList(list);
         RectF rect;
-        if (AdPlacards.Blocking(ads)) rect = router.PlacardButtons[router.PlacardFocus].Rect;
+        if (AdPlacards.Blocking(ads))
+        {
+            // A placard opens with the focus on its first-focus button.
+            var buttons = new List<PlacardButton>();
+            AdPlacards.Buttons(ads, router.Canvas, buttons);
+            rect = buttons[AdPlacards.FirstFocus(ads)].Rect;
+        }
         else
         {
-            Assert.True(router.TopDialog != null, $"{dialog}: no dialog is open");
+            Assert.True(router.MenuOpen, $"{dialog}: no dialog is open");
             var focused = Assert.IsType<Button>(router.Focused, exactMatch: false);
             Assert.True(focused.IsVisible, $"{dialog}: the focus is on a hidden button");
             rect = router.Layout.Widgets.Single(w => w.Widget == focused).Rect;

@@ -33,10 +33,8 @@ public class MenuAdvertClearanceTests
     {
         var menu = Menu(0);
         var router = menu.Runtime.FindService<InterfaceRouter>()!;
-        Assert.False(router.BannersUnderDialog);
         Assert.True(BannerDrawnLast(router), "on the main menu the banner is drawn over the screen");
         Press(menu, "SETTINGS");
-        Assert.True(router.BannersUnderDialog);
         Assert.False(BannerDrawnLast(router), "the settings dialog is drawn over the banner, its backdrop dimming it");
     }
 

@@ -81,7 +81,9 @@ public class LevelFileTests
         var level = LevelLibrary.Load(LevelLibrary.DefaultFolder).Get(0).Data!;
         var built = game.Get<GameHandler>().levelObject!.Transform.GetChild(0).GetChild(LevelBuilder.GeometryChild).SceneObject
             .GetComponentsInChildren<Platform.Physics.BoxCollider>(true).Select(c => (c.Transform.Position, c.Transform.Rotation, c.Size)).ToList();
-        var blocks = level.Geometry.SelectMany(LevelSolidBlocks.Of).ToList();
+        // Scenery (its litter, its posters, the letters of its sign) is built without colliders, and the footing check passes it by.
+        var blocks = level.Geometry.Where(g => !g.Scenery).SelectMany(LevelSolidBlocks.Of).ToList();
+        Assert.Contains(level.Geometry, g => g.Scenery);
         Assert.Equal(built.Count, blocks.Count);
         for (int i = 0; i < blocks.Count; i++)
         {

@@ -94,7 +94,7 @@ public class PickupTests
         using var game = Level();
         var sw = Named(game, "Ledge Switch").GetComponent<EdgeClimbTriggerActivate>()!;
         Assert.Same(Named(game, "Ledge").GetComponent<BoxCollider>(), sw.triggerToActivate);
-        Assert.False(sw.IsTargetArmed);
+        Assert.False(sw.triggerToActivate!.Enabled);
 
         // A loose barrel dropped through the switch's volume, far from the player.
         var barrel = game.Scene.CreateObject("Loose Barrel");
@@ -102,7 +102,7 @@ public class PickupTests
         barrel.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.8f, 0.5f);
         barrel.AddComponent<RigidBody>();
         game.Seconds(1);
-        Assert.True(sw.IsTargetArmed);
+        Assert.True(sw.triggerToActivate!.Enabled);
     }
 
     [Fact]

@@ -64,7 +64,8 @@ public class HudLookTests
         game.Frame();
         var layout = game.Step.Interface.Layout;
         int flash = layout.Widgets.ToList().FindIndex(w => w.Widget.GetComponent<PainFade>() != null);
-        int fire = layout.IndexOf(game.Get<uiHandler>().controls[ControlSlots.FireSlot]!.GetComponent<Button>()!);
+        var fireButton = game.Get<uiHandler>().controls[ControlSlots.FireSlot]!.GetComponent<Button>()!;
+        int fire = layout.Widgets.ToList().FindIndex(w => w.Widget == fireButton);
         Assert.InRange(flash, 0, fire - 1);
     }
 }

@@ -7,8 +7,16 @@ public class AudioOutputTests
 {
     private sealed class FailingSink : IAudioSink
     {
-        public void Write(ReadOnlySpan<float> stereo) => throw new IOException("disk full");
-        public void Dispose() { }
+        public int Writes;
+        public bool Disposed;
+
+        public void Write(ReadOnlySpan<float> stereo)
+        {
+            Writes++;
+            throw new IOException("disk full");
+        }
+
+        public void Dispose() => Disposed = true;
     }
 
     [Fact]
@@ -51,13 +59,14 @@ public class AudioOutputTests
     {
         using var t = new AudioTestScene();
         var good = new NullAudioSink();
-        var output = AudioOutput.Start(t.Runtime, new FailingSink(), good);
+        var failing = new FailingSink();
+        var output = AudioOutput.Start(t.Runtime, failing, good);
 
         output.Pump(0.1);
         output.Pump(0.1);
 
         Assert.Equal(9600, good.FramesWritten);
-        Assert.Single(output.Sinks);
+        Assert.True(failing.Writes == 1 && failing.Disposed, "the failing sink is written to again");
         Assert.Single(t.Runtime.Log.History, l => l.Contains("disk full"));
     }
 

@@ -73,9 +73,12 @@ public class WavTests : IDisposable
             _ => throw new ArgumentException(kind),
         };
 
-        var e = Assert.Throws<AudioFormatException>(() => AudioClip.FromWav(bytes, "shot", "voice/shot.wav"));
+        string path = Path.Combine(dir, "voice", "shot.wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        var e = Assert.Throws<AudioFormatException>(() => AudioClip.FromWavFile(path, "shot"));
 
-        Assert.Contains("voice/shot.wav", e.Message);
+        Assert.Contains(path, e.Message);
         Assert.Contains(expected, e.Message);
     }
 
@@ -89,7 +92,9 @@ public class WavTests : IDisposable
         // Claim far more data than there is, as a writer killed mid-way leaves it.
         BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(bytes.Length - data.Length - 4), 1_000_000);
 
-        var clip = AudioClip.FromWav(bytes, "cut");
+        string path = Path.Combine(dir, "cut.wav");
+        File.WriteAllBytes(path, bytes);
+        var clip = AudioClip.FromWavFile(path);
 
         Assert.Equal([0.5f, -0.5f, 0f, 0f], clip.Samples.ToArray());
     }

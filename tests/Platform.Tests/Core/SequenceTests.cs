@@ -122,7 +122,7 @@ public class SequenceTests
         var runtime = TestRuntime.Start(s => c = s.CreateObject("C").AddComponent<Caller>());
         c.CallLater("Hide", c.Hide, 1.0);
         c.CallLater("Cancelled", c.Hide, 0.5);
-        c.CancelCall("Cancelled");
+        runtime.DelayedCalls.Cancel(c, "Cancelled");
         runtime.Run(59, 1.0 / 60);
         Assert.Empty(c.calls);
         runtime.Run(2, 1.0 / 60);

@@ -22,11 +22,11 @@ public class DemoReplayTests : IDisposable
         public void OnFrame()
         {
             var input = Runtime.Service<InputSystem>();
-            x += input.GetAxis(InputNames.JoystickMoveX) * Time.DeltaTime;
-            y += input.GetAxis(InputNames.JoystickMoveY) * Time.DeltaTime;
-            look += input.GetAxisRaw(InputNames.MouseX);
-            wheel += input.GetAxis(InputNames.MouseScrollWheel);
-            if (input.GetButtonDown(InputNames.Reload)) reloads++;
+            x += input.GetAxis(TestInputNames.JoystickMoveX) * Time.DeltaTime;
+            y += input.GetAxis(TestInputNames.JoystickMoveY) * Time.DeltaTime;
+            look += input.GetAxisRaw(TestInputNames.MouseX);
+            wheel += input.GetAxis(TestInputNames.MouseScrollWheel);
+            if (input.GetButtonDown(TestInputNames.Reload)) reloads++;
             rolls += Runtime.Random.Next(100);
         }
     }
@@ -41,7 +41,7 @@ public class DemoReplayTests : IDisposable
             player = s.CreateObject("Player").AddComponent<Player>();
             stick = r.Add<Joystick>("Stick", r.Canvas, new Vector2(200, -200), new Vector2(200, 200), Anchor.BottomLeft);
             var fire = r.Add<Button>("Fire", r.Canvas, new Vector2(-150, -150), new Vector2(150, 150), Anchor.BottomRight);
-            fire.Shortcut = InputNames.Fire;
+            fire.Shortcut = TestInputNames.Fire;
             fire.Pressed += () => player.shots++;
             volume = r.Add<Slider>("Volume", r.Canvas, new Vector2(0, 60), new Vector2(400, 40), Anchor.Top);
         }, seed: seed);

@@ -19,8 +19,8 @@ public class KeyBindingsTests
     {
         var input = new InputSystem(TestBindings.Desktop());
         var profile = Profile();
-        Assert.Equal(refusal, KeyBindings.TryBind(input, profile, InputNames.Reload, key));
-        var reload = input.Map.Buttons.Single(b => b.Name == InputNames.Reload);
+        Assert.Equal(refusal, KeyBindings.TryBind(input, profile, TestInputNames.Reload, key));
+        var reload = input.Map.Buttons.Single(b => b.Name == TestInputNames.Reload);
         Assert.Equal(refusal == null ? [key] : [Key.R], reload.Keys);
         Assert.Equal(PadButtons.X, reload.Pad); // the pad keeps its button
         Assert.Equal(refusal != null, !profile.HasKey("Binding.Reload"));
@@ -31,17 +31,17 @@ public class KeyBindingsTests
     {
         var input = new InputSystem(TestBindings.Desktop());
         var profile = Profile();
-        Assert.Null(KeyBindings.TryBind(input, profile, InputNames.Reload, Key.T));
+        Assert.Null(KeyBindings.TryBind(input, profile, TestInputNames.Reload, Key.T));
         input.BeginFrame([Key.T]);
-        Assert.True(input.GetButtonDown(InputNames.Reload));
+        Assert.True(input.GetButtonDown(TestInputNames.Reload));
         input.BeginFrame([Key.R]);
-        Assert.False(input.GetButton(InputNames.Reload));
-        Assert.Null(KeyBindings.TryBind(input, profile, InputNames.Crouch, Key.R));
+        Assert.False(input.GetButton(TestInputNames.Reload));
+        Assert.Null(KeyBindings.TryBind(input, profile, TestInputNames.Crouch, Key.R));
 
         var next = new InputSystem(TestBindings.Desktop());
         KeyBindings.ApplyStored(next, profile);
-        Assert.Equal([Key.T], next.Map.Buttons.Single(b => b.Name == InputNames.Reload).Keys);
-        Assert.Equal([Key.R], next.Map.Buttons.Single(b => b.Name == InputNames.Crouch).Keys);
+        Assert.Equal([Key.T], next.Map.Buttons.Single(b => b.Name == TestInputNames.Reload).Keys);
+        Assert.Equal([Key.R], next.Map.Buttons.Single(b => b.Name == TestInputNames.Crouch).Keys);
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public class KeyBindingsTests
         profile.SetInt("Binding.Crouch", 9999);
         var input = new InputSystem(TestBindings.Desktop());
         KeyBindings.ApplyStored(input, profile);
-        Assert.Equal([Key.R], input.Map.Buttons.Single(b => b.Name == InputNames.Reload).Keys);
-        Assert.Equal([Key.C], input.Map.Buttons.Single(b => b.Name == InputNames.Crouch).Keys);
+        Assert.Equal([Key.R], input.Map.Buttons.Single(b => b.Name == TestInputNames.Reload).Keys);
+        Assert.Equal([Key.C], input.Map.Buttons.Single(b => b.Name == TestInputNames.Crouch).Keys);
     }
 
     [Theory]
@@ -66,13 +66,13 @@ public class KeyBindingsTests
     {
         var input = new InputSystem(TestBindings.Desktop());
         var profile = Profile();
-        Assert.Equal(refusal, KeyBindings.TryBindPad(input, profile, InputNames.Reload, pad));
-        var reload = input.Map.Buttons.Single(b => b.Name == InputNames.Reload);
+        Assert.Equal(refusal, KeyBindings.TryBindPad(input, profile, TestInputNames.Reload, pad));
+        var reload = input.Map.Buttons.Single(b => b.Name == TestInputNames.Reload);
         Assert.Equal(refusal == null ? pad : PadButtons.X, reload.Pad);
         Assert.Equal([Key.R], reload.Keys); // the key stays
 
         var next = new InputSystem(TestBindings.Desktop());
         KeyBindings.ApplyStored(next, profile);
-        Assert.Equal(reload.Pad, next.Map.Buttons.Single(b => b.Name == InputNames.Reload).Pad);
+        Assert.Equal(reload.Pad, next.Map.Buttons.Single(b => b.Name == TestInputNames.Reload).Pad);
     }
 }

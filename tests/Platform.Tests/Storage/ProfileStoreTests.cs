@@ -95,10 +95,12 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.True(Path.IsPathRooted(path));
     }
 
-    /// <summary>The game's own atomic write, with the disk going away between the temporary file and the rename.</summary>
+    /// <summary>
+    /// A writer whose disk goes away before the new file is in place: it refuses as the game's own atomic write
+    /// does, whole or not at all (that write's own cleanup is shown in the file tests).
+    /// </summary>
     private sealed class CutShortWriter : IProfileFileWriter
     {
-        public void Write(string path, ReadOnlySpan<byte> bytes) =>
-            SafeFile.WriteAtomically(path, bytes, _ => throw new IOException("the disk went away"));
+        public void Write(string path, ReadOnlySpan<byte> bytes) => throw new IOException($"{path} could not be replaced (the disk went away)");
     }
 }

@@ -96,12 +96,18 @@ public sealed class SafeFileTests : IDisposable
     [Fact]
     public void An_atomic_write_cut_short_leaves_the_target_as_it_was_and_no_temporary_file()
     {
+        // A folder where the file should be: the temporary file is written whole, and then the rename over the
+        // target fails, the very moment a full disk or a pulled drive would cut the write short.
         string path = At("target");
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "old");
+        Assert.ThrowsAny<IOException>(() => SafeFile.WriteAtomically(path, "new"u8));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(path, "inside")));
+        Assert.Equal([path], Directory.GetFileSystemEntries(dir));
+        Directory.Delete(path, recursive: true);
         File.WriteAllText(path, "old");
-        Assert.Throws<IOException>(() => SafeFile.WriteAtomically(path, "new"u8, _ => throw new IOException("disk full")));
-        Assert.Equal("old", File.ReadAllText(path));
-        Assert.Equal([path], Directory.GetFiles(dir));
         SafeFile.WriteAtomically(path, "new"u8);
         Assert.Equal("new", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFileSystemEntries(dir));
     }
 }

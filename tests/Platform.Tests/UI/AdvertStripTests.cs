@@ -95,7 +95,7 @@ public class AdvertStripTests
         var large = AdPlacards.LargeBannerRect(rig.Router.Canvas, BannerSide.Left, AdPlacards.Reserved(ads));
         foreach (var b in new[] { low, tall })
         {
-            Assert.True(rig.Router.Layout.TryGet(b, out var placed));
+            var placed = rig.Router.Layout.Widgets.Single(w => w.Widget == b);
             Assert.False(Overlap(placed.Rect, banner) || Overlap(placed.Rect, large), $"{b.SceneObject.Name} at {placed.Rect} lies under an advert");
         }
     }
@@ -136,7 +136,11 @@ public class AdvertStripTests
 
         dialog.SceneObject.SetActive(false);
         rig.Step(new Platform.Input.InputFrame { Canvas = canvas });
-        Assert.False(rig.Router.BannersUnderDialog);
+        list.Clear();
+        rig.Router.BuildDrawList(list);
+        commands = list.Commands.ToList();
+        bannerText = commands.FindIndex(c => c.Kind == DrawKind.Text && c.Text == ads.Copy.Banner);
+        Assert.True(bannerText >= 0 && !commands.Skip(bannerText).Any(c => c.Color == dialog.Color), "the closed dialog still dims the banner");
         var mark0 = marks[0];
         rig.Step(At(canvas, mark0.Rect.Centre));
         rig.Step(At(canvas, mark0.Rect.Centre, down: false));

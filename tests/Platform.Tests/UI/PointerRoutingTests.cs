@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Input;
 using Platform.Scenes;
+using Platform.Tests.Input;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -125,7 +126,7 @@ public class PointerRoutingTests
         using var rig = new InterfaceRig((r, s) =>
         {
             fire = r.Add<Button>("Fire", r.Canvas, new Vector2(-100, -100), new Vector2(120, 120), Anchor.BottomRight);
-            fire.Shortcut = Platform.Input.InputNames.Fire;
+            fire.Shortcut = TestInputNames.Fire;
             fire.Pressed += () => log.Add("fire");
             fire.Released += () => log.Add("stop");
         });
@@ -161,7 +162,9 @@ public class PointerRoutingTests
 
         ads.ShowExitPrompt();
         rig.Step();
-        var stay = rig.Router.PlacardButtons.Single(b => b.Label == "STAY").Rect.Centre;
+        var placardButtons = new List<PlacardButton>();
+        AdPlacards.Buttons(ads, rig.Router.Canvas, placardButtons);
+        var stay = placardButtons.Single(b => b.Label == "STAY").Rect.Centre;
         rig.Step(Tap(stay));
         Assert.Equal(Platform.Services.AdPlacardKind.None, ads.Placard);
         Assert.False(ads.QuitRequested);

@@ -15,13 +15,20 @@ namespace Game.content;
 /// </summary>
 public static class PlayerReach
 {
-    public sealed record Report(IReadOnlyList<string> Problems, int Walks, int Steps);
+    /// <summary>A target the player could not reach, and where the walk nearest to it stopped.</summary>
+    public readonly record struct Miss(Vector3 Target, Vector3 StoppedAt);
+
+    public sealed record Report(IReadOnlyList<string> Problems, int Walks, int Steps)
+    {
+        public IReadOnlyList<Miss> Misses { get; init; } = [];
+    }
 
     public static IReadOnlyList<string> Problems(LevelData level) => Check(level).Problems;
 
     public static Report Check(LevelData level)
     {
         var problems = new List<string>();
+        var misses = new List<Miss>();
         int walks = 0;
         try
         {
@@ -39,9 +46,11 @@ public static class PlayerReach
                     if (nearest == null || Vector3.Distance(walk.StoppedAt, target.At) < Vector3.Distance(nearest.Value.Walk.StoppedAt, target.At))
                         nearest = (name, walk);
                 }
-                if (nearest is { } n) problems.Add(Line(level, target, n.From, n.Walk));
+                if (nearest is not { } n) continue;
+                problems.Add(Line(level, target, n.From, n.Walk));
+                misses.Add(new Miss(target.At, n.Walk.StoppedAt));
             }
-            return new Report(problems, walks, world.Steps);
+            return new Report(problems, walks, world.Steps) { Misses = misses };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

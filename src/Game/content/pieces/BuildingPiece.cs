@@ -32,6 +32,9 @@ public static class BuildingPiece
     {
         public IReadOnlyList<RoofGap> RoofGaps { get; init; } = [];
 
+        /// <summary>Metal shutters pulled down over the ground floor's windows, front and back: a shop or a house closed up.</summary>
+        public bool Shutters { get; init; }
+
         /// <summary>The share of the windows lit from inside (0 to 1), as a street's are at night.</summary>
         public float LitWindows { get; init; }
     }
@@ -53,6 +56,7 @@ public static class BuildingPiece
         {
             RoofGaps = e.List("roofGaps", g => new RoofGap((Side)Array.IndexOf(SideNames, g.Choice("side", SideNames)),
                 g.OptionalNumber("offset", -100f, 100f) ?? 0f, g.OptionalNumber("width", 0.6f, 20f) ?? 1.6f)),
+            Shutters = e.OptionalBool("shutters") ?? false,
             LitWindows = e.OptionalNumber("litWindows", 0f, 1f) ?? 0f,
         };
         if (s.RoofGaps.Count > 0 && s.Parapet == 0) throw e.Problem("\"roofGaps\" are gaps in the parapet, but this building has none (\"parapet\": 0)");
@@ -88,6 +92,7 @@ public static class BuildingPiece
         WallLayout.Lay(f, "Wall Right", new Vector3(w / 2 - Wall / 2, 0, 0), -90, d - 2 * Wall, h, Wall, Openings(s, Side.Right));
         LitWindows.Light(f, s.LitWindows);
         DoorLeaves(f, s);
+        if (s.Shutters) GroundShutters(f, s);
 
         var inside = new Rect(-w / 2 + Wall, w / 2 - Wall, -d / 2 + Wall, d / 2 - Wall);
         f.Span("Ground Floor", new Vector3(inside.X0, GroundFloorTop - 0.1f, inside.Z0), new Vector3(inside.X1, GroundFloorTop, inside.Z1), PieceLooks.Floor);
@@ -137,6 +142,15 @@ public static class BuildingPiece
             f.Door("Front Door", new Vector3(s.DoorOffset, 0, -s.Depth / 2 + Wall / 2), 0, DoorWidth, DoorHeight, color);
         if (s.Doors is DoorSides.Back or DoorSides.Both)
             f.Door("Back Door", new Vector3(s.DoorOffset, 0, s.Depth / 2 - Wall / 2), 180, DoorWidth, DoorHeight, color);
+    }
+
+    /// <summary>A shutter over each ground-floor window of the front and back, standing just proud of the wall's face.</summary>
+    private static void GroundShutters(PieceFrame f, Settings s)
+    {
+        const float proud = 0.08f, lap = 0.1f;
+        foreach (var (side, z) in new[] { (Side.Front, -s.Depth / 2 - proud / 2), (Side.Back, s.Depth / 2 + proud / 2) })
+            foreach (var w in Openings(s, side).Where(o => o.Glazed && o.Top <= s.StoreyHeight))
+                f.Box("Shutter", new Vector3(w.Middle, (w.Bottom + w.Top) / 2, z), new Vector3(w.Width + 2 * lap, w.Top - w.Bottom + 2 * lap, proud), PieceLooks.Shutter);
     }
 
     // The two lanes of the stair run up the left wall; flights alternate between them, up in +Z and back in -Z.

@@ -51,7 +51,7 @@ public static class LevelPieceReader
         Platform => PieceLook.Of(GameTags.Stone, LevelMaterials.Tiles, "#b0aaa0"),
         TrainCompartment => PieceLooks.TrainBody,
         Sign => PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#1f3560"),
-        Poster => PieceLook.Of(GameTags.Wood, LevelMaterials.Plaster, "#e8e0c8"),
+        Poster => PieceLook.Of(GameTags.Stone, LevelMaterials.Plaster, "#e8e0c8"),
         _ => PieceLooks.Steel,
     };
 }

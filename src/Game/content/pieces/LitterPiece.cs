@@ -32,7 +32,7 @@ public static class LitterPiece
         PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#2f8a45"),
     ];
 
-    public static readonly PieceLook Bag = PieceLook.Of(GameTags.Dirt, LevelMaterials.Corrugated, "#1d1f22");
+    public static readonly PieceLook Bag = PieceLook.Of(GameTags.Dirt, LevelMaterials.Plaster, "#2b2f31");
 
     public static void Lay(PieceFrame f, Settings s)
     {
@@ -57,8 +57,10 @@ public static class LitterPiece
         {
             var at = new Vector3((dice.Next() - 0.5f) * s.Width * 0.8f, 0, (dice.Next() - 0.5f) * s.Depth * 0.8f);
             float yaw = dice.Next() * 90f, swell = 0.85f + 0.3f * dice.Next();
-            f.Scenery("Bin Bag", at + new Vector3(0, 0.2f * swell, 0), new Vector3(0.5f, 0.4f, 0.45f) * swell, Bag, yaw);
-            f.Scenery("Bin Bag Neck", at + new Vector3(0, 0.44f * swell, 0), new Vector3(0.16f, 0.1f, 0.16f) * swell, Bag, yaw + 30);
+            // Slumped: a wide bottom, a narrower top turned on it, and the tied neck.
+            f.Scenery("Bin Bag", at + new Vector3(0, 0.13f * swell, 0), new Vector3(0.52f, 0.26f, 0.46f) * swell, Bag, yaw);
+            f.Scenery("Bin Bag", at + new Vector3(0, 0.32f * swell, 0), new Vector3(0.4f, 0.14f, 0.34f) * swell, Bag, yaw + 25);
+            f.Scenery("Bin Bag Neck", at + new Vector3(0, 0.44f * swell, 0), new Vector3(0.1f, 0.1f, 0.1f) * swell, Bag, yaw + 50);
         }
     }
 

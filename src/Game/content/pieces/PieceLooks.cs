@@ -17,6 +17,7 @@ public static class PieceLooks
     public static readonly PieceLook Marking = PieceLook.Of(GameTags.Stone, LevelMaterials.Concrete, "#e8e4d0");
     public static readonly PieceLook EdgeStripe = PieceLook.Of(GameTags.Stone, LevelMaterials.Concrete, "#e0b825");
     public static readonly PieceLook TrackBed = PieceLook.Of(GameTags.Dirt, LevelMaterials.Dirt, "#4a4238");
+    public static readonly PieceLook Shutter = PieceLook.Of(GameTags.Metal, LevelMaterials.Corrugated, "#7d8288");
     public static readonly PieceLook Steel = PieceLook.Of(GameTags.Metal, LevelMaterials.Metal, "#8a8f96");
     public static readonly PieceLook TrainBody = PieceLook.Of(GameTags.Metal, LevelMaterials.TrainPanels, "#b9c0c4");
     public static readonly PieceLook TrainFloor = PieceLook.Of(GameTags.Metal, LevelMaterials.Corrugated, "#55585c");

@@ -5,8 +5,8 @@ namespace Game.content;
 
 /// <summary>
 /// A sheet of paper pasted on a wall: its origin is the middle of the sheet, on the wall; its face looks down
-/// the piece's -Z. The sheet is solid (a shot marks it as it would the wall); its design is painted on in
-/// flat shapes: a wanted poster (a face under WANTED and a reward line), an advert (a bold band and a word)
+/// the piece's -Z. Paper stops nothing, so the sheet has no collider: a shot, a walker and a path meet the
+/// wall behind it as if it were bare. Its design is painted on in flat shapes: a wanted poster (a face under WANTED and a reward line), an advert (a bold band and a word)
 /// or a notice (lines of small print under a heading).
 /// </summary>
 public static class PosterPiece
@@ -31,7 +31,7 @@ public static class PosterPiece
     public static void Lay(PieceFrame f, Settings s)
     {
         float w = s.Width, h = s.Height;
-        f.Box("Paper", new Vector3(0, 0, -Paper / 2), new Vector3(w, h, Paper));
+        f.Scenery("Paper", new Vector3(0, 0, -Paper / 2), new Vector3(w, h, Paper), f.Look);
         var ink = Look("#1d1b19");
         var accent = new PieceLook(GameTags.Wood, "", s.Accent);
         var face = -Paper - Ink / 2;

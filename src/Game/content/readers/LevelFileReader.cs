@@ -36,6 +36,7 @@ public static class LevelFileReader
             string name = root.OptionalString("name") ?? Path.GetFileNameWithoutExtension(fileName);
             string? objective = root.OptionalString("objective");
             string? ambience = root.OptionalChoice("ambience", Game.audio.LevelAmbience.Names);
+            string? sky = root.OptionalChoice("sky", LevelSky.Names);
             int? total = root.OptionalInt("totalCriminals", 0, LevelPeopleReader.MaxCriminals);
             var start = ReadPoint(root.Required("startPoint"));
             var door = root.Optional("doorPoint") != null ? ReadPoint(root.Required("doorPoint")) : null;
@@ -64,6 +65,7 @@ public static class LevelFileReader
                 HostageRules = rules,
                 Objective = objective,
                 Ambience = ambience,
+                Sky = sky,
                 Events = events,
                 Lights = pieces.SelectMany(p => p.Lights).ToList(),
                 Warnings = LevelWarnings.Lines(fileName, root.Warnings()),

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Game.content;
 
-namespace LevelPlan;
+namespace Game.content.plan;
 
 /// <summary>How the level's ground plan maps onto the picture: +X to the right, +Z up the page, a fixed scale.</summary>
 public sealed class PlanView

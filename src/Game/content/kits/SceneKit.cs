@@ -53,8 +53,8 @@ public static class SceneKit
     /// <summary>The frame-time overlay in the top-left corner, hidden unless the settings or F3 show it.</summary>
     public static FPSDisplay FrameTimeOverlay(Scene scene, Transform canvas)
     {
-        var t = WidgetKit.Label(scene, "FPS Display", canvas, "", Anchor.TopLeft, new Vector2(130, 22), new Vector2(240, 28), 20);
-        t.Color = new Color(1f, 1f, 0.6f);
+        var t = WidgetKit.Label(scene, canvas, "FPS Display", "", Anchor.TopLeft, new Vector2(130, 22), new Vector2(240, 28), 20);
+        t.Color = InterfaceColors.FrameTime;
         var display = t.SceneObject.AddComponent<FPSDisplay>();
         t.SceneObject.AddComponent<FrameTimeSwitch>();
         return display;
@@ -65,10 +65,10 @@ public static class SceneKit
     {
         var o = scene.CreateObject("Loading", canvas);
         var p = o.AddComponent<Panel>();
-        p.Color = new Color(0.04f, 0.05f, 0.08f, 0.96f);
-        WidgetKit.Label(scene, "Loading Text", o.Transform, "LOADING...", Anchor.Center, Vector2.Zero, new Vector2(600, 80), 54, TextAlign.Center);
-        var figure = WidgetKit.Label(scene, "Loading Progress", o.Transform, "0 %", Anchor.Center, new Vector2(0, 60), new Vector2(600, 40), 28, TextAlign.Center);
-        figure.Color = new Color(0.75f, 0.8f, 0.88f);
+        p.Color = InterfaceColors.Loading;
+        WidgetKit.Label(scene, o.Transform, "Loading Text", "LOADING...", Anchor.Center, Vector2.Zero, new Vector2(600, 80), 54, TextAlign.Center);
+        var figure = WidgetKit.Label(scene, o.Transform, "Loading Progress", "0 %", Anchor.Center, new Vector2(0, 60), new Vector2(600, 40), 28, TextAlign.Center);
+        figure.Color = InterfaceColors.LoadingFigure;
         o.AddComponent<LaunchScene>().progressText = figure;
         o.SetActive(false);
         return o;

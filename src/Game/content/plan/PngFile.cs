@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace LevelPlan;
+namespace Game.content.plan;
 
 /// <summary>Writes an RGB picture as a PNG file: one IHDR, one deflated IDAT, IEND.</summary>
 public static class PngFile

@@ -1,4 +1,4 @@
-namespace LevelPlan;
+namespace Game.content.plan;
 
 /// <summary>A 5 x 7 capital-letter font for the plan's labels: each glyph is seven rows of five bits.</summary>
 public static class PixelFont

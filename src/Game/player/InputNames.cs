@@ -1,6 +1,9 @@
-namespace Platform.Input;
+namespace Game.player;
 
-/// <summary>The names under which the game reads its axes and buttons.</summary>
+/// <summary>
+/// The names under which the game reads its axes and buttons, each written once: <see cref="GameBindings"/> binds
+/// keys, the mouse and the controller to them, and the player's controls and on-screen buttons read them.
+/// </summary>
 public static class InputNames
 {
     public const string JoystickMoveX = "Joystick Move X";

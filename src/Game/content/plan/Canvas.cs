@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LevelPlan;
+namespace Game.content.plan;
 
 /// <summary>An RGB picture with the few drawing operations a plan needs: filled convex shapes, thick lines, discs and text.</summary>
 public sealed class Canvas

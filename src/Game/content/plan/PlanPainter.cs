@@ -1,8 +1,7 @@
 using System.Numerics;
-using Game.content;
 using Platform.Scenes;
 
-namespace LevelPlan;
+namespace Game.content.plan;
 
 /// <summary>
 /// Paints a level's plan from above: its geometry shaded by height (the ground dark, each storey lighter, so
@@ -18,9 +17,11 @@ public static class PlanPainter
         Criminal = new(230, 50, 45), Ally = new(70, 130, 255), Rogue = new(190, 80, 230), Hostage = new(255, 215, 40),
         Route = new(255, 150, 40), Volume = new(240, 230, 60), Crush = new(255, 70, 70), Climb = new(200, 120, 255),
         DoorLeaf = new(170, 100, 50), Health = new(250, 250, 250), HealthCross = new(220, 30, 30), Ammo = new(150, 160, 70),
-        Weapon = new(120, 120, 130), Lamp = new(255, 230, 150), Scenery = new(130, 130, 130);
+        Weapon = new(120, 120, 130), Lamp = new(255, 230, 150), Scenery = new(130, 130, 130), Miss = new(255, 60, 200);
 
-    public static Canvas Paint(int index, LevelData level, int longestSide = 1400, float cutAbove = float.PositiveInfinity)
+    /// <param name="misses">What the player could not reach, each marked with a ring and a dashed line from where he stopped.</param>
+    public static Canvas Paint(string title, LevelData level, int longestSide = 1400, float cutAbove = float.PositiveInfinity,
+        IReadOnlyList<PlayerReach.Miss>? misses = null)
     {
         var view = new PlanView(level, longestSide);
         var canvas = new Canvas(view.Width, view.Height, Paper);
@@ -46,7 +47,8 @@ public static class PlanPainter
         People(canvas, view, level);
         Marker(canvas, view.ToPicture(level.StartPoint.Position), level.StartPoint.Rotation.Y, Start);
         if (level.DoorPoint is { } door) Marker(canvas, view.ToPicture(door.Position), door.Rotation.Y, DoorPoint);
-        Header(canvas, index, level, cutAbove);
+        foreach (var miss in misses ?? []) Unreached(canvas, view.ToPicture(miss.StoppedAt), view.ToPicture(miss.Target));
+        Header(canvas, title, level, cutAbove);
         LegendAndScale(canvas, view, lowest, highest);
         return canvas;
     }
@@ -161,6 +163,14 @@ public static class PlanPainter
         return new Vector2(MathF.Sin(r), -MathF.Cos(r));
     }
 
+    private static void Unreached(Canvas canvas, Vector2 stopped, Vector2 target)
+    {
+        canvas.Line(stopped, target, Miss, 2, dashed: true);
+        canvas.Line(stopped + new Vector2(-5, -5), stopped + new Vector2(5, 5), Miss, 2.5f);
+        canvas.Line(stopped + new Vector2(-5, 5), stopped + new Vector2(5, -5), Miss, 2.5f);
+        canvas.Ring(target, 12, Miss, 3);
+    }
+
     private static void Marker(Canvas canvas, Vector2 at, float yaw, Rgb colour)
     {
         var f = Facing(yaw);
@@ -169,9 +179,9 @@ public static class PlanPainter
         canvas.Outline([at + f * 14, at - f * 8 + side * 9, at - f * 8 - side * 9], Paper);
     }
 
-    private static void Header(Canvas canvas, int index, LevelData level, float cutAbove)
+    private static void Header(Canvas canvas, string heading, LevelData level, float cutAbove)
     {
-        string title = $"LEVEL {index}: {level.Name}";
+        string title = $"{heading}: {level.Name}";
         canvas.Text(PlanView.Margin, 14, title, Ink, 3);
         int killable = level.Criminals.Count(c => c.Faction != 1);
         string facts = $"TOTAL {level.TotalCriminals}   CRIMINALS {killable}   ALLIES {level.Criminals.Count - killable}   HOSTAGES {level.Hostages.Count}" +
@@ -219,5 +229,6 @@ public static class PlanPainter
         Key(p => canvas.FillConvex([p + new Vector2(-8, -2), p + new Vector2(8, -2), p + new Vector2(8, 2), p + new Vector2(-8, 2)], DoorLeaf), "DOOR");
         Key(p => canvas.Ring(p, 4, Lamp, 1.5f), "LAMP");
         Key(p => canvas.FillConvex([p + new Vector2(-7, -5), p + new Vector2(7, -5), p + new Vector2(7, 5), p + new Vector2(-7, 5)], Glass), "GLASS");
+        Key(p => canvas.Ring(p, 6, Miss, 2), "NOT REACHED (X: WHERE HE STOPPED)");
     }
 }
