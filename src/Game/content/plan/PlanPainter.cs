@@ -200,12 +200,14 @@ public static class PlanPainter
         canvas.Text(x + 200 - Canvas.TextWidth($"{highest:0.#} M", 1), y + 20, $"{highest:0.#} M", Grey, 1);
         canvas.Text(x + 60, y + 20, "HEIGHT", Grey, 1);
 
-        // Ten metres of the plan's scale.
-        int bar = (int)(10 * view.PixelsPerMetre);
+        // Ten metres of the plan's scale, or fewer on a small level's close plan, so the bar stays clear of the key.
+        int metres = 10;
+        while (metres > 1 && metres * view.PixelsPerMetre > 220) metres = metres == 10 ? 5 : metres == 5 ? 2 : 1;
+        int bar = (int)(metres * view.PixelsPerMetre);
         canvas.Line(new Vector2(x, y + 50), new Vector2(x + bar, y + 50), Ink, 3);
         canvas.Line(new Vector2(x, y + 44), new Vector2(x, y + 56), Ink, 2);
         canvas.Line(new Vector2(x + bar, y + 44), new Vector2(x + bar, y + 56), Ink, 2);
-        canvas.Text(x + bar + 8, y + 46, "10 M", Ink, 1);
+        canvas.Text(x + bar + 8, y + 46, $"{metres} M", Ink, 1);
 
         int lx = x + 260, ly = y;
         void Key(Action<Vector2> draw, string label)
