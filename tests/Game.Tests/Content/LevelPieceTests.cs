@@ -80,6 +80,7 @@ public class LevelPieceTests
         "pieces[0], doors[0]", "\"width\" is 0.8, outside 1 to 10")]
     [InlineData("{ \"type\": \"trainCompartment\", \"position\": [0, 1, 0], \"height\": 2.4 }", "pieces[0]", "\"height\" is 2.4, outside 2.5 to 4")]
     [InlineData("{ \"type\": \"car\", \"position\": [0, 0, 0], \"style\": \"tank\" }", "pieces[0]", "\"style\" is \"tank\"")]
+    [InlineData("{ \"type\": \"trainCompartment\", \"position\": [0, 1, 0], \"sideDoors\": true, \"sideDoorSide\": \"top\" }", "pieces[0]", "\"sideDoorSide\" is \"top\"")]
     [InlineData("{ \"type\": \"streetBlock\", \"position\": [0, 0, 0], \"lampEvery\": 1 }", "pieces[0]", "lamps stand at least 4 m apart")]
     [InlineData("{ \"type\": \"lamp\", \"position\": [0, 0, 0], \"yaw\": 400 }", "pieces[0]", "\"yaw\" is 400, outside -360 to 360")]
     [InlineData("{ \"type\": \"platform\", \"position\": [0, 0, 0], \"ceiling\": 1 }", "pieces[0]", "a ceiling stands at least 2.2 m over the platform")]
@@ -218,6 +219,20 @@ public class LevelPieceTests
             Assert.True(Walks(surface, new Vector3(-10, 0, -22), new Vector3(-10, 1.1f, 10)), "the platform's stair does not reach its top");
             Assert.False(Walks(surface, new Vector3(20, 1, 0), new Vector3(20, 0, -10)), "the closed back end of the train lets a walker out");
         }
+    }
+
+    [Theory]
+    [InlineData("", true, true)]
+    [InlineData(", \"sideDoorSide\": \"both\"", true, true)]
+    [InlineData(", \"sideDoorSide\": \"left\"", true, false)]
+    [InlineData(", \"sideDoorSide\": \"right\"", false, true)]
+    public void A_compartment_at_a_platform_opens_its_side_doorway_only_on_the_sides_asked_for(string side, bool leftOpen, bool rightOpen)
+    {
+        var level = Read($"{{ \"type\": \"trainCompartment\", \"name\": \"Car\", \"position\": [0, 1, 0], \"sideDoors\": true{side} }}");
+        var blocks = level.Geometry.SelectMany(LevelSolidBlocks.Of).ToList();
+        // Knee height in the middle of each side wall, below the windows' sill: a doorway there, or the wall.
+        Assert.Equal(!leftOpen, blocks.Any(b => Inside(b, new Vector3(-1.45f, 1.5f, 0))));
+        Assert.Equal(!rightOpen, blocks.Any(b => Inside(b, new Vector3(1.45f, 1.5f, 0))));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public class HostageHoldTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(5)]
+    [InlineData(14)]
     public void The_takers_holding_hand_lies_on_his_hostage(int index)
     {
         using var game = new GameplayHarness(Shipped.Value, index);

@@ -19,7 +19,11 @@ public static class TrainCompartmentPiece
 
     public enum Ends { None, Front, Back, Both }
 
-    public sealed record Settings(float Length, float Width, float Height, bool Windows, bool Seats, Ends EndDoors, float Gangway, bool SideDoors, bool Light);
+    /// <summary>Which side walls have the side doorway: a train at a platform opens on the platform's side only.</summary>
+    public enum Sides { Both, Left, Right }
+
+    public sealed record Settings(float Length, float Width, float Height, bool Windows, bool Seats, Ends EndDoors, float Gangway, bool SideDoors, bool Light,
+        Sides SideDoorSide = Sides.Both);
 
     public static Settings Read(CheckedEntry e) => new(
         e.OptionalNumber("length", 4f, 40f) ?? 12f, e.OptionalNumber("width", 2.2f, 5f) ?? 3f, e.OptionalNumber("height", MinHeight, 4f) ?? 2.6f,
@@ -28,7 +32,11 @@ public static class TrainCompartmentPiece
         {
             "none" => Ends.None, "front" => Ends.Front, "back" => Ends.Back, _ => Ends.Both,
         },
-        e.OptionalNumber("gangway", 0f, 3f) ?? 0.8f, e.OptionalBool("sideDoors") ?? false, e.OptionalBool("light") ?? true);
+        e.OptionalNumber("gangway", 0f, 3f) ?? 0.8f, e.OptionalBool("sideDoors") ?? false, e.OptionalBool("light") ?? true,
+        (e.OptionalChoice("sideDoorSide", ["both", "left", "right"]) ?? "both") switch
+        {
+            "left" => Sides.Left, "right" => Sides.Right, _ => Sides.Both,
+        });
 
     public static void Lay(PieceFrame f, Settings s)
     {
@@ -36,9 +44,10 @@ public static class TrainCompartmentPiece
         f.Span("Floor", new Vector3(-w, -0.2f, -half), new Vector3(w, 0, half), PieceLooks.TrainFloor);
         f.Span("Under-frame", new Vector3(-w + 0.3f, -1f, -half + 1f), new Vector3(w - 0.3f, -0.2f, half - 1f), PieceLooks.Tyre);
         f.Span("Roof", new Vector3(-w, s.Height, -half), new Vector3(w, s.Height + 0.15f, half));
-        var sides = SideOpenings(s);
-        WallLayout.Lay(f, "Side Left", new Vector3(-w + Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, sides, glass: PieceLooks.TrainWindow);
-        WallLayout.Lay(f, "Side Right", new Vector3(w - Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, sides, glass: PieceLooks.TrainWindow);
+        var left = SideOpenings(s with { SideDoors = s.SideDoors && s.SideDoorSide != Sides.Right });
+        var right = SideOpenings(s with { SideDoors = s.SideDoors && s.SideDoorSide != Sides.Left });
+        WallLayout.Lay(f, "Side Left", new Vector3(-w + Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, left, glass: PieceLooks.TrainWindow);
+        WallLayout.Lay(f, "Side Right", new Vector3(w - Shell / 2, 0, 0), -90, s.Length, s.Height, Shell, right, glass: PieceLooks.TrainWindow);
         EndWall(f, s, "End Front", half - Shell / 2, s.EndDoors is Ends.Front or Ends.Both);
         EndWall(f, s, "End Back", -half + Shell / 2, s.EndDoors is Ends.Back or Ends.Both);
         if (s.Gangway > 0 && s.EndDoors is Ends.Front or Ends.Both) Gangway(f, s);
