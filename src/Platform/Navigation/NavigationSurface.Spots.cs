@@ -56,25 +56,17 @@ public sealed partial class NavigationSurface
         int cells = (int)MathF.Ceiling(ring / g.Cell);
         int best = -1; float bestD = float.MaxValue;
         for (int z = cz - cells; z <= cz + cells; z++)
-        {
-            if (z < 0 || z >= g.Depth) continue;
-            float pz = g.OriginZ + (z + 0.5f) * g.Cell, dz = pz - point.Z;
             for (int x = cx - cells; x <= cx + cells; x++)
             {
                 int c = g.ColumnOf(x, z);
                 if (c < 0) continue;
-                // The spots of a column sit at its centre, as NodePosition places them: no spot of a column whose
-                // level distance alone is plainly farther than the best so far can replace it.
-                float px = g.OriginX + (x + 0.5f) * g.Cell, dx = px - point.X;
-                if (dx * dx + dz * dz > bestD * 1.001f) continue;
                 for (int n = g.ColumnStart[c]; n < g.ColumnStart[c + 1]; n++)
                 {
                     if (component >= 0 && g.Rects[g.NodeRect[n]].Component != component) continue;
-                    float d = Vector3.DistanceSquared(new Vector3(px, g.NodeY[n], pz), point);
+                    float d = Vector3.DistanceSquared(g.NodePosition(n), point);
                     if (d < bestD) { bestD = d; best = n; }
                 }
             }
-        }
         // Anything nearer than the ring's radius lies inside the searched square, so this one is the nearest.
         if (best >= 0 && bestD <= ring * ring) return best;
         if (maxDistance <= ring) return best >= 0 && bestD <= maxDistance * maxDistance ? best : -1;
