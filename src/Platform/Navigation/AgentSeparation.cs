@@ -47,7 +47,7 @@ internal sealed class AgentSeparation
         }
         // A little wider than the widest reach, so rounding never puts a touching pair two cells apart.
         float cell = (2 * widest + Gap) * 1.01f + 1e-3f;
-        if (!finite || !float.IsFinite(cell) || count >= 1 << IndexBits || !Bin(count, cell)) { ApplyAllPairs(agents, count); return; }
+        if (!finite || !float.IsFinite(cell) || count >= 1 << IndexBits || !Bin(count, cell)) { ApplyToEveryPair(agents, count); return; }
 
         for (int i = 0; i < count; i++)
         {
@@ -106,8 +106,11 @@ internal sealed class AgentSeparation
         return found;
     }
 
-    /// <summary>Every working agent with every later one: for a crowd the grid cannot hold (a spot at no finite place).</summary>
-    private void ApplyAllPairs(List<PathAgent> agents, int count)
+    /// <summary>
+    /// Every working agent with every later one: for a crowd the grid cannot hold (a spot at no finite place),
+    /// and the measure the grid's result is held to. Reads the places <see cref="Apply"/> took.
+    /// </summary>
+    internal void ApplyToEveryPair(List<PathAgent> agents, int count)
     {
         for (int i = 0; i < count; i++)
         {
