@@ -221,70 +221,43 @@ internal sealed class PathSearch
 
     private static bool Same(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) < 1e-5f && MathF.Abs(a.Z - b.Z) < 1e-5f;
 
-    /// <summary>
-    /// A binary heap of rectangle numbers by priority; stale entries are skipped by the search. The priorities
-    /// sit in an array of their own, one longer than the heap, whose slot past the end holds infinity: a last
-    /// node's missing sibling then never wins, so the choice of child needs neither a bounds test nor a branch,
-    /// and the heap takes the same shape as it would by testing.
-    /// </summary>
-    private sealed class MinHeap
+    /// <summary>A binary heap of rectangle numbers by priority; stale entries are skipped by the search.</summary>
+    private sealed class MinHeap(int capacity)
     {
-        private int[] items;
-        private float[] keys;
-
-        public MinHeap(int capacity)
-        {
-            items = new int[capacity];
-            keys = new float[capacity + 1];
-            keys[0] = float.PositiveInfinity;
-        }
-
+        private (int Item, float Key)[] items = new (int, float)[capacity];
         public int Count { get; private set; }
 
-        public void Clear()
-        {
-            Count = 0;
-            keys[0] = float.PositiveInfinity;
-        }
+        public void Clear() => Count = 0;
 
         public void Push(int item, float key)
         {
-            if (Count == items.Length) { Array.Resize(ref items, items.Length * 2); Array.Resize(ref keys, items.Length + 1); }
+            if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
             int i = Count++;
-            keys[Count] = float.PositiveInfinity;
             while (i > 0)
             {
                 int up = (i - 1) / 2;
-                if (keys[up] <= key) break;
+                if (items[up].Key <= key) break;
                 items[i] = items[up];
-                keys[i] = keys[up];
                 i = up;
             }
-            items[i] = item;
-            keys[i] = key;
+            items[i] = (item, key);
         }
 
         public int Pop()
         {
-            int top = items[0];
-            int count = --Count;
-            int lastItem = items[count];
-            float lastKey = keys[count];
-            keys[count] = float.PositiveInfinity;
-            var k = keys.AsSpan(0, count + 1);
+            int top = items[0].Item;
+            var last = items[--Count];
             int i = 0;
             while (true)
             {
                 int l = 2 * i + 1;
-                if (l >= count) break;
-                // NaN or not, the right child is taken only when it is truly less, as a test of the bounds would leave it.
-                int c = l + (k[l + 1] < k[l] ? 1 : 0);
-                if (k[c] >= lastKey) break;
+                if (l >= Count) break;
+                int c = l + 1 < Count && items[l + 1].Key < items[l].Key ? l + 1 : l;
+                if (items[c].Key >= last.Key) break;
                 items[i] = items[c];
-                k[i] = k[c];
                 i = c;
             }
-            if (count > 0) { items[i] = lastItem; k[i] = lastKey; }
+            if (Count > 0) items[i] = last;
             return top;
         }
     }
