@@ -30,12 +30,14 @@ public sealed class CrowdLoadBench : IBench
             foreach (int criminals in new[] { 100, 100, 1_000, 5_000 })
             {
                 File.WriteAllText(Path.Combine(folder.FullName, "level2.json"), CrowdedStreet.Of(source, criminals));
+                var reference = Reference.Start();
                 var f = EnterOnce(folder.FullName);
                 double total = f.Read + f.Build + f.Bake + f.Frames;
                 Process.GetCurrentProcess().Refresh();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{criminals,9:#,0} | {f.Read,6:0.000} | {f.Build,7:0.000} ({f.Slices,5}, {f.Longest,6:0.0}, {f.Swap,6:0.0}) | {f.Bake,6:0.000} | {f.Frames,6:0.000} ({f.FirstFrame,6:0.0}) | {total,7:0.000} | " +
                     $"{total * 1e6 / criminals,15:#,0} | {f.ManagedMb,10:0} | {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6,19:0}{f.Outcome}"));
+                Console.WriteLine($"  per criminal: {reference.Tell(total * 1e6 / criminals)}");
             }
             Console.WriteLine("(the first 100 is a warm-up; the peak working set is the process's so far, so it belongs to the largest crowd yet)");
         }

@@ -16,6 +16,7 @@ public static class Measure
     /// <summary>Times <paramref name="round"/> (which does <paramref name="opsPerRound"/> operations) and prints per-operation figures.</summary>
     public static void PerOp(string label, int rounds, int opsPerRound, Action round, string unit = "op")
     {
+        var reference = Reference.Start();
         round(); // warm-up
         var perOp = new double[rounds];
         long allocated = 0;
@@ -32,5 +33,6 @@ public static class Measure
         double bytesPerOp = (double)allocated / rounds / opsPerRound;
         Console.WriteLine($"{label}: {perOp[0]:0.###} / {perOp[rounds / 2]:0.###} / {perOp[^1]:0.###} µs per {unit} (min / median / max of {rounds}), " +
                           $"{1e6 / perOp[rounds / 2]:#,0} {unit}s per second, {bytesPerOp:0.#} bytes allocated per {unit}");
+        Console.WriteLine($"  median {unit}: {reference.Tell(perOp[rounds / 2])}");
     }
 }

@@ -29,9 +29,11 @@ public sealed class NpcEngagementBench : IBench
         Console.WriteLine($"the level without NPCs: {empty:0.000} ms per frame");
         foreach (int n in new[] { 20, 50, 200, 500 })
         {
+            var reference = Reference.Start();
             double ms = Best(n, out int engaged);
             double npcs = ms - empty;
             Console.WriteLine($"{n,4} NPCs ({engaged} engaged): {ms:0.000} ms per frame, {npcs:0.000} ms for the NPCs, {npcs * 1000 / n:0.0} µs per NPC");
+            Console.WriteLine($"  per NPC: {reference.Tell(npcs * 1000 / n)}");
         }
     }
 

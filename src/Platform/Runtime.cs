@@ -20,23 +20,12 @@ namespace Platform;
 ///   6. the interface is brought up to date for drawing, and objects destroyed this frame go.
 /// The host draws after <see cref="Frame"/> returns.
 /// </summary>
-public sealed class Runtime : IDisposable
+public sealed partial class Runtime : IDisposable
 {
-    private readonly struct Entry<T>(Component component, T handler)
-    {
-        public readonly Component Component = component;
-        public readonly T Handler = handler;
-    }
-
-    private readonly List<Entry<IStepUpdate>> stepList = new();
-    private readonly List<Entry<IFrameUpdate>> frameList = new();
-    private readonly List<Entry<ILateUpdate>> lateList = new();
-    private readonly List<Entry<IInterfaceDraw>> drawList = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<(SceneObject Obj, double Due)> timedDestroy = new();
     private readonly Dictionary<Type, object> services = new();
-    private bool listsDirty;
     private double accumulator;
 
     public Runtime(RuntimeOptions? options = null)
@@ -106,11 +95,7 @@ public sealed class Runtime : IDisposable
         RunStarts();
         RunPhysicsSteps(delta);
 
-        for (int i = 0, n = frameList.Count; i < n; i++)
-        {
-            var e = frameList[i];
-            if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnFrame());
-        }
+        RunWork<IFrameUpdate, FrameCall>(frameList);
 
         Sequences.RunFrame();
         DelayedCalls.Run();
@@ -120,17 +105,9 @@ public sealed class Runtime : IDisposable
             for (int i = 0; i < systems.Count; i++) systems[i].AfterFrame((float)delta);
         }
 
-        for (int i = 0, n = lateList.Count; i < n; i++)
-        {
-            var e = lateList[i];
-            if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnLateFrame());
-        }
+        RunWork<ILateUpdate, LateCall>(lateList);
 
-        for (int i = 0, n = drawList.Count; i < n; i++)
-        {
-            var e = drawList[i];
-            if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnInterfaceDraw());
-        }
+        RunWork<IInterfaceDraw, DrawCall>(drawList);
 
         RunDestroys();
         if (listsDirty) CompactLists();
@@ -164,11 +141,7 @@ public sealed class Runtime : IDisposable
             accumulator -= step;
             Clock.PhysicsStepCount++;
             Clock.InPhysicsStep = true;
-            for (int i = 0, n = stepList.Count; i < n; i++)
-            {
-                var e = stepList[i];
-                if (e.Component.live && e.Component.started) Guard(e.Component, e.Handler, static h => h.OnStep());
-            }
+            RunWork<IStepUpdate, StepCall>(stepList);
             Sequences.RunPhysicsStep();
             if (ActiveScene != null)
             {
@@ -193,42 +166,6 @@ public sealed class Runtime : IDisposable
         Log.Error($"{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         if (ThrowComponentErrors) throw new InvalidOperationException(what, e);
     }
-
-    /// <summary>Puts a newly enabled component on the lists of the work it does.</summary>
-    internal void Register(Component c)
-    {
-        // A flag rather than a search of the list: a level of 100,000 blocks enables 200,000 components at once.
-        if (!c.started && !c.startQueued)
-        {
-            c.startQueued = true;
-            pendingStart.Add(c);
-        }
-        if (c.listed) return;
-        c.listed = true;
-        if (c is IStepUpdate s) stepList.Add(new(c, s));
-        if (c is IFrameUpdate f) frameList.Add(new(c, f));
-        if (c is ILateUpdate l) lateList.Add(new(c, l));
-        if (c is IInterfaceDraw d) drawList.Add(new(c, d));
-        listsDirty = true;
-    }
-
-    private void CompactLists()
-    {
-        // Drop components that are no longer working; one re-enabled before this point is still listed once.
-        static bool Gone(Component c) => !c.live;
-        foreach (var e in stepList) if (Gone(e.Component)) e.Component.listed = false;
-        foreach (var e in frameList) if (Gone(e.Component)) e.Component.listed = false;
-        foreach (var e in lateList) if (Gone(e.Component)) e.Component.listed = false;
-        foreach (var e in drawList) if (Gone(e.Component)) e.Component.listed = false;
-        stepList.RemoveAll(e => !e.Component.listed);
-        frameList.RemoveAll(e => !e.Component.listed);
-        lateList.RemoveAll(e => !e.Component.listed);
-        drawList.RemoveAll(e => !e.Component.listed);
-        listsDirty = false;
-    }
-
-    /// <summary>Marks the lists for clean-up; called when a component stops working.</summary>
-    internal void Unlisted() => listsDirty = true;
 
     // ---- Destroying ----
 

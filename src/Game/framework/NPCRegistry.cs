@@ -41,9 +41,11 @@ public class NPCRegistry : Component
         for (int i = 0; i < Npcs.Count; i++)
         {
             var other = Npcs[i];
-            if (other == null || other == searcher || other.IsDestroyed || !other.SceneObject.ActiveInHierarchy) continue;
+            // Friends are passed over before their place is worked out: in a crowd of one side most are friends.
+            if (other == null || other == searcher || !Factions.IsHostile(myFaction, other.factionNum)) continue;
+            if (other.IsDestroyed || !other.SceneObject.ActiveInHierarchy) continue;
             float d = Vector3.Distance(from, other.Transform.Position);
-            if (d < distance && d < nearestNpcDist && Factions.IsHostile(myFaction, other.factionNum))
+            if (d < distance && d < nearestNpcDist)
             {
                 nearest = other;
                 nearestNpcDist = d;

@@ -13,6 +13,9 @@ public sealed class SequenceRunner
     private readonly List<Sequence> running = new();
     private bool anyFinished;
 
+    // How many listed sequences last yielded a physics-step wait, so a step with none skips the walk of them all.
+    private int stepWaiters;
+
     internal SequenceRunner(Runtime runtime) => this.runtime = runtime;
 
     public int RunningCount => running.Count;
@@ -46,6 +49,7 @@ public sealed class SequenceRunner
     /// <summary>Resumes sequences waiting for a physics step.</summary>
     internal void RunPhysicsStep()
     {
+        if (stepWaiters == 0) return;
         long step = runtime.Clock.PhysicsStepCount;
         int count = running.Count;
         for (int i = 0; i < count; i++)
@@ -67,17 +71,21 @@ public sealed class SequenceRunner
         {
             var s = running[i];
             if (!s.IsRunning) { anyFinished = true; continue; }
-            if (s.readyFrame > frame || !s.Owner.IsActiveAndEnabled) continue;
+            if (s.readyFrame > frame) continue;
+            // The clock and the awaited sequence are read before the owner: most sequences are still waiting,
+            // and the owner lies elsewhere in memory. A condition is the game's own code, asked only of a working owner.
             bool due = s.waitKind switch
             {
                 Wait.Kind.Frame => true,
                 Wait.Kind.Seconds => clock.Time >= s.deadline,
                 Wait.Kind.RealSeconds => clock.RealTime >= s.deadline,
-                Wait.Kind.Until => s.condition!(),
+                Wait.Kind.Until => true,
                 Wait.Kind.Sequence => !s.waitingFor!.IsRunning,
                 _ => false,
             };
-            if (due) Advance(s);
+            if (!due || !s.Owner.IsActiveAndEnabled) continue;
+            if (s.waitKind == Wait.Kind.Until && !s.condition!()) continue;
+            Advance(s);
         }
         if (anyFinished) Compact();
     }
@@ -100,6 +108,8 @@ public sealed class SequenceRunner
 
         var w = s.Routine.Current;
         var clock = runtime.Clock;
+        if (s.waitKind == Wait.Kind.PhysicsStep) stepWaiters--;
+        if (w.kind == Wait.Kind.PhysicsStep) stepWaiters++;
         s.waitKind = w.kind;
         s.readyFrame = clock.FrameCount + 1;
         switch (w.kind)
@@ -138,6 +148,8 @@ public sealed class SequenceRunner
 
     private void Compact()
     {
+        foreach (var s in running)
+            if (!s.IsRunning && s.waitKind == Wait.Kind.PhysicsStep) stepWaiters--;
         running.RemoveAll(static s => !s.IsRunning);
         anyFinished = false;
     }
@@ -145,6 +157,7 @@ public sealed class SequenceRunner
     internal void Clear()
     {
         running.Clear();
+        stepWaiters = 0;
         anyFinished = false;
     }
 }
