@@ -122,6 +122,7 @@ public sealed class GameWindow : IDisposable
             Parts.Start();
             DrawWorld(scene);
             warmed = scene;
+            if (options.ViewDumpPath != null && !viewDumped) viewDumped = sceneRenderer.DumpView(options.ViewDumpPath);
             Parts.End(0);
             interfaceRenderer.Draw(step.Interface);
             Parts.End(1);
@@ -186,8 +187,15 @@ public sealed class GameWindow : IDisposable
     // A screenshot asked for on the command line is the game's best picture, unless the player chose a scale.
     private bool ScalesAutomatically => software && scaleRule.Adapts && (options.ScreenshotPath == null || scaleRule.Chosen);
 
+    private bool viewDumped;
+
     private void DrawWorld(Platform.Scenes.Scene scene, float scale)
     {
+        if (options.NoWorld)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var (tw, th) = ScaledSize(w, h, scale);
         if (scale >= 0.999f || tw >= w)

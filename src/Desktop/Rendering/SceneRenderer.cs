@@ -306,6 +306,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(device));
     }
 
+    /// <summary>Writes what the main camera of the last frame sees of the level's merged meshes (see <see cref="ViewDump"/>); false without a level in view.</summary>
+    public bool DumpView(string path)
+    {
+        if (gathered.Main is not { } main || batch.Chunks.Count == 0) return false;
+        var t = main.Transform;
+        var camera = new ViewDump.Camera(ToDevice(t.Position), ToDevice(t.Position + t.Forward), ToDevice(t.Up), main.FieldOfView,
+            (float)Math.Max(0.01, main.NearClip), FarOf(main), ToRl(main.Background));
+        var meshes = batch.Chunks.Where(c => (main.CullingMask & (1 << c.Layer)) != 0).Select(c => (c.Mesh, c.Material)).ToList();
+        ViewDump.Write(path, camera, meshes, name => ViewDump.Pixels(textures.For(name)));
+        return true;
+    }
+
     internal static RlColor ToRl(GameColor c) =>
         new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
             (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
