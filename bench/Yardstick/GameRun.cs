@@ -10,7 +10,8 @@ internal sealed record GameRun(double FirstMs, double MedianMs, double WorstMs, 
     private static readonly Regex Frames = new(@"first frame ([\d.]+) ms; the rest: min [\d.]+ ms, median ([\d.]+) ms, 99th percentile [\d.]+ ms, worst ([\d.]+) ms", RegexOptions.CultureInvariant);
     private static readonly Regex EndScale = new(@"the world drawn at ([\d.]+) of the window's size at the end", RegexOptions.CultureInvariant);
 
-    public static string Game { get; } = FindGame();
+    /// <summary>The game's program: the Release build beside the benchmark unless --game names another.</summary>
+    public static string Game { get; set; } = "";
 
     /// <summary>
     /// The game's timed demo of <paramref name="level"/> in a fresh profile holding the render scale (0 full, 1
@@ -62,7 +63,7 @@ internal sealed record GameRun(double FirstMs, double MedianMs, double WorstMs, 
         throw new InvalidOperationException("the benchmark runs from inside the game's repository");
     }
 
-    private static string FindGame()
+    public static string FindGame()
     {
         var dll = Path.Combine(Root, "src", "Desktop", "bin", "Release", "net10.0", "precinct-zero.dll");
         if (!File.Exists(dll)) throw new InvalidOperationException("build the game in Release first (dotnet build -c Release)");

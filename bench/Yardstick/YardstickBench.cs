@@ -11,7 +11,7 @@ namespace Bench;
 /// shadows off and on. Each run is a process of its own, and the three take turns run by run, so a machine
 /// whose load drifts weighs on all of them alike. With --floor it times the empty window instead (a clear and a
 /// present; a clear into a picture copied to the window) beside the game with its world left out.
-///   bench yardstick [--window WxH]... [--render-scale full|automatic] [--levels 0,4,14] [--runs N] [--frames N] [--floor]
+///   bench yardstick [--window WxH]... [--render-scale full|automatic] [--levels 0,4,14] [--runs N] [--frames N] [--game DLL] [--floor]
 /// Needs a display, and the game built in Release.
 /// </summary>
 public sealed class YardstickBench : IBench

@@ -9,6 +9,7 @@ internal sealed record YardstickOptions(IReadOnlyList<string> Windows, int Rende
     public static YardstickOptions Parse(string[] args)
     {
         var windows = new List<string>();
+        GameRun.Game = GameRun.FindGame();
         int scale = 0, runs = 1, frames = 600;
         List<int>? levels = null;
         for (int i = 0; i < args.Length - 1; i++)
@@ -21,6 +22,7 @@ internal sealed record YardstickOptions(IReadOnlyList<string> Windows, int Rende
                 case "--levels": levels = next.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList(); break;
                 case "--runs": runs = Math.Max(1, int.Parse(next, CultureInfo.InvariantCulture)); break;
                 case "--frames": frames = Math.Max(10, int.Parse(next, CultureInfo.InvariantCulture)); break;
+                case "--game": GameRun.Game = Path.GetFullPath(next); break;
             }
         }
         if (windows.Count == 0) windows.AddRange(["1280x720", "1920x1080"]);

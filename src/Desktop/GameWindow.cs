@@ -134,7 +134,7 @@ public sealed class GameWindow : IDisposable
                 if (bytes > 0) FramesAllocating++;
             }
         }
-        else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else FrameClear.All(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
         if (software)
         {
@@ -193,7 +193,7 @@ public sealed class GameWindow : IDisposable
     {
         if (options.NoWorld)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            FrameClear.All(Raylib_cs.Color.Black);
             return;
         }
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -269,7 +269,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         // The loading screen lets a little through; over black, not over whichever older frame the buffer holds.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        FrameClear.All(Raylib_cs.Color.Black);
         interfaceRenderer.Draw(step.Interface);
         if (software)
         {

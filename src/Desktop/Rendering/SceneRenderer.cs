@@ -149,7 +149,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         width = into?.Texture.Width ?? Raylib.GetRenderWidth();
         height = into?.Texture.Height ?? Raylib.GetRenderHeight();
         if (into is { } target) Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
+        FrameClear.All(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
         if (main != null) DrawWorld(scene, main, sun, shadowed, debugView, seconds);
         if (into != null) Raylib.EndTextureMode();
     }
@@ -196,7 +196,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Overlay cameras (the first-person weapon) draw over the world without being hidden by it:
             // what is batched is drawn, then only the depth is cleared.
             Rlgl.DrawRenderBatchActive();
-            DepthClear.Clear();
+            FrameClear.Depth();
         }
         var t = cam.Transform;
         var eye = t.Position;
