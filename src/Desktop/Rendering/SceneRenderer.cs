@@ -213,6 +213,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < chunks.Count; i++)
             if ((cam.CullingMask & (1 << chunks[i].Layer)) != 0 && frustum.Sees(chunks[i].Bounds)) inView.Add(i);
         nearToFar.Sort(inView, batch.Bounds, eye);
+        // The opaque shapes' colour is written as it comes: with blending on, a software renderer would read every
+        // pixel back and blend it with nothing. What the graphics library holds back is drawn first, blended.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (int i in inView)
         {
             var chunk = chunks[i];
@@ -246,6 +250,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.SetPoints(lights.Nearest());
         material.Shader = lit.Lit(shadowed);
         DrawMoving(solid);
+        Rlgl.EnableColorBlend();
         if (first)
         {
             sky.Draw(cam, sun, seconds, width, height);
