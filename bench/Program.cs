@@ -2,7 +2,7 @@ using System.Reflection;
 using Bench;
 
 // The yardstick's bare frames, drawn in a process of their own that the yardstick starts.
-if (args.Length > 0 && args[0] == YardstickBench.BareOption) return YardstickBench.RunBare(args[1..]);
+if (args.Length > 0 && args[0] is YardstickBench.BareOption or YardstickBench.FloorOption) return YardstickBench.RunBare(args[0], args[1..]);
 
 // Each benchmark is a plain timing loop that prints its own figures.
 var all = typeof(IBench).Assembly.GetTypes()

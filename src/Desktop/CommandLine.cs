@@ -37,11 +37,15 @@ public static class CommandLine
         var timedemo = new Option<string>("--timedemo") { Description = "replay a demo as fast as possible and print frames and frame times", HelpName = "PATH" };
         var noAds = new Option<bool>("--no-ads") { Description = "advertising requests do nothing" };
         var checkLevel = new Option<string>("--check-level") { Description = "check a level file as the game would read it, write its plan picture beside it, and exit: 0 playable, 2 not", HelpName = "FILE" };
+        // The renderer's yardstick's own two, left out of the help.
+        var viewDump = new Option<string>("--dump-view") { Hidden = true };
+        var noWorld = new Option<bool>("--no-world") { Hidden = true };
         var difficulty = new Option<string>("--difficulty") { Description = "play this run at standard, officer or veteran without changing the stored choice", HelpName = Game.player.Difficulty.Words };
 
         var root = new RootCommand($"{Game.GameInfo.Title}: a first-person shooter.")
         {
             profile, level, frames, screenshot, headless, fixedDt, seed, report, audioOut, size, debugView, record, play, timedemo, noAds, difficulty, checkLevel,
+            viewDump, noWorld,
         };
         if (args.Any(a => a is "-h" or "--help" or "-?"))
         {
@@ -89,7 +93,8 @@ public static class CommandLine
             return Fail("--record, --play and --timedemo cannot be combined: choose one.");
 
         foreach (var (name, path) in new[] { ("--profile", r.GetValue(profile)), ("--screenshot", r.GetValue(screenshot)), ("--report", r.GetValue(report)),
-                     ("--record", recordPath), ("--play", playPath), ("--timedemo", timedemoPath), ("--audio-out", r.GetValue(audioOut)), ("--check-level", r.GetValue(checkLevel)) })
+                     ("--record", recordPath), ("--play", playPath), ("--timedemo", timedemoPath), ("--audio-out", r.GetValue(audioOut)),
+                     ("--check-level", r.GetValue(checkLevel)), ("--dump-view", r.GetValue(viewDump)) })
             if (path != null && (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
                 return Fail($"{name} needs a file path, not '{path}'.");
 
@@ -115,6 +120,8 @@ public static class CommandLine
                 NoAds = r.GetValue(noAds),
                 Difficulty = difficultyValue,
                 CheckLevelPath = r.GetValue(checkLevel),
+                ViewDumpPath = r.GetValue(viewDump),
+                NoWorld = r.GetValue(noWorld),
             },
         };
     }

@@ -122,6 +122,7 @@ public sealed class GameWindow : IDisposable
             Parts.Start();
             DrawWorld(scene);
             warmed = scene;
+            if (options.ViewDumpPath != null && !viewDumped) viewDumped = sceneRenderer.DumpView(options.ViewDumpPath);
             Parts.End(0);
             interfaceRenderer.Draw(step.Interface);
             Parts.End(1);
@@ -133,7 +134,7 @@ public sealed class GameWindow : IDisposable
                 if (bytes > 0) FramesAllocating++;
             }
         }
-        else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else FrameClear.All(Raylib_cs.Color.Black);
         if (last && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
         if (software)
         {
@@ -186,8 +187,15 @@ public sealed class GameWindow : IDisposable
     // A screenshot asked for on the command line is the game's best picture, unless the player chose a scale.
     private bool ScalesAutomatically => software && scaleRule.Adapts && (options.ScreenshotPath == null || scaleRule.Chosen);
 
+    private bool viewDumped;
+
     private void DrawWorld(Platform.Scenes.Scene scene, float scale)
     {
+        if (options.NoWorld)
+        {
+            FrameClear.All(Raylib_cs.Color.Black);
+            return;
+        }
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var (tw, th) = ScaledSize(w, h, scale);
         if (scale >= 0.999f || tw >= w)
@@ -261,7 +269,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         // The loading screen lets a little through; over black, not over whichever older frame the buffer holds.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        FrameClear.All(Raylib_cs.Color.Black);
         interfaceRenderer.Draw(step.Interface);
         if (software)
         {

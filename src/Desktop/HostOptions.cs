@@ -35,4 +35,10 @@ public sealed record HostOptions
 
     /// <summary>Start with the debug view (colliders, walkable surface, paths) showing, as F3 does.</summary>
     public bool DebugView { get; init; }
+
+    /// <summary>For the renderer's yardstick: write the level's view as drawn in the first frame of play (see <see cref="ViewDump"/>).</summary>
+    public string? ViewDumpPath { get; init; }
+
+    /// <summary>For the renderer's yardstick: the window draws the interface alone, the world left out.</summary>
+    public bool NoWorld { get; init; }
 }

@@ -37,4 +37,18 @@ public class CommandLineTests
         Assert.Null(o.Difficulty);
         Assert.Equal(Game.player.Difficulty.Veteran, CommandLine.Parse(["--difficulty", "veteran"]).Options!.Difficulty);
     }
+
+    [Fact]
+    public void The_yardsticks_options_are_read_but_kept_out_of_the_help()
+    {
+        var o = CommandLine.Parse(["--dump-view", "level0.view", "--no-world"]).Options!;
+        Assert.Equal("level0.view", o.ViewDumpPath);
+        Assert.True(o.NoWorld);
+        Assert.False(CommandLine.Parse([]).Options!.NoWorld);
+        var help = new StringWriter();
+        CommandLine.Parse(["--help"], help);
+        Assert.DoesNotContain("--dump-view", help.ToString());
+        Assert.DoesNotContain("--no-world", help.ToString());
+        Assert.Contains("--timedemo", help.ToString());
+    }
 }

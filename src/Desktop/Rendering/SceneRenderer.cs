@@ -149,7 +149,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         width = into?.Texture.Width ?? Raylib.GetRenderWidth();
         height = into?.Texture.Height ?? Raylib.GetRenderHeight();
         if (into is { } target) Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
+        FrameClear.All(ToRl(main?.Background ?? new GameColor(0.1f, 0.1f, 0.12f)));
         if (main != null) DrawWorld(scene, main, sun, shadowed, debugView, seconds);
         if (into != null) Raylib.EndTextureMode();
     }
@@ -196,7 +196,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Overlay cameras (the first-person weapon) draw over the world without being hidden by it:
             // what is batched is drawn, then only the depth is cleared.
             Rlgl.DrawRenderBatchActive();
-            DepthClear.Clear();
+            FrameClear.Depth();
         }
         var t = cam.Transform;
         var eye = t.Position;
@@ -213,6 +213,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < chunks.Count; i++)
             if ((cam.CullingMask & (1 << chunks[i].Layer)) != 0 && frustum.Sees(chunks[i].Bounds)) inView.Add(i);
         nearToFar.Sort(inView, batch.Bounds, eye);
+        // The opaque shapes' colour is written as it comes: with blending on, a software renderer would read every
+        // pixel back and blend it with nothing. What the graphics library holds back is drawn first, blended.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (int i in inView)
         {
             var chunk = chunks[i];
@@ -246,6 +250,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.SetPoints(lights.Nearest());
         material.Shader = lit.Lit(shadowed);
         DrawMoving(solid);
+        Rlgl.EnableColorBlend();
         if (first)
         {
             sky.Draw(cam, sun, seconds, width, height);
@@ -304,6 +309,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Vertices += mesh.VertexCount;
         var device = mirrored ? world : Mirror * world * Mirror;
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(device));
+    }
+
+    /// <summary>Writes what the main camera of the last frame sees of the level's merged meshes (see <see cref="ViewDump"/>); false without a level in view.</summary>
+    public bool DumpView(string path)
+    {
+        if (gathered.Main is not { } main || batch.Chunks.Count == 0) return false;
+        var t = main.Transform;
+        var camera = new ViewDump.Camera(ToDevice(t.Position), ToDevice(t.Position + t.Forward), ToDevice(t.Up), main.FieldOfView,
+            (float)Math.Max(0.01, main.NearClip), FarOf(main), ToRl(main.Background));
+        var meshes = batch.Chunks.Where(c => (main.CullingMask & (1 << c.Layer)) != 0).Select(c => (c.Mesh, c.Material)).ToList();
+        ViewDump.Write(path, camera, meshes, name => ViewDump.Pixels(textures.For(name)));
+        return true;
     }
 
     internal static RlColor ToRl(GameColor c) =>

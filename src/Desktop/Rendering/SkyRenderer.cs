@@ -78,6 +78,8 @@ internal sealed class SkyRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
         Rlgl.SetTexture(clouds.Id);
+        // Opaque: written without reading back what lies beneath (see the renderer's opaque shapes).
+        Rlgl.DisableColorBlend();
         grid.Shade(forward, right, up, tanX, tanY, horizon, toSun, sunColor, drift);
         Rlgl.Begin(DrawMode.Quads);
         for (int row = 0; row < SkyGrid.Rows; row++)
@@ -92,6 +94,7 @@ internal sealed class SkyRenderer : IDisposable
             }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
 
@@ -115,6 +118,7 @@ internal sealed class SkyRenderer : IDisposable
         Corner(new Vector2(from.X, to.Y), Vector3.One, 1, Vector2.UnitY);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
     }
