@@ -35,7 +35,8 @@ public sealed class GameHost : IDisposable
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
         if (demo?.Warning is { } warning) log.Warning(warning);
-        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(SceneBuilders).Assembly, typeof(GameHost).Assembly);
+        // A window's first frame is not kept waiting for the workers compiling the game's code (see WarmCode).
+        if (options.Headless || options.Level != null) WarmCode();
         // The sounds are made (or read from the last run's cache) on workers while the window opens.
         Game.audio.SoundLibrary.Prepare(Game.audio.SoundCache.Beside(profilePath, log));
         var profile = new ProfileStore(profilePath, log);
@@ -51,6 +52,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime => runtime;
+
+    private static void WarmCode() =>
+        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(SceneBuilders).Assembly, typeof(GameHost).Assembly);
 
     /// <summary>Ends the frame loop after the current frame (from another thread too); the reason goes in the log's last line.</summary>
     public void RequestQuit(string reason)
@@ -149,6 +153,7 @@ public sealed class GameHost : IDisposable
             // A demo's frame times are floats on file; the recorded run used the very same values.
             step.Run(frame, demo != null ? frameTime : dt);
             window?.Present(step, replaying: demo?.IsPlaying ?? false, last: i == frames - 1 || (demo?.Finished ?? false));
+            if (i == 0) WarmCode();
         }
         NoteLoopEnd(i, window?.Closed ?? false);
         if (window?.ScreenshotFailed ?? false) outputFailed = true;
@@ -191,18 +196,24 @@ public sealed class GameHost : IDisposable
                 shown = watch.Elapsed;
             }
             if (runtime.Scenes.IsLoading) runtime.Scenes.ContinueLoad(LoadingSlice);
-            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step);
+            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step, everything: InPlay);
             else Thread.Sleep(1); // a worker finishing the scene's first work
             count++;
             if (watch.Elapsed - start > longest) longest = watch.Elapsed - start;
         }
+        // What the build left behind goes now, behind the loading screen, and its memory goes back to the system:
+        // play allocates nothing, so no later collection would.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         demo?.LoadingEnded(watch.Elapsed, count, longest);
         return true;
     }
 
+    // The menus show as soon as they are built, their code compiled as they run; a level waits for all of it.
     private bool StillLoading(GameWindow? window) =>
         runtime.Scenes.IsLoading || runtime.ActiveScene is { Settling: true } || (window?.NeedsWarming(runtime.ActiveScene) ?? false)
-        || !CodeWarmUp.Finished;
+        || (InPlay && !CodeWarmUp.Finished);
+
+    private bool InPlay => runtime.ActiveScene?.BuildIndex == GameScenes.GamePlay;
 
     private void Finish()
     {
