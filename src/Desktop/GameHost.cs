@@ -27,6 +27,9 @@ public sealed class GameHost : IDisposable
     private volatile bool quitRequested;
     private volatile string? endReason;
     private bool outputFailed;
+    private readonly FrameAllocations allocations = new();
+    // A headless frame's devices: nothing held, nothing touched, kept so such frames allocate nothing.
+    private readonly InputFrame noDevices = new();
 
     public GameHost(HostOptions options, DemoSession? demo = null)
     {
@@ -146,18 +149,22 @@ public sealed class GameHost : IDisposable
         long i = 0;
         for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
         {
+            if (StillLoading(window)) allocations.LoadEnded();
             if (!LoadingFrames(window)) break;
+            allocations.FrameBegins();
             double dt = window?.FrameTime(i) ?? headlessDt;
-            var devices = window?.ReadDevices(Platform.UI.AdPlacards.Reserved(ads)) ?? new InputFrame();
+            var devices = window?.ReadDevices(Platform.UI.AdPlacards.Reserved(ads)) ?? noDevices;
             var (frame, frameTime) = demo?.Next(devices, (float)dt) ?? (devices, (float)dt);
             // A demo's frame times are floats on file; the recorded run used the very same values.
             step.Run(frame, demo != null ? frameTime : dt);
             window?.Present(step, replaying: demo?.IsPlaying ?? false, last: i == frames - 1 || (demo?.Finished ?? false));
+            allocations.FrameEnded();
             if (i == 0) WarmCode();
         }
         NoteLoopEnd(i, window?.Closed ?? false);
         if (window?.ScreenshotFailed ?? false) outputFailed = true;
         demo?.LoopEnded();
+        if (demo?.IsTimed ?? false) Console.Out.WriteLine(allocations.Report());
         if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine(
             $"renderer: {window.StaticMeshes} static meshes; {window.DrawCalls} scene draw calls and {window.Vertices} vertices ({window.MovingVertices} of moving shapes) in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame ({window.FramesAllocating} frames allocated at all)\n{window.Parts.Report()}; the world drawn at {window.RenderScale:0.###} of the window's size at the end");
         Finish();
