@@ -23,10 +23,12 @@ public static class CodeWarmUp
 
     /// <summary>
     /// Starts the work once, on a few threads of its own (not the pool's, which bakes the level's walkable
-    /// surface meanwhile); they never hold the program open.
+    /// surface meanwhile); they never hold the program open. A build compiled ahead of time turns it off in
+    /// its runtime settings.
     /// </summary>
     public static void Start(params Assembly[] assemblies)
     {
+        if (AppContext.TryGetSwitch("PrecinctZero.CodeWarmUp", out bool wanted) && !wanted) return;
         if (Interlocked.Exchange(ref started, 1) == 1) return;
         int workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         workersLeft = workers;

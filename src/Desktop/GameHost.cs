@@ -27,6 +27,9 @@ public sealed class GameHost : IDisposable
     private volatile bool quitRequested;
     private volatile string? endReason;
     private bool outputFailed;
+    private readonly FrameAllocations allocations = new();
+    // A headless frame's devices: nothing held, nothing touched, kept so such frames allocate nothing.
+    private readonly InputFrame noDevices = new();
 
     public GameHost(HostOptions options, DemoSession? demo = null)
     {
@@ -35,7 +38,8 @@ public sealed class GameHost : IDisposable
         string profilePath = options.ProfilePath ?? ProfileStore.DefaultPath(GameInfo.DataFolder);
         log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(profilePath))!, "game.log"));
         if (demo?.Warning is { } warning) log.Warning(warning);
-        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(SceneBuilders).Assembly, typeof(GameHost).Assembly);
+        // A window's first frame is not kept waiting for the workers compiling the game's code (see WarmCode).
+        if (options.Headless || options.Level != null) WarmCode();
         // The sounds are made (or read from the last run's cache) on workers while the window opens.
         Game.audio.SoundLibrary.Prepare(Game.audio.SoundCache.Beside(profilePath, log));
         var profile = new ProfileStore(profilePath, log);
@@ -51,6 +55,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime => runtime;
+
+    private static void WarmCode() =>
+        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(SceneBuilders).Assembly, typeof(GameHost).Assembly);
 
     /// <summary>Ends the frame loop after the current frame (from another thread too); the reason goes in the log's last line.</summary>
     public void RequestQuit(string reason)
@@ -142,17 +149,22 @@ public sealed class GameHost : IDisposable
         long i = 0;
         for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
         {
+            if (StillLoading(window)) allocations.LoadEnded();
             if (!LoadingFrames(window)) break;
+            allocations.FrameBegins();
             double dt = window?.FrameTime(i) ?? headlessDt;
-            var devices = window?.ReadDevices(Platform.UI.AdPlacards.Reserved(ads)) ?? new InputFrame();
+            var devices = window?.ReadDevices(Platform.UI.AdPlacards.Reserved(ads)) ?? noDevices;
             var (frame, frameTime) = demo?.Next(devices, (float)dt) ?? (devices, (float)dt);
             // A demo's frame times are floats on file; the recorded run used the very same values.
             step.Run(frame, demo != null ? frameTime : dt);
             window?.Present(step, replaying: demo?.IsPlaying ?? false, last: i == frames - 1 || (demo?.Finished ?? false));
+            allocations.FrameEnded();
+            if (i == 0) WarmCode();
         }
         NoteLoopEnd(i, window?.Closed ?? false);
         if (window?.ScreenshotFailed ?? false) outputFailed = true;
         demo?.LoopEnded();
+        if (demo?.IsTimed ?? false) Console.Out.WriteLine(allocations.Report());
         if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine(
             $"renderer: {window.StaticMeshes} static meshes; {window.DrawCalls} scene draw calls and {window.Vertices} vertices ({window.MovingVertices} of moving shapes) in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame ({window.FramesAllocating} frames allocated at all)\n{window.Parts.Report()}; the world drawn at {window.RenderScale:0.###} of the window's size at the end");
         Finish();
@@ -190,19 +202,34 @@ public sealed class GameHost : IDisposable
                 window.ShowLoading(step);
                 shown = watch.Elapsed;
             }
-            if (runtime.Scenes.IsLoading) runtime.Scenes.ContinueLoad(LoadingSlice);
-            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step);
+            if (runtime.Scenes.IsLoading)
+            {
+                runtime.Scenes.ContinueLoad(LoadingSlice);
+                // The build's garbage goes before the scene's meshes and textures go up, so the two never add up.
+                if (!runtime.Scenes.IsLoading) CollectGarbage();
+            }
+            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step, everything: InPlay);
             else Thread.Sleep(1); // a worker finishing the scene's first work
             count++;
             if (watch.Elapsed - start > longest) longest = watch.Elapsed - start;
         }
+        CollectGarbage();
         demo?.LoadingEnded(watch.Elapsed, count, longest);
         return true;
     }
 
+    /// <summary>
+    /// What a load left behind goes at once, behind the loading screen, and its memory goes back to the system:
+    /// play allocates nothing, so no later collection would.
+    /// </summary>
+    private static void CollectGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    // The menus show as soon as they are built, their code compiled as they run; a level waits for all of it.
     private bool StillLoading(GameWindow? window) =>
         runtime.Scenes.IsLoading || runtime.ActiveScene is { Settling: true } || (window?.NeedsWarming(runtime.ActiveScene) ?? false)
-        || !CodeWarmUp.Finished;
+        || (InPlay && !CodeWarmUp.Finished);
+
+    private bool InPlay => runtime.ActiveScene?.BuildIndex == GameScenes.GamePlay;
 
     private void Finish()
     {

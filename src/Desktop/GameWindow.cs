@@ -28,8 +28,6 @@ public sealed class GameWindow : IDisposable
         debugView = options.DebugView;
         sceneRenderer = new SceneRenderer(graphics);
         interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"), AssetPath("pictures"), log);
-        // The touch controls' pictures go up with the window, not in the frame where the controls first show.
-        interfaceRenderer.WarmUp();
     }
 
     /// <summary>Opens the window; null (with the reason on the error stream) when it cannot be opened.</summary>
@@ -149,6 +147,22 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
         workStart = Stopwatch.GetTimestamp();
         if (scene != null) Parts.End(3);
+        WarmBehind();
+        // The start-up timing watches for this line: the first frame of each scene the player sees.
+        if (scene != shown && scene != null) log.Info($"Scene '{scene.Name}' on screen.");
+        shown = scene;
+    }
+
+    private Platform.Scenes.Scene? shown;
+
+    /// <summary>
+    /// One shader or one of the game's pictures made ready after a frame is up: the first frame waits only for
+    /// what it draws, and the rest (the shot's point-light shaders, the touch controls' pictures) is ready long
+    /// before a level needs it; <see cref="Warm"/> finishes it behind a level's loading screen.
+    /// </summary>
+    private void WarmBehind()
+    {
+        if (!sceneRenderer.WarmNext()) interfaceRenderer.WarmNext(wait: false);
     }
 
     private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
@@ -239,14 +253,19 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Draws a newly started scene and its interface once into the frame being prepared, without showing
-    /// it, so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
+    /// it (first making every shader and picture ready, when <paramref name="everything"/> is asked for: a level), so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
     /// frame of play: the screen keeps the loading screen, and the first frame draws over what this left.
     /// </summary>
-    public void Warm(FrameStep step)
+    public void Warm(FrameStep step, bool everything)
     {
         var scene = step.Runtime.ActiveScene;
         warmed = scene;
         if (scene == null) return;
+        if (everything)
+        {
+            while (sceneRenderer.WarmNext()) { }
+            while (interfaceRenderer.WarmNext(wait: true)) { }
+        }
         ApplyRenderScale(step.Runtime.Profile);
         Raylib.BeginDrawing();
         clockSeconds = step.Runtime.Clock.RealTime;

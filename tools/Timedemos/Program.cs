@@ -7,29 +7,32 @@ using Timedemos;
 
 // Times every level's demo in bench/demos/ rendered and headless and prints one table. A level without a demo
 // of its own gets the standard tour, written there first, so levels added later are timed without more work.
-//   timedemos [--game PATH] [--window WxH] [--render-scale full|automatic|performance]
-//     (default: builds src/Desktop in Release and runs that build, in the game's own window size, 1280x720, with
-//     the render scale a fresh profile has)
+//   timedemos [--game PATH] [--bare PATH] [--window WxH] [--render-scale full|automatic|performance]
+//     (default: builds src/Desktop and tools/BareWindow in Release and runs those builds, in the game's own window
+//     size, 1280x720, with the render scale a fresh profile has; give the release folder's programs to time those)
 string root = FindRoot();
 string demos = Path.Combine(root, "bench", "demos");
 string levels = Path.Combine(root, "src", "Game", "data", "levels");
-string? game = null, window = null;
+string? game = null, bare = null, window = null;
 int renderScale = -1;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--game" && i + 1 < args.Length) game = Path.GetFullPath(args[++i]);
+    else if (args[i] == "--bare" && i + 1 < args.Length) bare = Path.GetFullPath(args[++i]);
     else if (args[i] == "--window" && i + 1 < args.Length && Regex.IsMatch(args[i + 1], @"^\d{3,4}x\d{3,4}$")) window = args[++i];
     else if (args[i] == "--render-scale" && i + 1 < args.Length && Array.IndexOf(RenderScaleSetting.Names, args[i + 1].ToUpperInvariant()) is >= 0 and var choice) { renderScale = choice; i++; }
-    else { Console.Error.WriteLine($"timedemos: unknown or malformed option '{args[i]}'; usage: timedemos [--game PATH] [--window WxH] [--render-scale full|automatic|performance]"); return 2; }
+    else { Console.Error.WriteLine($"timedemos: unknown or malformed option '{args[i]}'; usage: timedemos [--game PATH] [--bare PATH] [--window WxH] [--render-scale full|automatic|performance]"); return 2; }
 }
-if (game == null)
+foreach (var (wanted, project, program) in new[] { (game, "src/Desktop", "precinct-zero"), (bare, "tools/BareWindow", "bare-window") })
 {
-    Console.WriteLine("building the game (Release)...");
-    var build = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(root, "src", "Desktop"), "-c", "Release", "-v", "quiet", "-nologo"]) { UseShellExecute = false })!;
+    if (wanted != null) continue;
+    Console.WriteLine($"building {project} (Release)...");
+    var build = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(root, project), "-c", "Release", "-v", "quiet", "-nologo"]) { UseShellExecute = false })!;
     build.WaitForExit();
     if (build.ExitCode != 0) return 1;
-    game = Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "precinct-zero");
 }
+game ??= Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "precinct-zero");
+bare ??= Path.Combine(root, "tools", "BareWindow", "bin", "Release", "net10.0", "bare-window");
 
 Directory.CreateDirectory(demos);
 foreach (int level in LevelNumbers(levels))
@@ -49,7 +52,7 @@ var c = CultureInfo.InvariantCulture;
 Console.WriteLine();
 if (window != null) Console.WriteLine($"rendered in a {window} window");
 if (renderScale >= 0) Console.WriteLine($"render scale {RenderScaleSetting.Names[renderScale]}");
-Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB  end scale | headless: median ms  worst ms  peak MB");
+Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB  end scale  B/frame | headless: median ms  worst ms  peak MB  B/frame");
 var misses = new List<string>();
 foreach (var (level, demo) in Demos(demos))
 {
@@ -57,24 +60,27 @@ foreach (var (level, demo) in Demos(demos))
     var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles, window) : null;
     foreach (var fault in new[] { headless.Fault, rendered?.Fault }.OfType<string>()) misses.Add($"level {level}: {fault}");
     string R = rendered is { Fault: null } r
-        ? $"{r.ReadyMs,15:0.0} {r.FirstMs,9:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8} {r.EndScale,10:0.###}"
-        : $"{"-",15} {"-",9} {"-",10} {"-",9} {"-",8} {"-",10}";
-    string H = headless.Fault == null ? $"{headless.MedianMs,19:0.000} {headless.WorstMs,9:0.00} {Mb(headless.PeakBytes),8}" : $"{"-",19} {"-",9} {"-",8}";
+        ? $"{r.ReadyMs,15:0.0} {r.FirstMs,9:0.0} {r.MedianMs,10:0.00} {r.WorstMs,9:0.0} {Mb(r.PeakBytes),8} {r.EndScale,10:0.###} {r.BytesPerFrame,8:0.#}"
+        : $"{"-",15} {"-",9} {"-",10} {"-",9} {"-",8} {"-",10} {"-",8}";
+    string H = headless.Fault == null ? $"{headless.MedianMs,19:0.000} {headless.WorstMs,9:0.00} {Mb(headless.PeakBytes),8} {headless.BytesPerFrame,8:0.#}" : $"{"-",19} {"-",9} {"-",8} {"-",8}";
     Console.WriteLine(string.Create(c, $"{level,5} {Math.Max(headless.Frames, rendered?.Frames ?? 0),7} | {R} | {H}"));
     Goals.Check(level, rendered, headless, misses);
 }
 
 if (display.Name != null)
 {
-    // From launch to the main menu on screen, as an upper bound: a run of a few frames, start to exit.
-    var startup = StartupTime.Measure(game, display.Name, profiles);
-    Console.WriteLine(string.Create(c, $"start-up to the main menu (launch, {StartupTime.Frames} frames, exit): {startup:0} ms"));
-    if (startup > Goals.MenuMs) misses.Add(string.Create(c, $"start-up to the main menu {startup:0} ms"));
+    // From launch to the main menu's first frame on screen, beside a bare program's first frame: runs in turn.
+    var startup = StartupTime.Measure(game, bare, display.Name, profiles, window);
+    string Ms(double[] ms) => string.Create(c, $"min {ms.Min():0} ms, median {ms.Order().ElementAt(ms.Length / 2):0} ms of {ms.Length}");
+    Console.WriteLine($"first frame after launch: the main menu {Ms(startup.GameMs)}; a bare Raylib-cs window {Ms(startup.BareMs)}; " +
+                      string.Create(c, $"{startup.Ratio:0.00} times the bare program's median"));
+    if (startup.Ratio > Goals.MenuTimesBare) misses.Add(string.Create(c, $"the main menu's first frame at {startup.Ratio:0.00} times the bare program's"));
 }
 
 Console.WriteLine();
 Console.WriteLine($"goals: rendered median <= {Goals.RenderedMedianMs} ms, worst <= {Goals.RenderedWorstMs} ms; headless median <= {Goals.HeadlessMedianMs} ms; " +
-                  $"first frame of play <= {Goals.RenderedWorstMs} ms; level ready to play <= {Goals.LoadMs} ms; main menu <= {Goals.MenuMs} ms after launch; peak memory < {Goals.PeakMb} MB");
+                  $"first frame of play <= {Goals.RenderedWorstMs} ms; level ready to play <= {Goals.LoadMs} ms; " +
+                  $"the main menu's first frame <= {Goals.MenuTimesBare} times a bare program's after launch; peak memory <= {Goals.PeakMb} MB; {Goals.BytesPerFrame} bytes allocated per frame of play");
 if (misses.Count == 0) Console.WriteLine("all goals met");
 foreach (var m in misses) Console.WriteLine("MISSED " + m);
 Directory.Delete(profiles, recursive: true);

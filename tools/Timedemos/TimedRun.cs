@@ -5,8 +5,11 @@ using System.Text.RegularExpressions;
 namespace Timedemos;
 
 /// <summary>One timed replay of a demo by the game, and what it printed: frames, frame times, peak memory, the render scale it ended at.</summary>
-public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double MedianMs, double P99Ms, double WorstMs, long PeakBytes, string? Fault, double EndScale = double.NaN)
+public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double MedianMs, double P99Ms, double WorstMs, long PeakBytes, string? Fault, double EndScale = double.NaN,
+    double BytesPerFrame = double.NaN)
 {
+    private static readonly Regex Allocated = new(@"timedemo: ([\d.]+) bytes allocated per frame of play", RegexOptions.CultureInvariant);
+
     /// <summary>The loading frames before play: the level's time to be ready to play (the first load the run printed).</summary>
     private static readonly Regex Ready = new(@"timedemo: ready to play after ([\d.]+) ms", RegexOptions.CultureInvariant);
 
@@ -41,7 +44,9 @@ public sealed record TimedRun(int Frames, double ReadyMs, double FirstMs, double
         double readyMs = ready.Success ? double.Parse(ready.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
         var scale = Scale.Match(text);
         double endScale = scale.Success ? double.Parse(scale.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
-        return new TimedRun(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), readyMs, D(2), D(3), D(4), D(5), peak, null, endScale);
+        var allocated = Allocated.Match(text);
+        double bytes = allocated.Success ? double.Parse(allocated.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+        return new TimedRun(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), readyMs, D(2), D(3), D(4), D(5), peak, null, endScale, bytes);
     }
 
     /// <summary>The high-water mark of the process's resident memory (Linux keeps it as VmHWM).</summary>

@@ -27,11 +27,14 @@ public sealed class DeviceReader
 
     private bool cursorCaptured;
     private readonly HashSet<KeyboardKey> tapped = new();
+    private readonly InputFrame frame = new();
 
     /// <summary>The frame's devices; <paramref name="advertStrips"/> are the strips the banners keep, as the last frame drew them.</summary>
     public InputFrame Read(ReservedStrips advertStrips = default)
     {
-        var f = new InputFrame();
+        // One frame filled afresh each time: the runtime reads a frame's devices only during that frame.
+        var f = frame;
+        f.Clear();
         // A tap that goes down and up between two frames leaves only the library's queue of presses behind;
         // such a key counts as held for this one frame.
         tapped.Clear();

@@ -34,8 +34,8 @@ public sealed class InterfaceRenderer : IDisposable
 
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>Makes the game's own pictures ready before the first frame, so no frame of play uploads them.</summary>
-    public void WarmUp() => pictures.UploadPainted();
+    /// <summary>Uploads one of the game's own pictures not uploaded yet (see <see cref="PictureLibrary.UploadNextPainted"/>).</summary>
+    public bool WarmNext(bool wait) => pictures.UploadNextPainted(wait);
 
     /// <summary>Draws this frame's interface over the scene.</summary>
     public void Draw(InterfaceRouter router)

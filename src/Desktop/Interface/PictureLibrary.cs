@@ -27,12 +27,20 @@ public sealed class PictureLibrary : IDisposable
     }
 
     /// <summary>
-    /// Uploads every painted picture now, waiting for the brushes still at work. Uploading a dozen with their
-    /// mipmaps takes tens of milliseconds, too much for the frame that first shows the touch controls.
+    /// Uploads one painted picture not uploaded yet (once its brush is done); false when none is left to upload
+    /// now. Uploading a dozen with their mipmaps takes tens of milliseconds, too much for the frame that first
+    /// shows the touch controls, so the window does one a frame after its first frame is up.
     /// </summary>
-    public void UploadPainted()
+    public bool UploadNextPainted(bool wait)
     {
-        foreach (var name in IconBook.Names) Get(name);
+        foreach (var (name, brush) in painting)
+        {
+            // A picture shipped as a file of the same name is the one shown: its brush's work is never uploaded.
+            if (textures.ContainsKey(name) || (!wait && !brush.IsCompleted)) continue;
+            Get(name);
+            return true;
+        }
+        return false;
     }
 
     public Texture2D? Get(string name)

@@ -31,46 +31,71 @@ internal sealed class LitShader : IDisposable
     private readonly record struct Locations(int LightDir, int LightColor, int Sky, int Ground, int ViewPos, int ViewForward, int FogColor,
         int FogFar, int LightViewProj, int PointPos, int PointColor, int PointInvRange);
 
-    public LitShader()
+    /// <summary>
+    /// A variant is compiled when first drawn with (or warmed, see <see cref="MakeNext"/>): the window's first
+    /// frame waits only for those it draws. The uniforms set before it existed are given to it as it is made.
+    /// </summary>
+    private Shader Variant(int v)
     {
-        for (int v = 0; v <= Unlit; v++)
+        if (variants[v].Id != 0) return variants[v];
+        int slots = v == Unlit ? 0 : Slots[v / 2];
+        string defines = "#version 330\n" + (v != Unlit && (v & Shadows) != 0 ? "#define SHADOWS\n" : "") +
+                         (slots > 0 ? $"#define POINT_LIGHTS {slots}\n" : "") + (v == Unlit ? "#define UNLIT\n" : "");
+        var shader = Raylib.LoadShaderFromMemory(defines + Shaders.LitVertex, defines + Shaders.LitFragment);
+        int L(string name) => Raylib.GetShaderLocation(shader, name);
+        variants[v] = shader;
+        locations[v] = new Locations(L("lightDir"), L("lightColor"), L("skyAmbient"), L("groundAmbient"), L("viewPos"), L("viewForward"),
+            L("fogColor"), L("fogFar"), L("lightViewProj"), L("pointPos"), L("pointColor"), L("pointInvRange"));
+        if (sunSet) SetSun(v);
+        if (shadowSet && v != Unlit && (v & Shadows) != 0) Raylib.SetShaderValueMatrix(shader, locations[v].LightViewProj, shadowMatrix);
+        if (viewSet) SetView(v);
+        if (slots > 0 && v / 2 == slotLevel) SetPoints(v, slots);
+        return shader;
+    }
+
+    /// <summary>Compiles the next variant not made yet; false when every one is made.</summary>
+    public bool MakeNext(out Shader made)
+    {
+        for (int v = 0; v < variants.Length; v++)
         {
-            int slots = v == Unlit ? 0 : Slots[v / 2];
-            string defines = "#version 330\n" + (v != Unlit && (v & Shadows) != 0 ? "#define SHADOWS\n" : "") +
-                             (slots > 0 ? $"#define POINT_LIGHTS {slots}\n" : "") + (v == Unlit ? "#define UNLIT\n" : "");
-            var shader = Raylib.LoadShaderFromMemory(defines + Shaders.LitVertex, defines + Shaders.LitFragment);
-            int L(string name) => Raylib.GetShaderLocation(shader, name);
-            variants[v] = shader;
-            locations[v] = new Locations(L("lightDir"), L("lightColor"), L("skyAmbient"), L("groundAmbient"), L("viewPos"), L("viewForward"),
-                L("fogColor"), L("fogFar"), L("lightViewProj"), L("pointPos"), L("pointColor"), L("pointInvRange"));
+            if (variants[v].Id != 0) continue;
+            made = Variant(v);
+            return true;
         }
+        made = default;
+        return false;
     }
 
     /// <summary>The variant to draw lit shapes with, for a camera that does or does not look up the shadow map.</summary>
-    public Shader Lit(bool shadowed) => variants[2 * slotLevel + (shadowed ? Shadows : 0)];
+    public Shader Lit(bool shadowed) => Variant(2 * slotLevel + (shadowed ? Shadows : 0));
 
-    public Shader UnlitShader => variants[Unlit];
+    public Shader UnlitShader => Variant(Unlit);
 
-    /// <summary>Every variant, for drawing once each before play (see the renderer's warm-up).</summary>
-    public IReadOnlyList<Shader> Variants => variants;
+    private bool sunSet, shadowSet, viewSet;
+    private Vector3 sunDir, sunColor, skyAmbient, groundAmbient, viewEye, viewForward, fogColor;
+    private float fogFar;
+    private Matrix4x4 shadowMatrix;
 
     /// <summary>The sun and the ambient light, once a frame, on every variant.</summary>
     public void SetSun(DirectionalLight? sun)
     {
-        var dir = SceneRenderer.ToDevice(sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
-        var color = sun != null ? Vec3(sun.Color) * sun.Intensity : new Vector3(0.9f);
-        var sky = sun != null ? Vec3(sun.Ambient) : new Vector3(0.4f);
-        var ground = sun != null ? Vec3(sun.GroundAmbient) : new Vector3(0.25f);
+        sunDir = SceneRenderer.ToDevice(sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
+        sunColor = sun != null ? Vec3(sun.Color) * sun.Intensity : new Vector3(0.9f);
+        skyAmbient = sun != null ? Vec3(sun.Ambient) : new Vector3(0.4f);
+        groundAmbient = sun != null ? Vec3(sun.GroundAmbient) : new Vector3(0.25f);
+        sunSet = true;
         for (int v = 0; v < variants.Length; v++)
-        {
-            if (variants[v].Id == 0) continue;
-            var shader = variants[v];
-            var at = locations[v];
-            Raylib.SetShaderValue(shader, at.LightDir, dir, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, at.LightColor, color, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, at.Sky, sky, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, at.Ground, ground, ShaderUniformDataType.Vec3);
-        }
+            if (variants[v].Id != 0) SetSun(v);
+    }
+
+    private void SetSun(int v)
+    {
+        var shader = variants[v];
+        var at = locations[v];
+        Raylib.SetShaderValue(shader, at.LightDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.LightColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.Sky, skyAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.Ground, groundAmbient, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>
@@ -93,14 +118,16 @@ internal sealed class LitShader : IDisposable
             pointInvRange[i] = 1f / Math.Max(0.01f, p.Range);
         }
         for (int v = 2 * slotLevel; v < 2 * slotLevel + 2; v++)
-        {
-            var shader = variants[v];
-            if (shader.Id == 0) continue;
-            var at = locations[v];
-            Raylib.SetShaderValueV(shader, at.PointPos, pointPos, ShaderUniformDataType.Vec3, slots);
-            Raylib.SetShaderValueV(shader, at.PointColor, pointColor, ShaderUniformDataType.Vec3, slots);
-            Raylib.SetShaderValueV(shader, at.PointInvRange, pointInvRange, ShaderUniformDataType.Float, slots);
-        }
+            if (variants[v].Id != 0) SetPoints(v, slots);
+    }
+
+    private void SetPoints(int v, int slots)
+    {
+        var shader = variants[v];
+        var at = locations[v];
+        Raylib.SetShaderValueV(shader, at.PointPos, pointPos, ShaderUniformDataType.Vec3, slots);
+        Raylib.SetShaderValueV(shader, at.PointColor, pointColor, ShaderUniformDataType.Vec3, slots);
+        Raylib.SetShaderValueV(shader, at.PointInvRange, pointInvRange, ShaderUniformDataType.Float, slots);
     }
 
     // From the sun's clip space to the map's texture space, with the depth nudged towards the sun so that lit
@@ -109,22 +136,29 @@ internal sealed class LitShader : IDisposable
 
     public void SetShadow(Matrix4x4 lightViewProjection)
     {
-        var m = Matrix4x4.Transpose(lightViewProjection * ToMapTexels);
+        shadowMatrix = Matrix4x4.Transpose(lightViewProjection * ToMapTexels);
+        shadowSet = true;
         for (int v = 0; v < variants.Length; v++)
-            if (v != Unlit && (v & Shadows) != 0 && variants[v].Id != 0) Raylib.SetShaderValueMatrix(variants[v], locations[v].LightViewProj, m);
+            if (v != Unlit && (v & Shadows) != 0 && variants[v].Id != 0) Raylib.SetShaderValueMatrix(variants[v], locations[v].LightViewProj, shadowMatrix);
     }
 
     public void SetView(Vector3 deviceEye, Vector3 deviceForward, float far, GameColor fog)
     {
-        var fogColor = Vec3(fog);
+        viewEye = deviceEye;
+        viewForward = deviceForward;
+        fogFar = far;
+        fogColor = Vec3(fog);
+        viewSet = true;
         for (int v = 0; v < variants.Length; v++)
-        {
-            if (variants[v].Id == 0) continue;
-            Raylib.SetShaderValue(variants[v], locations[v].ViewPos, deviceEye, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(variants[v], locations[v].ViewForward, deviceForward, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(variants[v], locations[v].FogFar, far, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(variants[v], locations[v].FogColor, fogColor, ShaderUniformDataType.Vec3);
-        }
+            if (variants[v].Id != 0) SetView(v);
+    }
+
+    private void SetView(int v)
+    {
+        Raylib.SetShaderValue(variants[v], locations[v].ViewPos, viewEye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(variants[v], locations[v].ViewForward, viewForward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(variants[v], locations[v].FogFar, fogFar, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(variants[v], locations[v].FogColor, fogColor, ShaderUniformDataType.Vec3);
     }
 
     private static Vector3 Vec3(GameColor c) => new(c.R, c.G, c.B);

@@ -76,7 +76,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         depthMaterial.Shader = depthShader;
         cube = Raylib.GenMeshCube(1, 1, 1);
         if (settings.Shadows) MakeShadow();
-        WarmUp();
     }
 
     /// <summary>
@@ -93,29 +92,47 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    private RenderTexture2D warmTarget;
+    private bool depthWarmed, allWarmed;
+
     /// <summary>
-    /// Draws a cube once with every shader into a small target nobody sees. A software renderer compiles a
-    /// shader the first time it draws with it, which takes tens of milliseconds; this way that happens when the
-    /// window opens, not on the first shot (the point-light variant) or the first frame of a level.
+    /// Draws a cube with one shader not drawn with yet into a small target nobody sees; false once every shader
+    /// has been. A software renderer compiles a shader the first time it draws with it, which takes tens of
+    /// milliseconds: the window does this one shader a frame after its first frame is up, and all of them
+    /// behind the loading screen of a level, so neither the first shot (the point-light variant) nor the
+    /// first frame of a level pays for it.
     /// </summary>
-    private void WarmUp()
+    public bool WarmNext()
     {
-        var target = Raylib.LoadRenderTexture(8, 8);
-        Raylib.BeginTextureMode(target);
+        if (textures.UploadNext(wait: false)) return true;
+        if (allWarmed) return false;
+        if (warmTarget.Id == 0) warmTarget = Raylib.LoadRenderTexture(8, 8);
+        Raylib.BeginTextureMode(warmTarget);
         Raylib.BeginMode3D(new Camera3D { Position = new Vector3(0, 0, 3), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60, Projection = CameraProjection.Perspective });
-        var saved = material.Shader;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.DepthTexture ?? default;
-        foreach (var variant in lit.Variants)
+        bool drew = true;
+        if (!depthWarmed)
         {
-            material.Shader = variant;
-            Raylib.DrawMesh(cube, material, Matrix4x4.Identity);
+            Raylib.DrawMesh(cube, depthMaterial, Matrix4x4.Identity);
+            depthWarmed = true;
         }
-        material.Shader = saved;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        Raylib.DrawMesh(cube, depthMaterial, Matrix4x4.Identity);
+        else if (lit.MakeNext(out var variant))
+        {
+            var saved = material.Shader;
+            material.Shader = variant;
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadow?.DepthTexture ?? default;
+            Raylib.DrawMesh(cube, material, Matrix4x4.Identity);
+            material.Shader = saved;
+            material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        }
+        else drew = false;
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
-        Raylib.UnloadRenderTexture(target);
+        if (drew) return true;
+        Raylib.UnloadRenderTexture(warmTarget);
+        warmTarget = default;
+        allWarmed = true;
+        // Behind a loading screen the window waits for the last textures' painting.
+        return textures.UploadNext(wait: true);
     }
 
     private void MakeShadow()
@@ -335,6 +352,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         glowing.Dispose();
         sky.Dispose();
         effects.Dispose();
+        if (warmTarget.Id != 0) Raylib.UnloadRenderTexture(warmTarget);
         shadow?.Dispose();
         textures.Dispose();
         Raylib.UnloadMesh(cube);

@@ -67,7 +67,7 @@ public sealed class SoundCache
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(tmp, Encode(clip));
+            using (var file = File.Create(tmp)) Write(file, clip);
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -99,19 +99,21 @@ public sealed class SoundCache
         name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
             ? Path.Combine(Folder, name + ".pcm") : null;
 
-    internal static byte[] Encode(AudioClip clip)
+    /// <summary>Writes a clip as <see cref="Read"/> reads it, its samples straight from the clip: a minute of music is not copied first.</summary>
+    internal static void Write(Stream file, AudioClip clip)
     {
         var samples = MemoryMarshal.AsBytes(clip.Samples);
-        var bytes = new byte[HeaderBytes + samples.Length + ChecksumBytes];
-        var span = bytes.AsSpan();
-        BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], FormatVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(span[8..], clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[12..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], clip.Samples.Length);
-        samples.CopyTo(span[HeaderBytes..]);
-        BinaryPrimitives.WriteUInt64LittleEndian(span[^ChecksumBytes..], Checksum(span[..HeaderBytes], samples));
-        return bytes;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], clip.Samples.Length);
+        Span<byte> checksum = stackalloc byte[ChecksumBytes];
+        BinaryPrimitives.WriteUInt64LittleEndian(checksum, Checksum(header, samples));
+        file.Write(header);
+        file.Write(samples);
+        file.Write(checksum);
     }
 
     /// <summary>A kept clip from a stream, or null when it is not one this version wrote whole.</summary>

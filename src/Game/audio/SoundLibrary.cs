@@ -92,7 +92,7 @@ public sealed class SoundLibrary
     private static Task? preparing;
 
     /// <summary>
-    /// Starts making every synthesized sound on worker threads (read from <paramref name="store"/> where it
+    /// Starts making the synthesized sounds (all but the ambience loops) on worker threads (read from <paramref name="store"/> where it
     /// holds them, and kept there when made), so that no scene waits for them on a frame. The longest come
     /// first. A sound asked for before its worker is done is waited for, or made there and then; it comes
     /// out the same either way. Only the first call starts the work.
@@ -106,7 +106,7 @@ public sealed class SoundLibrary
             preparing = Task.Run(() =>
             {
                 store?.RemoveOtherBuilds();
-                var longestFirst = Recipes.Keys.OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) || n.StartsWith("Ambience", StringComparison.Ordinal) ? 0 : 1).ToArray();
+                var longestFirst = Recipes.Keys.Where(n => !OnlyWhenAskedFor(n)).OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1).ToArray();
                 Parallel.ForEach(longestFirst, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
                     n => Synthesize(n));
             });
@@ -114,11 +114,17 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
+    /// A level's ambience loop (megabytes each) is made when its level is built, behind the loading screen: a
+    /// run holds only the ones it has played, not all of them from the start.
+    /// </summary>
+    private static bool OnlyWhenAskedFor(string name) => name.StartsWith("Ambience", StringComparison.Ordinal);
+
+    /// <summary>
     /// No sound is still being made on the workers: loading a scene need not wait for any. Without
     /// <see cref="Prepare"/> sounds are made when first asked for, and nothing is waited for.
     /// </summary>
     public static bool AllMade => preparing is null or { IsCompleted: true } ||
-        Recipes.Keys.All(n => Synthesized.TryGetValue(n, out var made) && made.IsValueCreated);
+        Recipes.Keys.All(n => OnlyWhenAskedFor(n) || (Synthesized.TryGetValue(n, out var made) && made.IsValueCreated));
 
     private static AudioClip Synthesize(string name) =>
         Synthesized.GetOrAdd(name, n => new Lazy<AudioClip>(() => Make(n))).Value;

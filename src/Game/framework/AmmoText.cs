@@ -35,7 +35,8 @@ public class AmmoText : Component, IInterfaceDraw
     public void OnInterfaceDraw()
     {
         if (text == null) return;
-        text.Value = ammoGui.ToString(CultureInfo.InvariantCulture) + " | " + ammoGui2.ToString(CultureInfo.InvariantCulture);
+        Span<char> line = stackalloc char[32];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"{ammoGui} | {ammoGui2}", out int length)) text.Show(line[..length]);
         if (onAnotherText)
         {
             text.Anchor = Anchor.Center;

@@ -25,6 +25,7 @@ public sealed class FPSDisplay : Component, IFrameUpdate, IInterfaceDraw
         if (text == null) return;
         float msec = deltaTime * 1000f;
         float fps = 1f / deltaTime;
-        text.Value = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", msec, fps);
+        Span<char> line = stackalloc char[64];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"{msec:0.0} ms ({fps:0.} fps)", out int length)) text.Show(line[..length]);
     }
 }

@@ -86,8 +86,9 @@ public partial class uiHandler : Component, IFrameUpdate, IMissionDialogs
 
     public void OnFrame()
     {
-        if (criminalCount != null && gameHandlerScript != null)
-            criminalCount.Value = CriminalCounter.Text(gameHandlerScript.killCount, gameHandlerScript.totalCriminals, gameHandlerScript.currentLevel);
+        if (criminalCount == null || gameHandlerScript == null) return;
+        Span<char> counter = stackalloc char[CriminalCounter.MaxLength];
+        criminalCount.Show(counter[..CriminalCounter.Write(counter, gameHandlerScript.killCount, gameHandlerScript.totalCriminals, gameHandlerScript.currentLevel)]);
     }
 
     protected override void OnDisable() => Ads?.HideLargeBanner();

@@ -56,7 +56,14 @@ public partial class InputControl : Component, IFrameUpdate
 
     // Run, duck and fire from the keyboard or a controller reach the button handlers while play runs,
     // whether or not the on-screen buttons are showing (a controller scheme hides some of them).
-    private readonly HeldControl sprintControl = new(), crouchControl = new(), fireControl = new();
+    private readonly HeldControl sprintControl, crouchControl, fireControl;
+
+    public InputControl()
+    {
+        sprintControl = new HeldControl(sprintButton_Down, sprintButton_Up);
+        crouchControl = new HeldControl(crouch_Button_Down, crouch_Button_Up);
+        fireControl = new HeldControl(fireNow, firestop);
+    }
 
     protected override void OnStart()
     {
@@ -106,10 +113,10 @@ public partial class InputControl : Component, IFrameUpdate
 
         mouseWheel = devices ? Axis(InputNames.MouseScrollWheel) : 0f;
 
-        sprintControl.Follow(devices && ButtonHeld(InputNames.Sprint), sprintButton_Down, sprintButton_Up);
-        crouchControl.Follow(devices && ButtonHeld(InputNames.Crouch), crouch_Button_Down, crouch_Button_Up);
+        sprintControl.Follow(devices && ButtonHeld(InputNames.Sprint));
+        crouchControl.Follow(devices && ButtonHeld(InputNames.Crouch));
         // A trigger already held when play comes back fires at once; a dialog opening lets go of it.
-        fireControl.Follow(devices && ButtonHeld(InputNames.Fire), fireNow, firestop);
+        fireControl.Follow(devices && ButtonHeld(InputNames.Fire));
 
         if (devices && !reloadPress && ButtonDown(InputNames.Reload)) reloadPress = true;
     }

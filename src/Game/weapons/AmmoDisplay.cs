@@ -10,6 +10,19 @@ public static class AmmoDisplay
         unarmed || melee ? (5f, 5f) : (horizontalOffset, verticalOffset);
 
     /// <summary>Rounds loaded, "/" and the capacity, such as 12/30.</summary>
-    public static string Label(int bulletsLeft, int bulletsPerClip) =>
-        bulletsLeft.ToString(CultureInfo.InvariantCulture) + "/" + bulletsPerClip.ToString(CultureInfo.InvariantCulture);
+    public static string Label(int bulletsLeft, int bulletsPerClip)
+    {
+        Span<char> label = stackalloc char[MaxLabelLength];
+        return new string(label[..WriteLabel(label, bulletsLeft, bulletsPerClip)]);
+    }
+
+    /// <summary>Two 32-bit counts and "/": the longest a label can be.</summary>
+    public const int MaxLabelLength = 23;
+
+    /// <summary>The label into <paramref name="into"/> (at least <see cref="MaxLabelLength"/> long); its length.</summary>
+    public static int WriteLabel(Span<char> into, int bulletsLeft, int bulletsPerClip)
+    {
+        into.TryWrite(CultureInfo.InvariantCulture, $"{bulletsLeft}/{bulletsPerClip}", out int length);
+        return length;
+    }
 }

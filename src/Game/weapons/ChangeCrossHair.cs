@@ -42,8 +42,9 @@ public static class CrosshairTarget
     public static bool Decide(IReadOnlyList<CastHit> nearestFirst, bool previous)
     {
         if (nearestFirst.Count == 0) return false;
-        foreach (var hit in nearestFirst)
-            if (Decisive(hit.SceneObject.Layer, hit.SceneObject.Name) is { } enemy) return enemy;
+        // By index: the list's enumerator, seen through its interface, would be boxed every frame.
+        for (int i = 0; i < nearestFirst.Count; i++)
+            if (Decisive(nearestFirst[i].SceneObject.Layer, nearestFirst[i].SceneObject.Name) is { } enemy) return enemy;
         return previous;
     }
 

@@ -33,13 +33,16 @@ public partial class WeaponBehavior
     /// <summary>The magazine and reserve counts on the ammunition display.</summary>
     private void ShowCounts()
     {
-        foreach (var text in new[] { AmmoText1, AmmoText2.Length > 1 ? AmmoText2[1] : null })
-        {
-            if (text == null) continue;
-            text.ammoGui = bulletsLeft;
-            text.ammoGui2 = ammo;
-            (text.horizontalOffsetAmt, text.verticalOffsetAmt) = AmmoDisplay.Offsets(unarmed, IsMelee, text.horizontalOffset, text.verticalOffset);
-        }
+        ShowCounts(AmmoText1);
+        ShowCounts(AmmoText2.Length > 1 ? AmmoText2[1] : null);
+    }
+
+    private void ShowCounts(Game.framework.AmmoText? text)
+    {
+        if (text == null) return;
+        text.ammoGui = bulletsLeft;
+        text.ammoGui2 = ammo;
+        (text.horizontalOffsetAmt, text.verticalOffsetAmt) = AmmoDisplay.Offsets(unarmed, IsMelee, text.horizontalOffset, text.verticalOffset);
     }
 
     private void GateOnMovement()

@@ -235,7 +235,9 @@ public partial class WeaponBehavior : Component, IStepUpdate, IFrameUpdate
     /// <summary>Shows the rounds loaded and the capacity on the HUD label, such as 12/30.</summary>
     public void bulletsHandler()
     {
-        if (countMagzineBullets != null) countMagzineBullets.Value = AmmoDisplay.Label(bulletsLeft, bulletsPerClip);
+        if (countMagzineBullets == null) return;
+        Span<char> label = stackalloc char[AmmoDisplay.MaxLabelLength];
+        countMagzineBullets.Show(label[..AmmoDisplay.WriteLabel(label, bulletsLeft, bulletsPerClip)]);
     }
 
     internal void PlayOther(AudioClip? clip, float volume = 1f)

@@ -5,6 +5,7 @@ public sealed class DemoPlayer
 {
     private readonly List<DemoFrame> frames;
     private int next;
+    private readonly InputFrame replayed = new();
 
     public DemoPlayer(DemoHeader header, List<DemoFrame> frames)
     {
@@ -30,9 +31,11 @@ public sealed class DemoPlayer
     public bool TryNext(out DemoFrame frame)
     {
         if (next >= frames.Count) { frame = default; return false; }
-        // A copy, so nothing the run does to the frame can change a later replay from the same player.
+        // A copy, so nothing the run does to the frame can change a later replay from the same player; into
+        // one frame kept for it, so a replayed frame allocates nothing (the frame handed out before is overwritten).
         var f = frames[next++];
-        frame = new DemoFrame(f.Input.Copy(), f.FrameTime);
+        f.Input.CopyTo(replayed);
+        frame = new DemoFrame(replayed, f.FrameTime);
         return true;
     }
 }

@@ -55,11 +55,29 @@ public sealed class InputFrame
 
     public InputFrame Copy()
     {
-        var c = new InputFrame { MouseDelta = MouseDelta, Wheel = Wheel, Pointer = Pointer, Buttons = Buttons, Taps = Taps, Pad = Pad, Canvas = Canvas };
-        c.Keys.UnionWith(Keys);
+        var c = new InputFrame();
+        CopyTo(c);
+        return c;
+    }
+
+    /// <summary>Nothing held, nothing touched, the pointer at the corner: a frame to fill again, its sets kept.</summary>
+    public void Clear()
+    {
+        (MouseDelta, Wheel, Pointer, Buttons, Taps, Pad, Canvas) = (Vector2.Zero, 0f, Vector2.Zero, PointerButtons.None, PointerButtons.None, PadButtons.None, new Vector2(1280, 720));
+        Keys.Clear();
+        Touches.Clear();
+        Array.Clear(PadAxes);
+    }
+
+    /// <summary>Makes <paramref name="c"/> the same device state as this frame, reusing its sets.</summary>
+    public void CopyTo(InputFrame c)
+    {
+        (c.MouseDelta, c.Wheel, c.Pointer, c.Buttons, c.Taps, c.Pad, c.Canvas) = (MouseDelta, Wheel, Pointer, Buttons, Taps, Pad, Canvas);
+        c.Keys.Clear();
+        foreach (var k in Keys) c.Keys.Add(k); // the set's own enumerator: a set taken as a sequence would box one
+        c.Touches.Clear();
         c.Touches.AddRange(Touches);
         PadAxes.CopyTo(c.PadAxes, 0);
-        return c;
     }
 
     /// <summary>Same device state, compared field by field (demo round trips).</summary>

@@ -92,7 +92,7 @@ public sealed class InputSystem
         pressed.Clear();
         foreach (var k in frame.Keys) if (!held.Contains(k)) pressed.Add(k);
         held.Clear();
-        held.UnionWith(frame.Keys);
+        foreach (var k in frame.Keys) held.Add(k); // the set's own enumerator: a set taken as a sequence would box one
 
         if (!menuOpen && pressed.Contains(Key.Tab)) CaptureWanted = !CaptureWanted;
         PointerCaptured = CaptureWanted && !menuOpen;
@@ -172,17 +172,27 @@ public sealed class InputSystem
         }
     }
 
+    // Kept from frame to frame, so reading the fingers allocates nothing.
+    private readonly HashSet<int> fingersSeen = new();
+    private readonly List<int> fingersGone = new();
+
     private void UpdateTouches(InputFrame frame)
     {
         touches.Clear();
-        var seen = new HashSet<int>();
+        var seen = fingersSeen;
+        seen.Clear();
         if (!PointerCaptured && (frame.Buttons & PointerButtons.Left) != 0) AddFinger(Touch.MouseFingerId, frame.Pointer, seen);
         foreach (var t in frame.Touches)
             if (t.Id != Touch.MouseFingerId && !seen.Contains(t.Id)) AddFinger(t.Id, t.Position, seen);
-        foreach (var (id, last) in lastFingerPositions.ToArray())
+        fingersGone.Clear();
+        foreach (var (id, last) in lastFingerPositions)
         {
             if (seen.Contains(id)) continue;
             touches.Add(new Touch(id, last, Vector2.Zero, TouchPhase.Ended, fingersOnInterface.Contains(id)));
+            fingersGone.Add(id);
+        }
+        foreach (var id in fingersGone)
+        {
             lastFingerPositions.Remove(id);
             fingersOnInterface.Remove(id);
         }

@@ -19,6 +19,15 @@ public class Text : Widget
     /// <summary>A dark copy drawn under the text, so it reads over a bright scene.</summary>
     public bool Shadow = true;
 
+    /// <summary>
+    /// Sets the text from characters written each frame (a counter, a timer): a new string is made only when
+    /// they differ from the text shown, so a figure that has not changed costs no allocation.
+    /// </summary>
+    public void Show(ReadOnlySpan<char> characters)
+    {
+        if (!characters.SequenceEqual(Value)) Value = new string(characters);
+    }
+
     protected internal override void Draw(InterfaceDrawList list, in WidgetDrawState s) =>
         list.Text(s.Rect, Value, FontSize, Color.WithAlpha(Color.A * s.Alpha), Align, Bold, Shadow);
 }

@@ -112,7 +112,7 @@ public sealed class RecordScreensTests : IDisposable
             for (int i = 0; i < n; i++)
             {
                 step.Run(new InputFrame(), 1.0 / 60.0);
-                if (window.NeedsWarming(runtime.ActiveScene)) window.Warm(step);
+                if (window.NeedsWarming(runtime.ActiveScene)) window.Warm(step, everything: true);
                 window.Present(step, replaying: true, last: last && i == n - 1);
             }
         }

@@ -52,6 +52,29 @@ public class DemoFileTests : IDisposable
         Assert.False(player.TryNext(out _));
     }
 
+    [Fact]
+    public void A_replayed_frame_carries_nothing_over_from_the_frame_before_or_from_what_the_run_did_to_it()
+    {
+        // The player hands every frame out in one kept frame: a held key, a finger or a pad axis of a busy frame
+        // must not linger into the quiet one after it, nor a change the run made to a frame into the next replay.
+        string path = Path.Combine(dir, "quiet.demo");
+        var quiet = new InputFrame();
+        using (var rec = new DemoRecorder(path, new DemoHeader { Seed = 1, FrameTime = 1f / 60f }))
+        {
+            rec.Write(Busy(4), 1f / 60f);
+            rec.Write(quiet, 1f / 60f);
+            rec.Write(Busy(5), 1f / 60f);
+        }
+        var player = DemoPlayer.Load(path);
+        Assert.True(player.TryNext(out var busy));
+        busy.Input.Keys.Add(Key.Space);
+        busy.Input.Touches.Add(new TouchPoint(9, Vector2.One));
+        Assert.True(player.TryNext(out var next));
+        Assert.True(quiet.SameAs(next.Input), DemoFile.FormatFrame(2, next.Input, 0, 0));
+        Assert.True(player.TryNext(out var last));
+        Assert.True(Busy(5).SameAs(last.Input), DemoFile.FormatFrame(3, last.Input, 0, 0));
+    }
+
     [Theory]
     [InlineData("", 0, "empty")]
     [InlineData("frame 1\n", 1, "not a demo file")]

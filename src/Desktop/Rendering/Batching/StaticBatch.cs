@@ -88,7 +88,25 @@ internal sealed unsafe class StaticBatch : IDisposable
             indices[t + 2] = data.Indices[t + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// A merged mesh never changes once it is on the graphics card, which draws it from there: the corners the
+    /// upload was made from are let go. The indices stay: the library draws a mesh by its indices only while
+    /// it still holds them.
+    /// </summary>
+    private static void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     private void Release()

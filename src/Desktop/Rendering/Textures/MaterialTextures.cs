@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Desktop.Rendering.Textures;
 
 /// <summary>
-/// The materials' textures on the graphics card: painted from their seeds when the window opens (in parallel,
-/// a few tens of milliseconds), with mipmaps (the nearest level, filtered: half the cost of blending two on a software renderer) so
-/// that distant walls do not shimmer.
+/// The materials' textures on the graphics card: painted from their seeds on workers from the moment the window
+/// opens, each uploaded when first drawn with (or warmed, see <see cref="UploadNext"/>), with mipmaps (the
+/// nearest level, filtered: half the cost of blending two on a software renderer) so that distant walls do not
+/// shimmer. A painted picture is let go once it is on the card.
 /// Shapes without a material get a flat mid-grey texel, which the shader's doubling turns into their own colour.
 /// </summary>
 internal sealed unsafe class MaterialTextures : IDisposable
@@ -13,23 +14,56 @@ internal sealed unsafe class MaterialTextures : IDisposable
     public const int Size = 256;
     public const int Seed = 1207;
 
-    private readonly Dictionary<string, (Texture2D Texture, float TileMetres)> byName = new(StringComparer.Ordinal);
+    private readonly IReadOnlyList<MaterialLooks.Look> looks = MaterialLooks.All;
+    private readonly Dictionary<string, int> indexOf = new(StringComparer.Ordinal);
+    private readonly Task<byte[]>?[] painting;
+    private readonly Texture2D[] uploaded;
 
     public Texture2D Plain { get; }
 
     public MaterialTextures()
     {
-        var looks = MaterialLooks.All;
-        var pixels = new byte[looks.Count][];
-        Parallel.For(0, looks.Count, i => pixels[i] = TexturePainting.Paint(looks[i].Paint, Size, Seed + i * 7919, looks[i].Saturation));
-        for (int i = 0; i < looks.Count; i++) byName[looks[i].Name] = (Upload(pixels[i], Size), looks[i].TileMetres);
+        painting = new Task<byte[]>?[looks.Count];
+        uploaded = new Texture2D[looks.Count];
+        for (int i = 0; i < looks.Count; i++)
+        {
+            var look = looks[i];
+            int seed = Seed + i * 7919;
+            painting[i] = Task.Run(() => TexturePainting.Paint(look.Paint, Size, seed, look.Saturation));
+            indexOf[look.Name] = i;
+        }
         Plain = Upload([128, 128, 128, 255], 1);
     }
 
     /// <summary>The texture of a material, or the plain one for "" and names the renderer does not know.</summary>
-    public Texture2D For(string material) => byName.TryGetValue(material, out var t) ? t.Texture : Plain;
+    public Texture2D For(string material) => indexOf.TryGetValue(material, out int i) ? Uploaded(i) : Plain;
 
-    public float TileMetres(string material) => byName.TryGetValue(material, out var t) ? t.TileMetres : 1f;
+    public float TileMetres(string material) => indexOf.TryGetValue(material, out int i) ? looks[i].TileMetres : 1f;
+
+    private Texture2D Uploaded(int i)
+    {
+        if (painting[i] is { } paint)
+        {
+            uploaded[i] = Upload(paint.Result, Size);
+            painting[i] = null;
+        }
+        return uploaded[i];
+    }
+
+    /// <summary>
+    /// Uploads one texture not on the card yet, waiting for its painting or (without <paramref name="wait"/>)
+    /// only one whose painting is done; false when there is none to upload now.
+    /// </summary>
+    public bool UploadNext(bool wait)
+    {
+        for (int i = 0; i < painting.Length; i++)
+        {
+            if (painting[i] is not { } paint || (!wait && !paint.IsCompleted)) continue;
+            Uploaded(i);
+            return true;
+        }
+        return false;
+    }
 
     /// <summary>A square RGBA texture that repeats, filtered, with mipmaps unless it is only ever shown magnified.</summary>
     public static Texture2D Upload(byte[] rgba, int size, bool mipmaps = true)
@@ -51,7 +85,7 @@ internal sealed unsafe class MaterialTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in byName.Values) Raylib.UnloadTexture(texture);
+        foreach (var texture in uploaded) if (texture.Id != 0) Raylib.UnloadTexture(texture);
         Raylib.UnloadTexture(Plain);
     }
 }
