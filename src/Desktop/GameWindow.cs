@@ -26,7 +26,7 @@ public sealed class GameWindow : IDisposable
         this.options = options;
         this.log = log;
         debugView = options.DebugView;
-        sceneRenderer = new SceneRenderer(graphics);
+        sceneRenderer = new SceneRenderer(graphics) { KeepViewForDump = options.ViewDumpPath != null };
         interfaceRenderer = new InterfaceRenderer(AssetPath("fonts"), AssetPath("pictures"), log);
     }
 

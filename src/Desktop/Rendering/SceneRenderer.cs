@@ -328,6 +328,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(device));
     }
 
+    /// <summary>Keeps what <see cref="DumpView"/> reads: the merged meshes' corners, otherwise let go once on the graphics card.</summary>
+    public bool KeepViewForDump { set => batch.KeepCpuCopies = value; }
+
     /// <summary>Writes what the main camera of the last frame sees of the level's merged meshes (see <see cref="ViewDump"/>); false without a level in view.</summary>
     public bool DumpView(string path)
     {

@@ -25,6 +25,9 @@ internal sealed unsafe class StaticBatch : IDisposable
     /// <summary>Each chunk's bounds, by the same index.</summary>
     public IReadOnlyList<Aabb> Bounds => bounds;
 
+    /// <summary>Keeps the corners of the merged meshes after upload, for a run that writes its view to a file (the yardstick's).</summary>
+    public bool KeepCpuCopies { get; set; }
+
     /// <summary>Counts the rebuilds, so what was drawn from the meshes (the shadow map) knows when they changed.</summary>
     public int Version { get; private set; }
 
@@ -59,7 +62,7 @@ internal sealed unsafe class StaticBatch : IDisposable
     }
 
     /// <summary>Into the graphics library's frame: Z mirrored, which also turns each triangle's winding round.</summary>
-    private static Mesh Upload(MeshData data)
+    private Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.VertexCount, data.Indices.Count / 3);
         mesh.AllocVertices();
@@ -88,7 +91,7 @@ internal sealed unsafe class StaticBatch : IDisposable
             indices[t + 2] = data.Indices[t + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
-        FreeCpuCopy(ref mesh);
+        if (!KeepCpuCopies) FreeCpuCopy(ref mesh);
         return mesh;
     }
 
