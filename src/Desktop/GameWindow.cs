@@ -149,10 +149,11 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
         workStart = Stopwatch.GetTimestamp();
         if (scene != null) Parts.End(3);
-        WarmBehind();
         // The start-up timing watches for this line: the first frame of each scene the player sees.
         if (scene != shown && scene != null) log.Info($"Scene '{scene.Name}' on screen.");
         shown = scene;
+        // A scene on its way out (the splash) does not keep the next one waiting.
+        if (!step.Runtime.Scenes.IsLoading) WarmBehind();
     }
 
     private Platform.Scenes.Scene? shown;
