@@ -36,6 +36,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A timed demo runs as fast as it can: no waiting for the display.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (graphics.Msaa ? ConfigFlags.Msaa4xHint : 0) | (timed ? 0 : ConfigFlags.VSyncHint));
+        SkyRenderer.StartPainting();
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Game.GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -113,7 +114,8 @@ public sealed class GameWindow : IDisposable
         clockSeconds = step.Runtime.Clock.RealTime;
         if (scene != null)
         {
-            if (picturesWanted) PreparePicturesBelow(ScaleNow());
+            DrawLowerStepBehind(scene);
+            if (picturesWanted && scene == shown) PreparePicturesBelow(ScaleNow());
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -147,10 +149,11 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
         workStart = Stopwatch.GetTimestamp();
         if (scene != null) Parts.End(3);
-        WarmBehind();
         // The start-up timing watches for this line: the first frame of each scene the player sees.
         if (scene != shown && scene != null) log.Info($"Scene '{scene.Name}' on screen.");
         shown = scene;
+        // A scene on its way out (the splash) does not keep the next one waiting.
+        if (!step.Runtime.Scenes.IsLoading) WarmBehind();
     }
 
     private Platform.Scenes.Scene? shown;
@@ -232,6 +235,26 @@ public sealed class GameWindow : IDisposable
     }
 
     private Platform.Scenes.Scene? warmed;
+    private Platform.Scenes.Scene? lowerStepFor;
+
+    private void DrawLowerStep(Platform.Scenes.Scene scene)
+    {
+        if (ScalesAutomatically && ScaleNow() >= 0.999f) DrawWorld(scene, 1f - ResolutionScale.Step);
+    }
+
+    /// <summary>
+    /// A menu's draw at the next step down, in its second frame under what that frame draws: its first frame is
+    /// not kept waiting for it. Its time is left out of the automatic scale's measure.
+    /// </summary>
+    private void DrawLowerStepBehind(Platform.Scenes.Scene scene)
+    {
+        if (lowerStepFor != scene || shown != scene) return;
+        lowerStepFor = null;
+        DrawLowerStep(scene);
+        if (picturesWanted) PreparePicturesBelow(ScaleNow());
+        Rlgl.DrawRenderBatchActive();
+        workStart = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>The pictures of every scale the automatic one can drop to from <paramref name="scale"/>.</summary>
     private void PreparePicturesBelow(float scale)
@@ -272,8 +295,11 @@ public sealed class GameWindow : IDisposable
         // A window at full size that may go lower draws once at the next step down too: the smaller picture, the
         // renderer's shaders for it and its stretch are then made here, not in the frame of play where the scale
         // first drops, which would stall on making them.
-        if (ScalesAutomatically && ScaleNow() >= 0.999f) DrawWorld(scene, 1f - ResolutionScale.Step);
-        if (ScalesAutomatically) PreparePicturesBelow(ScaleNow());
+        // A menu shows first and makes them behind its first frame (see DrawLowerStepBehind).
+        if (everything) DrawLowerStep(scene);
+        else lowerStepFor = scene;
+        if (ScalesAutomatically && everything) PreparePicturesBelow(ScaleNow());
+        else picturesWanted |= ScalesAutomatically;
         // As a frame of play draws it, at the render scale: the picture the world is drawn into is made here too.
         DrawWorld(scene);
         interfaceRenderer.Draw(step.Interface);

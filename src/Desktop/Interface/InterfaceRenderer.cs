@@ -16,6 +16,8 @@ public sealed class InterfaceRenderer : IDisposable
     private const int MaxCachedFonts = 24;
     private readonly string fontFolder;
     private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
+    private readonly Dictionary<(int Size, bool Bold), Task<FontRasteriser.Glyphs?>> rasterising = new();
+    private readonly Dictionary<bool, byte[]?> fontFiles = new();
     private readonly InterfaceDrawList list = new();
     private readonly PictureLibrary pictures;
     // Kept between frames so that drawing text allocates nothing.
@@ -46,6 +48,8 @@ public sealed class InterfaceRenderer : IDisposable
         router.BuildDrawList(list);
         // By index: the list's enumerator, seen through its interface, would be boxed every frame.
         var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+            if (commands[i].Kind == DrawKind.Text) StartRasterising(FontSizeOf(commands[i]), commands[i].Bold);
         for (int i = 0; i < commands.Count; i++) Execute(commands[i]);
     }
 
@@ -107,7 +111,7 @@ public sealed class InterfaceRenderer : IDisposable
 
     private void DrawText(in DrawCommand c, Rectangle px)
     {
-        int size = Math.Max(6, (int)MathF.Round(c.FontSize * Scale));
+        int size = FontSizeOf(c);
         var font = FontFor(size, c.Bold);
         float spacing = size * 0.02f;
         (measureFont, measureSize, measureSpacing) = (font, size, spacing);
@@ -133,13 +137,29 @@ public sealed class InterfaceRenderer : IDisposable
         }
     }
 
+    private int FontSizeOf(in DrawCommand c) => Math.Max(6, (int)MathF.Round(c.FontSize * Scale));
+
+    /// <summary>A size of the font this frame shows for the first time, rasterised on a worker with the others.</summary>
+    private void StartRasterising(int size, bool bold)
+    {
+        if (fonts.ContainsKey((size, bold)) || rasterising.ContainsKey((size, bold)) || FontFile(bold) is not { } ttf) return;
+        rasterising[(size, bold)] = FontRasteriser.Start(ttf, size);
+    }
+
+    private byte[]? FontFile(bool bold)
+    {
+        if (fontFiles.TryGetValue(bold, out var bytes)) return bytes;
+        string file = Path.Combine(fontFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+        return fontFiles[bold] = File.Exists(file) ? File.ReadAllBytes(file) : null;
+    }
+
     private Font FontFor(int size, bool bold)
     {
         if (fonts.TryGetValue((size, bold), out var f)) return f;
         // Resizing the window again and again would otherwise keep every size ever shown.
         if (fonts.Count >= MaxCachedFonts) UnloadFonts();
-        string file = Path.Combine(fontFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
-        f = File.Exists(file) ? Raylib.LoadFontEx(file, size, FontGlyphs.CodePoints, FontGlyphs.CodePoints.Length) : Raylib.GetFontDefault();
+        StartRasterising(size, bold);
+        f = rasterising.Remove((size, bold), out var glyphs) ? FontRasteriser.Upload(glyphs.Result) : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         fonts[(size, bold)] = f;
         return f;
@@ -158,6 +178,7 @@ public sealed class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var glyphs in rasterising.Values) FontRasteriser.Free(glyphs.Result);
         UnloadFonts();
         pictures.Dispose();
     }

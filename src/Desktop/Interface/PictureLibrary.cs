@@ -15,6 +15,9 @@ public sealed class PictureLibrary : IDisposable
     private readonly DebugLog log;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<(byte[] Rgba, int Width, int Height)>> painting = new(StringComparer.Ordinal);
+    // Pictures shown without their mipmaps so far: the first mipmaps a software renderer makes cost it tens of
+    // milliseconds of shader building, which the first frame would wait for.
+    private readonly Queue<string> withoutMipmaps = new();
 
     public PictureLibrary(string folder, DebugLog log)
     {
@@ -33,6 +36,11 @@ public sealed class PictureLibrary : IDisposable
     /// </summary>
     public bool UploadNextPainted(bool wait)
     {
+        if (withoutMipmaps.TryDequeue(out var shown))
+        {
+            MakeMipmaps(shown);
+            return true;
+        }
         foreach (var (name, brush) in painting)
         {
             // A picture shipped as a file of the same name is the one shown: its brush's work is never uploaded.
@@ -73,9 +81,17 @@ public sealed class PictureLibrary : IDisposable
             log.Warning($"The picture '{name}' is neither in {folder} nor drawn by the game; it shows as a plain rectangle.");
             return null;
         }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        withoutMipmaps.Enqueue(name);
+        return tex;
+    }
+
+    private void MakeMipmaps(string name)
+    {
+        if (textures[name] is not { } tex) return;
         Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        return tex;
+        textures[name] = tex;
     }
 
     private static unsafe Texture2D Upload(byte[] rgba, int width, int height)

@@ -14,9 +14,15 @@ namespace Desktop;
 /// </summary>
 internal sealed class EffectsRenderer : IDisposable
 {
-    private readonly Texture2D dot;
+    private Texture2D dot;
 
-    public EffectsRenderer()
+    /// <summary>
+    /// The soft dot, made when effects are first drawn: its mipmaps are the first the window makes, and on a
+    /// software renderer that first compiles the mipmap shaders, which the menu's first frame need not wait for.
+    /// </summary>
+    private Texture2D Dot => dot.Id != 0 ? dot : dot = MakeDot();
+
+    private static Texture2D MakeDot()
     {
         const int size = 32;
         var rgba = new byte[size * size * 4];
@@ -29,7 +35,7 @@ internal sealed class EffectsRenderer : IDisposable
                 rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
                 rgba[i + 3] = (byte)(MathF.Min(1f, a * 1.6f) * 255);
             }
-        dot = MaterialTextures.Upload(rgba, size);
+        return MaterialTextures.Upload(rgba, size);
     }
 
     /// <summary>Returns the draw calls made.</summary>
@@ -42,7 +48,7 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(dot.Id);
+        Rlgl.SetTexture(Dot.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var m in pool.Marks)
         {
@@ -60,7 +66,7 @@ internal sealed class EffectsRenderer : IDisposable
         calls++;
 
         Raylib.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(dot.Id);
+        Rlgl.SetTexture(Dot.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in pool.Particles)
             if (p.Alive && p.Blend == ParticleBlend.Additive) Quad(SceneRenderer.ToDevice(p.Position), right * p.Size, up * p.Size, p.Color, 1f - p.Age / p.Life);
@@ -85,5 +91,8 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(centre.X + halfRight.X + halfUp.X, centre.Y + halfRight.Y + halfUp.Y, centre.Z + halfRight.Z + halfUp.Z);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(dot);
+    public void Dispose()
+    {
+        if (dot.Id != 0) Raylib.UnloadTexture(dot);
+    }
 }

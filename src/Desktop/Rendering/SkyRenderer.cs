@@ -34,7 +34,7 @@ internal sealed class SkyRenderer : IDisposable
         locCloudColor = Raylib.GetShaderLocation(shader, "cloudColor");
         locSunColor = Raylib.GetShaderLocation(sunShader, "sunColor");
         // The clouds are only ever seen magnified (they fade out before the horizon), so they need no mipmaps.
-        clouds = MaterialTextures.Upload(CloudCoverTexels(TexturePainting.Paint(Clouds, 256, 77)), 256, mipmaps: false);
+        clouds = MaterialTextures.Upload(CloudTexels.Value.Result, 256, mipmaps: false);
         // Drawn once now, so that a software renderer compiles the shaders when the window opens, not mid-game.
         var target = Raylib.LoadRenderTexture(8, 8);
         Raylib.BeginTextureMode(target);
@@ -43,6 +43,13 @@ internal sealed class SkyRenderer : IDisposable
         Raylib.EndTextureMode();
         Raylib.UnloadRenderTexture(target);
     }
+
+    // Painted on a worker from the moment the window starts opening (see StartPainting), which takes longer.
+    private static readonly Lazy<Task<byte[]>> CloudTexels =
+        new(() => Task.Run(() => CloudCoverTexels(TexturePainting.Paint(Clouds, 256, 77))));
+
+    /// <summary>Starts painting the clouds, before the window is asked for.</summary>
+    public static void StartPainting() => _ = CloudTexels.Value;
 
     private static Vector3 Clouds(float u, float v, int seed) => new(TileNoise.Fractal(seed, 4, u, v, 5));
 

@@ -44,18 +44,35 @@ internal sealed unsafe class MaterialTextures : IDisposable
     {
         if (painting[i] is { } paint)
         {
-            uploaded[i] = Upload(paint.Result, Size);
+            // Its mipmaps follow behind the frame (UploadNext): a software renderer builds its mipmap shaders
+            // the first time, which a menu's first frame need not wait for. Until then it is drawn unmipped.
+            uploaded[i] = Upload(paint.Result, Size, mipmaps: false);
+            withoutMipmaps.Enqueue(i);
             painting[i] = null;
         }
         return uploaded[i];
     }
 
+    private readonly Queue<int> withoutMipmaps = new();
+
+    private void MakeMipmaps(int i)
+    {
+        Raylib.GenTextureMipmaps(ref uploaded[i]);
+        Raylib.SetTextureFilter(uploaded[i], TextureFilter.Bilinear);
+    }
+
     /// <summary>
-    /// Uploads one texture not on the card yet, waiting for its painting or (without <paramref name="wait"/>)
-    /// only one whose painting is done; false when there is none to upload now.
+    /// Makes the mipmaps of one texture drawn without them so far, else uploads one texture not on the card
+    /// yet, waiting for its painting or (without <paramref name="wait"/>) only one whose painting is done;
+    /// false when there is none to upload now.
     /// </summary>
     public bool UploadNext(bool wait)
     {
+        if (withoutMipmaps.TryDequeue(out int shown))
+        {
+            MakeMipmaps(shown);
+            return true;
+        }
         for (int i = 0; i < painting.Length; i++)
         {
             if (painting[i] is not { } paint || (!wait && !paint.IsCompleted)) continue;
