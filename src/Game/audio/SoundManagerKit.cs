@@ -5,8 +5,8 @@ namespace Game.audio;
 
 /// <summary>
 /// Puts the sound manager into a scene the way the scene builders set scenes up: one object holding a flat
-/// audio source per sound, each with its clip, and the manager's fields pointing at them. The music loops;
-/// nothing plays until the manager is asked. The level controller and the HUD are wired by the builder
+/// audio source per sound, each with its clip, and the manager's fields pointing at them. The music loops, its
+/// track read on its first play; nothing plays until the manager is asked. The level controller and the HUD are wired by the builder
 /// (<see cref="soundManagerGamePlay.gameHandlerScript"/>, <see cref="soundManagerGamePlay.uiHandlerScript"/>).
 /// Also adds the scene's positional one-shot player.
 /// </summary>
@@ -16,17 +16,24 @@ public static class SoundManagerKit
     {
         var o = scene.CreateObject("Sound Manager");
         var m = o.AddComponent<soundManagerGamePlay>();
-        AudioSource Source(string clip, bool loop = false)
+        AudioSource Source(string clip)
         {
             var s = o.AddComponent<AudioSource>();
             s.Clip = library.Get(clip);
-            s.Loop = loop;
             return s;
         }
 
-        m.MainMenuMusic = Source(SoundNames.MusicMainMenu, loop: true);
-        m.SelectionScreenMusic = Source(SoundNames.MusicSelectionScreen, loop: true);
-        m.gp = Source(SoundNames.MusicGamePlay, loop: true);
+        AudioSource Music(string track)
+        {
+            var s = o.AddComponent<AudioSource>();
+            s.Loop = true;
+            m.LoadOnFirstPlay(s, () => library.Get(track));
+            return s;
+        }
+
+        m.MainMenuMusic = Music(SoundNames.MusicMainMenu);
+        m.SelectionScreenMusic = Music(SoundNames.MusicSelectionScreen);
+        m.gp = Music(SoundNames.MusicGamePlay);
 
         m.buttonClicked = Source(SoundNames.ButtonClick);
         m.objDialogue = Source(SoundNames.DialogBox);

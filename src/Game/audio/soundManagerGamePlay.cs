@@ -41,6 +41,7 @@ public sealed class soundManagerGamePlay : Component
     /// <summary>The mission HUD; gameplay scene only.</summary>
     public IMissionDialogs? uiHandlerScript;
 
+    private readonly Dictionary<AudioSource, Func<AudioClip>> musicToLoad = new();
     private string? caption;
     private double captionEndsAt;
 
@@ -60,6 +61,17 @@ public sealed class soundManagerGamePlay : Component
 
     // ---- Music ----
 
+    /// <summary>
+    /// The track a music source gets on its first play: megabytes each, so a scene holds only the music it
+    /// has played (the menu never the gameplay music, a level never the menu's).
+    /// </summary>
+    public void LoadOnFirstPlay(AudioSource music, Func<AudioClip> track) => musicToLoad[music] = track;
+
+    private void LoadTrack(AudioSource music)
+    {
+        if (music.Clip == null && musicToLoad.Remove(music, out var track)) music.Clip = track();
+    }
+
     public void PlayMainMenuMusic() => StartMusic(MainMenuMusic);
 
     public void StopMainMenuMusic() => MainMenuMusic?.Stop();
@@ -73,6 +85,7 @@ public sealed class soundManagerGamePlay : Component
     {
         if (gp == null) return;
         if (!check) { gp.Pause(); return; }
+        LoadTrack(gp);
         gp.Volume = musicValue;
         // Resuming from the pause dialog picks the loop up where it stopped rather than starting it over.
         if (gp.IsPaused) gp.UnPause();
@@ -82,6 +95,7 @@ public sealed class soundManagerGamePlay : Component
     private void StartMusic(AudioSource? music)
     {
         if (music == null) return;
+        LoadTrack(music);
         music.Volume = musicValue;
         music.Play();
     }
