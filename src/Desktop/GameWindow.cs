@@ -264,7 +264,9 @@ public sealed class GameWindow : IDisposable
         if (everything)
         {
             while (sceneRenderer.WarmNext()) { }
-            while (interfaceRenderer.WarmNext(wait: true)) { }
+            // A picture's painted copy is garbage once it is on the card: collected every few pictures, so the
+            // copies never all add up with the card's.
+            for (int n = 1; interfaceRenderer.WarmNext(wait: true); n++) if (n % 4 == 0) Garbage.Collect();
         }
         ApplyRenderScale(step.Runtime.Profile);
         Raylib.BeginDrawing();

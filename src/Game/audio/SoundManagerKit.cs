@@ -5,9 +5,9 @@ namespace Game.audio;
 
 /// <summary>
 /// Puts the sound manager into a scene the way the scene builders set scenes up: one object holding a flat
-/// audio source per sound, each with its clip, and the manager's fields pointing at them. The music loops, its
-/// track read on its first play; nothing plays until the manager is asked. The level controller and the HUD are wired by the builder
-/// (<see cref="soundManagerGamePlay.gameHandlerScript"/>, <see cref="soundManagerGamePlay.uiHandlerScript"/>).
+/// audio source per sound, each with its clip, and the manager's fields pointing at them. The music loops; a
+/// track not the scene's own is read on its first play. Nothing plays until the manager is asked. The level
+/// controller and the HUD are wired by the builder (<see cref="soundManagerGamePlay.gameHandlerScript"/>, <see cref="soundManagerGamePlay.uiHandlerScript"/>).
 /// Also adds the scene's positional one-shot player.
 /// </summary>
 public static class SoundManagerKit
@@ -23,17 +23,20 @@ public static class SoundManagerKit
             return s;
         }
 
-        AudioSource Music(string track)
+        // The scene's own track is read behind its loading screen; the others only if they are ever played.
+        bool inPlay = scene.Name == soundManagerGamePlay.GamePlaySceneName;
+        AudioSource Music(string track, bool own)
         {
             var s = o.AddComponent<AudioSource>();
             s.Loop = true;
-            m.LoadOnFirstPlay(s, () => library.Get(track));
+            if (own) s.Clip = library.Get(track);
+            else m.LoadOnFirstPlay(s, () => library.Get(track));
             return s;
         }
 
-        m.MainMenuMusic = Music(SoundNames.MusicMainMenu);
-        m.SelectionScreenMusic = Music(SoundNames.MusicSelectionScreen);
-        m.gp = Music(SoundNames.MusicGamePlay);
+        m.MainMenuMusic = Music(SoundNames.MusicMainMenu, own: !inPlay);
+        m.SelectionScreenMusic = Music(SoundNames.MusicSelectionScreen, own: false);
+        m.gp = Music(SoundNames.MusicGamePlay, own: inPlay);
 
         m.buttonClicked = Source(SoundNames.ButtonClick);
         m.objDialogue = Source(SoundNames.DialogBox);
