@@ -3,7 +3,7 @@ using Platform.Audio;
 namespace Game.audio;
 
 /// <summary>
-/// One long loop (a music track, an ambience) of megabytes: made once and shared while some scene's source
+/// One long sound (a music track, an ambience loop, a level's cut-scene) of megabytes: made once and shared while some scene's source
 /// holds it, then let go with that scene, so a run does not keep every track it has ever played. Making it
 /// again comes out the same, from the sound cache in milliseconds.
 /// </summary>

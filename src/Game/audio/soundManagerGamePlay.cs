@@ -41,7 +41,7 @@ public sealed class soundManagerGamePlay : Component
     /// <summary>The mission HUD; gameplay scene only.</summary>
     public IMissionDialogs? uiHandlerScript;
 
-    private readonly Dictionary<AudioSource, Func<AudioClip>> musicToLoad = new();
+    private readonly Dictionary<AudioSource, Func<AudioClip>> toLoad = new();
     private string? caption;
     private double captionEndsAt;
 
@@ -62,14 +62,14 @@ public sealed class soundManagerGamePlay : Component
     // ---- Music ----
 
     /// <summary>
-    /// The track a music source gets on its first play: megabytes each, so a scene holds only the music it
-    /// has played (the menu never the gameplay music, a level never the menu's).
+    /// The clip a source gets on its first play: a music track is megabytes, so a scene holds only the music it
+    /// has played (the menu never the gameplay music, a level never the menu's), and the menu none of a level's sounds.
     /// </summary>
-    public void LoadOnFirstPlay(AudioSource music, Func<AudioClip> track) => musicToLoad[music] = track;
+    public void LoadOnFirstPlay(AudioSource source, Func<AudioClip> clip) => toLoad[source] = clip;
 
-    private void LoadTrack(AudioSource music)
+    private void LoadClip(AudioSource source)
     {
-        if (music.Clip == null && musicToLoad.Remove(music, out var track)) music.Clip = track();
+        if (source.Clip == null && toLoad.Remove(source, out var clip)) source.Clip = clip();
     }
 
     public void PlayMainMenuMusic() => StartMusic(MainMenuMusic);
@@ -85,7 +85,7 @@ public sealed class soundManagerGamePlay : Component
     {
         if (gp == null) return;
         if (!check) { gp.Pause(); return; }
-        LoadTrack(gp);
+        LoadClip(gp);
         gp.Volume = musicValue;
         // Resuming from the pause dialog picks the loop up where it stopped rather than starting it over.
         if (gp.IsPaused) gp.UnPause();
@@ -95,7 +95,7 @@ public sealed class soundManagerGamePlay : Component
     private void StartMusic(AudioSource? music)
     {
         if (music == null) return;
-        LoadTrack(music);
+        LoadClip(music);
         music.Volume = musicValue;
         music.Play();
     }
@@ -142,6 +142,7 @@ public sealed class soundManagerGamePlay : Component
     private void PlayEffect(AudioSource? source)
     {
         if (source == null) return;
+        LoadClip(source);
         source.Volume = soundValue;
         source.Play();
         if (source.Clip?.Caption is { } words && source.IsPlaying)
