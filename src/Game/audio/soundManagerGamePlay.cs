@@ -8,7 +8,8 @@ namespace Game.audio;
 /// The scene's non-positional sounds: the three music tracks, the interface sounds, the cut-scene sound and the
 /// voice lines of the scripted levels, and the two volumes (music and effects) that the settings sliders change
 /// and that the weapons read. Each scene ("MainMenu", "GamePlay") has its own; only the volumes outlive it, in
-/// the profile store. Every source is set in the scene and holds its own clip; a missing one is skipped.
+/// the profile store. Every source is set in the scene, one not the scene's own given its clip on its first play; a
+/// missing one is skipped.
 /// </summary>
 public sealed class soundManagerGamePlay : Component
 {
