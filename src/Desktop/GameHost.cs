@@ -206,23 +206,17 @@ public sealed class GameHost : IDisposable
             {
                 runtime.Scenes.ContinueLoad(LoadingSlice);
                 // The build's garbage goes before the scene's meshes and textures go up, so the two never add up.
-                if (!runtime.Scenes.IsLoading) CollectGarbage();
+                if (!runtime.Scenes.IsLoading) Garbage.Collect();
             }
             else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step, everything: InPlay);
             else Thread.Sleep(1); // a worker finishing the scene's first work
             count++;
             if (watch.Elapsed - start > longest) longest = watch.Elapsed - start;
         }
-        CollectGarbage();
+        Garbage.Collect();
         demo?.LoadingEnded(watch.Elapsed, count, longest);
         return true;
     }
-
-    /// <summary>
-    /// What a load left behind goes at once, behind the loading screen, and its memory goes back to the system:
-    /// play allocates nothing, so no later collection would.
-    /// </summary>
-    private static void CollectGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     // The menus show as soon as they are built, their code compiled as they run; a level waits for all of it.
     private bool StillLoading(GameWindow? window) =>

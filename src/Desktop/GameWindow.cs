@@ -165,7 +165,20 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private void WarmBehind()
     {
-        if (!sceneRenderer.WarmNext()) interfaceRenderer.WarmNext(wait: false);
+        if (!sceneRenderer.WarmNext()) UploadPicture(wait: false);
+    }
+
+    private int picturesUploaded;
+
+    /// <summary>
+    /// One painted picture onto the card. Its painted copy is garbage from then on: collected every few
+    /// pictures, so the copies never all add up with the card's.
+    /// </summary>
+    private bool UploadPicture(bool wait)
+    {
+        if (!interfaceRenderer.WarmNext(wait)) return false;
+        if (++picturesUploaded % 4 == 0) Garbage.Collect();
+        return true;
     }
 
     private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
@@ -287,7 +300,7 @@ public sealed class GameWindow : IDisposable
         if (everything)
         {
             while (sceneRenderer.WarmNext()) { }
-            while (interfaceRenderer.WarmNext(wait: true)) { }
+            while (UploadPicture(wait: true)) { }
         }
         ApplyRenderScale(step.Runtime.Profile);
         Raylib.BeginDrawing();

@@ -57,6 +57,9 @@ public sealed class SoundCache
         }
     }
 
+    /// <summary>A file is kept for the sound; whether it can be trusted shows only when it is loaded.</summary>
+    public bool Holds(string name) => PathOf(name) is { } path && File.Exists(path);
+
     /// <summary>Keeps a clip for the next run; a failure to write is logged once and otherwise ignored.</summary>
     public void Store(AudioClip clip)
     {

@@ -10,7 +10,7 @@ namespace Game.audio;
 /// <summary>
 /// Every sound of the game by name (<see cref="SoundNames"/>, and the <see cref="VoiceLines"/>). Synthesized
 /// sounds are made on first use and kept for the whole run, shared by every scene: they come out the same
-/// every time. Spoken lines are read from the shipped WAV files; one that cannot be read is reported once and
+/// every time; only the long ones (<see cref="HeldWhilePlayed"/>) are let go once no scene holds them. Spoken lines are read from the shipped WAV files; one that cannot be read is reported once and
 /// replaced by silence of about the line's length, so its caption still shows.
 /// </summary>
 public sealed class SoundLibrary
@@ -88,14 +88,17 @@ public sealed class SoundLibrary
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Synthesized = new();
+    private static readonly ConcurrentDictionary<string, HeldWhilePlayed> Loops = new();
+    private static int longToKeep;
     private static SoundCache? cache;
     private static Task? preparing;
 
     /// <summary>
-    /// Starts making the synthesized sounds (all but the ambience loops) on worker threads (read from <paramref name="store"/> where it
+    /// Starts making the synthesized sounds on worker threads (read from <paramref name="store"/> where it
     /// holds them, and kept there when made), so that no scene waits for them on a frame. The longest come
     /// first. A sound asked for before its worker is done is waited for, or made there and then; it comes
-    /// out the same either way. Only the first call starts the work.
+    /// out the same either way. The music and the long level sounds are only made sure of in the store, read
+    /// back by the scene that plays them; the ambience loops are left to the level that plays one. Only the first call starts the work.
     /// </summary>
     public static void Prepare(SoundCache? store)
     {
@@ -103,31 +106,41 @@ public sealed class SoundLibrary
         {
             if (preparing != null) return;
             cache = store;
+            var held = Recipes.Keys.Where(n => n.StartsWith("Music", StringComparison.Ordinal)).Concat(LongLevelSounds).ToArray();
+            longToKeep = held.Length;
             preparing = Task.Run(() =>
             {
                 store?.RemoveOtherBuilds();
-                var longestFirst = Recipes.Keys.Where(n => !OnlyWhenAskedFor(n)).OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1).ToArray();
-                Parallel.ForEach(longestFirst, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
-                    n => Synthesize(n));
+                var longestFirst = held.Concat(Recipes.Keys.Where(n => !HeldByScenes(n))).ToArray();
+                Parallel.ForEach(longestFirst, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, n =>
+                {
+                    if (!HeldByScenes(n)) { Synthesize(n); return; }
+                    if (store?.Holds(n) != true) Synthesize(n);
+                    Interlocked.Decrement(ref longToKeep);
+                });
             });
         }
     }
 
     /// <summary>
-    /// A level's ambience loop (megabytes each) is made when its level is built, behind the loading screen: a
-    /// run holds only the ones it has played, not all of them from the start.
+    /// The music tracks, the ambience loops and the few effects of a second and more that only a level plays:
+    /// a scene holds only the ones it plays, and the run lets them go with the scene.
     /// </summary>
-    private static bool OnlyWhenAskedFor(string name) => name.StartsWith("Ambience", StringComparison.Ordinal);
+    private static bool HeldByScenes(string name) =>
+        name.StartsWith("Music", StringComparison.Ordinal) || name.StartsWith("Ambience", StringComparison.Ordinal) || LongLevelSounds.Contains(name);
+
+    private static readonly HashSet<string> LongLevelSounds = [SoundNames.CutScene1, SoundNames.LevelComplete, SoundNames.LevelFailed];
 
     /// <summary>
     /// No sound is still being made on the workers: loading a scene need not wait for any. Without
     /// <see cref="Prepare"/> sounds are made when first asked for, and nothing is waited for.
     /// </summary>
     public static bool AllMade => preparing is null or { IsCompleted: true } ||
-        Recipes.Keys.All(n => OnlyWhenAskedFor(n) || (Synthesized.TryGetValue(n, out var made) && made.IsValueCreated));
+        (Volatile.Read(ref longToKeep) == 0 && Recipes.Keys.All(n => HeldByScenes(n) || (Synthesized.TryGetValue(n, out var made) && made.IsValueCreated)));
 
-    private static AudioClip Synthesize(string name) =>
-        Synthesized.GetOrAdd(name, n => new Lazy<AudioClip>(() => Make(n))).Value;
+    private static AudioClip Synthesize(string name) => HeldByScenes(name)
+        ? Loops.GetOrAdd(name, _ => new HeldWhilePlayed()).Get(() => Make(name))
+        : Synthesized.GetOrAdd(name, n => new Lazy<AudioClip>(() => Make(n))).Value;
 
     private static AudioClip Make(string name)
     {

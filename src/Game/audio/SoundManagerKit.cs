@@ -5,9 +5,9 @@ namespace Game.audio;
 
 /// <summary>
 /// Puts the sound manager into a scene the way the scene builders set scenes up: one object holding a flat
-/// audio source per sound, each with its clip, and the manager's fields pointing at them. The music loops;
-/// nothing plays until the manager is asked. The level controller and the HUD are wired by the builder
-/// (<see cref="soundManagerGamePlay.gameHandlerScript"/>, <see cref="soundManagerGamePlay.uiHandlerScript"/>).
+/// audio source per sound, each with its clip, and the manager's fields pointing at them. The music loops; a
+/// sound not the scene's own is read on its first play. Nothing plays until the manager is asked. The level
+/// controller and the HUD are wired by the builder (<see cref="soundManagerGamePlay.gameHandlerScript"/>, <see cref="soundManagerGamePlay.uiHandlerScript"/>).
 /// Also adds the scene's positional one-shot player.
 /// </summary>
 public static class SoundManagerKit
@@ -16,40 +16,45 @@ public static class SoundManagerKit
     {
         var o = scene.CreateObject("Sound Manager");
         var m = o.AddComponent<soundManagerGamePlay>();
-        AudioSource Source(string clip, bool loop = false)
+        // The scene's own sounds are read behind its loading screen; the others only if they are ever played.
+        bool inPlay = scene.Name == soundManagerGamePlay.GamePlaySceneName;
+        AudioSource Source(string clip, bool own = true, bool loop = false)
         {
             var s = o.AddComponent<AudioSource>();
-            s.Clip = library.Get(clip);
             s.Loop = loop;
+            if (own) s.Clip = library.Get(clip);
+            else m.LoadOnFirstPlay(s, () => library.Get(clip));
             return s;
         }
+        AudioSource Music(string track, bool own) => Source(track, own, loop: true);
+        AudioSource LevelSound(string clip) => Source(clip, own: inPlay);
 
-        m.MainMenuMusic = Source(SoundNames.MusicMainMenu, loop: true);
-        m.SelectionScreenMusic = Source(SoundNames.MusicSelectionScreen, loop: true);
-        m.gp = Source(SoundNames.MusicGamePlay, loop: true);
+        m.MainMenuMusic = Music(SoundNames.MusicMainMenu, own: !inPlay);
+        m.SelectionScreenMusic = Music(SoundNames.MusicSelectionScreen, own: false);
+        m.gp = Music(SoundNames.MusicGamePlay, own: inPlay);
 
         m.buttonClicked = Source(SoundNames.ButtonClick);
         m.objDialogue = Source(SoundNames.DialogBox);
         m.letterTyping = Source(SoundNames.LetterTyping);
         m.coinSound = Source(SoundNames.Coin);
-        m.levelComplete = Source(SoundNames.LevelComplete);
-        m.levelFail = Source(SoundNames.LevelFailed);
-        m.cutScene1 = Source(SoundNames.CutScene1);
+        m.levelComplete = LevelSound(SoundNames.LevelComplete);
+        m.levelFail = LevelSound(SoundNames.LevelFailed);
+        m.cutScene1 = LevelSound(SoundNames.CutScene1);
 
-        m.heyStop = Source(VoiceLines.HeyStop.Name);
-        m.putYourGunDown = Source(VoiceLines.PutYourGunDown.Name);
-        m.iWillKillHim = Source(VoiceLines.IWillKillHim.Name);
-        m.putGunDownOrIWillKill = Source(VoiceLines.PutGunDownOrIWillKill.Name);
-        m.helpMe1 = Source(VoiceLines.HelpMe1.Name);
-        m.helpMe2 = Source(VoiceLines.HelpMe2.Name);
-        m.AreaCovered = Source(VoiceLines.AreaCovered.Name);
-        m.grabTheCash = Source(VoiceLines.GrabTheCash.Name);
-        m.everyOneFreeze = Source(VoiceLines.EveryOneFreeze.Name);
+        m.heyStop = LevelSound(VoiceLines.HeyStop.Name);
+        m.putYourGunDown = LevelSound(VoiceLines.PutYourGunDown.Name);
+        m.iWillKillHim = LevelSound(VoiceLines.IWillKillHim.Name);
+        m.putGunDownOrIWillKill = LevelSound(VoiceLines.PutGunDownOrIWillKill.Name);
+        m.helpMe1 = LevelSound(VoiceLines.HelpMe1.Name);
+        m.helpMe2 = LevelSound(VoiceLines.HelpMe2.Name);
+        m.AreaCovered = LevelSound(VoiceLines.AreaCovered.Name);
+        m.grabTheCash = LevelSound(VoiceLines.GrabTheCash.Name);
+        m.everyOneFreeze = LevelSound(VoiceLines.EveryOneFreeze.Name);
 
-        m.kickDoor = Source(SoundNames.KickDoor);
-        m.activeAlarm = Source(SoundNames.ActiveAlarm);
-        m.lockerOpen = Source(SoundNames.LockerOpen);
-        m.neckGrab = Source(SoundNames.NeckGrab);
+        m.kickDoor = LevelSound(SoundNames.KickDoor);
+        m.activeAlarm = LevelSound(SoundNames.ActiveAlarm);
+        m.lockerOpen = LevelSound(SoundNames.LockerOpen);
+        m.neckGrab = LevelSound(SoundNames.NeckGrab);
 
         scene.CreateObject("Audio At Pos").AddComponent<PlayAudioAtPos>();
         return m;

@@ -8,7 +8,8 @@ namespace Game.audio;
 /// The scene's non-positional sounds: the three music tracks, the interface sounds, the cut-scene sound and the
 /// voice lines of the scripted levels, and the two volumes (music and effects) that the settings sliders change
 /// and that the weapons read. Each scene ("MainMenu", "GamePlay") has its own; only the volumes outlive it, in
-/// the profile store. Every source is set in the scene and holds its own clip; a missing one is skipped.
+/// the profile store. Every source is set in the scene, one not the scene's own given its clip on its first play; a
+/// missing one is skipped.
 /// </summary>
 public sealed class soundManagerGamePlay : Component
 {
@@ -41,6 +42,7 @@ public sealed class soundManagerGamePlay : Component
     /// <summary>The mission HUD; gameplay scene only.</summary>
     public IMissionDialogs? uiHandlerScript;
 
+    private readonly Dictionary<AudioSource, Func<AudioClip>> toLoad = new();
     private string? caption;
     private double captionEndsAt;
 
@@ -60,6 +62,17 @@ public sealed class soundManagerGamePlay : Component
 
     // ---- Music ----
 
+    /// <summary>
+    /// The clip a source gets on its first play: a music track is megabytes, so a scene holds only the music it
+    /// has played (the menu never the gameplay music, a level never the menu's), and the menu none of a level's sounds.
+    /// </summary>
+    public void LoadOnFirstPlay(AudioSource source, Func<AudioClip> clip) => toLoad[source] = clip;
+
+    private void LoadClip(AudioSource source)
+    {
+        if (source.Clip == null && toLoad.Remove(source, out var clip)) source.Clip = clip();
+    }
+
     public void PlayMainMenuMusic() => StartMusic(MainMenuMusic);
 
     public void StopMainMenuMusic() => MainMenuMusic?.Stop();
@@ -73,6 +86,7 @@ public sealed class soundManagerGamePlay : Component
     {
         if (gp == null) return;
         if (!check) { gp.Pause(); return; }
+        LoadClip(gp);
         gp.Volume = musicValue;
         // Resuming from the pause dialog picks the loop up where it stopped rather than starting it over.
         if (gp.IsPaused) gp.UnPause();
@@ -82,6 +96,7 @@ public sealed class soundManagerGamePlay : Component
     private void StartMusic(AudioSource? music)
     {
         if (music == null) return;
+        LoadClip(music);
         music.Volume = musicValue;
         music.Play();
     }
@@ -128,6 +143,7 @@ public sealed class soundManagerGamePlay : Component
     private void PlayEffect(AudioSource? source)
     {
         if (source == null) return;
+        LoadClip(source);
         source.Volume = soundValue;
         source.Play();
         if (source.Clip?.Caption is { } words && source.IsPlaying)

@@ -202,30 +202,32 @@ public partial class AI
         attackFinished = true;
     }
 
-    private void StartRotateTowards(Vector3 position) => StartSequence(nameof(RotateTowards), RotateTowards(position));
+    private void StartRotateTowards(Vector3 position) =>
+        StartSequence(nameof(RotateTowards), (turns.Count > 0 ? turns.Pop() : new RotateTowards(this)).Begin(position));
 
-    /// <summary>Turns the NPC towards its target (or the point given) for 4 s; several may run at once.</summary>
-    private IEnumerator<Wait> RotateTowards(Vector3 position)
+    /// <summary>
+    /// One frame of a turn towards the target (or <paramref name="position"/>) begun at <paramref name="turnTime"/>;
+    /// false once its 4 s are over.
+    /// </summary>
+    private bool TurnOn(ref Vector3 position, double turnTime)
     {
-        double turnTime = Now;
-        SetSpeed(0f);
-        agent?.Stop();
-        while (turnTime + 4 > Now)
+        if (turnTime + 4 <= Now)
         {
-            turning = true;
-            Vector3 look;
-            if (pursueTarget && LeanTransform != null)
-            {
-                position = LeanTransform.Position;
-                look = lastVisibleTargetPosition;
-            }
-            else if (target != null && !target.SceneObject.IsDestroyed) look = lastVisibleTargetPosition = TargetPoint;
-            else look = lastVisibleTargetPosition = position;
-
-            TurnTowards(look);
-            yield return Wait.Frame;
+            turning = false;
+            return false;
         }
-        turning = false;
+        turning = true;
+        Vector3 look;
+        if (pursueTarget && LeanTransform != null)
+        {
+            position = LeanTransform.Position;
+            look = lastVisibleTargetPosition;
+        }
+        else if (target != null && !target.SceneObject.IsDestroyed) look = lastVisibleTargetPosition = TargetPoint;
+        else look = lastVisibleTargetPosition = position;
+
+        TurnTowards(look);
+        return true;
     }
 
     /// <summary>One frame's share of the turn towards a point, about the upright axis only.</summary>

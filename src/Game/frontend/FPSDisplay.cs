@@ -12,6 +12,11 @@ public sealed class FPSDisplay : Component, IFrameUpdate, IInterfaceDraw
 
     private Text? text;
 
+    // The lines shown so far, looked up by their characters: a frame time wavers within a narrow band, so after
+    // the first seconds each frame finds its line here instead of making a new string.
+    private readonly Dictionary<string, string> lines = new(StringComparer.Ordinal);
+    private const int LinesKept = 512;
+
     protected override void OnStart() => text = GetComponent<Text>();
 
     public void OnFrame()
@@ -26,6 +31,14 @@ public sealed class FPSDisplay : Component, IFrameUpdate, IInterfaceDraw
         float msec = deltaTime * 1000f;
         float fps = 1f / deltaTime;
         Span<char> line = stackalloc char[64];
-        if (line.TryWrite(CultureInfo.InvariantCulture, $"{msec:0.0} ms ({fps:0.} fps)", out int length)) text.Show(line[..length]);
+        if (!line.TryWrite(CultureInfo.InvariantCulture, $"{msec:0.0} ms ({fps:0.} fps)", out int length)) return;
+        var written = line[..length];
+        if (written.SequenceEqual(text.Value)) return;
+        if (!lines.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(written, out var shown))
+        {
+            shown = new string(written);
+            if (lines.Count < LinesKept) lines[shown] = shown;
+        }
+        text.Value = shown;
     }
 }

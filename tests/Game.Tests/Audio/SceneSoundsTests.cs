@@ -1,0 +1,44 @@
+using Game.audio;
+using Platform.Audio;
+
+namespace Game.Tests.Audio;
+
+/// <summary>A scene holds the sounds it plays: its own from the start, any other only once played.</summary>
+public class SceneSoundsTests
+{
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("GamePlay")]
+    public void A_scene_holds_its_own_music_and_reads_another_track_on_its_first_play(string sceneName)
+    {
+        using var s = new SoundScene(sceneName);
+        var m = s.Manager;
+        bool menu = sceneName == "MainMenu";
+        var own = menu ? m.MainMenuMusic! : m.gp!;
+        var other = menu ? m.gp! : m.MainMenuMusic!;
+
+        Assert.NotNull(own.Clip);
+        Assert.Null(other.Clip);
+        Assert.Null(m.SelectionScreenMusic!.Clip);
+
+        if (menu) m.playGp(true); else m.PlayMainMenuMusic();
+
+        Assert.True(other.IsPlaying);
+        Assert.True(other.Loop);
+        Assert.Equal(SoundLibrary.Of(s.Runtime).Get(menu ? SoundNames.MusicGamePlay : SoundNames.MusicMainMenu).Samples.ToArray(), other.Clip!.Samples.ToArray());
+    }
+
+    [Fact]
+    public void The_menu_reads_a_level_sound_only_when_it_is_played_and_shows_its_caption()
+    {
+        using var s = new SoundScene("MainMenu");
+        var m = s.Manager;
+        Assert.Null(m.levelComplete!.Clip);
+        Assert.Null(m.heyStop!.Clip);
+
+        m.playHeyStop();
+
+        Assert.True(m.heyStop.IsPlaying);
+        Assert.Equal(VoiceLines.HeyStop.Caption, m.CurrentCaption);
+    }
+}
