@@ -244,7 +244,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var chunk = chunks[i];
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
             lit.SetPoints(lights.Touching(chunk.Bounds));
-            material.Shader = lit.Lit(shadowed);
+            material.Shader = lit.Lit(shadowed && shadow!.Reaches(chunk.Bounds));
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
         }
         // A software renderer colours the level's pixels on its own threads while this one prepares the moving
@@ -301,7 +301,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Shader MovingShader(Aabb bounds)
     {
         lit.SetPoints(lights.Touching(bounds));
-        return lit.Lit(cameraShadowed);
+        return lit.Lit(cameraShadowed && shadow!.Reaches(bounds));
     }
 
     /// <summary>Glowing shapes in one additive pass that leaves the depth alone, so their order does not matter.</summary>
