@@ -97,10 +97,13 @@ internal sealed class SunShadow : IDisposable
     /// Off the map the lookup finds only its far border, the sun, so what lies wholly off it is drawn without
     /// the lookup and looks the same.
     /// </summary>
-    public bool Reaches(in Aabb bounds)
+    public bool Reaches(in Aabb bounds) => OnMap(bounds, LightViewProjection);
+
+    /// <summary>Whether anything inside <paramref name="bounds"/> can fall on a map drawn with <paramref name="lightViewProjection"/>.</summary>
+    public static bool OnMap(in Aabb bounds, in Matrix4x4 lightViewProjection)
     {
         var b = bounds.Expanded(LookupSlack);
-        var m = LightViewProjection;
+        var m = lightViewProjection;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
