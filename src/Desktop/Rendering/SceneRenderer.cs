@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering.Batching;
 using Desktop.Rendering.Textures;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scenes;
 using Raylib_cs;
@@ -36,6 +37,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatch batch = new();
     private readonly MovingShapes solid, seeThrough, glowing;
     private readonly Func<string, Texture2D> textureOf;
+    private readonly Func<Aabb, Shader> movingShader;
+    // Whether the camera drawing now looks up the shadow map.
+    private bool cameraShadowed;
     private readonly SkyRenderer sky = new();
     private readonly EffectsRenderer effects = new();
     private SunShadow? shadow;
@@ -63,6 +67,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.settings = settings;
         textureOf = textures.For;
+        movingShader = MovingShader;
         solid = new MovingShapes(textures.TileMetres);
         seeThrough = new MovingShapes(textures.TileMetres);
         glowing = new MovingShapes(textures.TileMetres);
@@ -239,7 +244,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var chunk = chunks[i];
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
             lit.SetPoints(lights.Touching(chunk.Bounds));
-            material.Shader = lit.Lit(shadowed);
+            material.Shader = lit.Lit(shadowed && shadow!.Reaches(chunk.Bounds));
             Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
         }
         // A software renderer colours the level's pixels on its own threads while this one prepares the moving
@@ -263,9 +268,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             else if (s.Color.A < 0.999f) transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye)));
             else solid.Add(s, movingView);
         }
-        // Moving shapes are spread over the whole view: they take the nearest lights seen.
-        lit.SetPoints(lights.Nearest());
-        material.Shader = lit.Lit(shadowed);
+        cameraShadowed = shadowed;
         DrawMoving(solid);
         Rlgl.EnableColorBlend();
         if (first)
@@ -285,9 +288,20 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMoving(MovingShapes shapes)
     {
-        DrawCalls += shapes.Draw(material, unlitMaterial, textureOf);
+        DrawCalls += shapes.Draw(material, unlitMaterial, textureOf, movingShader);
         Vertices += shapes.Vertices;
         MovingVertices += shapes.Vertices;
+    }
+
+    /// <summary>
+    /// The lit shader for one material's moving shapes, with the lights whose reach touches the bounds that hold
+    /// them: a light out of reach adds nothing to their pixels but its cost (the held weapon's camera sees the
+    /// level's lights, and almost none of them reach the weapon).
+    /// </summary>
+    private Shader MovingShader(Aabb bounds)
+    {
+        lit.SetPoints(lights.Touching(bounds));
+        return lit.Lit(cameraShadowed && shadow!.Reaches(bounds));
     }
 
     /// <summary>Glowing shapes in one additive pass that leaves the depth alone, so their order does not matter.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Physics;
 using Raylib_cs;
 
 namespace Desktop;
@@ -86,6 +87,37 @@ internal sealed class SunShadow : IDisposable
     {
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    // How far past a box the lit shader may look the map up: its nudge along the normal and the filter's reach.
+    private const float LookupSlack = 0.1f;
+
+    /// <summary>
+    /// Whether anything inside <paramref name="bounds"/> (in the game's frame) can fall on the map drawn last.
+    /// Off the map the lookup finds only its far border, the sun, so what lies wholly off it is drawn without
+    /// the lookup and looks the same.
+    /// </summary>
+    public bool Reaches(in Aabb bounds) => OnMap(bounds, LightViewProjection);
+
+    /// <summary>Whether anything inside <paramref name="bounds"/> can fall on a map drawn with <paramref name="lightViewProjection"/>.</summary>
+    public static bool OnMap(in Aabb bounds, in Matrix4x4 lightViewProjection)
+    {
+        var b = bounds.Expanded(LookupSlack);
+        var m = lightViewProjection;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            // The sun's view is orthographic: no division by w.
+            var p = Vector4.Transform(new Vector4(SceneRenderer.ToDevice(corner), 1f), m);
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        // The map spans -1 to 1 of the sun's clip space; two texels more for its filter.
+        const float edge = 1f + 4f / Size;
+        return maxX > -edge && minX < edge && maxY > -edge && minY < edge;
     }
 
     private static float Remainder(float v, float step) => v - MathF.Floor(v / step) * step;

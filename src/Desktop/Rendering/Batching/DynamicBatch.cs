@@ -1,3 +1,4 @@
+using Platform.Physics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Rendering;
@@ -28,6 +29,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
     {
         public readonly List<Page> Pages = new() { new Page() };
         public int Open;
+        /// <summary>Holds every shape gathered into the group, for picking the lights that can reach them.</summary>
+        public Aabb Bounds = Aabb.Empty;
 
         public Page Room(int corners)
         {
@@ -70,6 +73,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         {
             foreach (var page in g.Pages) page.VertexCount = page.IndexCount = 0;
             g.Open = 0;
+            g.Bounds = Aabb.Empty;
         }
     }
 
@@ -83,7 +87,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
         var centre = world.Translation;
         float r1 = new Vector3(world.M11, world.M12, world.M13).Length(), r2 = new Vector3(world.M21, world.M22, world.M23).Length(),
               r3 = new Vector3(world.M31, world.M32, world.M33).Length();
-        if (!view.Frustum.Sees(centre, 0.5f * (r1 + r2 + r3))) return;
+        float reach = 0.5f * (r1 + r2 + r3);
+        if (!view.Frustum.Sees(centre, reach)) return;
         float distance = Vector3.Distance(centre, view.Eye);
         if (ShapeDetail.For(0.5f * MathF.Max(r1, MathF.Max(r2, r3)), distance, view.PixelsPerUnit) == Detail.Hidden) return;
         // How round a limb must be drawn goes by how thick it stands on the screen, not how long.
@@ -94,6 +99,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         var cylinder = cylinders[(int)detail - 1];
 
         if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = new Group();
+        group.Bounds = group.Bounds.Union(new Aabb(centre - new Vector3(reach), centre + new Vector3(reach)));
         var color = Color4.From(s.Color);
         switch (s.Shape)
         {
@@ -242,12 +248,18 @@ internal sealed unsafe class DynamicBatch : IDisposable
         return true;
     }
 
-    /// <summary>Draws every material's pages with <paramref name="material"/>; returns the draw calls made.</summary>
-    public int Draw(Material material, Func<string, Texture2D> texture)
+    /// <summary>
+    /// Draws every material's pages with <paramref name="material"/>, its shader picked for each material's
+    /// shapes by <paramref name="shaderFor"/> (from the bounds that hold them) when given; returns the draw calls made.
+    /// </summary>
+    public int Draw(Material material, Func<string, Texture2D> texture, Func<Aabb, Shader>? shaderFor = null)
     {
         int calls = 0;
         Vertices = 0;
         foreach (var (name, g) in groups)
+        {
+            if (g.Pages[0].IndexCount == 0) continue;
+            if (shaderFor != null) material.Shader = shaderFor(g.Bounds);
             foreach (var page in g.Pages)
             {
                 if (page.IndexCount == 0) continue;
@@ -261,6 +273,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
                 calls++;
                 Vertices += page.VertexCount;
             }
+        }
         return calls;
     }
 

@@ -1,3 +1,4 @@
+using Platform.Physics;
 using Platform.Rendering;
 using Raylib_cs;
 
@@ -22,10 +23,10 @@ internal sealed class MovingShapes(Func<string, float> tileMetres) : IDisposable
 
     public void Add(ShapeRenderer s, in DynamicView view) => (s.Unlit ? unlit : lit).Add(s, view);
 
-    /// <summary>Draws what was gathered; returns the draw calls made.</summary>
-    public int Draw(Material litMaterial, Material unlitMaterial, Func<string, Texture2D> texture)
+    /// <summary>Draws what was gathered, the lit shapes with the shader <paramref name="litShaderFor"/> gives for their bounds; returns the draw calls made.</summary>
+    public int Draw(Material litMaterial, Material unlitMaterial, Func<string, Texture2D> texture, Func<Aabb, Shader> litShaderFor)
     {
-        int calls = lit.Draw(litMaterial, texture) + unlit.Draw(unlitMaterial, texture);
+        int calls = lit.Draw(litMaterial, texture, litShaderFor) + unlit.Draw(unlitMaterial, texture);
         Vertices = lit.Vertices + unlit.Vertices;
         return calls;
     }
