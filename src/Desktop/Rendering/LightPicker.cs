@@ -29,14 +29,6 @@ internal sealed class LightPicker
         seen.Sort(byDistance);
     }
 
-    /// <summary>The nearest of the lights seen, for shapes spread over the whole view.</summary>
-    public IReadOnlyList<LightSpot> Nearest()
-    {
-        picked.Clear();
-        for (int i = 0; i < seen.Count && picked.Count < Shaders.MaxPointLights; i++) picked.Add(seen[i]);
-        return picked;
-    }
-
     /// <summary>The nearest of the lights seen whose reach touches <paramref name="bounds"/>.</summary>
     public IReadOnlyList<LightSpot> Touching(in Aabb bounds)
     {

@@ -38,6 +38,5 @@ public class LightPickerTests
         var all = picker.Touching(everything);
         Assert.Equal(Shaders.MaxPointLights, all.Count);
         Assert.Equal([Lamp(0, 12), Lamp(0, 40), Lamp(0, 80)], all.Take(3));
-        Assert.Equal(Shaders.MaxPointLights, picker.Nearest().Count);
     }
 }
