@@ -1,14 +1,3 @@
-using System.Numerics;
-using Desktop.Rendering.Batching;
-using Desktop.Rendering.Textures;
-using Platform.Physics;
-using Platform.Rendering;
-using Platform.Scenes;
-using Raylib_cs;
-using GameColor = Platform.Scenes.Color;
-using RlColor = Raylib_cs.Color;
-using Camera = Platform.Rendering.Camera;
-
 namespace Desktop;
 
 /// <summary>The view of a level's first frame written to a file, for the renderer's yardstick.</summary>

@@ -1,13 +1,5 @@
 using System.Numerics;
-using Desktop.Rendering.Batching;
-using Desktop.Rendering.Textures;
-using Platform.Physics;
-using Platform.Rendering;
-using Platform.Scenes;
 using Raylib_cs;
-using GameColor = Platform.Scenes.Color;
-using RlColor = Raylib_cs.Color;
-using Camera = Platform.Rendering.Camera;
 
 namespace Desktop;
 
