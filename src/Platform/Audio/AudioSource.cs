@@ -78,11 +78,11 @@ public sealed class AudioSource : Component
         return false;
     }
 
-    /// <summary>Seconds into the own clip; setting it jumps there (clamped to the clip).</summary>
+    /// <summary>Seconds into the own clip; setting it jumps there (clamped to the clip; a time that is not a number goes to the start, since the mixer could never step past it).</summary>
     public float PlaybackTime
     {
         get => mainPlaying && clip != null ? (float)(main.Position / clip.SampleRate) : 0f;
-        set { if (mainPlaying && clip != null) main.Position = Math.Clamp(value, 0f, clip.Length) * (double)clip.SampleRate; }
+        set { if (mainPlaying && clip != null) main.Position = (float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, clip.Length)) * (double)clip.SampleRate; }
     }
 
     private AudioMixer Mixer => mixer ??= AudioMixer.Of(Runtime);

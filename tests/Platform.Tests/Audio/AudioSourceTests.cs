@@ -118,6 +118,24 @@ public class AudioSourceTests
         Assert.Equal(0.25f, s.PlaybackTime / 0.1f, 2);
     }
 
+    [Theory]
+    [InlineData(0.05f, 0.05f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(9f, 0.1f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0.1f)]
+    public void Setting_the_playback_time_jumps_within_the_clip_and_the_mix_goes_on(float set, float expected)
+    {
+        using var t = new AudioTestScene();
+        var s = t.Source(Vector3.Zero, AudioTestScene.Ramp(4800));
+        s.Play();
+        s.PlaybackTime = set;
+
+        Assert.Equal(expected, s.PlaybackTime, 3);
+        t.Render(10000);
+        Assert.False(s.IsPlaying);
+    }
+
     [Fact]
     public void Play_starts_over_from_the_beginning()
     {
