@@ -39,6 +39,7 @@ internal static class Templates
             cc.ResetForClone();
             cc.SceneObject = copy;
             copy.components.Add(cc);
+            HierarchyChanges.Changed();
             map[c] = cc;
         }
         foreach (var child in source.Transform.Children.ToArray())
