@@ -257,6 +257,7 @@ internal sealed class PathSearch
             Unsafe.Add(ref item0, i) = (item, key);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int Pop()
         {
             ref var item0 = ref MemoryMarshal.GetArrayDataReference(items);
