@@ -26,13 +26,21 @@ public sealed partial class InterfaceLayout
     {
         int version = HierarchyChanges.Version;
         if (ReferenceEquals(scene, plannedScene) && version == plannedVersion) return;
+        ForgetPlan();
         // Objects are listed switched off as well: switching one on does not change the tree's shape.
-        for (int i = 0; i < planCount; i++) plan[i].Object = null!;
-        planCount = 0;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) List(roots[i], -1);
         plannedScene = scene;
         plannedVersion = version;
+    }
+
+    /// <summary>Lets go of the listed objects, so a scene that ended is not held in memory while the next one loads.</summary>
+    private void ForgetPlan()
+    {
+        if (plannedScene == null) return;
+        for (int i = 0; i < planCount; i++) plan[i].Object = null!;
+        planCount = 0;
+        plannedScene = null;
     }
 
     /// <summary>Lists the object if it or anything below it holds a widget or a screen texture; returns whether it did.</summary>

@@ -36,7 +36,7 @@ public sealed partial class InterfaceLayout
         screenTextures.Clear();
         Canvas = canvas;
         Area = reserved.Area(canvas);
-        if (scene is not { IsRunning: true }) return;
+        if (scene is not { IsRunning: true }) { ForgetPlan(); return; }
         EnsurePlan(scene);
         var area = Area;
         for (int i = 0; i < planCount;)
