@@ -39,7 +39,6 @@ internal static class Templates
             cc.ResetForClone();
             cc.SceneObject = copy;
             copy.components.Add(cc);
-            HierarchyChanges.Changed();
             map[c] = cc;
         }
         foreach (var child in source.Transform.Children.ToArray())
