@@ -29,8 +29,8 @@ internal sealed partial class BoundingVolumeTree
         // A tree deeper than the frame's stack (shapes nested without end) gets a stack from the heap. The
         // frame's stacks are fixed buffers rather than stackalloc, which lets the runtime profile and then
         // recompile this walk like any other hot method.
-        var frameWaiting = new WaitingIndices();
-        var frameEntries = new WaitingEntries();
+        Unsafe.SkipInit(out WaitingIndices frameWaiting);
+        Unsafe.SkipInit(out WaitingEntries frameEntries);
         Span<int> waiting = depth < StackOnFrame ? frameWaiting : new int[depth + 1];
         Span<float> waitingEntry = depth < StackOnFrame ? frameEntries : new float[depth + 1];
         ref var pair0 = ref MemoryMarshal.GetArrayDataReference(pairs);
