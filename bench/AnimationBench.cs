@@ -64,7 +64,7 @@ public sealed class AnimationBench : IBench
             if (frame % 120 == 0) { camera.Rewind("CameraReloadAK47"); camera.CrossFade("CameraReloadAK47", 0.35f); weapon.ModelPlayer.CrossFade("Reload", 0.35f); }
             step.Run(dt);
         }
-        for (int i = 0; i < 240; i++) OneFrame(); // warm-up: bindings, list growth
+        for (int i = 0; i < 3000; i++) OneFrame(); // warm-up: bindings, list growth
         var system = runtime.ActiveScene!.System<AnimationSystem>();
         if (!print)
         {

@@ -31,6 +31,9 @@ public sealed class NavigationPathBench : IBench
         }
         var corners = new List<Vector3>();
         int found = 0; long cornerCount = 0;
+        // Warm well past the runtime's tiered compilation before timing.
+        for (int w = 0; w < 10; w++)
+            foreach (var (a, b) in pairs) surface.FindPath(a, b, corners);
         Measure.PerOp("path across the level (~113 m apart)", 11, pairs.Count, () =>
         {
             foreach (var (a, b) in pairs)

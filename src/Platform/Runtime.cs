@@ -184,6 +184,7 @@ public sealed partial class Runtime : IDisposable
         if (c.destroyed) return;
         EndComponent(c);
         c.SceneObject.components.Remove(c);
+        HierarchyChanges.Changed();
     }
 
     private void RunDestroys()

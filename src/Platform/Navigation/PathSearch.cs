@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Platform.Navigation;
 
@@ -96,32 +98,40 @@ internal sealed class PathSearch
     public SearchState Resume(ref int budget)
     {
         if (!running) return SearchState.Failed;
-        var rects = grid.Rects;
-        int to = searchTo;
+        int to = searchTo, now = stamp;
         var goal = searchGoal;
+        // Every index below comes from the baked grid, in range by construction: the walk reads the arrays unchecked.
+        ref var rect0 = ref MemoryMarshal.GetArrayDataReference(grid.Rects);
+        ref var region0 = ref MemoryMarshal.GetArrayDataReference(regions);
+        ref var opening0 = ref MemoryMarshal.GetArrayDataReference(openings);
         while (open.Count > 0)
         {
             if (budget <= 0) return SearchState.Running;
             int r = open.Pop();
-            ref var region = ref regions[r];
-            if (region.Closed == stamp) continue;
-            region.Closed = stamp;
+            ref var region = ref Unsafe.Add(ref region0, r);
+            if (region.Closed == now) continue;
+            region.Closed = now;
             budget--;
             if (r == to) { running = false; Trace(to); return SearchState.Found; }
-            ref var rect = ref rects[r];
+            ref var rect = ref Unsafe.Add(ref rect0, r);
             var entry = region.Entry;
             float cost = region.Cost;
             for (int p = rect.FirstPortal, end = rect.FirstPortal + rect.PortalCount; p < end; p++)
             {
-                ref var opening = ref openings[p];
+                ref var opening = ref Unsafe.Add(ref opening0, p);
                 int next = opening.To;
-                ref var ahead = ref regions[next];
-                if (ahead.Closed == stamp) continue;
+                ref var ahead = ref Unsafe.Add(ref region0, next);
+                if (ahead.Closed == now) continue;
                 // The goal rectangle is reached at the goal itself, so the last leg is measured truly.
                 var at = next == to ? goal : ClosestOnPortal(opening, entry);
                 float g = cost + Vector3.Distance(entry, at);
-                if (ahead.Visited == stamp && g >= ahead.Cost) continue;
-                Visit(next, g, at, r, p, goal);
+                if (ahead.Visited == now && g >= ahead.Cost) continue;
+                ahead.Visited = now;
+                ahead.Cost = g;
+                ahead.Entry = at;
+                ahead.Parent = r;
+                ahead.ParentPortal = p;
+                open.Push(next, g + Vector3.Distance(at, goal));
             }
         }
         running = false;
@@ -225,39 +235,47 @@ internal sealed class PathSearch
     private sealed class MinHeap(int capacity)
     {
         private (int Item, float Key)[] items = new (int, float)[capacity];
-        public int Count { get; private set; }
+        public int Count;
 
         public void Clear() => Count = 0;
 
+        // Positions stay below Count, and Count within the array: the sifts read it unchecked.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Push(int item, float key)
         {
             if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+            ref var item0 = ref MemoryMarshal.GetArrayDataReference(items);
             int i = Count++;
             while (i > 0)
             {
-                int up = (i - 1) / 2;
-                if (items[up].Key <= key) break;
-                items[i] = items[up];
+                int up = (i - 1) >> 1;
+                ref var parent = ref Unsafe.Add(ref item0, up);
+                if (parent.Key <= key) break;
+                Unsafe.Add(ref item0, i) = parent;
                 i = up;
             }
-            items[i] = (item, key);
+            Unsafe.Add(ref item0, i) = (item, key);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public int Pop()
         {
-            int top = items[0].Item;
-            var last = items[--Count];
+            ref var item0 = ref MemoryMarshal.GetArrayDataReference(items);
+            int top = item0.Item;
+            int count = --Count;
+            var last = Unsafe.Add(ref item0, count);
             int i = 0;
             while (true)
             {
                 int l = 2 * i + 1;
-                if (l >= Count) break;
-                int c = l + 1 < Count && items[l + 1].Key < items[l].Key ? l + 1 : l;
-                if (items[c].Key >= last.Key) break;
-                items[i] = items[c];
+                if (l >= count) break;
+                int c = l + 1 < count && Unsafe.Add(ref item0, l + 1).Key < Unsafe.Add(ref item0, l).Key ? l + 1 : l;
+                ref var child = ref Unsafe.Add(ref item0, c);
+                if (child.Key >= last.Key) break;
+                Unsafe.Add(ref item0, i) = child;
                 i = c;
             }
-            if (Count > 0) items[i] = last;
+            if (count > 0) Unsafe.Add(ref item0, i) = last;
             return top;
         }
     }

@@ -26,9 +26,13 @@ internal sealed partial class BoundingVolumeTree
             return;
         }
         var ray = new PairRay(origin, inverseDirection, grow);
-        // A tree deeper than the frame's stack (shapes nested without end) gets a stack from the heap.
-        Span<int> waiting = depth < StackOnFrame ? stackalloc int[StackOnFrame] : new int[depth + 1];
-        Span<float> waitingEntry = depth < StackOnFrame ? stackalloc float[StackOnFrame] : new float[depth + 1];
+        // A tree deeper than the frame's stack (shapes nested without end) gets a stack from the heap. The
+        // frame's stacks are fixed buffers rather than stackalloc, which lets the runtime profile and then
+        // recompile this walk like any other hot method.
+        Unsafe.SkipInit(out WaitingIndices frameWaiting);
+        Unsafe.SkipInit(out WaitingEntries frameEntries);
+        Span<int> waiting = depth < StackOnFrame ? frameWaiting : new int[depth + 1];
+        Span<float> waitingEntry = depth < StackOnFrame ? frameEntries : new float[depth + 1];
         ref var pair0 = ref MemoryMarshal.GetArrayDataReference(pairs);
         int top = 0, child = 0;
         while (true)
@@ -51,6 +55,12 @@ internal sealed partial class BoundingVolumeTree
             child = waiting[top];
         }
     }
+
+    [InlineArray(StackOnFrame)]
+    private struct WaitingIndices { private int first; }
+
+    [InlineArray(StackOnFrame)]
+    private struct WaitingEntries { private float first; }
 
     /// <summary>Collects the live items whose boxes overlap a box.</summary>
     [SkipLocalsInit]

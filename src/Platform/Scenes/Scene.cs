@@ -43,6 +43,7 @@ public sealed class Scene
     {
         var obj = new SceneObject(name) { Scene = this };
         roots.Add(obj);
+        HierarchyChanges.Changed();
         if (parent != null) obj.Transform.SetParent(parent, false);
         return obj;
     }
@@ -62,8 +63,17 @@ public sealed class Scene
     public T? FindSystem<T>() where T : SceneSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    internal void AddRoot(SceneObject obj) { if (!roots.Contains(obj)) roots.Add(obj); }
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        if (roots.Contains(obj)) return;
+        roots.Add(obj);
+        HierarchyChanges.Changed();
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (roots.Remove(obj)) HierarchyChanges.Changed();
+    }
 
     /// <summary>Every object of the scene, depth first in hierarchy order; inactive ones only when asked.</summary>
     public IEnumerable<SceneObject> AllObjects(bool includeInactive = false)
@@ -208,5 +218,6 @@ public sealed class Scene
         foreach (var s in systems.ToArray()) s.SceneEnded();
         IsRunning = false;
         roots.Clear();
+        HierarchyChanges.Changed();
     }
 }

@@ -69,6 +69,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.SceneObject = this;
         components.Add(component);
+        HierarchyChanges.Changed();
         RefreshComponent(component);
         return component;
     }

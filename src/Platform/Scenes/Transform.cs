@@ -15,15 +15,27 @@ public sealed class Transform
     private readonly List<Transform> children = new();
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    /// <summary>
+    /// Clean means the world values and <see cref="chainStamp"/> hold for the transform's place now; a dirty
+    /// transform has only dirty transforms below it, since refreshing one refreshes every one above it first.
+    /// </summary>
     private bool dirty = true;
+    /// <summary>Changes of this transform itself (and the raise a move to another parent needs).</summary>
+    private int ownChanges;
+    /// <summary>The change stamp as of the last refresh: the sum of the own changes up the chain.</summary>
+    private int chainStamp;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
     public string Name => SceneObject.Name;
 
-    /// <summary>Raised by one on every change of this transform or of one above it; lets movers notice motion cheaply.</summary>
-    public int ChangeStamp { get; private set; }
+    /// <summary>
+    /// Raised on every change of this transform or of one above it, and never falls back to a value it had;
+    /// lets movers notice motion cheaply. It is the sum of the own changes of the chain up to the top, so a
+    /// change above need not be carried down to every transform below it.
+    /// </summary>
+    public int ChangeStamp => dirty ? ownChanges + (parent?.ChangeStamp ?? 0) : chainStamp;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -117,9 +129,11 @@ public sealed class Transform
         if (newParent != null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{newParent.Name}'.");
         var pos = Position; var rot = Rotation; var scale = LossyScale;
+        int stampBefore = ChangeStamp;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        HierarchyChanges.Changed();
         if (worldPositionStays)
         {
             localPosition = newParent == null ? pos : newParent.InverseTransformPoint(pos);
@@ -128,6 +142,9 @@ public sealed class Transform
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         MarkDirty();
+        // The new chain may add up to less than the old one: raise the own count so the stamp still rises.
+        int rise = ChangeStamp - stampBefore;
+        if (rise <= 0) ownChanges += 1 - rise;
         SceneObject.OnParentChanged();
     }
 
@@ -135,10 +152,16 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
-        ChangeStamp++;
-        if (dirty && children.Count == 0) return;
+        ownChanges++;
+        MarkStale();
+    }
+
+    /// <summary>Marks this transform and those below it for a refresh; one already marked has them all marked.</summary>
+    private void MarkStale()
+    {
+        if (dirty) return;
         dirty = true;
-        foreach (var c in children) c.MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 
     private void Refresh()
@@ -155,6 +178,7 @@ public sealed class Transform
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
+        chainStamp = ownChanges + (parent?.chainStamp ?? 0);
         dirty = false;
     }
 

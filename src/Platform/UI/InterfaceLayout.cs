@@ -10,8 +10,11 @@ public readonly record struct PlacedWidget(Widget Widget, RectF Rect, float Alph
 /// One pass over the scene that finds every visible widget in hierarchy order (parents before children,
 /// earlier siblings before later ones, so later ones are drawn on top) and places it on the canvas. Pointer
 /// routing and drawing both read the same pass, so a finger always lands on what the player sees.
+/// The pass walks only the objects that hold a widget or a screen texture and those on the way to them,
+/// listed once in hierarchy order and listed again whenever a scene tree changes shape; everything else
+/// (a level's thousands of props) is never looked at.
 /// </summary>
-public sealed class InterfaceLayout
+public sealed partial class InterfaceLayout
 {
     private readonly List<PlacedWidget> widgets = new();
     private readonly List<ScreenTexture> screenTextures = new();
@@ -33,18 +36,26 @@ public sealed class InterfaceLayout
         screenTextures.Clear();
         Canvas = canvas;
         Area = reserved.Area(canvas);
-        if (scene is not { IsRunning: true }) return;
-        var root = Area;
-        // By index: an enumerator seen through the list's interface would be boxed every frame.
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i], root, 1f);
+        if (scene is not { IsRunning: true }) { ForgetPlan(); return; }
+        EnsurePlan(scene);
+        var area = Area;
+        for (int i = 0; i < planCount;)
+        {
+            ref var step = ref plan[i];
+            var o = step.Object;
+            if (!o.ActiveSelf || o.IsDestroyed) { i = step.End; continue; }
+            var parentRect = step.Parent < 0 ? area : plan[step.Parent].ChildRect;
+            float parentAlpha = step.Parent < 0 ? 1f : plan[step.Parent].ChildAlpha;
+            Place(o, parentRect, parentAlpha, out step.ChildRect, out step.ChildAlpha);
+            i++;
+        }
     }
 
-    private void Walk(SceneObject o, RectF parentRect, float parentAlpha)
+    /// <summary>Places one object's widgets in its parent's rectangle; its children go in the rectangle of its first widget.</summary>
+    private void Place(SceneObject o, RectF parentRect, float parentAlpha, out RectF childRect, out float childAlpha)
     {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
-        var childRect = parentRect;
-        float childAlpha = parentAlpha;
+        childRect = parentRect;
+        childAlpha = parentAlpha;
         bool first = true;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -59,7 +70,5 @@ public sealed class InterfaceLayout
             if (first) { childRect = rect; childAlpha = alpha; first = false; }
             if (w.Enabled) widgets.Add(new PlacedWidget(w, rect, alpha));
         }
-        var t = o.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).SceneObject, childRect, childAlpha);
     }
 }
