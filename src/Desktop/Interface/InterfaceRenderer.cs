@@ -57,6 +57,9 @@ public sealed class InterfaceRenderer : IDisposable
     {
         var px = ToPixels(c.Rect);
         var colour = ToRl(c.Color);
+        // A fade lists its layer at no opacity too (the hurt flash covers the window on its first and last frame):
+        // blended, such a layer changes no pixel, but a software renderer would still blend every one.
+        if (colour.A == 0 || px.Width <= 0 || px.Height <= 0) return;
         switch (c.Kind)
         {
             case DrawKind.Rect:

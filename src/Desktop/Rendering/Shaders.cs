@@ -108,7 +108,8 @@ internal static class Shaders
                 vec3 toLight = pointPos[i] - fragPosition;
                 float d2 = max(dot(toLight, toLight), 1e-6);
                 float inv = inversesqrt(d2);
-                float fall = clamp(1.0 - d2 * inv * pointInvRange[i], 0.0, 1.0);
+                // The distance is never negative, so the fall-off can only drop below zero, never rise above one.
+                float fall = max(1.0 - d2 * inv * pointInvRange[i], 0.0);
                 points += pointColor[i] * (fall * fall * max(dot(n, toLight) * inv, 0.0));
             }
             light += fragColor.rgb * points;
