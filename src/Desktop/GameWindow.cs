@@ -289,8 +289,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Draws a newly started scene and its interface once into the frame being prepared, without showing
-    /// it (first making every shader and picture ready, when <paramref name="everything"/> is asked for: a level), so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
-    /// frame of play: the screen keeps the loading screen, and the first frame draws over what this left.
+    /// it (first making every shader and picture ready, when <paramref name="everything"/> is asked for: a level),
+    /// so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
+    /// frame of play: the screen keeps the loading screen, and the first frame draws over what this left. A
+    /// menu that is the window's first scene is not drawn ahead.
     /// </summary>
     public void Warm(FrameStep step, bool everything)
     {
@@ -303,6 +305,14 @@ public sealed class GameWindow : IDisposable
             while (UploadPicture(wait: true)) { }
         }
         ApplyRenderScale(step.Runtime.Profile);
+        if (!everything && shown == null)
+        {
+            // The window's first scene, with nothing but black on screen, has nothing to hide its draw behind: its
+            // first frame makes what it draws, rather than drawing it all twice.
+            lowerStepFor = scene;
+            picturesWanted |= ScalesAutomatically;
+            return;
+        }
         Raylib.BeginDrawing();
         clockSeconds = step.Runtime.Clock.RealTime;
         // A window at full size that may go lower draws once at the next step down too: the smaller picture, the
