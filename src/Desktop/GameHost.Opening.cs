@@ -28,6 +28,8 @@ public sealed partial class GameHost
             try
             {
                 SetUp();
+                // The device reader's key table is made from the names of the keys, the first time it is used.
+                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(DeviceReader).TypeHandle);
                 refused = Start();
                 if (refused == null)
                 {

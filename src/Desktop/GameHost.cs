@@ -218,6 +218,7 @@ public sealed partial class GameHost : IDisposable
         var longest = TimeSpan.Zero;
         var shown = TimeSpan.Zero;
         int count = 0;
+        bool built = false;
         while (StillLoading(window))
         {
             // Checked between every two slices, so a signal or a closed window ends a load as it ends play.
@@ -230,16 +231,18 @@ public sealed partial class GameHost : IDisposable
             }
             if (runtime.Scenes.IsLoading)
             {
+                built = true;
                 runtime.Scenes.ContinueLoad(LoadingSlice);
                 // The build's garbage goes before the scene's meshes and textures go up, so the two never add up.
                 if (!runtime.Scenes.IsLoading) Garbage.Collect();
             }
-            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step, everything: InPlay);
+            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) built |= window.Warm(step, everything: InPlay);
             else Thread.Sleep(1); // a worker finishing the scene's first work
             count++;
             if (watch.Elapsed - start > longest) longest = watch.Elapsed - start;
         }
-        Garbage.Collect();
+        // A scene built on the start's worker left its garbage there, collected already.
+        if (built) Garbage.Collect();
         demo?.LoadingEnded(watch.Elapsed, count, longest);
         return true;
     }

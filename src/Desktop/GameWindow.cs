@@ -292,13 +292,13 @@ public sealed class GameWindow : IDisposable
     /// it (first making every shader and picture ready, when <paramref name="everything"/> is asked for: a level),
     /// so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
     /// frame of play: the screen keeps the loading screen, and the first frame draws over what this left. A
-    /// menu that is the window's first scene is not drawn ahead.
+    /// menu that is the window's first scene is not drawn ahead. False when nothing was drawn.
     /// </summary>
-    public void Warm(FrameStep step, bool everything)
+    public bool Warm(FrameStep step, bool everything)
     {
         var scene = step.Runtime.ActiveScene;
         warmed = scene;
-        if (scene == null) return;
+        if (scene == null) return false;
         if (everything)
         {
             while (sceneRenderer.WarmNext()) { }
@@ -311,7 +311,7 @@ public sealed class GameWindow : IDisposable
             // first frame makes what it draws, rather than drawing it all twice.
             lowerStepFor = scene;
             picturesWanted |= ScalesAutomatically;
-            return;
+            return false;
         }
         Raylib.BeginDrawing();
         clockSeconds = step.Runtime.Clock.RealTime;
@@ -327,6 +327,7 @@ public sealed class GameWindow : IDisposable
         DrawWorld(scene);
         interfaceRenderer.Draw(step.Interface);
         Rlgl.DrawRenderBatchActive();
+        return true;
     }
 
     /// <summary>
