@@ -27,13 +27,18 @@ public sealed partial class GameHost
         {
             try
             {
+                Rendering.Textures.MaterialTextures.StartPainting();
                 SetUp();
                 // The device reader's key table is made from the names of the keys, the first time it is used.
                 System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(DeviceReader).TypeHandle);
                 refused = Start();
                 if (refused == null)
                 {
-                    try { framesRun = FramesBeforeWindow(); }
+                    try
+                    {
+                        framesRun = FramesBeforeWindow();
+                        if (runtime.ActiveScene is { } first && !runtime.Scenes.IsLoading) SceneRenderer.PlanAhead(first);
+                    }
                     catch (Exception e) { frameFault = e; }
                 }
             }
