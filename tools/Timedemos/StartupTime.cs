@@ -40,7 +40,9 @@ public static class StartupTime
             if (i >= 0) bareMs.Add(b);
             for (int g = 0; g < games.Count; g++)
             {
-                var args = new List<string> { "--frames", "3", "--profile", Path.Combine(profileFolder, $"startup{g}.json") };
+                // Each build its own folder: a build clears the sound cache another build left beside the profile.
+                string folder = Directory.CreateDirectory(Path.Combine(profileFolder, $"start{g}")).FullName;
+                var args = new List<string> { "--frames", "3", "--profile", Path.Combine(folder, "startup.json") };
                 if (window != null) args.AddRange(["--window", window]);
                 double ms = Time(games[g], args, MenuShown, display);
                 if (i >= 0) gameMs[g].Add(ms);
