@@ -27,7 +27,6 @@ public sealed partial class GameHost
         {
             try
             {
-                Rendering.Textures.MaterialTextures.StartPainting();
                 SetUp();
                 // The device reader's key table is made from the names of the keys, the first time it is used.
                 System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(DeviceReader).TypeHandle);
@@ -37,6 +36,8 @@ public sealed partial class GameHost
                     try
                     {
                         framesRun = FramesBeforeWindow();
+                        // Painted once the scenes are built, which they would only slow, and well before the first frame.
+                        Rendering.Textures.MaterialTextures.StartPainting();
                         if (runtime.ActiveScene is { } first && !runtime.Scenes.IsLoading) SceneRenderer.PlanAhead(first);
                     }
                     catch (Exception e) { frameFault = e; }

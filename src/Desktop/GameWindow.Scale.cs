@@ -85,16 +85,17 @@ public sealed partial class GameWindow
 
     /// <summary>
     /// A menu's draw at the next step down, in its second frame under what that frame draws: its first frame is
-    /// not kept waiting for it. Its time is left out of the automatic scale's measure.
+    /// not kept waiting for it. Its time is left out of the automatic scale's measure. False when it was not drawn.
     /// </summary>
-    private void DrawLowerStepBehind(Platform.Scenes.Scene scene)
+    private bool DrawLowerStepBehind(Platform.Scenes.Scene scene)
     {
-        if (lowerStepFor != scene || shown != scene) return;
+        if (lowerStepFor != scene || shown != scene) return false;
         lowerStepFor = null;
         DrawLowerStep(scene);
         if (picturesWanted) PreparePicturesBelow(ScaleNow());
         Rlgl.DrawRenderBatchActive();
         workStart = Stopwatch.GetTimestamp();
+        return true;
     }
 
     /// <summary>The pictures of every scale the automatic one can drop to from <paramref name="scale"/>.</summary>

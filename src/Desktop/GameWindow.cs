@@ -112,9 +112,10 @@ public sealed partial class GameWindow : IDisposable
         Raylib.BeginDrawing();
         var scene = step.Runtime.ActiveScene;
         clockSeconds = step.Runtime.Clock.RealTime;
+        bool busyFrame = scene != shown;
         if (scene != null)
         {
-            DrawLowerStepBehind(scene);
+            busyFrame |= DrawLowerStepBehind(scene);
             if (picturesWanted && scene == shown) PreparePicturesBelow(ScaleNow());
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
@@ -152,8 +153,9 @@ public sealed partial class GameWindow : IDisposable
         // The start-up timing watches for this line: the first frame of each scene the player sees.
         if (scene != shown && scene != null) log.Info($"Scene '{scene.Name}' on screen.");
         shown = scene;
-        // A scene on its way out (the splash) does not keep the next one waiting.
-        if (!step.Runtime.Scenes.IsLoading) WarmBehind();
+        // A scene on its way out (the splash) does not keep the next one waiting, and a scene's first frame and
+        // the one that draws its lower step have enough of their own: the warm-up goes on in the frames after.
+        if (!step.Runtime.Scenes.IsLoading && !busyFrame) WarmBehind();
     }
 
     private Platform.Scenes.Scene? shown;
