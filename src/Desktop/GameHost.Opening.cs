@@ -27,6 +27,7 @@ public sealed partial class GameHost
         {
             try
             {
+                Rendering.Textures.MaterialTextures.StartPainting();
                 SetUp();
                 // The device reader's key table is made from the names of the keys, the first time it is used.
                 System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(DeviceReader).TypeHandle);
@@ -36,9 +37,8 @@ public sealed partial class GameHost
                     try
                     {
                         framesRun = FramesBeforeWindow();
-                        // Painted once the scenes are built, which they would only slow, and well before the first frame.
-                        Rendering.Textures.MaterialTextures.StartPainting();
                         if (runtime.ActiveScene is { } first && !runtime.Scenes.IsLoading) SceneRenderer.PlanAhead(first);
+                        Rendering.Textures.MaterialTextures.WaitForPainting();
                     }
                     catch (Exception e) { frameFault = e; }
                 }

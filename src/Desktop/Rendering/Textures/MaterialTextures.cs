@@ -41,6 +41,18 @@ internal sealed unsafe class MaterialTextures : IDisposable
         lock (aheadGate) paintedAhead ??= Paint();
     }
 
+    /// <summary>
+    /// Waits for the paintings started ahead: the first frame draws with them, and their garbage is better
+    /// collected before it than in it.
+    /// </summary>
+    public static void WaitForPainting()
+    {
+        Task<byte[]>?[]? started;
+        lock (aheadGate) started = paintedAhead;
+        if (started == null) return;
+        foreach (var task in started) task?.Wait();
+    }
+
     private static Task<byte[]>?[]? TakePaintedAhead()
     {
         lock (aheadGate)
