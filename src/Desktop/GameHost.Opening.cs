@@ -39,6 +39,8 @@ public sealed partial class GameHost
                         framesRun = FramesBeforeWindow();
                         if (runtime.ActiveScene is { } first && !runtime.Scenes.IsLoading) SceneRenderer.PlanAhead(first);
                         Rendering.Textures.MaterialTextures.WaitForPainting();
+                        // What the merge and the paintings left goes here, not in the first frames, nor on top of them.
+                        Garbage.Collect();
                     }
                     catch (Exception e) { frameFault = e; }
                 }
