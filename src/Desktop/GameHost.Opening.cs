@@ -88,7 +88,6 @@ public sealed partial class GameHost
     private InputFrame DevicesBeforeWindow()
     {
         var layout = CanvasLayout.ForWindow(options.WindowWidth, options.WindowHeight, AdPlacards.Reserved(ads));
-        var frame = new InputFrame { Canvas = layout.Canvas, Pointer = layout.ToCanvas(Vector2.Zero) };
-        return frame;
+        return new InputFrame { Canvas = layout.Canvas, Pointer = layout.ToCanvas(Vector2.Zero) };
     }
 }
