@@ -13,15 +13,17 @@ namespace Desktop;
 /// <summary>
 /// Runs the game: builds the runtime with the profile store and the log, registers the game's scenes, then
 /// drives frames either in a window (drawing the scene and the interface each frame) or headless, through
-/// the one frame loop.
+/// the one frame loop. A windowed run does its set-up and first frames on a worker while the window opens
+/// (see <see cref="RunWindowed"/>).
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed partial class GameHost : IDisposable
 {
     private readonly HostOptions options;
     private readonly DebugLog log = new();
-    private readonly Runtime runtime;
-    private readonly FrameStep step;
-    private readonly AdvertisingService ads;
+    private readonly ProfileStore profile;
+    private Runtime runtime = null!;
+    private FrameStep step = null!;
+    private AdvertisingService ads = null!;
     private readonly DemoSession? demo;
     private GameWindow? window;
     private volatile bool quitRequested;
@@ -40,9 +42,15 @@ public sealed class GameHost : IDisposable
         if (demo?.Warning is { } warning) log.Warning(warning);
         // A window's first frame is not kept waiting for the workers compiling the game's code (see WarmCode).
         if (options.Headless || options.Level != null) WarmCode();
-        // The sounds are made (or read from the last run's cache) on workers while the window opens.
-        Game.audio.SoundLibrary.Prepare(Game.audio.SoundCache.Beside(profilePath, log));
-        var profile = new ProfileStore(profilePath, log);
+        profile = new ProfileStore(profilePath, log);
+        if (options.Headless) SetUp();
+    }
+
+    /// <summary>The runtime, its services and the game's scenes (on a windowed run, made while the window opens).</summary>
+    private void SetUp()
+    {
+        // The sounds are made (or read from the last run's cache) on workers while the first scenes load.
+        Game.audio.SoundLibrary.Prepare(Game.audio.SoundCache.Beside(profile.FilePath!, log));
         runtime = new Runtime(new RuntimeOptions { Seed = options.Seed, Profile = profile, Log = log });
         runtime.RegisterService(new InputSystem(log: log));
         // A run given its own difficulty (the command line, a demo) plays at it; the stored choice stays as it is.
@@ -54,6 +62,9 @@ public sealed class GameHost : IDisposable
         SceneBuilders.Register(runtime);
     }
 
+    public ProfileStore Profile => profile;
+
+    /// <summary>The run's runtime: made by the time <see cref="Run"/> has returned.</summary>
     public Runtime Runtime => runtime;
 
     private static void WarmCode() =>
@@ -67,6 +78,14 @@ public sealed class GameHost : IDisposable
     }
 
     public int Run()
+    {
+        if (!options.Headless) return RunWindowed();
+        if (Start() is int refused) return refused;
+        return Play(null, 0);
+    }
+
+    /// <summary>The sound started and the first scene asked for; the exit code when the run cannot go on.</summary>
+    private int? Start()
     {
         try
         {
@@ -86,18 +105,29 @@ public sealed class GameHost : IDisposable
             endReason = "error (" + problem + ")";
             return CommandLine.BadUsage;
         }
+        return null;
+    }
+
+    /// <summary>The frame loop from frame <paramref name="firstFrame"/> on, faults turned into the log's last line.</summary>
+    private int Play(GameWindow? window, long firstFrame)
+    {
         try
         {
-            int code = options.Headless ? RunHeadless() : RunWindowed();
+            int code = Loop(window, firstFrame);
             return code == 0 && outputFailed ? 1 : code;
         }
         catch (Exception e)
         {
-            // Whatever went wrong, the profile is still saved on the way out and the log says how the run ended.
-            log.Error($"The game stopped on an unexpected fault: {e}");
-            endReason = $"error ({e.GetType().Name}: {e.Message})";
-            return 1;
+            return Stopped(e);
         }
+    }
+
+    /// <summary>Whatever went wrong, the profile is still saved on the way out and the log says how the run ended.</summary>
+    private int Stopped(Exception e)
+    {
+        log.Error($"The game stopped on an unexpected fault: {e}");
+        endReason = $"error ({e.GetType().Name}: {e.Message})";
+        return 1;
     }
 
     /// <summary>Why the frame loop stopped, when no one asked it to (signals and errors set their own).</summary>
@@ -130,36 +160,24 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
-    private int RunHeadless() => Loop(null);
-
-    private int RunWindowed()
-    {
-        window = GameWindow.Open(options, log, GraphicsSettings.Read(runtime.Profile), timed: demo?.IsTimed ?? false);
-        return window == null ? 1 : Loop(window);
-    }
-
     /// <summary>
     /// The frame loop, windowed or headless: the frame's devices (none headless) or the demo's recorded frame,
     /// one frame step, then the window draws. Headless frames are 1/60 s unless a fixed frame time is given.
     /// </summary>
-    private int Loop(GameWindow? window)
+    private int Loop(GameWindow? window, long firstFrame)
     {
-        double headlessDt = options.FixedDt ?? 1.0 / 60.0;
         long frames = options.Frames ?? long.MaxValue;
-        long i = 0;
+        long i = firstFrame;
         for (; i < frames && !quitRequested && !ads.QuitRequested && !(demo?.Finished ?? false) && !(window?.Closed ?? false); i++)
         {
             if (StillLoading(window)) allocations.LoadEnded();
             if (!LoadingFrames(window)) break;
             allocations.FrameBegins();
-            double dt = window?.FrameTime(i) ?? headlessDt;
-            var devices = window?.ReadDevices(Platform.UI.AdPlacards.Reserved(ads)) ?? noDevices;
-            var (frame, frameTime) = demo?.Next(devices, (float)dt) ?? (devices, (float)dt);
-            // A demo's frame times are floats on file; the recorded run used the very same values.
-            step.Run(frame, demo != null ? frameTime : dt);
+            double dt = window?.FrameTime(i) ?? options.FixedDt ?? 1.0 / 60.0;
+            StepFrame(window?.ReadDevices(Platform.UI.AdPlacards.Reserved(ads)) ?? noDevices, dt);
             window?.Present(step, replaying: demo?.IsPlaying ?? false, last: i == frames - 1 || (demo?.Finished ?? false));
             allocations.FrameEnded();
-            if (i == 0) WarmCode();
+            if (i == firstFrame) WarmCode();
         }
         NoteLoopEnd(i, window?.Closed ?? false);
         if (window?.ScreenshotFailed ?? false) outputFailed = true;
@@ -169,6 +187,14 @@ public sealed class GameHost : IDisposable
             $"renderer: {window.StaticMeshes} static meshes; {window.DrawCalls} scene draw calls and {window.Vertices} vertices ({window.MovingVertices} of moving shapes) in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame ({window.FramesAllocating} frames allocated at all)\n{window.Parts.Report()}; the world drawn at {window.RenderScale:0.###} of the window's size at the end");
         Finish();
         return 0;
+    }
+
+    /// <summary>One frame step with these devices, or the demo's recorded frame.</summary>
+    private void StepFrame(InputFrame devices, double dt)
+    {
+        var (frame, frameTime) = demo?.Next(devices, (float)dt) ?? (devices, (float)dt);
+        // A demo's frame times are floats on file; the recorded run used the very same values.
+        step.Run(frame, demo != null ? frameTime : dt);
     }
 
     /// <summary>A loading frame builds at most this much of a scene.</summary>
@@ -192,6 +218,7 @@ public sealed class GameHost : IDisposable
         var longest = TimeSpan.Zero;
         var shown = TimeSpan.Zero;
         int count = 0;
+        bool built = false;
         while (StillLoading(window))
         {
             // Checked between every two slices, so a signal or a closed window ends a load as it ends play.
@@ -204,16 +231,18 @@ public sealed class GameHost : IDisposable
             }
             if (runtime.Scenes.IsLoading)
             {
+                built = true;
                 runtime.Scenes.ContinueLoad(LoadingSlice);
                 // The build's garbage goes before the scene's meshes and textures go up, so the two never add up.
                 if (!runtime.Scenes.IsLoading) Garbage.Collect();
             }
-            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) window.Warm(step, everything: InPlay);
+            else if (window?.NeedsWarming(runtime.ActiveScene) ?? false) built |= window.Warm(step, everything: InPlay);
             else Thread.Sleep(1); // a worker finishing the scene's first work
             count++;
             if (watch.Elapsed - start > longest) longest = watch.Elapsed - start;
         }
-        Garbage.Collect();
+        // A scene built on the start's worker left its garbage there, collected already.
+        if (built) Garbage.Collect();
         demo?.LoadingEnded(watch.Elapsed, count, longest);
         return true;
     }
@@ -243,11 +272,11 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         demo?.Dispose();
-        runtime.Dispose();
+        runtime?.Dispose();
         window?.Dispose();
         // For the log file alone: the console has had its one line already, and a shell knows the exit code.
         log.WriteToStandardError = false;
-        log.Info(RunEnd.LastLine(endReason, runtime.Profile));
+        log.Info(RunEnd.LastLine(endReason, profile));
         log.Dispose();
     }
 }

@@ -12,7 +12,7 @@ namespace Desktop;
 /// scene and interface renderers, the debug view and the screenshot. The host's frame loop asks it for the
 /// frame's time and devices before each frame step and has it draw after.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     private readonly HostOptions options;
     private readonly DebugLog log;
@@ -112,9 +112,10 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         var scene = step.Runtime.ActiveScene;
         clockSeconds = step.Runtime.Clock.RealTime;
+        bool busyFrame = scene != shown;
         if (scene != null)
         {
-            DrawLowerStepBehind(scene);
+            busyFrame |= DrawLowerStepBehind(scene);
             if (picturesWanted && scene == shown) PreparePicturesBelow(ScaleNow());
             var debug = scene.FindSystem<DebugDraw>();
             if (debug != null) debug.Visible = debugView;
@@ -152,172 +153,12 @@ public sealed class GameWindow : IDisposable
         // The start-up timing watches for this line: the first frame of each scene the player sees.
         if (scene != shown && scene != null) log.Info($"Scene '{scene.Name}' on screen.");
         shown = scene;
-        // A scene on its way out (the splash) does not keep the next one waiting.
-        if (!step.Runtime.Scenes.IsLoading) WarmBehind();
+        // A scene on its way out (the splash) does not keep the next one waiting, and a scene's first frame and
+        // the one that draws its lower step have enough of their own: the warm-up goes on in the frames after.
+        if (!step.Runtime.Scenes.IsLoading && !busyFrame) WarmBehind();
     }
 
     private Platform.Scenes.Scene? shown;
-
-    /// <summary>
-    /// One shader or one of the game's pictures made ready after a frame is up: the first frame waits only for
-    /// what it draws, and the rest (the shot's point-light shaders, the touch controls' pictures) is ready long
-    /// before a level needs it; <see cref="Warm"/> finishes it behind a level's loading screen.
-    /// </summary>
-    private void WarmBehind()
-    {
-        if (!sceneRenderer.WarmNext()) UploadPicture(wait: false);
-    }
-
-    private int picturesUploaded;
-
-    /// <summary>
-    /// One painted picture onto the card. Its painted copy is garbage from then on: collected every few
-    /// pictures, so the copies never all add up with the card's.
-    /// </summary>
-    private bool UploadPicture(bool wait)
-    {
-        if (!interfaceRenderer.WarmNext(wait)) return false;
-        if (++picturesUploaded % 4 == 0) Garbage.Collect();
-        return true;
-    }
-
-    private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
-    private readonly ResolutionScale autoScale = new(ResolutionScale.StartFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ResolutionScale.SharpLeast),
-        least: ResolutionScale.SharpLeast);
-    private long workStart = Stopwatch.GetTimestamp();
-    private readonly ScaledPictures scaledPictures = new();
-
-    /// <summary>The share of the window's size the world was last drawn at.</summary>
-    public float RenderScale { get; private set; } = 1f;
-
-    /// <summary>
-    /// The world at the render scale: straight into the window at full size, else into a smaller picture that
-    /// is stretched over the window, smoothly, before the interface is drawn sharp on top. Automatic scaling
-    /// lowers the resolution only on a software renderer; a graphics card draws this game at full size.
-    /// </summary>
-    private void DrawWorld(Platform.Scenes.Scene scene) => DrawWorld(scene, RenderScale = ScaleNow());
-
-    private RenderScaleRule scaleRule = new(ResolutionScale.SharpLeast, 1f, Chosen: false);
-    private bool picturesWanted;
-
-    /// <summary>The render scale's choice, taken in the frame after it changes: the automatic scale gets its new floor.</summary>
-    private void ApplyRenderScale(Platform.Storage.ProfileStore profile)
-    {
-        var rule = Game.frontend.RenderScaleSetting.Rule(profile);
-        if (rule == scaleRule) return;
-        scaleRule = rule;
-        autoScale.KeepAbove(rule.Least);
-        // The pictures of the steps the new floor opens are made before the scale can drop to them.
-        picturesWanted = ScalesAutomatically;
-    }
-
-    /// <summary>The automatic scale within the chosen rule, or the rule's fixed (or full) size.</summary>
-    private float ScaleNow() => ScalesAutomatically ? autoScale.Current : scaleRule.Most;
-
-    // A screenshot asked for on the command line is the game's best picture, unless the player chose a scale.
-    private bool ScalesAutomatically => software && scaleRule.Adapts && (options.ScreenshotPath == null || scaleRule.Chosen);
-
-    private bool viewDumped;
-
-    private void DrawWorld(Platform.Scenes.Scene scene, float scale)
-    {
-        if (options.NoWorld)
-        {
-            FrameClear.All(Raylib_cs.Color.Black);
-            return;
-        }
-        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        var (tw, th) = ScaledSize(w, h, scale);
-        if (scale >= 0.999f || tw >= w)
-        {
-            sceneRenderer.Draw(scene, debugView, clockSeconds);
-            return;
-        }
-        var scaledTarget = scaledPictures.For(tw, th, w, h);
-        sceneRenderer.Draw(scene, debugView, clockSeconds, scaledTarget);
-        // The driver's own copy where it has one (it moves the pixels without a pass through the shaders);
-        // it cannot copy into a window drawn with multisampling, which gets the drawn rectangle.
-        if (FramebufferBlit.Available && !sceneRenderer.Settings.Msaa)
-        {
-            Rlgl.DrawRenderBatchActive();
-            FramebufferBlit.Stretch(scaledTarget.Id, tw, th, w, h);
-            return;
-        }
-        // Render textures are stored bottom row first: drawn with a negative height they stand upright.
-        Raylib.DrawTexturePro(scaledTarget.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-    }
-
-    private Platform.Scenes.Scene? warmed;
-    private Platform.Scenes.Scene? lowerStepFor;
-
-    private void DrawLowerStep(Platform.Scenes.Scene scene)
-    {
-        if (ScalesAutomatically && ScaleNow() >= 0.999f) DrawWorld(scene, 1f - ResolutionScale.Step);
-    }
-
-    /// <summary>
-    /// A menu's draw at the next step down, in its second frame under what that frame draws: its first frame is
-    /// not kept waiting for it. Its time is left out of the automatic scale's measure.
-    /// </summary>
-    private void DrawLowerStepBehind(Platform.Scenes.Scene scene)
-    {
-        if (lowerStepFor != scene || shown != scene) return;
-        lowerStepFor = null;
-        DrawLowerStep(scene);
-        if (picturesWanted) PreparePicturesBelow(ScaleNow());
-        Rlgl.DrawRenderBatchActive();
-        workStart = Stopwatch.GetTimestamp();
-    }
-
-    /// <summary>The pictures of every scale the automatic one can drop to from <paramref name="scale"/>.</summary>
-    private void PreparePicturesBelow(float scale)
-    {
-        picturesWanted = false;
-        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        for (float s = scale - ResolutionScale.Step; s >= autoScale.Least - 1e-4f; s -= ResolutionScale.Step)
-        {
-            var (tw, th) = ScaledSize(w, h, s);
-            scaledPictures.Prepare(tw, th, w, h);
-        }
-    }
-
-    private static (int Width, int Height) ScaledSize(int w, int h, float scale) =>
-        (Math.Max(1, (int)MathF.Round(w * scale)), Math.Max(1, (int)MathF.Round(h * scale)));
-
-    /// <summary>A scene has come in that this window has not drawn yet.</summary>
-    public bool NeedsWarming(Platform.Scenes.Scene? scene) => scene != null && scene != warmed;
-
-    /// <summary>
-    /// Draws a newly started scene and its interface once into the frame being prepared, without showing
-    /// it (first making every shader and picture ready, when <paramref name="everything"/> is asked for: a level), so that its merged meshes, textures, shadow map and texts are on the graphics card before its first
-    /// frame of play: the screen keeps the loading screen, and the first frame draws over what this left.
-    /// </summary>
-    public void Warm(FrameStep step, bool everything)
-    {
-        var scene = step.Runtime.ActiveScene;
-        warmed = scene;
-        if (scene == null) return;
-        if (everything)
-        {
-            while (sceneRenderer.WarmNext()) { }
-            while (UploadPicture(wait: true)) { }
-        }
-        ApplyRenderScale(step.Runtime.Profile);
-        Raylib.BeginDrawing();
-        clockSeconds = step.Runtime.Clock.RealTime;
-        // A window at full size that may go lower draws once at the next step down too: the smaller picture, the
-        // renderer's shaders for it and its stretch are then made here, not in the frame of play where the scale
-        // first drops, which would stall on making them.
-        // A menu shows first and makes them behind its first frame (see DrawLowerStepBehind).
-        if (everything) DrawLowerStep(scene);
-        else lowerStepFor = scene;
-        if (ScalesAutomatically && everything) PreparePicturesBelow(ScaleNow());
-        else picturesWanted |= ScalesAutomatically;
-        // As a frame of play draws it, at the render scale: the picture the world is drawn into is made here too.
-        DrawWorld(scene);
-        interfaceRenderer.Draw(step.Interface);
-        Rlgl.DrawRenderBatchActive();
-    }
 
     /// <summary>
     /// The interface alone drawn and shown again while a scene is built behind the loading screen, so that

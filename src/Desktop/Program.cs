@@ -50,7 +50,7 @@ using (profileLock)
     using (new ShutdownSignals(host.RequestQuit))
         code = host.Run();
     // The exit save is done now; progress it could not write is the player's loss, said last and in the exit code.
-    if (RunEnd.ProgressLost(host.Runtime.Profile) is not { } lost) return code;
+    if (RunEnd.ProgressLost(host.Profile) is not { } lost) return code;
     try { Console.Error.WriteLine(lost); }
     catch (IOException) { }
     return code == 0 ? RunEnd.ProgressNotSaved : code;

@@ -7,21 +7,32 @@ using Timedemos;
 
 // Times every level's demo in bench/demos/ rendered and headless and prints one table. A level without a demo
 // of its own gets the standard tour, written there first, so levels added later are timed without more work.
-//   timedemos [--game PATH] [--bare PATH] [--window WxH] [--render-scale full|automatic|performance]
+//   timedemos [--game PATH]... [--bare PATH] [--window WxH] [--render-scale full|automatic|performance]
+//             [--start-only] [--start-runs N]
 //     (default: builds src/Desktop and tools/BareWindow in Release and runs those builds, in the game's own window
-//     size, 1280x720, with the render scale a fresh profile has; give the release folder's programs to time those)
+//     size, 1280x720, with the render scale a fresh profile has; give the release folder's programs to time those.
+//     --start-only times only the start, N rounds (default 7); a second --game is timed in the same rounds)
 string root = FindRoot();
 string demos = Path.Combine(root, "bench", "demos");
 string levels = Path.Combine(root, "src", "Game", "data", "levels");
 string? game = null, bare = null, window = null;
-int renderScale = -1;
+var moreGames = new List<string>();
+int renderScale = -1, startRuns = 7;
+bool startOnly = false;
+const string Usage = "usage: timedemos [--game PATH]... [--bare PATH] [--window WxH] [--render-scale full|automatic|performance] [--start-only] [--start-runs N]";
 for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--game" && i + 1 < args.Length) game = Path.GetFullPath(args[++i]);
+    if (args[i] == "--game" && i + 1 < args.Length)
+    {
+        if (game == null) game = Path.GetFullPath(args[++i]);
+        else moreGames.Add(Path.GetFullPath(args[++i]));
+    }
+    else if (args[i] == "--start-only") startOnly = true;
+    else if (args[i] == "--start-runs" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int n) && n > 0) { startRuns = n; i++; }
     else if (args[i] == "--bare" && i + 1 < args.Length) bare = Path.GetFullPath(args[++i]);
     else if (args[i] == "--window" && i + 1 < args.Length && Regex.IsMatch(args[i + 1], @"^\d{3,4}x\d{3,4}$")) window = args[++i];
     else if (args[i] == "--render-scale" && i + 1 < args.Length && Array.IndexOf(RenderScaleSetting.Names, args[i + 1].ToUpperInvariant()) is >= 0 and var choice) { renderScale = choice; i++; }
-    else { Console.Error.WriteLine($"timedemos: unknown or malformed option '{args[i]}'; usage: timedemos [--game PATH] [--bare PATH] [--window WxH] [--render-scale full|automatic|performance]"); return 2; }
+    else { Console.Error.WriteLine($"timedemos: unknown or malformed option '{args[i]}'; {Usage}"); return 2; }
 }
 foreach (var (wanted, project, program) in new[] { (game, "src/Desktop", "precinct-zero"), (bare, "tools/BareWindow", "bare-window") })
 {
@@ -52,9 +63,9 @@ var c = CultureInfo.InvariantCulture;
 Console.WriteLine();
 if (window != null) Console.WriteLine($"rendered in a {window} window");
 if (renderScale >= 0) Console.WriteLine($"render scale {RenderScaleSetting.Names[renderScale]}");
-Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB  end scale  B/frame | headless: median ms  worst ms  peak MB  B/frame");
+if (!startOnly) Console.WriteLine("level  frames | rendered: ready ms  first ms  median ms  worst ms  peak MB  end scale  B/frame | headless: median ms  worst ms  peak MB  B/frame");
 var misses = new List<string>();
-foreach (var (level, demo) in Demos(demos))
+foreach (var (level, demo) in startOnly ? [] : Demos(demos))
 {
     var headless = TimedRun.Start(game, demo, headless: true, null, profiles);
     var rendered = display.Name != null ? TimedRun.Start(game, demo, headless: false, display.Name, profiles, window) : null;
@@ -70,11 +81,16 @@ foreach (var (level, demo) in Demos(demos))
 if (display.Name != null)
 {
     // From launch to the main menu's first frame on screen, beside a bare program's first frame: runs in turn.
-    var startup = StartupTime.Measure(game, bare, display.Name, profiles, window);
-    string Ms(double[] ms) => string.Create(c, $"min {ms.Min():0} ms, median {ms.Order().ElementAt(ms.Length / 2):0} ms of {ms.Length}");
-    Console.WriteLine($"first frame after launch: the main menu {Ms(startup.GameMs)}; a bare Raylib-cs window {Ms(startup.BareMs)}; " +
-                      string.Create(c, $"{startup.Ratio:0.00} times the bare program's median"));
-    if (startup.Ratio > Goals.MenuTimesBare) misses.Add(string.Create(c, $"the main menu's first frame at {startup.Ratio:0.00} times the bare program's"));
+    var games = new List<string> { game }.Concat(moreGames).ToList();
+    var startup = StartupTime.Measure(games, bare, display.Name, profiles, window, startRuns);
+    string Ms(double[] ms) => string.Create(c, $"min {ms.Min():0} ms, median {StartupTime.Figures.Median(ms):0} ms of {ms.Length}");
+    Console.WriteLine($"first frame after launch: a bare Raylib-cs window {Ms(startup.BareMs)} ({string.Join(" ", startup.BareMs.Select(m => m.ToString("0", c)))})");
+    for (int g = 0; g < games.Count; g++)
+    {
+        Console.WriteLine($"  the main menu, {games[g]}: {Ms(startup.GameMs[g])} ({string.Join(" ", startup.GameMs[g].Select(m => m.ToString("0", c)))}); " +
+                          string.Create(c, $"{startup.Ratio(g):0.00} times the bare program's median"));
+    }
+    if (startup.Ratio(0) > Goals.MenuTimesBare) misses.Add(string.Create(c, $"the main menu's first frame at {startup.Ratio(0):0.00} times the bare program's"));
 }
 
 Console.WriteLine();

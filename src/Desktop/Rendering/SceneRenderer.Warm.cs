@@ -1,9 +1,15 @@
 using System.Numerics;
+using Desktop.Rendering.Batching;
+using Desktop.Rendering.Textures;
+using Platform.Scenes;
 using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The shaders and textures made ready one at a time behind the first frame, and the sun's shadow map.</summary>
+/// <summary>
+/// The shaders and textures made ready one at a time behind the first frame, the static meshes merged before
+/// it, and the sun's shadow map.
+/// </summary>
 public sealed unsafe partial class SceneRenderer
 {
     private RenderTexture2D warmTarget;
@@ -47,6 +53,17 @@ public sealed unsafe partial class SceneRenderer
         allWarmed = true;
         // Behind a loading screen the window waits for the last textures' painting.
         return textures.UploadNext(wait: true);
+    }
+
+    /// <summary>
+    /// The scene's static shapes merged on the calling thread, before any renderer draws it: a run's start does
+    /// this on its worker while the window opens, and the first frame only uploads the meshes.
+    /// </summary>
+    public static void PlanAhead(Scene scene)
+    {
+        var gather = new SceneGather();
+        gather.Collect(scene);
+        if (gather.Main != null) StaticBatch.PlanAhead(gather.Statics, MaterialTextures.TileMetresOf);
     }
 
     private void MakeShadow()

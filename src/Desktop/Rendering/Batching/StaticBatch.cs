@@ -54,11 +54,42 @@ internal sealed unsafe class StaticBatch : IDisposable
             boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));
             builtStamps.Add(s.Transform.ChangeStamp);
         }
-        foreach (var chunk in StaticBatchPlan.Build(boxes, tileMetres))
+        var planned = TakePlannedAhead();
+        foreach (var chunk in planned ?? StaticBatchPlan.Build(boxes, tileMetres))
         {
             chunks.Add(new Uploaded(Upload(chunk.Mesh), chunk.Mesh.Bounds, chunk.Material, chunk.Layer));
             bounds.Add(chunk.Mesh.Bounds);
         }
+    }
+
+    private sealed record Planned(ShapeRenderer[] From, int[] Stamps, List<StaticChunk> Chunks);
+
+    private static Planned? plannedAhead;
+
+    /// <summary>
+    /// Merges a scene's static shapes before the graphics thread draws it, on a thread of its own while the
+    /// scene is touched by no other: the first rebuild for those very shapes, where they stand, only uploads.
+    /// </summary>
+    public static void PlanAhead(List<ShapeRenderer> statics, Func<string, float> tileMetres)
+    {
+        var boxes = new List<StaticBox>(statics.Count);
+        var stamps = new int[statics.Count];
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var s = statics[i];
+            boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));
+            stamps[i] = s.Transform.ChangeStamp;
+        }
+        Volatile.Write(ref plannedAhead, new Planned(statics.ToArray(), stamps, StaticBatchPlan.Build(boxes, tileMetres)));
+    }
+
+    private List<StaticChunk>? TakePlannedAhead()
+    {
+        var planned = Interlocked.Exchange(ref plannedAhead, null);
+        if (planned == null || planned.From.Length != builtFrom.Count) return null;
+        for (int i = 0; i < planned.From.Length; i++)
+            if (!ReferenceEquals(planned.From[i], builtFrom[i]) || planned.Stamps[i] != builtStamps[i]) return null;
+        return planned.Chunks;
     }
 
     /// <summary>Into the graphics library's frame: Z mirrored, which also turns each triangle's winding round.</summary>

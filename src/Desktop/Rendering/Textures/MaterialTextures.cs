@@ -23,16 +23,66 @@ internal sealed unsafe class MaterialTextures : IDisposable
 
     public MaterialTextures()
     {
-        painting = new Task<byte[]>?[looks.Count];
+        painting = TakePaintedAhead() ?? Paint();
         uploaded = new Texture2D[looks.Count];
-        for (int i = 0; i < looks.Count; i++)
-        {
-            var look = looks[i];
-            int seed = Seed + i * 7919;
-            painting[i] = Task.Run(() => TexturePainting.Paint(look.Paint, Size, seed, look.Saturation));
-            indexOf[look.Name] = i;
-        }
+        for (int i = 0; i < looks.Count; i++) indexOf[looks[i].Name] = i;
         Plain = Upload([128, 128, 128, 255], 1);
+    }
+
+    private static Task<byte[]>?[]? paintedAhead;
+    private static readonly object aheadGate = new();
+
+    /// <summary>
+    /// Starts painting every material's texture before there is a window to put them on: the first renderer
+    /// made takes them. A run starts it while its window opens.
+    /// </summary>
+    public static void StartPainting()
+    {
+        lock (aheadGate) paintedAhead ??= Paint();
+    }
+
+    /// <summary>
+    /// Waits for the paintings started ahead: the first frame draws with them, and their garbage is better
+    /// collected before it than in it.
+    /// </summary>
+    public static void WaitForPainting()
+    {
+        Task<byte[]>?[]? started;
+        lock (aheadGate) started = paintedAhead;
+        if (started == null) return;
+        foreach (var task in started) task?.Wait();
+    }
+
+    private static Task<byte[]>?[]? TakePaintedAhead()
+    {
+        lock (aheadGate)
+        {
+            var taken = paintedAhead;
+            paintedAhead = null;
+            return taken;
+        }
+    }
+
+    private static Task<byte[]>?[] Paint()
+    {
+        var all = MaterialLooks.All;
+        var tasks = new Task<byte[]>?[all.Count];
+        for (int i = 0; i < all.Count; i++)
+        {
+            var look = all[i];
+            int seed = Seed + i * 7919;
+            tasks[i] = Task.Run(() => TexturePainting.Paint(look.Paint, Size, seed, look.Saturation));
+        }
+        return tasks;
+    }
+
+    /// <summary>How many metres one repeat of a material's texture covers, as <see cref="TileMetres"/> says, without a renderer.</summary>
+    public static float TileMetresOf(string material)
+    {
+        float metres = 1f;
+        foreach (var look in MaterialLooks.All)
+            if (look.Name == material) metres = look.TileMetres;
+        return metres;
     }
 
     /// <summary>The texture of a material, or the plain one for "" and names the renderer does not know.</summary>
