@@ -2,6 +2,7 @@ using Desktop;
 using Platform.Input;
 using Platform.Storage;
 
+NativeHeap.Settle();
 var outcome = CommandLine.Parse(args);
 if (outcome.HelpShown) return 0;
 if (outcome.Error != null)

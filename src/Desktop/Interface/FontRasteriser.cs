@@ -6,6 +6,8 @@ namespace Desktop;
 /// Rasterises a size of the interface font on a worker, as the graphics library's own font loading does (the
 /// glyphs, their atlas and each glyph's picture cut from it), leaving only the atlas's upload to the window's
 /// thread: the sizes a frame shows for the first time are rasterised side by side instead of one after another.
+/// Only the atlas is kept: the library's copy of each glyph's picture is for drawing text into pictures, which
+/// the game never does, and the atlas goes up as coverage alone (<see cref="CoverageTexture"/>).
 /// </summary>
 internal static unsafe class FontRasteriser
 {
@@ -27,12 +29,12 @@ internal static unsafe class FontRasteriser
         if (infos == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(infos, &recs, points.Length, size, Padding, 0);
-        // Each glyph's own picture becomes its cut of the atlas, as the library leaves it.
         for (int i = 0; i < points.Length; i++)
         {
             Raylib.UnloadImage(infos[i].Image);
-            infos[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            infos[i].Image = default;
         }
+        CoverageTexture.TryPack(ref atlas);
         return new Glyphs(size, (nint)infos, (nint)recs, atlas);
     }
 
@@ -47,7 +49,7 @@ internal static unsafe class FontRasteriser
             GlyphPadding = Padding,
             Glyphs = (GlyphInfo*)glyphs.Infos,
             Recs = (Rectangle*)glyphs.Recs,
-            Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+            Texture = glyphs.Atlas.Format == PixelFormat.UncompressedGrayscale ? CoverageTexture.Upload(glyphs.Atlas) : Raylib.LoadTextureFromImage(glyphs.Atlas),
         };
         Raylib.UnloadImage(glyphs.Atlas);
         return font;

@@ -31,7 +31,7 @@ internal sealed class SunShadow : IDisposable
     public SunShadow()
     {
         uint fbo = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        uint depth = ShadowDepthTexture.Make(Size);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Available = Rlgl.FramebufferComplete(fbo);

@@ -57,6 +57,27 @@ public sealed class SoundCache
         }
     }
 
+    /// <summary>
+    /// The kept clip of a long sound (a music track, an ambience loop), its samples read from the file as it
+    /// plays instead of held in memory; null when there is none or it cannot be trusted. The file is checked
+    /// whole first, read through rather than mapped, so the check holds no more of it than a buffer.
+    /// </summary>
+    public AudioClip? LoadStreamed(string name)
+    {
+        string? path = PathOf(name);
+        if (path == null || !File.Exists(path)) return null;
+        try
+        {
+            Shape? shape;
+            using (var file = File.OpenRead(path)) shape = Check(file);
+            return shape is { } s ? new AudioClip(name, MappedSamples.Open(path, HeaderBytes, s.Count), s.Channels, s.Rate) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A file is kept for the sound; whether it can be trusted shows only when it is loaded.</summary>
     public bool Holds(string name) => PathOf(name) is { } path && File.Exists(path);
 
@@ -119,11 +140,12 @@ public sealed class SoundCache
         file.Write(checksum);
     }
 
-    /// <summary>A kept clip from a stream, or null when it is not one this version wrote whole.</summary>
-    internal static AudioClip? Read(Stream file, string name)
+    private readonly record struct Shape(int Channels, int Rate, int Count);
+
+    /// <summary>The shape a file's header gives, or null when it is not one this version wrote whole.</summary>
+    private static Shape? ReadHeader(Stream file, Span<byte> header)
     {
         if (!BitConverter.IsLittleEndian) return null;
-        Span<byte> header = stackalloc byte[HeaderBytes];
         if (file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes) return null;
         if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion) return null;
         int channels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
@@ -131,24 +153,68 @@ public sealed class SoundCache
         int count = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
         if (count < 0 || file.Length != HeaderBytes + (long)count * 4 + ChecksumBytes) return null;
         if (channels is not (1 or 2) || rate is < 4000 or > 192000 || count % channels != 0) return null;
-        var samples = new float[count];
+        return new Shape(channels, rate, count);
+    }
+
+    /// <summary>A kept clip from a stream, or null when it is not one this version wrote whole.</summary>
+    internal static AudioClip? Read(Stream file, string name)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (ReadHeader(file, header) is not { } shape) return null;
+        var samples = new float[shape.Count];
         var sampleBytes = MemoryMarshal.AsBytes(samples.AsSpan());
         Span<byte> stored = stackalloc byte[ChecksumBytes];
         if (file.ReadAtLeast(sampleBytes, sampleBytes.Length, throwOnEndOfStream: false) < sampleBytes.Length) return null;
         if (file.ReadAtLeast(stored, ChecksumBytes, throwOnEndOfStream: false) < ChecksumBytes) return null;
         if (BinaryPrimitives.ReadUInt64LittleEndian(stored) != Checksum(header, sampleBytes)) return null;
-        return new AudioClip(name, samples, channels, rate);
+        return new AudioClip(name, samples, shape.Channels, shape.Rate);
+    }
+
+    /// <summary>The shape of a kept clip whose file is whole, read through a small buffer; null as <see cref="Read"/> would give.</summary>
+    private static Shape? Check(Stream file)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (ReadHeader(file, header) is not { } shape) return null;
+        ulong h = ContinueChecksum(Offset, header);
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            long left = (long)shape.Count * 4;
+            while (left > 0)
+            {
+                // Whole 8-byte words until the last piece, as the checksum takes the samples.
+                int want = (int)Math.Min(left, buffer.Length);
+                if (file.ReadAtLeast(buffer.AsSpan(0, want), want, throwOnEndOfStream: false) < want) return null;
+                h = ContinueChecksum(h, buffer.AsSpan(0, want), words: true);
+                left -= want;
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+        }
+        Span<byte> stored = stackalloc byte[ChecksumBytes];
+        if (file.ReadAtLeast(stored, ChecksumBytes, throwOnEndOfStream: false) < ChecksumBytes) return null;
+        return BinaryPrimitives.ReadUInt64LittleEndian(stored) == h ? shape : null;
     }
 
     /// <summary>FNV-1a over the header, then over the samples in 8-byte words: quick enough for megabytes of music, and any damage shows.</summary>
-    private static ulong Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> samples)
+    private static ulong Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> samples) =>
+        ContinueChecksum(ContinueChecksum(Offset, header), samples, words: true);
+
+    private const ulong Offset = 14695981039346656037UL, Prime = 1099511628211UL;
+
+    /// <summary>The checksum carried on over more bytes: byte by byte, or in 8-byte words with any tail byte by byte.</summary>
+    private static ulong ContinueChecksum(ulong h, ReadOnlySpan<byte> bytes, bool words = false)
     {
-        const ulong prime = 1099511628211UL;
-        ulong h = 14695981039346656037UL;
-        foreach (byte b in header) h = (h ^ b) * prime;
-        var words = MemoryMarshal.Cast<byte, ulong>(samples);
-        foreach (ulong w in words) h = (h ^ w) * prime;
-        for (int i = words.Length * 8; i < samples.Length; i++) h = (h ^ samples[i]) * prime;
+        int done = 0;
+        if (words)
+        {
+            var whole = MemoryMarshal.Cast<byte, ulong>(bytes);
+            foreach (ulong w in whole) h = (h ^ w) * Prime;
+            done = whole.Length * 8;
+        }
+        for (int i = done; i < bytes.Length; i++) h = (h ^ bytes[i]) * Prime;
         return h;
     }
 }

@@ -145,10 +145,12 @@ public sealed class SoundLibrary
     private static AudioClip Make(string name)
     {
         var store = cache;
-        if (store?.Load(name) is { } kept) return kept;
+        // The long sounds play from their files in the store, read as they play rather than held.
+        bool streamed = HeldByScenes(name);
+        if (store != null && (streamed ? store.LoadStreamed(name) : store.Load(name)) is { } kept) return kept;
         var clip = Recipes[name]().ToClip(name);
         store?.Store(clip);
-        return clip;
+        return streamed ? store?.LoadStreamed(name) ?? clip : clip;
     }
 
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> voices = new();

@@ -28,6 +28,9 @@ public static class SoundManagerKit
         }
         AudioSource Music(string track, bool own) => Source(track, own, loop: true);
         AudioSource LevelSound(string clip) => Source(clip, own: inPlay);
+        // Seconds long and a megabyte or two each, and played at most once, at the level's end or by its opening
+        // scene: read from the sound store when they first play rather than held through the whole level.
+        AudioSource LongLevelSound(string clip) => Source(clip, own: false);
 
         m.MainMenuMusic = Music(SoundNames.MusicMainMenu, own: !inPlay);
         m.SelectionScreenMusic = Music(SoundNames.MusicSelectionScreen, own: false);
@@ -37,9 +40,9 @@ public static class SoundManagerKit
         m.objDialogue = Source(SoundNames.DialogBox);
         m.letterTyping = Source(SoundNames.LetterTyping);
         m.coinSound = Source(SoundNames.Coin);
-        m.levelComplete = LevelSound(SoundNames.LevelComplete);
-        m.levelFail = LevelSound(SoundNames.LevelFailed);
-        m.cutScene1 = LevelSound(SoundNames.CutScene1);
+        m.levelComplete = LongLevelSound(SoundNames.LevelComplete);
+        m.levelFail = LongLevelSound(SoundNames.LevelFailed);
+        m.cutScene1 = LongLevelSound(SoundNames.CutScene1);
 
         m.heyStop = LevelSound(VoiceLines.HeyStop.Name);
         m.putYourGunDown = LevelSound(VoiceLines.PutYourGunDown.Name);

@@ -21,7 +21,7 @@ internal sealed class AudioVoice
     /// </summary>
     public void MixInto(Span<float> output, int frames, double step, float leftFrom, float rightFrom, float leftTo, float rightTo)
     {
-        var data = Clip.Data;
+        var data = Clip.Samples;
         int clipFrames = Clip.Frames;
         if (clipFrames == 0 || Finished) { Finished = true; return; }
         // A pitch of 0 holds the voice where it is, silent, until the pitch rises again.
@@ -75,5 +75,6 @@ internal sealed class AudioVoice
         }
         if (!Finished && !Loop && pos >= clipFrames) Finished = true;
         Position = pos;
+        Clip.PlayedTo((int)Math.Min(pos, clipFrames));
     }
 }

@@ -41,4 +41,27 @@ public class SceneSoundsTests
         Assert.True(m.heyStop.IsPlaying);
         Assert.Equal(VoiceLines.HeyStop.Caption, m.CurrentCaption);
     }
+
+    [Theory]
+    [InlineData(SoundNames.LevelComplete)]
+    [InlineData(SoundNames.LevelFailed)]
+    [InlineData(SoundNames.CutScene1)]
+    public void A_level_reads_its_long_end_and_cut_scene_sounds_only_when_they_play(string sound)
+    {
+        using var s = new SoundScene("GamePlay");
+        var m = s.Manager;
+        var (source, play) = sound switch
+        {
+            SoundNames.LevelComplete => (m.levelComplete!, (Action)m.playLevelComplete),
+            SoundNames.LevelFailed => (m.levelFail!, m.playLevelFail),
+            _ => (m.cutScene1!, () => m.playCutScene1(true)),
+        };
+        Assert.Null(source.Clip);
+        Assert.NotNull(m.heyStop!.Clip); // the level's short sounds are its own from the start
+
+        play();
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(SoundLibrary.Of(s.Runtime).Get(sound).Samples.ToArray(), source.Clip!.Samples.ToArray());
+    }
 }

@@ -26,6 +26,11 @@ public sealed class SoundCacheTests : IDisposable
         Assert.NotNull(kept);
         Assert.Equal((made.Channels, made.SampleRate), (kept.Channels, kept.SampleRate));
         Assert.True(made.Samples.SequenceEqual(kept.Samples));
+        // Played from the file rather than held, it is the same sound.
+        var streamed = new SoundCache(root).LoadStreamed(SoundNames.MusicGamePlay);
+        Assert.NotNull(streamed);
+        Assert.Equal((made.Channels, made.SampleRate, made.Frames), (streamed.Channels, streamed.SampleRate, streamed.Frames));
+        Assert.True(made.Samples.SequenceEqual(streamed.Samples));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Damage() => new()
@@ -49,8 +54,10 @@ public sealed class SoundCacheTests : IDisposable
         File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
 
         Assert.True(cache.Load("Loop") == null, damage);
+        Assert.True(cache.LoadStreamed("Loop") == null, damage);
         cache.Store(clip);
         Assert.True(cache.Load("Loop")!.Samples.SequenceEqual(clip.Samples), damage);
+        Assert.True(cache.LoadStreamed("Loop")!.Samples.SequenceEqual(clip.Samples), damage);
     }
 
     [Fact]
