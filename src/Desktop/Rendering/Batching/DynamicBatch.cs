@@ -10,7 +10,7 @@ namespace Desktop.Rendering.Batching;
 /// The moving shapes of one camera's frame (people, guns, shells, doors) gathered per material into one vertex
 /// buffer each: every shape's triangles are placed on the CPU and the buffers are written to the graphics card
 /// once, so a crowd of figures built from dozens of parts costs a few draw calls instead of one per part. The
-/// buffers are kept and only grow, so a frame allocates nothing once they are big enough.
+/// buffers (see <see cref="PagePool"/>) are kept and only grow, so a frame allocates nothing once they are big enough.
 /// </summary>
 internal sealed unsafe class DynamicBatch : IDisposable
 {
@@ -22,20 +22,26 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private readonly bool boxByFaces;
     // By detail: coarse, medium, fine.
     private readonly ShapeTemplate[] spheres, cylinders;
-    private readonly Dictionary<string, Group> groups = new(StringComparer.Ordinal);
+    // Materials stay in the order they first showed in, which is the order they are drawn in; their groups
+    // and the pages they fill are kept and handed out again each frame, so a frame allocates nothing once
+    // there are enough of them.
+    private readonly Dictionary<string, Group> groups = new(MostMaterials, StringComparer.Ordinal);
+    private readonly Stack<Group> spareGroups = new(MostMaterials);
+    private readonly PagePool pool;
+    private readonly Func<Page> takePage;
+    private const int MostMaterials = 32;
 
     /// <summary>One material's shapes, in pages of at most 65,535 corners (the indices are 16-bit).</summary>
     internal sealed class Group
     {
-        public readonly List<Page> Pages = new() { new Page() };
-        public int Open;
+        public readonly List<Page> Pages = new(4);
         /// <summary>Holds every shape gathered into the group, for picking the lights that can reach them.</summary>
         public Aabb Bounds = Aabb.Empty;
 
-        public Page Room(int corners)
+        public Page Room(int corners, Func<Page> take)
         {
-            if (Pages[Open].VertexCount + corners > MeshData.MaxVertices && ++Open == Pages.Count) Pages.Add(new Page());
-            return Pages[Open];
+            if (Pages.Count == 0 || Pages[^1].VertexCount + corners > MeshData.MaxVertices) Pages.Add(take());
+            return Pages[^1];
         }
     }
 
@@ -54,9 +60,13 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private readonly Func<string, float> tileMetres;
 
     /// <param name="tileMetres">How many metres one repeat of a material's texture covers.</param>
-    public DynamicBatch(Func<string, float> tileMetres)
+    /// <param name="pool">Where the batch's pages come from (shared by the batches of one camera's frame).</param>
+    public DynamicBatch(Func<string, float> tileMetres, PagePool pool)
     {
         this.tileMetres = tileMetres;
+        this.pool = pool;
+        takePage = pool.Take;
+        for (int i = 0; i < MostMaterials; i++) spareGroups.Push(new Group());
         cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
         boxByFaces = IsBoxByFaces(cube);
         plane = ShapeTemplate.From(Raylib.GenMeshPlane(1, 1, 1, 1));
@@ -67,12 +77,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
     /// <summary>Corners drawn by the last <see cref="Draw"/>.</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Empties the groups; their pages go back with the pool's <see cref="PagePool.Reset"/>.</summary>
     public void Clear()
     {
         foreach (var g in groups.Values)
         {
-            foreach (var page in g.Pages) page.VertexCount = page.IndexCount = 0;
-            g.Open = 0;
+            g.Pages.Clear();
             g.Bounds = Aabb.Empty;
         }
     }
@@ -98,7 +108,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         var sphere = spheres[(int)detail - 1];
         var cylinder = cylinders[(int)detail - 1];
 
-        if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = new Group();
+        if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = spareGroups.Count > 0 ? spareGroups.Pop() : new Group();
         group.Bounds = group.Bounds.Union(new Aabb(centre - new Vector3(reach), centre + new Vector3(reach)));
         var color = Color4.From(s.Color);
         switch (s.Shape)
@@ -107,12 +117,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
                 // A box's faces measure their texture in metres, as the level's walls do: a wooden grip shows a
                 // few centimetres of grain, not a whole crate side squeezed small.
                 var repeats = s.Size * s.Transform.LossyScale / tileMetres(s.Material);
-                if (boxByFaces) PlaceBox(group, cube, world, color, repeats, view.Eye);
-                else Place(group, cube, world, color, repeats);
+                if (boxByFaces) PlaceBox(group, takePage, cube, world, color, repeats, view.Eye);
+                else Place(group, takePage, cube, world, color, view.Eye, repeats);
                 break;
-            case Shape.Sphere: Place(group, sphere, world, color); break;
-            case Shape.Plane: Place(group, plane, world, color); break;
-            case Shape.Cylinder: Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, color); break;
+            case Shape.Sphere: Place(group, takePage, sphere, world, color, view.Eye); break;
+            case Shape.Plane: Place(group, takePage, plane, world, color, view.Eye); break;
+            case Shape.Cylinder: Place(group, takePage, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, color, view.Eye); break;
             case Shape.Capsule:
             {
                 // A cylinder between two half-sunk spheres, in the shape's own frame.
@@ -123,13 +133,13 @@ internal sealed unsafe class DynamicBatch : IDisposable
                 {
                     // A limb a few pixels thick: its rounded ends do not show, and its two balls were most of
                     // the corners of a crowd seen down a train (half of all the moving shapes' corners).
-                    Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body + diameter, s.Size.Z) * frame, color);
+                    Place(group, takePage, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body + diameter, s.Size.Z) * frame, color, view.Eye);
                     break;
                 }
-                if (body > 0) Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body, s.Size.Z) * frame, color);
+                if (body > 0) Place(group, takePage, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body, s.Size.Z) * frame, color, view.Eye);
                 var ball = Matrix4x4.CreateScale(s.Size.X, diameter, s.Size.Z);
-                Place(group, sphere, ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * frame, color);
-                Place(group, sphere, ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * frame, color);
+                Place(group, takePage, sphere, ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * frame, color, view.Eye);
+                Place(group, takePage, sphere, ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * frame, color, view.Eye);
                 break;
             }
         }
@@ -138,10 +148,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
     // The per-vertex loops run from the very first frame: compiled fully at once, they do not spend the
     // level's first dozen frames in the quick first-tier code, where the vector maths is not inlined.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Place(Group group, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
+    private static void Place(Group group, Func<Page> take, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3 eye, Vector3? repeats = null)
     {
         int corners = t.Positions.Length;
-        var g = Reserve(group, corners, t.Indices.Length);
+        var g = Reserve(group, corners, t.Indices.Length, take);
         int first = g.VertexCount;
         if (!Placed(t, world, g.Positions.AsSpan(first), g.Normals.AsSpan(first))) return;
         t.TexCoords.CopyTo(g.TexCoords, first);
@@ -149,11 +159,38 @@ internal sealed unsafe class DynamicBatch : IDisposable
             for (int i = 0; i < corners; i++)
                 g.TexCoords[first + i] *= Across(t.Normals[i], r);
         g.Colors.AsSpan(first, corners).Fill(color);
-        var indices = t.Indices;
-        for (int i = 0; i < indices.Length; i++) g.Indices[g.IndexCount + i] = (ushort)(first + indices[i]);
-        g.IndexCount += indices.Length;
+        g.IndexCount += FacingTriangles(t.Indices, first, g.Positions, new Vector3(eye.X, eye.Y, -eye.Z), g.Indices.AsSpan(g.IndexCount));
         g.VertexCount = first + corners;
     }
+
+    /// <summary>
+    /// Writes the triangles of a placed shape that do not plainly turn their back to the eye; returns the indices
+    /// written. The graphics library culls the others anyway, but a software renderer would first shade their
+    /// corners and clip them on the main thread: about half of every round shape. A triangle seen almost edge on
+    /// is left to the library, so that what is drawn is exactly what it would have kept.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static int FacingTriangles(ushort[] indices, int first, Vector3[] positions, Vector3 deviceEye, Span<ushort> into)
+    {
+        int n = 0;
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = first + indices[i], b = first + indices[i + 1], c = first + indices[i + 2];
+            var pa = positions[a];
+            var normal = Vector3.Cross(positions[b] - pa, positions[c] - pa);
+            var toEye = deviceEye - pa;
+            float facing = Vector3.Dot(normal, toEye);
+            if (facing < 0 && facing * facing > EdgeOn * normal.LengthSquared() * toEye.LengthSquared()) continue;
+            into[n] = (ushort)a;
+            into[n + 1] = (ushort)b;
+            into[n + 2] = (ushort)c;
+            n += 3;
+        }
+        return n;
+    }
+
+    // The squared cosine under which a triangle's back counts as turned to the eye.
+    private const float EdgeOn = 1e-6f;
 
     /// <summary>
     /// A box's faces that look towards the eye, each with its own four corners (at most three faces of a box can
@@ -161,7 +198,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
     /// software renderer would first have placed and lit their corners on the main thread.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void PlaceBox(Group group, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3 repeats, Vector3 eye)
+    internal static void PlaceBox(Group group, Func<Page> take, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3 repeats, Vector3 eye)
     {
         Span<Vector3> positions = stackalloc Vector3[BoxCorners], normals = stackalloc Vector3[BoxCorners];
         if (!Placed(t, world, positions, normals)) return;
@@ -171,7 +208,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         for (int f = 0; f < BoxFaces; f++)
             if (Vector3.Dot(normals[f * 4], deviceEye - positions[f * 4]) > 0) facing[faces++] = f;
         if (faces == 0) return;
-        var g = Reserve(group, faces * 4, faces * 6);
+        var g = Reserve(group, faces * 4, faces * 6, take);
         int first = g.VertexCount;
         for (int k = 0; k < faces; k++)
         {
@@ -208,9 +245,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
     }
 
     /// <summary>The page with room for <paramref name="corners"/> more corners and <paramref name="indices"/> more indices, its arrays grown to hold them.</summary>
-    private static Page Reserve(Group group, int corners, int indices)
+    private static Page Reserve(Group group, int corners, int indices, Func<Page> take)
     {
-        var g = group.Room(corners);
+        var g = group.Room(corners, take);
         int end = g.VertexCount + corners;
         Grow(ref g.Positions, end);
         Grow(ref g.Normals, end);
@@ -258,7 +295,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         Vertices = 0;
         foreach (var (name, g) in groups)
         {
-            if (g.Pages[0].IndexCount == 0) continue;
+            if (g.Pages.Count == 0 || g.Pages[0].IndexCount == 0) continue;
             if (shaderFor != null) material.Shader = shaderFor(g.Bounds);
             foreach (var page in g.Pages)
             {
@@ -302,9 +339,6 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var g in groups.Values)
-            foreach (var page in g.Pages)
-                if (page.MeshVertices > 0) Raylib.UnloadMesh(page.Mesh);
         groups.Clear();
     }
 }
