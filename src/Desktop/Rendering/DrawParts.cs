@@ -12,7 +12,7 @@ internal sealed class DrawParts
 {
     private static readonly string[] Names =
         ["gather", "shadow pass", "level chunks", "hand-over", "moving gather", "moving solid", "sky", "see-through", "glowing", "effects", "overlay cameras", "debug lines"];
-    private const int MostFrames = 8192, MostAllocations = 256;
+    private const int MostFrames = 4096, MostAllocations = 256;
     // A level's first frames build its meshes and grow the kept lists; allocations after them are worth naming.
     private const int SettlingFrames = 10;
 

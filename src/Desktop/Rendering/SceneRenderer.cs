@@ -72,8 +72,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         this.settings = settings;
         textureOf = textures.For;
         movingShader = MovingShader;
-        world = new CameraShapes(textures.TileMetres, pagesAtOnce: 12);
-        overlay = new CameraShapes(textures.TileMetres, pagesAtOnce: 4);
+        world = new CameraShapes(textures.TileMetres, pagesAtOnce: 4);
+        overlay = new CameraShapes(textures.TileMetres, pagesAtOnce: 2);
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);

@@ -6,9 +6,9 @@ namespace Desktop.Rendering.Batching;
 /// <summary>
 /// A run of mesh draws already placed in the graphics library's frame (their model matrix the identity), drawn
 /// as the library's own mesh draw draws them, with the same uniforms, but without handing the shader, the
-/// textures and the vertex arrays back after every draw: a software renderer checks its whole state again each
-/// time one of them changes, and that check cost more than drawing a small mesh. Only what differs from the run's
-/// last draw is set. Call <see cref="End"/> before anything else is drawn.
+/// textures and the vertex arrays back after every draw: each change makes a software renderer check its state
+/// again before the next draw. Only what differs from the run's last draw is set. Call <see cref="End"/> before
+/// anything else is drawn.
 /// </summary>
 internal sealed unsafe class MeshRun
 {
