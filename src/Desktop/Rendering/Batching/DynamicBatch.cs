@@ -34,13 +34,28 @@ internal sealed unsafe partial class DynamicBatch : IDisposable
     internal sealed class Group
     {
         public readonly List<Page> Pages = new(4);
+        // The pages of the last frame, taken again first: a material keeps the pages it has grown to its size.
+        private readonly List<Page> kept = new(4);
         /// <summary>Holds every shape gathered into the group, for picking the lights that can reach them.</summary>
         public Aabb Bounds = Aabb.Empty;
 
         public Page Room(int corners, Func<Page> take)
         {
-            if (Pages.Count == 0 || Pages[^1].VertexCount + corners > MeshData.MaxVertices) Pages.Add(take());
+            if (Pages.Count == 0 || Pages[^1].VertexCount + corners > MeshData.MaxVertices)
+            {
+                int k = Pages.Count;
+                Pages.Add(k < kept.Count && PagePool.TryTake(kept[k]) ? kept[k] : take());
+            }
             return Pages[^1];
+        }
+
+        /// <summary>Empties the group for a new frame, remembering its pages.</summary>
+        public void Clear()
+        {
+            kept.Clear();
+            kept.AddRange(Pages);
+            Pages.Clear();
+            Bounds = Aabb.Empty;
         }
     }
 
@@ -54,6 +69,8 @@ internal sealed unsafe partial class DynamicBatch : IDisposable
         public int VertexCount, IndexCount;
         public Mesh Mesh;
         public int MeshVertices, MeshIndices;
+        /// <summary>Whether the page holds shapes of this frame (see <see cref="PagePool"/>).</summary>
+        public bool Taken;
     }
 
     private readonly Func<string, float> tileMetres;
@@ -79,11 +96,7 @@ internal sealed unsafe partial class DynamicBatch : IDisposable
     /// <summary>Empties the groups; their pages go back with the pool's <see cref="PagePool.Reset"/>.</summary>
     public void Clear()
     {
-        foreach (var g in groups.Values)
-        {
-            g.Pages.Clear();
-            g.Bounds = Aabb.Empty;
-        }
+        foreach (var g in groups.Values) g.Clear();
     }
 
     /// <summary>
