@@ -184,7 +184,7 @@ public sealed partial class GameHost : IDisposable
         demo?.LoopEnded();
         if (demo?.IsTimed ?? false) Console.Out.WriteLine(allocations.Report());
         if (window != null && (demo?.IsTimed ?? false)) Console.Out.WriteLine(
-            $"renderer: {window.StaticMeshes} static meshes; {window.DrawCalls} scene draw calls and {window.Vertices} vertices ({window.MovingVertices} of moving shapes) in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame ({window.FramesAllocating} frames allocated at all)\n{window.Parts.Report()}; the world drawn at {window.RenderScale:0.###} of the window's size at the end");
+            $"renderer: {window.StaticMeshes} static meshes; {window.DrawCalls} scene draw calls and {window.Vertices} vertices ({window.MovingVertices} of moving shapes) in the last frame, at most {window.MostBytesDrawing} bytes allocated drawing a frame ({window.FramesAllocating} frames allocated at all)\n{window.Parts.Report()}; the world drawn at {window.RenderScale:0.###} of the window's size at the end\n{window.SceneParts}");
         Finish();
         return 0;
     }

@@ -54,6 +54,8 @@ public sealed partial class GameWindow : IDisposable
     }
 
     /// <summary>Scene draw calls of the last frame drawn.</summary>
+    /// <summary>The scene renderer's frame, part by part, for the timed demo's figures.</summary>
+    public string SceneParts => sceneRenderer.Parts.Report();
     public int DrawCalls => sceneRenderer.DrawCalls;
     public int Vertices => sceneRenderer.Vertices;
     public int StaticMeshes => sceneRenderer.StaticMeshes;

@@ -8,12 +8,15 @@ namespace Desktop;
 /// Which point lights each draw is lit by. A software renderer runs the lit shader's loop over every light it
 /// is given for every pixel, so a light that cannot reach what a draw covers only costs: a camera keeps the
 /// lights whose reach it sees, and a merged mesh of the level gets, of those, the ones whose reach touches its
-/// bounds, nearest to the eye first, as many as the shader takes. The lists are kept, so picking allocates nothing.
+/// bounds, nearest to the eye first, as many as the shader takes. The lists are kept and made big enough at
+/// once, so picking allocates nothing, even the first time a flash lights up the level.
 /// </summary>
 internal sealed class LightPicker
 {
-    private readonly List<LightSpot> seen = new();
-    private readonly List<LightSpot> picked = new();
+    private readonly List<LightSpot> seen = new(SceneGather.MostLights);
+    private readonly List<LightSpot> picked = new(Shaders.MaxPointLights);
+    // The lights last handed to the shaders, which keep them until they are given others.
+    private readonly List<LightSpot> given = new(Shaders.MaxPointLights);
     private readonly Comparison<LightSpot> byDistance;
     private Vector3 eye;
 
@@ -36,6 +39,21 @@ internal sealed class LightPicker
         for (int i = 0; i < seen.Count && picked.Count < Shaders.MaxPointLights; i++)
             if (Reaches(seen[i], bounds)) picked.Add(seen[i]);
         return picked;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="lights"/> (the last pick) are the very lights last handed to the shaders, which
+    /// still hold them then; if not, they are noted as handed over now. Setting a shader's lights again makes a
+    /// software renderer take in all of its uniforms anew for the next draw.
+    /// </summary>
+    public bool AlreadyGiven(IReadOnlyList<LightSpot> lights)
+    {
+        bool same = lights.Count == given.Count;
+        for (int i = 0; same && i < lights.Count; i++) same = lights[i] == given[i];
+        if (same) return true;
+        given.Clear();
+        for (int i = 0; i < lights.Count; i++) given.Add(lights[i]);
+        return false;
     }
 
     /// <summary>Whether a light's sphere of reach meets a box: the box's nearest point to it lies within reach.</summary>

@@ -8,15 +8,19 @@ namespace Desktop;
 /// <summary>
 /// One walk over the active objects, in hierarchy order, finds this frame's cameras (by depth, ties in
 /// hierarchy order), the first sun, the point lights and the shapes, split into the static boxes the renderer
-/// merges and the rest. The lists are kept, so the walk allocates nothing once they have grown.
+/// merges and the rest. The lists are kept, and made roomy at once, so the walk allocates nothing once they
+/// have grown to the level's size.
 /// </summary>
 internal sealed class SceneGather
 {
     public readonly List<Camera> Cameras = new();
     public readonly List<ShapeRenderer> Statics = new();
-    public readonly List<ShapeRenderer> Dynamics = new();
-    private readonly List<LightSpot> lights = new();
-    private readonly List<LightSpot> all = new();
+    public readonly List<ShapeRenderer> Dynamics = new(4096);
+    private readonly List<LightSpot> lights = new(MostLights);
+    private readonly List<LightSpot> all = new(2 * MostLights);
+
+    /// <summary>Room made at once for the lamps of a level (or its flashes): a list that grows in play allocates in a frame.</summary>
+    public const int MostLights = 256;
 
     public DirectionalLight? Sun { get; private set; }
 

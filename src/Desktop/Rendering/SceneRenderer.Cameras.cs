@@ -43,10 +43,14 @@ public sealed unsafe partial class SceneRenderer
         {
             var chunk = chunks[i];
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.For(chunk.Material);
-            lit.SetPoints(lights.Touching(chunk.Bounds));
+            LightFor(chunk.Bounds);
             material.Shader = lit.Lit(shadowed && shadow!.Reaches(chunk.Bounds));
-            Draw(chunk.Mesh, material, Matrix4x4.Identity, mirrored: true);
+            DrawCalls++;
+            Vertices += chunk.Mesh.VertexCount;
+            run.Draw(chunk.Mesh, material);
         }
+        run.End();
+        Mark(DrawPart.LevelChunks);
         // A software renderer colours the level's pixels on its own threads while this one prepares the moving
         // shapes, so the two kinds of work overlap instead of following each other. Only when there were some: a hand-over
         // with nothing new (the gun's camera sees no level) costs a pass over the whole picture's memory.
@@ -55,11 +59,12 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.DrawRenderBatchActive();
             SoftwareRenderer.Flush();
         }
+        Mark(DrawPart.HandOver);
 
         transparent.Clear();
-        solid.Clear();
-        seeThrough.Clear();
-        glowing.Clear();
+        var shapes = first ? world : overlay;
+        shapes.Clear();
+        var (solid, seeThrough, glowing) = shapes;
         var movingView = new DynamicView(frustum, eye, height * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         foreach (var s in gathered.Dynamics)
         {
@@ -68,22 +73,28 @@ public sealed unsafe partial class SceneRenderer
             else if (s.Color.A < 0.999f) transparent.Add((s, Vector3.DistanceSquared(s.Transform.Position, eye)));
             else solid.Add(s, movingView);
         }
+        Mark(DrawPart.MovingGather);
         cameraShadowed = shadowed;
         DrawMoving(solid);
+        Mark(DrawPart.MovingSolid);
         Rlgl.EnableColorBlend();
         if (first)
         {
             sky.Draw(cam, sun, seconds, width, height);
             DrawCalls++;
         }
+        Mark(DrawPart.Sky);
         // See-through shapes last, gathered far to near, so they blend over what stands behind them (the order
         // holds among shapes of one material, which is what stands behind one another in practice: panes of glass).
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (s, _) in transparent) seeThrough.Add(s, movingView);
         DrawMoving(seeThrough);
-        DrawGlowing();
+        Mark(DrawPart.SeeThrough);
+        DrawGlowing(glowing);
+        Mark(DrawPart.Glowing);
         if (first && pool != null) DrawCalls += effects.Draw(pool, cam);
         Raylib.EndMode3D();
+        Mark(DrawPart.Effects);
     }
 
     private void DrawMoving(MovingShapes shapes)
@@ -100,12 +111,19 @@ public sealed unsafe partial class SceneRenderer
     /// </summary>
     private Shader MovingShader(Aabb bounds)
     {
-        lit.SetPoints(lights.Touching(bounds));
+        LightFor(bounds);
         return lit.Lit(cameraShadowed && shadow!.Reaches(bounds));
     }
 
+    /// <summary>Hands the shaders the lights that reach <paramref name="bounds"/>, unless they hold those already.</summary>
+    private void LightFor(in Aabb bounds)
+    {
+        var picked = lights.Touching(bounds);
+        if (!lights.AlreadyGiven(picked)) lit.SetPoints(picked);
+    }
+
     /// <summary>Glowing shapes in one additive pass that leaves the depth alone, so their order does not matter.</summary>
-    private void DrawGlowing()
+    private void DrawGlowing(MovingShapes glowing)
     {
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();

@@ -35,7 +35,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly Mesh cube;
     private readonly MaterialTextures textures = new();
     private readonly StaticBatch batch = new();
-    private readonly MovingShapes solid, seeThrough, glowing;
+    // The main camera's moving shapes and the overlay cameras' (the held weapon) in pages of their own: the
+    // world's pages still wait to be drawn when the overlay's are written, and a renderer must finish drawing
+    // from a buffer before it lets it be written again.
+    private readonly CameraShapes world, overlay;
     private readonly Func<string, Texture2D> textureOf;
     private readonly Func<Aabb, Shader> movingShader;
     // Whether the camera drawing now looks up the shadow map.
@@ -47,9 +50,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly SceneGather gathered = new();
     private readonly NearToFar nearToFar = new();
     private readonly LightPicker lights = new();
-    private readonly List<int> inView = new();
+    private readonly List<int> inView = new(1024);
+    private readonly MeshRun run = new();
     private readonly bool software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
-    private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new();
+    private readonly List<(ShapeRenderer Shape, float Distance)> transparent = new(256);
 
     /// <summary>Draw calls of the last frame's scene, for the timed demo's figures.</summary>
     public int DrawCalls { get; private set; }
@@ -68,9 +72,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         this.settings = settings;
         textureOf = textures.For;
         movingShader = MovingShader;
-        solid = new MovingShapes(textures.TileMetres);
-        seeThrough = new MovingShapes(textures.TileMetres);
-        glowing = new MovingShapes(textures.TileMetres);
+        world = new CameraShapes(textures.TileMetres, pagesAtOnce: 4);
+        overlay = new CameraShapes(textures.TileMetres, pagesAtOnce: 2);
         lit = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Lit(false);
@@ -108,7 +111,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         DrawCalls = 0;
         Vertices = 0;
         MovingVertices = 0;
+        Parts.BeginFrame();
         gathered.Collect(scene);
+        Parts.End(DrawPart.Gather);
         var main = gathered.Main;
         var sun = gathered.Sun;
         bool shadowed = settings.Shadows && shadow != null && sun != null;
@@ -117,6 +122,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
             // The shadow map has a target of its own, so it is drawn before the frame's target is opened.
             if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
+            Parts.End(DrawPart.ShadowPass);
         }
         width = into?.Texture.Width ?? Raylib.GetRenderWidth();
         height = into?.Texture.Height ?? Raylib.GetRenderHeight();
@@ -141,8 +147,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var cam in gathered.Cameras)
         {
             if (cam != main && cam.IsMain) continue;
+            overlayTiming = cam != main;
             DrawFromCamera(cam, first: cam == main, shadowed && cam == main, sun, seconds, pool, points);
         }
+        overlayTiming = false;
 
         if (debugView && scene.FindSystem<DebugDraw>() is { } debug)
         {
@@ -150,7 +158,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             foreach (var line in debug.Collect()) Raylib.DrawLine3D(ToDevice(line.From), ToDevice(line.To), ToRl(line.Color));
             Raylib.EndMode3D();
         }
+        Parts.End(DrawPart.DebugLines);
     }
+
+    /// <summary>Where the frames' drawing went, part by part, for the timed demo's figures.</summary>
+    internal DrawParts Parts { get; } = new();
+    // Whether an overlay camera is drawing, whose parts are timed together.
+    private bool overlayTiming;
+    private void Mark(DrawPart part) => Parts.End(overlayTiming ? DrawPart.OverlayCameras : part);
 
     private void DrawShadowMap(Camera main, DirectionalLight sun)
     {
@@ -168,9 +183,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        solid.Dispose();
-        seeThrough.Dispose();
-        glowing.Dispose();
+        world.Dispose();
+        overlay.Dispose();
         sky.Dispose();
         effects.Dispose();
         if (warmTarget.Id != 0) Raylib.UnloadRenderTexture(warmTarget);

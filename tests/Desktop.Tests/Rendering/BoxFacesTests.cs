@@ -37,8 +37,9 @@ public class BoxFacesTests
         var cube = Cube();
         Assert.True(DynamicBatch.IsBoxByFaces(cube));
         var group = new DynamicBatch.Group();
-        DynamicBatch.PlaceBox(group, cube, Matrix4x4.CreateTranslation(0, 0, 0), default, Vector3.One, new Vector3(x, y, z));
-        var page = group.Pages[0];
+        DynamicBatch.PlaceBox(group, () => new DynamicBatch.Page(), cube, Matrix4x4.CreateTranslation(0, 0, 0), default, Vector3.One, new Vector3(x, y, z));
+        // A box that shows no face takes no page at all.
+        var page = group.Pages.Count > 0 ? group.Pages[0] : new DynamicBatch.Page();
         Assert.Equal(faces * 4, page.VertexCount);
         Assert.Equal(faces * 6, page.IndexCount);
         for (int i = 0; i < page.IndexCount; i++) Assert.InRange(page.Indices[i], 0, page.VertexCount - 1);

@@ -39,4 +39,18 @@ public class LightPickerTests
         Assert.Equal(Shaders.MaxPointLights, all.Count);
         Assert.Equal([Lamp(0, 12), Lamp(0, 40), Lamp(0, 80)], all.Take(3));
     }
+
+    [Fact]
+    public void The_shaders_are_given_lights_again_only_when_the_pick_differs_from_what_they_hold()
+    {
+        var picker = new LightPicker();
+        List<LightSpot> two = [Lamp(0, 10), Lamp(2, 10)];
+        Assert.False(picker.AlreadyGiven(two));
+        Assert.True(picker.AlreadyGiven([Lamp(0, 10), Lamp(2, 10)]));
+        Assert.False(picker.AlreadyGiven([Lamp(0, 10), Lamp(2, 10, range: 4f)])); // one reaches less far
+        Assert.False(picker.AlreadyGiven([Lamp(0, 10)]));                          // one fewer
+        Assert.False(picker.AlreadyGiven([]));
+        Assert.True(picker.AlreadyGiven([]));
+        Assert.False(picker.AlreadyGiven(two));
+    }
 }

@@ -1,6 +1,5 @@
 using Platform.Physics;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Platform.Rendering;
 using Raylib_cs;
 
@@ -10,9 +9,9 @@ namespace Desktop.Rendering.Batching;
 /// The moving shapes of one camera's frame (people, guns, shells, doors) gathered per material into one vertex
 /// buffer each: every shape's triangles are placed on the CPU and the buffers are written to the graphics card
 /// once, so a crowd of figures built from dozens of parts costs a few draw calls instead of one per part. The
-/// buffers are kept and only grow, so a frame allocates nothing once they are big enough.
+/// buffers (see <see cref="PagePool"/>) are kept and only grow, so a frame allocates nothing once they are big enough.
 /// </summary>
-internal sealed unsafe class DynamicBatch : IDisposable
+internal sealed unsafe partial class DynamicBatch : IDisposable
 {
     private const int FirstCapacity = 4096;
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
@@ -22,20 +21,41 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private readonly bool boxByFaces;
     // By detail: coarse, medium, fine.
     private readonly ShapeTemplate[] spheres, cylinders;
-    private readonly Dictionary<string, Group> groups = new(StringComparer.Ordinal);
+    // Materials stay in the order they first showed in, which is the order they are drawn in; their groups
+    // and the pages they fill are kept and handed out again each frame, so a frame allocates nothing once
+    // there are enough of them.
+    private readonly Dictionary<string, Group> groups = new(MostMaterials, StringComparer.Ordinal);
+    private readonly Stack<Group> spareGroups = new(MostMaterials);
+    private readonly PagePool pool;
+    private readonly Func<Page> takePage;
+    private const int MostMaterials = 32;
 
     /// <summary>One material's shapes, in pages of at most 65,535 corners (the indices are 16-bit).</summary>
     internal sealed class Group
     {
-        public readonly List<Page> Pages = new() { new Page() };
-        public int Open;
+        public readonly List<Page> Pages = new(4);
+        // The pages of the last frame, taken again first: a material keeps the pages it has grown to its size.
+        private readonly List<Page> kept = new(4);
         /// <summary>Holds every shape gathered into the group, for picking the lights that can reach them.</summary>
         public Aabb Bounds = Aabb.Empty;
 
-        public Page Room(int corners)
+        public Page Room(int corners, Func<Page> take)
         {
-            if (Pages[Open].VertexCount + corners > MeshData.MaxVertices && ++Open == Pages.Count) Pages.Add(new Page());
-            return Pages[Open];
+            if (Pages.Count == 0 || Pages[^1].VertexCount + corners > MeshData.MaxVertices)
+            {
+                int k = Pages.Count;
+                Pages.Add(k < kept.Count && PagePool.TryTake(kept[k]) ? kept[k] : take());
+            }
+            return Pages[^1];
+        }
+
+        /// <summary>Empties the group for a new frame, remembering its pages.</summary>
+        public void Clear()
+        {
+            kept.Clear();
+            kept.AddRange(Pages);
+            Pages.Clear();
+            Bounds = Aabb.Empty;
         }
     }
 
@@ -49,14 +69,20 @@ internal sealed unsafe class DynamicBatch : IDisposable
         public int VertexCount, IndexCount;
         public Mesh Mesh;
         public int MeshVertices, MeshIndices;
+        /// <summary>Whether the page holds shapes of this frame (see <see cref="PagePool"/>).</summary>
+        public bool Taken;
     }
 
     private readonly Func<string, float> tileMetres;
 
     /// <param name="tileMetres">How many metres one repeat of a material's texture covers.</param>
-    public DynamicBatch(Func<string, float> tileMetres)
+    /// <param name="pool">Where the batch's pages come from (shared by the batches of one camera's frame).</param>
+    public DynamicBatch(Func<string, float> tileMetres, PagePool pool)
     {
         this.tileMetres = tileMetres;
+        this.pool = pool;
+        takePage = pool.Take;
+        for (int i = 0; i < MostMaterials; i++) spareGroups.Push(new Group());
         cube = ShapeTemplate.From(Raylib.GenMeshCube(1, 1, 1));
         boxByFaces = IsBoxByFaces(cube);
         plane = ShapeTemplate.From(Raylib.GenMeshPlane(1, 1, 1, 1));
@@ -67,14 +93,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
     /// <summary>Corners drawn by the last <see cref="Draw"/>.</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Empties the groups; their pages go back with the pool's <see cref="PagePool.Reset"/>.</summary>
     public void Clear()
     {
-        foreach (var g in groups.Values)
-        {
-            foreach (var page in g.Pages) page.VertexCount = page.IndexCount = 0;
-            g.Open = 0;
-            g.Bounds = Aabb.Empty;
-        }
+        foreach (var g in groups.Values) g.Clear();
     }
 
     /// <summary>
@@ -98,7 +120,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         var sphere = spheres[(int)detail - 1];
         var cylinder = cylinders[(int)detail - 1];
 
-        if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = new Group();
+        if (!groups.TryGetValue(s.Material, out var group)) groups[s.Material] = group = spareGroups.Count > 0 ? spareGroups.Pop() : new Group();
         group.Bounds = group.Bounds.Union(new Aabb(centre - new Vector3(reach), centre + new Vector3(reach)));
         var color = Color4.From(s.Color);
         switch (s.Shape)
@@ -107,12 +129,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
                 // A box's faces measure their texture in metres, as the level's walls do: a wooden grip shows a
                 // few centimetres of grain, not a whole crate side squeezed small.
                 var repeats = s.Size * s.Transform.LossyScale / tileMetres(s.Material);
-                if (boxByFaces) PlaceBox(group, cube, world, color, repeats, view.Eye);
-                else Place(group, cube, world, color, repeats);
+                if (boxByFaces) PlaceBox(group, takePage, cube, world, color, repeats, view.Eye);
+                else Place(group, takePage, cube, world, color, view.Eye, repeats);
                 break;
-            case Shape.Sphere: Place(group, sphere, world, color); break;
-            case Shape.Plane: Place(group, plane, world, color); break;
-            case Shape.Cylinder: Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, color); break;
+            case Shape.Sphere: Place(group, takePage, sphere, world, color, view.Eye); break;
+            case Shape.Plane: Place(group, takePage, plane, world, color, view.Eye); break;
+            case Shape.Cylinder: Place(group, takePage, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * world, color, view.Eye); break;
             case Shape.Capsule:
             {
                 // A cylinder between two half-sunk spheres, in the shape's own frame.
@@ -123,129 +145,16 @@ internal sealed unsafe class DynamicBatch : IDisposable
                 {
                     // A limb a few pixels thick: its rounded ends do not show, and its two balls were most of
                     // the corners of a crowd seen down a train (half of all the moving shapes' corners).
-                    Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body + diameter, s.Size.Z) * frame, color);
+                    Place(group, takePage, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body + diameter, s.Size.Z) * frame, color, view.Eye);
                     break;
                 }
-                if (body > 0) Place(group, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body, s.Size.Z) * frame, color);
+                if (body > 0) Place(group, takePage, cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(s.Size.X, body, s.Size.Z) * frame, color, view.Eye);
                 var ball = Matrix4x4.CreateScale(s.Size.X, diameter, s.Size.Z);
-                Place(group, sphere, ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * frame, color);
-                Place(group, sphere, ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * frame, color);
+                Place(group, takePage, sphere, ball * Matrix4x4.CreateTranslation(0, body / 2, 0) * frame, color, view.Eye);
+                Place(group, takePage, sphere, ball * Matrix4x4.CreateTranslation(0, -body / 2, 0) * frame, color, view.Eye);
                 break;
             }
         }
-    }
-
-    // The per-vertex loops run from the very first frame: compiled fully at once, they do not spend the
-    // level's first dozen frames in the quick first-tier code, where the vector maths is not inlined.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Place(Group group, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3? repeats = null)
-    {
-        int corners = t.Positions.Length;
-        var g = Reserve(group, corners, t.Indices.Length);
-        int first = g.VertexCount;
-        if (!Placed(t, world, g.Positions.AsSpan(first), g.Normals.AsSpan(first))) return;
-        t.TexCoords.CopyTo(g.TexCoords, first);
-        if (repeats is Vector3 r)
-            for (int i = 0; i < corners; i++)
-                g.TexCoords[first + i] *= Across(t.Normals[i], r);
-        g.Colors.AsSpan(first, corners).Fill(color);
-        var indices = t.Indices;
-        for (int i = 0; i < indices.Length; i++) g.Indices[g.IndexCount + i] = (ushort)(first + indices[i]);
-        g.IndexCount += indices.Length;
-        g.VertexCount = first + corners;
-    }
-
-    /// <summary>
-    /// A box's faces that look towards the eye, each with its own four corners (at most three faces of a box can
-    /// be seen from any point): the faces turned away would be culled by the graphics library anyway, but a
-    /// software renderer would first have placed and lit their corners on the main thread.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static void PlaceBox(Group group, ShapeTemplate t, Matrix4x4 world, Color4 color, Vector3 repeats, Vector3 eye)
-    {
-        Span<Vector3> positions = stackalloc Vector3[BoxCorners], normals = stackalloc Vector3[BoxCorners];
-        if (!Placed(t, world, positions, normals)) return;
-        var deviceEye = new Vector3(eye.X, eye.Y, -eye.Z);
-        Span<int> facing = stackalloc int[BoxFaces];
-        int faces = 0;
-        for (int f = 0; f < BoxFaces; f++)
-            if (Vector3.Dot(normals[f * 4], deviceEye - positions[f * 4]) > 0) facing[faces++] = f;
-        if (faces == 0) return;
-        var g = Reserve(group, faces * 4, faces * 6);
-        int first = g.VertexCount;
-        for (int k = 0; k < faces; k++)
-        {
-            int f = facing[k], to = first + k * 4;
-            var across = Across(t.Normals[f * 4], repeats);
-            for (int j = 0; j < 4; j++)
-            {
-                g.Positions[to + j] = positions[f * 4 + j];
-                g.Normals[to + j] = normals[f * 4 + j];
-                g.TexCoords[to + j] = t.TexCoords[f * 4 + j] * across;
-                g.Colors[to + j] = color;
-            }
-            for (int i = 0; i < 6; i++) g.Indices[g.IndexCount + k * 6 + i] = (ushort)(to + t.Indices[f * 6 + i] - f * 4);
-        }
-        g.IndexCount += faces * 6;
-        g.VertexCount = first + faces * 4;
-    }
-
-    // The generated cube: six faces of four corners each, face f's two triangles the indices 6f to 6f+5.
-    internal const int BoxFaces = 6, BoxCorners = 24;
-
-    /// <summary>Whether a template is a cube in that layout: each face's triangles join its own four corners, which share one normal.</summary>
-    internal static bool IsBoxByFaces(ShapeTemplate t)
-    {
-        if (t.Positions.Length != BoxCorners || t.Indices.Length != BoxFaces * 6) return false;
-        for (int f = 0; f < BoxFaces; f++)
-        {
-            for (int i = 0; i < 6; i++)
-                if (t.Indices[f * 6 + i] / 4 != f) return false;
-            for (int j = 1; j < 4; j++)
-                if (Vector3.Distance(t.Normals[f * 4 + j], t.Normals[f * 4]) > 1e-4f) return false;
-        }
-        return true;
-    }
-
-    /// <summary>The page with room for <paramref name="corners"/> more corners and <paramref name="indices"/> more indices, its arrays grown to hold them.</summary>
-    private static Page Reserve(Group group, int corners, int indices)
-    {
-        var g = group.Room(corners);
-        int end = g.VertexCount + corners;
-        Grow(ref g.Positions, end);
-        Grow(ref g.Normals, end);
-        Grow(ref g.TexCoords, end);
-        Grow(ref g.Colors, end);
-        Grow(ref g.Indices, g.IndexCount + indices);
-        return g;
-    }
-
-    /// <summary>How many times a box face's texture repeats across and up it, by the face's normal (in the unit cube's frame).</summary>
-    private static Vector2 Across(Vector3 n, Vector3 repeats) =>
-        MathF.Abs(n.X) > 0.5f ? new Vector2(repeats.Z, repeats.Y) : MathF.Abs(n.Y) > 0.5f ? new Vector2(repeats.X, repeats.Z) : new Vector2(repeats.X, repeats.Y);
-
-    private static void Grow<T>(ref T[] array, int needed)
-    {
-        if (needed > array.Length) Array.Resize(ref array, Math.Max(needed, array.Length * 2));
-    }
-
-    /// <summary>
-    /// The template's corners and normals placed by a world matrix of the game's frame, in the graphics library's
-    /// frame. Normals go through the inverse transpose, so a squashed sphere still lights as its surface faces.
-    /// False for a shape flattened to nothing.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static bool Placed(ShapeTemplate t, Matrix4x4 world, Span<Vector3> positions, Span<Vector3> normals)
-    {
-        var device = Mirror * world * Mirror;
-        if (!Matrix4x4.Invert(device, out var inverse)) return false;
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        for (int i = 0; i < t.Positions.Length; i++)
-        {
-            positions[i] = Vector3.Transform(t.Positions[i], device);
-            normals[i] = Vector3.Normalize(Vector3.TransformNormal(t.Normals[i], normalMatrix));
-        }
-        return true;
     }
 
     /// <summary>
@@ -258,7 +167,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         Vertices = 0;
         foreach (var (name, g) in groups)
         {
-            if (g.Pages[0].IndexCount == 0) continue;
+            if (g.Pages.Count == 0 || g.Pages[0].IndexCount == 0) continue;
             if (shaderFor != null) material.Shader = shaderFor(g.Bounds);
             foreach (var page in g.Pages)
             {
@@ -302,9 +211,6 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var g in groups.Values)
-            foreach (var page in g.Pages)
-                if (page.MeshVertices > 0) Raylib.UnloadMesh(page.Mesh);
         groups.Clear();
     }
 }
