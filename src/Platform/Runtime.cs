@@ -1,3 +1,4 @@
+using System.Buffers;
 using Platform.Scenes;
 using Platform.Services;
 using Platform.Storage;
@@ -194,16 +195,33 @@ public sealed partial class Runtime : IDisposable
                 if (Clock.Time >= timedDestroy[i].Due) { pendingDestroy.Add(timedDestroy[i].Obj); timedDestroy.RemoveAt(i); }
         }
         if (pendingDestroy.Count == 0) return;
-        var batch = pendingDestroy.ToArray();
+        // A copy, since destroying one may ask for more (they wait for the next frame); rented, so it is no garbage.
+        int n = pendingDestroy.Count;
+        var batch = ArrayPool<SceneObject>.Shared.Rent(n);
+        pendingDestroy.CopyTo(batch);
         pendingDestroy.Clear();
-        foreach (var o in batch) DestroyNow(o);
+        for (int i = 0; i < n; i++) DestroyNow(batch[i]);
+        ArrayPool<SceneObject>.Shared.Return(batch, clearArray: true);
     }
 
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
-        foreach (var c in obj.components.ToArray()) EndComponent(c);
+        // Over rented copies: each child leaves its parent's list as it goes, and a component's end may change the object's.
+        var children = obj.Transform.Children;
+        int n = children.Count;
+        if (n > 0)
+        {
+            var copy = ArrayPool<Transform>.Shared.Rent(n);
+            for (int i = 0; i < n; i++) copy[i] = children[i];
+            for (int i = 0; i < n; i++) DestroyNow(copy[i].SceneObject);
+            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+        }
+        n = obj.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(n);
+        obj.components.CopyTo(components);
+        for (int i = 0; i < n; i++) EndComponent(components[i]);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
         obj.IsDestroyed = true;
         if (obj.Transform.Parent == null) obj.Scene?.RemoveRoot(obj);
         else obj.Transform.SetParent(null, false);
