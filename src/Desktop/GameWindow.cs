@@ -310,6 +310,7 @@ public sealed class GameWindow : IDisposable
         {
             while (sceneRenderer.WarmNext()) { }
             while (UploadPicture(wait: true)) { }
+            interfaceRenderer.ReadFontFiles();
         }
         ApplyRenderScale(step.Runtime.Profile);
         Raylib.BeginDrawing();
