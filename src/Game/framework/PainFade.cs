@@ -27,7 +27,7 @@ public class PainFade : Component
         fadeImage.Anchor = Anchor.Stretch;
         fadeImage.Picture = texture;
         StopSequence(nameof(Flash));
-        StartSequence(nameof(Flash), Flash(color, Math.Max(0f, length)));
+        RunSequence(nameof(Flash), Flash(color, Math.Max(0f, length)));
     }
 
     private IEnumerator<Wait> Flash(Color color, float length)
