@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Platform.Physics;
 
 // Trigger entry: a solid collider carried by a body, a mover or an agent that comes to overlap a trigger
@@ -49,18 +51,30 @@ public sealed partial class PhysicsWorld
     {
         if (entries.Count == 0) return;
         var runtime = Scene.Runtime;
-        foreach (var (trigger, other) in entries.ToArray())
+        // Over rented copies, as a receiver may change the lists, so delivering makes no garbage.
+        int n = entries.Count;
+        var batch = ArrayPool<(Collider, Collider)>.Shared.Rent(n);
+        entries.CopyTo(batch);
+        for (int i = 0; i < n; i++)
         {
+            var (trigger, other) = batch[i];
             // An earlier receiver may have removed either (a health pack used up).
             if (!trigger.IsActiveAndEnabled || !other.IsActiveAndEnabled) continue;
-            foreach (var component in trigger.SceneObject.Components.ToArray())
+            var list = trigger.SceneObject.Components;
+            int m = list.Count;
+            var components = ArrayPool<Platform.Scenes.Component>.Shared.Rent(m);
+            for (int k = 0; k < m; k++) components[k] = list[k];
+            for (int k = 0; k < m; k++)
             {
+                var component = components[k];
                 if (component is not ITriggerEntry receiver || !component.IsActiveAndEnabled) continue;
                 if (runtime.ThrowComponentErrors) { receiver.OnTriggerEntry(other); continue; }
                 try { receiver.OnTriggerEntry(other); }
                 catch (Exception e) { runtime.ReportError($"{component.GetType().Name} on '{component.Name}' failed on trigger entry", e); }
             }
+            ArrayPool<Platform.Scenes.Component>.Shared.Return(components, clearArray: true);
         }
+        ArrayPool<(Collider, Collider)>.Shared.Return(batch, clearArray: true);
         entries.Clear();
     }
 }
