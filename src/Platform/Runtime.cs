@@ -1,4 +1,3 @@
-using System.Buffers;
 using Platform.Scenes;
 using Platform.Services;
 using Platform.Storage;
@@ -25,6 +24,9 @@ public sealed partial class Runtime : IDisposable
 {
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
+    private readonly ScratchArrays<SceneObject> destroyBatches = new();
+    private readonly ScratchArrays<Transform> childCopies = new();
+    private readonly ScratchArrays<Component> componentCopies = new();
     private readonly List<(SceneObject Obj, double Due)> timedDestroy = new();
     private readonly Dictionary<Type, object> services = new();
     private double accumulator;
@@ -195,33 +197,33 @@ public sealed partial class Runtime : IDisposable
                 if (Clock.Time >= timedDestroy[i].Due) { pendingDestroy.Add(timedDestroy[i].Obj); timedDestroy.RemoveAt(i); }
         }
         if (pendingDestroy.Count == 0) return;
-        // A copy, since destroying one may ask for more (they wait for the next frame); rented, so it is no garbage.
+        // A copy, since destroying one may ask for more (they wait for the next frame); kept, so it is no garbage.
         int n = pendingDestroy.Count;
-        var batch = ArrayPool<SceneObject>.Shared.Rent(n);
+        var batch = destroyBatches.Rent(n);
         pendingDestroy.CopyTo(batch);
         pendingDestroy.Clear();
         for (int i = 0; i < n; i++) DestroyNow(batch[i]);
-        ArrayPool<SceneObject>.Shared.Return(batch, clearArray: true);
+        destroyBatches.Return(batch, n);
     }
 
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        // Over rented copies: each child leaves its parent's list as it goes, and a component's end may change the object's.
+        // Over kept copies: each child leaves its parent's list as it goes, and a component's end may change the object's.
         var children = obj.Transform.Children;
         int n = children.Count;
         if (n > 0)
         {
-            var copy = ArrayPool<Transform>.Shared.Rent(n);
+            var copy = childCopies.Rent(n);
             for (int i = 0; i < n; i++) copy[i] = children[i];
             for (int i = 0; i < n; i++) DestroyNow(copy[i].SceneObject);
-            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+            childCopies.Return(copy, n);
         }
         n = obj.components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(n);
+        var components = componentCopies.Rent(n);
         obj.components.CopyTo(components);
         for (int i = 0; i < n; i++) EndComponent(components[i]);
-        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        componentCopies.Return(components, n);
         obj.IsDestroyed = true;
         if (obj.Transform.Parent == null) obj.Scene?.RemoveRoot(obj);
         else obj.Transform.SetParent(null, false);

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Platform.Physics;
 
 // Trigger entry: a solid collider carried by a body, a mover or an agent that comes to overlap a trigger
@@ -7,6 +5,8 @@ namespace Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private HashSet<long> touching = new(), touchingNow = new();
+    private readonly ScratchArrays<(Collider, Collider)> entryCopies = new();
+    private readonly ScratchArrays<Platform.Scenes.Component> receiverCopies = new();
     private readonly List<(Collider Trigger, Collider Other)> entries = new();
     private readonly List<int> triggerScratch = new();
 
@@ -51,9 +51,9 @@ public sealed partial class PhysicsWorld
     {
         if (entries.Count == 0) return;
         var runtime = Scene.Runtime;
-        // Over rented copies, as a receiver may change the lists, so delivering makes no garbage.
+        // Over kept copies, as a receiver may change the lists, so delivering makes no garbage.
         int n = entries.Count;
-        var batch = ArrayPool<(Collider, Collider)>.Shared.Rent(n);
+        var batch = entryCopies.Rent(n);
         entries.CopyTo(batch);
         for (int i = 0; i < n; i++)
         {
@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
             if (!trigger.IsActiveAndEnabled || !other.IsActiveAndEnabled) continue;
             var list = trigger.SceneObject.Components;
             int m = list.Count;
-            var components = ArrayPool<Platform.Scenes.Component>.Shared.Rent(m);
+            var components = receiverCopies.Rent(m);
             for (int k = 0; k < m; k++) components[k] = list[k];
             for (int k = 0; k < m; k++)
             {
@@ -72,9 +72,9 @@ public sealed partial class PhysicsWorld
                 try { receiver.OnTriggerEntry(other); }
                 catch (Exception e) { runtime.ReportError($"{component.GetType().Name} on '{component.Name}' failed on trigger entry", e); }
             }
-            ArrayPool<Platform.Scenes.Component>.Shared.Return(components, clearArray: true);
+            receiverCopies.Return(components, m);
         }
-        ArrayPool<(Collider, Collider)>.Shared.Return(batch, clearArray: true);
+        entryCopies.Return(batch, n);
         entries.Clear();
     }
 }

@@ -22,6 +22,7 @@ public sealed class SequenceRunner
 
     // Ended sequences no one holds, to run the next routine started without a handle.
     private readonly Stack<Sequence> spare = new();
+    private readonly ScratchArrays<Sequence> stopCopies = new();
 
     internal Sequence Start(Component owner, string name, IEnumerator<Wait> routine, Sequence? parent = null, bool recyclable = false)
     {
@@ -49,12 +50,12 @@ public sealed class SequenceRunner
     {
         int n = owner.sequences.Count;
         if (n == 0) return;
-        // A rented copy: a sequence's clean-up may stop other sequences, so one kept list would not do.
-        var copy = System.Buffers.ArrayPool<Sequence>.Shared.Rent(n);
+        // A copy of its own: a sequence's clean-up may stop other sequences, so one kept list would not do.
+        var copy = stopCopies.Rent(n);
         owner.sequences.CopyTo(copy);
         for (int i = 0; i < n; i++)
             if (name == null || copy[i].Name == name) End(copy[i]);
-        System.Buffers.ArrayPool<Sequence>.Shared.Return(copy, clearArray: true);
+        stopCopies.Return(copy, n);
     }
 
     /// <summary>Resumes sequences waiting for a physics step.</summary>
