@@ -54,7 +54,7 @@ public sealed class TourFramesBench : IBench
             }
             var rest = times.Skip(1).Select(t => t.Ms).Order().ToList();
             Console.WriteLine($"level {level}, {round}: {n} frames, first {times[0].Ms:0.0} ms, median {rest[rest.Count / 2]:0.000} ms, " +
-                              $"{allocated / Math.Max(1, n - 1) / 1024.0:0.0} KB allocated per frame");
+                              $"{allocated / (double)Math.Max(1, n - 1):0} B allocated per frame");
             foreach (var t in times.Skip(1).OrderByDescending(t => t.Ms).Take(8))
                 Console.WriteLine($"    frame {t.Frame,5}: {t.Ms,7:0.00} ms, {t.Gcs} collections, {t.Objects} objects");
         }

@@ -54,6 +54,7 @@ public sealed partial class GameWindow
         {
             while (sceneRenderer.WarmNext()) { }
             while (UploadPicture(wait: true)) { }
+            interfaceRenderer.ReadFontFiles();
         }
         ApplyRenderScale(step.Runtime.Profile);
         if (!everything && shown == null)

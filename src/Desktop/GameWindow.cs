@@ -85,8 +85,13 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>Graphics quality, render scale, full screen and the frame-rate cap as the settings dialog left them, applied when they change.</summary>
     private void ApplyWindowSettings(Platform.Storage.ProfileStore profile)
     {
+        // Read again only after a stored value has changed: reading them makes new records.
+        if (profile == settingsFrom && profile.Changes == settingsChanges && ReferenceEquals(sceneRenderer.Settings, settingsApplied)) return;
+        settingsFrom = profile;
+        settingsChanges = profile.Changes;
         var graphics = GraphicsSettings.Read(profile) with { Msaa = sceneRenderer.Settings.Msaa };
         if (graphics != sceneRenderer.Settings) sceneRenderer.Settings = graphics;
+        settingsApplied = sceneRenderer.Settings;
         ApplyRenderScale(profile);
         var wanted = WindowSettings.Read(profile);
         if (wanted == applied) return;
@@ -99,6 +104,10 @@ public sealed partial class GameWindow : IDisposable
         }
         applied = wanted;
     }
+
+    private Platform.Storage.ProfileStore? settingsFrom;
+    private long settingsChanges;
+    private GraphicsSettings? settingsApplied;
 
     /// <summary>After the frame step: the debug-view key, the pointer capture, then the frame drawn.</summary>
     public void Present(FrameStep step, bool replaying, bool last)

@@ -24,6 +24,9 @@ public sealed partial class Runtime : IDisposable
 {
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
+    private readonly ScratchArrays<SceneObject> destroyBatches = new();
+    private readonly ScratchArrays<Transform> childCopies = new();
+    private readonly ScratchArrays<Component> componentCopies = new();
     private readonly List<(SceneObject Obj, double Due)> timedDestroy = new();
     private readonly Dictionary<Type, object> services = new();
     private double accumulator;
@@ -195,16 +198,33 @@ public sealed partial class Runtime : IDisposable
                 if (Clock.Time >= timedDestroy[i].Due) { pendingDestroy.Add(timedDestroy[i].Obj); timedDestroy.RemoveAt(i); }
         }
         if (pendingDestroy.Count == 0) return;
-        var batch = pendingDestroy.ToArray();
+        // A copy, since destroying one may ask for more (they wait for the next frame); kept, so it is no garbage.
+        int n = pendingDestroy.Count;
+        var batch = destroyBatches.Rent(n);
+        pendingDestroy.CopyTo(batch);
         pendingDestroy.Clear();
-        foreach (var o in batch) DestroyNow(o);
+        for (int i = 0; i < n; i++) DestroyNow(batch[i]);
+        destroyBatches.Return(batch, n);
     }
 
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
-        foreach (var c in obj.components.ToArray()) EndComponent(c);
+        // Over kept copies: each child leaves its parent's list as it goes, and a component's end may change the object's.
+        var children = obj.Transform.Children;
+        int n = children.Count;
+        if (n > 0)
+        {
+            var copy = childCopies.Rent(n);
+            for (int i = 0; i < n; i++) copy[i] = children[i];
+            for (int i = 0; i < n; i++) DestroyNow(copy[i].SceneObject);
+            childCopies.Return(copy, n);
+        }
+        n = obj.components.Count;
+        var components = componentCopies.Rent(n);
+        obj.components.CopyTo(components);
+        for (int i = 0; i < n; i++) EndComponent(components[i]);
+        componentCopies.Return(components, n);
         obj.IsDestroyed = true;
         if (obj.Transform.Parent == null) obj.Scene?.RemoveRoot(obj);
         else obj.Transform.SetParent(null, false);

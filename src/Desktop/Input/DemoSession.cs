@@ -23,7 +23,7 @@ public sealed class DemoSession : IDisposable
         this.recorder = recorder;
         this.player = player;
         Warning = warning;
-        if (timed) stats = new FrameTimeStats();
+        if (timed) stats = new FrameTimeStats(player?.FrameCount + 1 ?? 0);
     }
 
     /// <summary>Starts recording to a new file, with what the replay needs to start the same way and the build that made it.</summary>

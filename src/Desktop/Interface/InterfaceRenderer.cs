@@ -142,6 +142,16 @@ public sealed class InterfaceRenderer : IDisposable
 
     private int FontSizeOf(in DrawCommand c) => Math.Max(6, (int)MathF.Round(c.FontSize * Scale));
 
+    /// <summary>
+    /// Both font files read now, behind a loading screen: the first bold text of a level (a dialog, a message)
+    /// would otherwise read its file in the frame it shows.
+    /// </summary>
+    public void ReadFontFiles()
+    {
+        FontFile(false);
+        FontFile(true);
+    }
+
     /// <summary>A size of the font this frame shows for the first time, rasterised on a worker with the others.</summary>
     private void StartRasterising(int size, bool bold)
     {

@@ -190,8 +190,11 @@ public sealed class soundManagerGamePlay : Component
     {
         if (LevelHasEnded()) return;
         if (!DialogShowing()) PlayEffect(AreaCovered);
-        CallLater(nameof(playAreaCovered), playAreaCovered, 25);
+        CallLater(nameof(playAreaCovered), areaCoveredCall ??= playAreaCovered, 25);
     }
+
+    // Made once: the call comes back every 25 s for the whole level.
+    private Action? areaCoveredCall;
 
     private bool LevelHasEnded() => gameHandlerScript is { } g && (g.isLevelFailed || g.isLevelComplete);
 

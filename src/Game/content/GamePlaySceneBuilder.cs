@@ -34,6 +34,8 @@ public static class GamePlaySceneBuilder
         var handlerObj = scene.CreateObject("Game Handler");
         var handler = handlerObj.AddComponent<GameHandler>();
 
+        // The shots' sprays, marks and flashes have their room made here rather than at the first shot of play.
+        scene.System<Platform.Rendering.EffectsPool>();
         var sun = SceneKit.Sun(scene, 50f, -35f);
         var container = scene.CreateObject("Levels");
         var totals = new int[library.Count];

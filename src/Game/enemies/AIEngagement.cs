@@ -203,7 +203,7 @@ public partial class AI
     }
 
     private void StartRotateTowards(Vector3 position) =>
-        StartSequence(nameof(RotateTowards), (turns.Count > 0 ? turns.Pop() : new RotateTowards(this)).Begin(position));
+        RunSequence(nameof(RotateTowards), NewTurn().Begin(this, position));
 
     /// <summary>
     /// One frame of a turn towards the target (or <paramref name="position"/>) begun at <paramref name="turnTime"/>;

@@ -6,20 +6,26 @@ namespace Game.enemies;
 
 public partial class AI
 {
-    private readonly Stack<RotateTowards> turns = new();
+    // Finished turns, for any NPC's next: the level's fights, one after another, share them. One set for the
+    // thread the game runs on.
+    [ThreadStatic] private static Stack<RotateTowards>? spareTurns;
+
+    private static RotateTowards NewTurn() => spareTurns is { Count: > 0 } spare ? spare.Pop() : new RotateTowards();
 
     /// <summary>
     /// Turns the NPC towards its target (or the point given) for 4 s; several may run at once. A fighting NPC
     /// begins one every physics step, so a finished turn is kept for the next rather than made anew.
     /// </summary>
-    private sealed class RotateTowards(AI owner) : IEnumerator<Wait>
+    private sealed class RotateTowards : IEnumerator<Wait>
     {
+        private AI owner = null!;
         private Vector3 position;
         private double turnTime;
         private int state;
 
-        public RotateTowards Begin(Vector3 at)
+        public RotateTowards Begin(AI by, Vector3 at)
         {
+            owner = by;
             position = at;
             state = 0;
             return this;
@@ -48,7 +54,8 @@ public partial class AI
         {
             if (state == 3) return;
             state = 3;
-            owner.turns.Push(this);
+            owner = null!;
+            (spareTurns ??= new Stack<RotateTowards>()).Push(this);
         }
 
         public void Reset() => throw new NotSupportedException();

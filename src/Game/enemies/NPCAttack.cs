@@ -176,7 +176,7 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
         if (counter <= 2)
         {
             if (muzzleFlash != null) muzzleFlash.Enabled = true;
-            StartSequence(nameof(muzzlecontroller), muzzlecontroller());
+            RunSequence("muzzlecontroller", (blinks.Count > 0 ? blinks.Pop() : new MuzzleBlink(this)).Begin());
         }
         else
         {
@@ -185,12 +185,54 @@ public class NPCAttack : Component, IFrameUpdate, ILateUpdate
         }
     }
 
-    private IEnumerator<Wait> muzzlecontroller()
+    private readonly Stack<MuzzleBlink> blinks = new();
+
+    /// <summary>
+    /// The muzzle controller: a frame lit, a frame dark, then the next blink of the shot. Several may run at
+    /// once and one begins every other frame while the gun fires, so a finished blink is kept for the next.
+    /// </summary>
+    private sealed class MuzzleBlink(NPCAttack owner) : IEnumerator<Wait>
     {
-        yield return Wait.Frame;
-        if (muzzleFlash != null) muzzleFlash.Enabled = false;
-        yield return Wait.Frame;
-        counter++;
-        enableMuzzle();
+        private int state;
+
+        public MuzzleBlink Begin()
+        {
+            state = 0;
+            return this;
+        }
+
+        public Wait Current => Wait.Frame;
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            switch (state)
+            {
+                case 0:
+                    state = 1;
+                    return true;
+                case 1:
+                    if (owner.muzzleFlash != null) owner.muzzleFlash.Enabled = false;
+                    state = 2;
+                    return true;
+                case 2:
+                    state = 3;
+                    owner.counter++;
+                    owner.enableMuzzle();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        /// <summary>Its sequence has ended: the blink is free for the next.</summary>
+        public void Dispose()
+        {
+            if (state == 4) return;
+            state = 4;
+            owner.blinks.Push(this);
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -5,11 +5,15 @@ using Platform.UI;
 namespace Game.framework;
 
 /// <summary>
-/// A full-screen tint that flashes in and fades away, then removes its object. Each hit makes its own copy,
-/// so flashes from quick hits overlap instead of restarting each other.
+/// A full-screen tint that flashes in and fades away, then removes its object. Each hit has its own copy,
+/// so flashes from quick hits overlap instead of restarting each other; a copy kept for the hits to come is
+/// put away, hidden, instead.
 /// </summary>
 public class PainFade : Component
 {
+    /// <summary>Where this copy goes once faded, for the next hit; null to be destroyed.</summary>
+    internal Stack<PainFade>? keptIn;
+
     /// <summary>Seconds the tint takes to fade away after it has come in.</summary>
     public float fadeOutLength = 0.6f;
 
@@ -23,7 +27,7 @@ public class PainFade : Component
         fadeImage.Anchor = Anchor.Stretch;
         fadeImage.Picture = texture;
         StopSequence(nameof(Flash));
-        StartSequence(nameof(Flash), Flash(color, Math.Max(0f, length)));
+        RunSequence(nameof(Flash), Flash(color, Math.Max(0f, length)));
     }
 
     private IEnumerator<Wait> Flash(Color color, float length)
@@ -40,6 +44,12 @@ public class PainFade : Component
             yield return Wait.Frame;
         }
         fadeImage!.Color = color.WithAlpha(0f);
-        Runtime.Destroy(SceneObject);
+        if (keptIn == null)
+        {
+            Runtime.Destroy(SceneObject);
+            yield break;
+        }
+        SceneObject.SetActive(false);
+        keptIn.Push(this);
     }
 }

@@ -62,9 +62,10 @@ public class SmoothMouseLook : Component, IFrameUpdate
             pitch -= InputComponent.lookY * sensitivity * (invertVertical ? -1f : 1f);
         }
         // Fingers that came down on the open screen rather than on a control drag the view.
+        // By index: walking the list through its interface would box an enumerator every frame.
         if (Runtime.FindService<InputSystem>() is { } devices)
-            foreach (var touch in devices.Touches)
-                if (!touch.OnInterface && touch.Phase == TouchPhase.Moved) pendingDrag += touch.Delta;
+            for (int i = 0, n = devices.Touches.Count; i < n; i++)
+                if (devices.Touches[i] is { OnInterface: false, Phase: TouchPhase.Moved } touch) pendingDrag += touch.Delta;
         yaw += pendingDrag.X * dragSensitivity;
         pitch += pendingDrag.Y * dragSensitivity;
         pendingDrag = Vector2.Zero;

@@ -31,7 +31,7 @@ public sealed class FPSDisplay : Component, IFrameUpdate, IInterfaceDraw
         float msec = deltaTime * 1000f;
         float fps = 1f / deltaTime;
         Span<char> line = stackalloc char[64];
-        if (!line.TryWrite(CultureInfo.InvariantCulture, $"{msec:0.0} ms ({fps:0.} fps)", out int length)) return;
+        if (!TryWriteLine(line, msec, fps, out int length)) return;
         var written = line[..length];
         if (written.SequenceEqual(text.Value)) return;
         if (!lines.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(written, out var shown))
@@ -40,5 +40,20 @@ public sealed class FPSDisplay : Component, IFrameUpdate, IInterfaceDraw
             if (lines.Count < LinesKept) lines[shown] = shown;
         }
         text.Value = shown;
+    }
+
+    /// <summary>
+    /// "16.7 ms (60 fps)", each number formatted on its own: an interpolated string's holes box their floats
+    /// until the runtime gets round to optimising the formatter, and that can take the whole level.
+    /// </summary>
+    private static bool TryWriteLine(Span<char> line, float msec, float fps, out int length)
+    {
+        length = 0;
+        var c = CultureInfo.InvariantCulture;
+        if (!msec.TryFormat(line, out int a, "0.0", c) || !" ms (".TryCopyTo(line[a..])) return false;
+        a += 5;
+        if (!fps.TryFormat(line[a..], out int b, "0.", c) || !" fps)".TryCopyTo(line[(a + b)..])) return false;
+        length = a + b + 5;
+        return true;
     }
 }

@@ -117,9 +117,25 @@ public class GameHandler : Component, IFrameUpdate, ILevelOutcome
     /// <summary>Seconds as minutes and seconds: 125 gives "2 : 05", 59.9 gives "0 : 59".</summary>
     public string ToMinuteSeconds(float time)
     {
+        Span<char> face = stackalloc char[MinuteSecondsLength];
+        return new string(face[..WriteMinuteSeconds(face, time)]);
+    }
+
+    /// <summary>Two 32-bit counts and the separator: the longest a clock face can be.</summary>
+    public const int MinuteSecondsLength = 27;
+
+    /// <summary>The clock face of <paramref name="time"/> seconds, "2 : 05", into <paramref name="into"/>; its length.</summary>
+    public static int WriteMinuteSeconds(Span<char> into, float time)
+    {
         int minutes = (int)(time / 60f);
         int seconds = (int)(time % 60f);
-        return minutes + (seconds >= 10 ? " : " : " : 0") + seconds;
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        minutes.TryFormat(into, out int at, provider: c);
+        var separator = seconds >= 10 ? " : " : " : 0";
+        separator.CopyTo(into[at..]);
+        at += separator.Length;
+        seconds.TryFormat(into[at..], out int more, provider: c);
+        return at + more;
     }
 
     /// <summary>A failure: true when the player died, false when a hostage was shot. Only the first counts.</summary>

@@ -22,13 +22,29 @@ public partial class FPSPlayer
         if (painFadeObj != null)
         {
             painFadeColor = new Color(PainColor.R, PainColor.G, PainColor.B, damage / 5f);
-            Scene.Instantiate(painFadeObj, painFadeParent).GetComponent<PainFade>()?.FadeIn(painFadeColor, painTexture, 0.1f);
+            PainFadeCopy()?.FadeIn(painFadeColor, painTexture, 0.1f);
         }
 
         PlayPainSound(damage, now);
         JoltCamera(damage);
 
         if (!PlayerHealth.IsAlive(hitPoints)) SceneObject.Send<IDie>(static d => d.Die());
+    }
+
+    // The pain flashes faded away, kept for the next hits: a fight hits the player every few frames.
+    private readonly Stack<PainFade> painFades = new();
+
+    private PainFade? PainFadeCopy()
+    {
+        while (painFades.TryPop(out var kept))
+        {
+            if (kept.IsDestroyed) continue;
+            kept.SceneObject.SetActive(true);
+            return kept;
+        }
+        var made = Scene.Instantiate(painFadeObj!, painFadeParent).GetComponent<PainFade>();
+        if (made != null) made.keptIn = painFades;
+        return made;
     }
 
     /// <summary>Throws the view off by the drawn jolt, then blends a little of the way there.</summary>

@@ -16,7 +16,8 @@ public class ChangeCrossHair : Component, IFrameUpdate
     public bool isEnemyDetected;
     public Camera? myCamera;
 
-    private readonly List<CastHit> hits = new();
+    // Room from the start for all a ray through a crowded street meets, so the list never grows in play.
+    private readonly List<CastHit> hits = new(256);
 
     protected override void OnCreate() => myCamera = GetComponent<Camera>();
 

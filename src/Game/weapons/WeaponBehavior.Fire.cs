@@ -42,14 +42,14 @@ public partial class WeaponBehavior
     /// <summary>A request that passed: the shot starts and any reload stops.</summary>
     private void StartShot()
     {
-        StartSequence(nameof(FireOneShot), FireOneShot());
+        RunSequence(nameof(FireOneShot), FireOneShot());
         StopSequence(nameof(Reload));
         Reloading = false;
         if (otherfx != null) otherfx.Clip = null;
         if (!IsMelee)
         {
             MuzzFlash();
-            if (shellPrefabRB != null && shellPrefabMesh != null) StartSequence(nameof(SpawnShell), SpawnShell());
+            if (shellPrefabRB != null && shellPrefabMesh != null) RunSequence(nameof(SpawnShell), SpawnShell());
             bulletsJustFired++;
         }
         shootStartTime = Now - Time.FrameDelta / 20f;

@@ -56,7 +56,8 @@ internal sealed class PoseMixer
                 return -1;
             }
             // The setter is the identity of a property slot, so rebinding a name makes a fresh slot.
-            return GetOrAdd(binding.Setter, TrackChannel.Property, s => { s.Setter = binding.Setter; s.RestVector = new Vector3(binding.RestValue, 0, 0); return s; });
+            if (slotIndex.TryGetValue((binding.Setter, TrackChannel.Property), out int known)) return known;
+            return Add(binding.Setter, new Slot { Channel = TrackChannel.Property, Setter = binding.Setter, RestVector = new Vector3(binding.RestValue, 0, 0) });
         }
         var part = track.Target.Length == 0 ? root : root.Find(track.Target);
         if (part == null)
@@ -64,21 +65,22 @@ internal sealed class PoseMixer
             player.Report("part " + track.Target, $"plays clip '{state.Name}', which moves '{track.Target}', but there is no such part below it");
             return -1;
         }
-        return GetOrAdd(part, track.Channel, s =>
+        // Looked up before a slot is made: a player binds every track of every clip, most onto slots it has.
+        if (slotIndex.TryGetValue((part, track.Channel), out int index)) return index;
+        return Add(part, new Slot
         {
-            s.Part = part;
-            s.RestVector = track.Channel == TrackChannel.Scale ? part.LocalScale : part.LocalPosition;
-            s.RestRotation = part.LocalRotation;
-            return s;
+            Channel = track.Channel,
+            Part = part,
+            RestVector = track.Channel == TrackChannel.Scale ? part.LocalScale : part.LocalPosition,
+            RestRotation = part.LocalRotation,
         });
     }
 
-    private int GetOrAdd(object identity, TrackChannel channel, Func<Slot, Slot> make)
+    private int Add(object identity, Slot slot)
     {
-        if (slotIndex.TryGetValue((identity, channel), out int index)) return index;
         if (slotCount == slots.Length) Array.Resize(ref slots, slots.Length * 2);
-        slots[slotCount] = make(new Slot { Channel = channel });
-        slotIndex[(identity, channel)] = slotCount;
+        slots[slotCount] = slot;
+        slotIndex[(identity, slot.Channel)] = slotCount;
         return slotCount++;
     }
 

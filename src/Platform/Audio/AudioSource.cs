@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
     private bool mainPlaying, paused;
     private AudioMixer? mixer;
     internal List<AudioVoice> oneShots = new();
+
+    // One-shots that have ended, kept for the next: a gun or a footstep plays one every few frames.
+    private Stack<AudioVoice> spareShots = new();
     internal bool inMixer, hasLastGains;
     internal float lastLeft, lastRight;
 
@@ -103,7 +106,12 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (shot == null || !IsActiveAndEnabled) return;
-        oneShots.Add(new AudioVoice { Clip = shot, VolumeScale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale) });
+        var voice = spareShots.Count > 0 ? spareShots.Pop() : new AudioVoice();
+        voice.Clip = shot;
+        voice.Position = 0;
+        voice.VolumeScale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
+        voice.Loop = voice.Finished = false;
+        oneShots.Add(voice);
         Mixer.Attach(this);
     }
 
@@ -120,6 +128,7 @@ public sealed class AudioSource : Component
     {
         mainPlaying = false;
         paused = false;
+        foreach (var shot in oneShots) spareShots.Push(shot);
         oneShots.Clear();
         if (inMixer) mixer?.Detach(this);
     }
@@ -147,6 +156,7 @@ public sealed class AudioSource : Component
         mainPlaying = paused = inMixer = hasLastGains = false;
         main = new AudioVoice();
         oneShots = new List<AudioVoice>();
+        spareShots = new Stack<AudioVoice>();
     }
 
     private void DetachIfSilent()
@@ -174,7 +184,11 @@ public sealed class AudioSource : Component
             var v = oneShots[i];
             float s = v.VolumeScale;
             v.MixInto(output, frames, perOutputFrame * v.Clip.SampleRate, fromL * s, fromR * s, left * s, right * s);
-            if (v.Finished) oneShots.RemoveAt(i);
+            if (v.Finished)
+            {
+                oneShots.RemoveAt(i);
+                spareShots.Push(v);
+            }
         }
         return mainPlaying || oneShots.Count > 0;
     }

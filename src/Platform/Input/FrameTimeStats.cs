@@ -8,8 +8,15 @@ namespace Platform.Input;
 /// </summary>
 public sealed class FrameTimeStats
 {
-    private readonly List<double> seconds = new();
-    private readonly List<int> collections = new();
+    private readonly List<double> seconds;
+    private readonly List<int> collections;
+
+    /// <summary>Room for the frames expected from the start, so noting one never grows the lists in the middle of a timed run.</summary>
+    public FrameTimeStats(int expectedFrames = 0)
+    {
+        seconds = new List<double>(expectedFrames);
+        collections = new List<int>(expectedFrames);
+    }
 
     public readonly record struct Figures(double First, double Min, double Median, double Percentile99, double Worst);
 

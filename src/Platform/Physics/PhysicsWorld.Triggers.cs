@@ -5,6 +5,8 @@ namespace Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private HashSet<long> touching = new(), touchingNow = new();
+    private readonly ScratchArrays<(Collider, Collider)> entryCopies = new();
+    private readonly ScratchArrays<Platform.Scenes.Component> receiverCopies = new();
     private readonly List<(Collider Trigger, Collider Other)> entries = new();
     private readonly List<int> triggerScratch = new();
 
@@ -49,18 +51,30 @@ public sealed partial class PhysicsWorld
     {
         if (entries.Count == 0) return;
         var runtime = Scene.Runtime;
-        foreach (var (trigger, other) in entries.ToArray())
+        // Over kept copies, as a receiver may change the lists, so delivering makes no garbage.
+        int n = entries.Count;
+        var batch = entryCopies.Rent(n);
+        entries.CopyTo(batch);
+        for (int i = 0; i < n; i++)
         {
+            var (trigger, other) = batch[i];
             // An earlier receiver may have removed either (a health pack used up).
             if (!trigger.IsActiveAndEnabled || !other.IsActiveAndEnabled) continue;
-            foreach (var component in trigger.SceneObject.Components.ToArray())
+            var list = trigger.SceneObject.Components;
+            int m = list.Count;
+            var components = receiverCopies.Rent(m);
+            for (int k = 0; k < m; k++) components[k] = list[k];
+            for (int k = 0; k < m; k++)
             {
+                var component = components[k];
                 if (component is not ITriggerEntry receiver || !component.IsActiveAndEnabled) continue;
                 if (runtime.ThrowComponentErrors) { receiver.OnTriggerEntry(other); continue; }
                 try { receiver.OnTriggerEntry(other); }
                 catch (Exception e) { runtime.ReportError($"{component.GetType().Name} on '{component.Name}' failed on trigger entry", e); }
             }
+            receiverCopies.Return(components, m);
         }
+        entryCopies.Return(batch, n);
         entries.Clear();
     }
 }

@@ -57,6 +57,12 @@ public abstract class Component
 
     public Sequence StartSequence(IEnumerator<Wait> routine) => StartSequence("", routine);
 
+    /// <summary>
+    /// Starts a named timed sequence as <see cref="StartSequence(string, IEnumerator{Wait})"/> does, giving no
+    /// handle to it: one started over and over (a turn each step, a flash each shot) then costs no new object.
+    /// </summary>
+    public void RunSequence(string name, IEnumerator<Wait> routine) => Runtime.Sequences.Start(this, name, routine, recyclable: true);
+
     /// <summary>Stops every running instance of the sequence with this name.</summary>
     public void StopSequence(string name) => Runtime.Sequences.StopByName(this, name);
 

@@ -95,21 +95,29 @@ public sealed class ProfileStore
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
 
+    /// <summary>
+    /// Counts the changes to the stored values, so a reader that applies settings every frame (the window)
+    /// reads them again only when one may have changed.
+    /// </summary>
+    public long Changes { get; private set; }
+
     public void SetInt(string key, int value)
     {
-        floats.Remove(key);
+        if (floats.Remove(key)) Changes++;
         if (ints.TryGetValue(key, out var old) && old == value) return;
         ints[key] = value;
         IsDirty = true;
+        Changes++;
     }
 
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) throw new ArgumentException($"profile value for '{key}' must be a finite number, not {value}", nameof(value));
-        ints.Remove(key);
+        if (ints.Remove(key)) Changes++;
         if (floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         floats[key] = value;
         IsDirty = true;
+        Changes++;
     }
 
     /// <summary>Every stored value, sorted by key, for the report.</summary>

@@ -10,15 +10,18 @@ public sealed class DelayedCalls
 {
     private sealed class Entry
     {
-        public required Component Owner;
-        public required string Name;
-        public required Action Operation;
+        public Component Owner = null!;
+        public string Name = "";
+        public Action Operation = null!;
         public double Due;
         public bool Cancelled;
     }
 
     private readonly Runtime runtime;
     private readonly List<Entry> entries = new();
+
+    // Entries done with, for the next call: a component that calls itself again every few seconds makes no garbage.
+    private readonly Stack<Entry> spare = new();
 
     internal DelayedCalls(Runtime runtime) => this.runtime = runtime;
 
@@ -27,7 +30,9 @@ public sealed class DelayedCalls
     internal void Schedule(Component owner, string name, Action operation, double delay)
     {
         if (double.IsNaN(delay)) delay = 0;
-        entries.Add(new Entry { Owner = owner, Name = name, Operation = operation, Due = runtime.Clock.Time + Math.Max(0, delay) });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        (e.Owner, e.Name, e.Operation, e.Due, e.Cancelled) = (owner, name, operation, runtime.Clock.Time + Math.Max(0, delay), false);
+        entries.Add(e);
     }
 
     internal void Cancel(Component owner, string? name)
@@ -58,8 +63,26 @@ public sealed class DelayedCalls
             try { e.Operation(); }
             catch (Exception ex) { runtime.ReportError($"Delayed call '{e.Name}' on '{e.Owner.Name}' failed", ex); }
         }
-        if (removeAny) entries.RemoveAll(static e => e.Cancelled);
+        if (removeAny) RemoveCancelled();
     }
 
-    internal void Clear() => entries.Clear();
+    /// <summary>The cancelled and called entries out of the list, in order, and into the spares, let go of what they held.</summary>
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) { entries[kept++] = e; continue; }
+            (e.Owner, e.Operation) = (null!, null!);
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
+
+    internal void Clear()
+    {
+        entries.Clear();
+        spare.Clear();
+    }
 }

@@ -20,9 +20,15 @@ public sealed class SequenceRunner
 
     public int RunningCount => running.Count;
 
-    internal Sequence Start(Component owner, string name, IEnumerator<Wait> routine, Sequence? parent = null)
+    // Ended sequences no one holds, to run the next routine started without a handle.
+    private readonly Stack<Sequence> spare = new();
+    private readonly ScratchArrays<Sequence> stopCopies = new();
+
+    internal Sequence Start(Component owner, string name, IEnumerator<Wait> routine, Sequence? parent = null, bool recyclable = false)
     {
-        var seq = new Sequence(owner, name, routine) { parent = parent };
+        var seq = recyclable && spare.Count > 0 ? spare.Pop().Reuse(owner, name, routine) : new Sequence(owner, name, routine);
+        seq.parent = parent;
+        seq.recyclable = recyclable;
         if (owner.IsDestroyed || !owner.SceneObject.IsLive)
         {
             runtime.Log.Warning($"Sequence '{name}' was not started: '{owner.Name}' is not active.");
@@ -35,15 +41,21 @@ public sealed class SequenceRunner
         return seq;
     }
 
-    internal void StopByName(Component owner, string name)
-    {
-        foreach (var s in owner.sequences.ToArray())
-            if (s.Name == name) End(s);
-    }
+    internal void StopByName(Component owner, string name) => StopWhere(owner, name);
 
-    internal void StopAll(Component owner)
+    internal void StopAll(Component owner) => StopWhere(owner, null);
+
+    /// <summary>Ends the owner's sequences of that name (all of them for null), walking a copy: ending one ends its children too.</summary>
+    private void StopWhere(Component owner, string? name)
     {
-        foreach (var s in owner.sequences.ToArray()) End(s);
+        int n = owner.sequences.Count;
+        if (n == 0) return;
+        // A copy of its own: a sequence's clean-up may stop other sequences, so one kept list would not do.
+        var copy = stopCopies.Rent(n);
+        owner.sequences.CopyTo(copy);
+        for (int i = 0; i < n; i++)
+            if (name == null || copy[i].Name == name) End(copy[i]);
+        stopCopies.Return(copy, n);
     }
 
     /// <summary>Resumes sequences waiting for a physics step.</summary>
@@ -150,6 +162,8 @@ public sealed class SequenceRunner
     {
         foreach (var s in running)
             if (!s.IsRunning && s.waitKind == Wait.Kind.PhysicsStep) stepWaiters--;
+        foreach (var s in running)
+            if (!s.IsRunning && s.recyclable && !s.Owner.sequences.Contains(s)) spare.Push(s);
         running.RemoveAll(static s => !s.IsRunning);
         anyFinished = false;
     }
@@ -157,6 +171,7 @@ public sealed class SequenceRunner
     internal void Clear()
     {
         running.Clear();
+        spare.Clear();
         stepWaiters = 0;
         anyFinished = false;
     }

@@ -39,7 +39,10 @@ public sealed partial class InterfaceRouter
 
     private void RouteShortcuts(InputSystem input)
     {
-        foreach (var (button, name) in heldByShortcut.ToArray())
+        // Walked over a copy, since a released button leaves the table; the copy is kept from frame to frame.
+        heldCopy.Clear();
+        foreach (var held in heldByShortcut) heldCopy.Add(held);
+        foreach (var (button, name) in heldCopy)
         {
             if (input.GetButton(name) && button.IsVisible) continue;
             heldByShortcut.Remove(button);

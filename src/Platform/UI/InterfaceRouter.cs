@@ -28,6 +28,7 @@ public sealed partial class InterfaceRouter
     private readonly Dictionary<int, Widget> heldByFinger = new();
     private readonly Dictionary<int, int> placardByFinger = new();
     private readonly Dictionary<Button, string> heldByShortcut = new();
+    private readonly List<KeyValuePair<Button, string>> heldCopy = new();
     private readonly List<PlacardButton> placardButtons = new();
     private readonly List<RectF> placardAreas = new();
     private Scene? layoutScene;

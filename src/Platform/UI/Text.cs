@@ -25,7 +25,24 @@ public class Text : Widget
     /// </summary>
     public void Show(ReadOnlySpan<char> characters)
     {
-        if (!characters.SequenceEqual(Value)) Value = new string(characters);
+        if (!characters.SequenceEqual(Value)) Value = Kept(characters);
+    }
+
+    /// <summary>Makes the string of these characters now (while a level loads), so showing them in play costs nothing.</summary>
+    public void Keep(ReadOnlySpan<char> characters) => Kept(characters);
+
+    // The strings shown so far, by their characters: an ammunition count or a clock that comes back to a figure
+    // finds its string here.
+    private Dictionary<string, string>? kept;
+    private const int MostKept = 1024;
+
+    private string Kept(ReadOnlySpan<char> characters)
+    {
+        kept ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        if (kept.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(characters, out var known)) return known;
+        var made = new string(characters);
+        if (kept.Count < MostKept) kept[made] = made;
+        return made;
     }
 
     protected internal override void Draw(InterfaceDrawList list, in WidgetDrawState s) =>

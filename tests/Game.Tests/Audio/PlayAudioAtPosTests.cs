@@ -43,15 +43,36 @@ public class PlayAudioAtPosTests
     [InlineData(1f)]
     [InlineData(0.5f)]
     [InlineData(2f)]
-    public void The_object_lives_the_clips_nominal_length_whatever_the_pitch(float pitch)
+    public void The_object_sounds_the_clips_nominal_length_whatever_the_pitch(float pitch)
     {
         using var s = new SoundScene();
         var source = PlayAudioAtPos.instance!.PlayClipAt(Tone(0.5f, 1f), Vector3.Zero, 1f, 1f, pitch)!;
 
         s.Step(0.95);
-        Assert.False(source.SceneObject.IsDestroyed);
+        Assert.True(source.SceneObject.ActiveSelf);
         s.Step(0.1);
-        Assert.True(source.SceneObject.IsDestroyed);
+        Assert.False(source.SceneObject.ActiveSelf);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_sound_after_one_has_had_its_time_plays_from_the_same_object_as_if_new()
+    {
+        using var s = new SoundScene();
+        var first = PlayAudioAtPos.instance!.PlayClipAt(Tone(0.25f, 0.5f), Vector3.Zero, 1f, 0f, 1f)!;
+        s.Step(0.6);
+
+        var clip = Tone(0.5f, 1f);
+        var again = PlayAudioAtPos.instance.PlayClipAt(clip, new Vector3(4, 5, 6), 0.5f, 0f, 1f)!;
+        var mix = new float[200];
+        AudioMixer.Of(s.Runtime).Render(mix);
+
+        Assert.Same(first, again);
+        Assert.True(again.SceneObject.ActiveSelf);
+        Assert.Equal((new Vector3(4, 5, 6), 0.5f, 0f), (again.Transform.Position, again.Volume, again.SpatialBlend));
+        Assert.Equal(0.25f, mix[100], 4); // the new clip at half volume, not ramping from the last one's gains
+        s.Step(1.1);
+        Assert.False(again.SceneObject.ActiveSelf);
     }
 
     [Fact]

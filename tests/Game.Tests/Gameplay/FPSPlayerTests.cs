@@ -15,7 +15,8 @@ public class FPSPlayerTests
         return game;
     }
 
-    private static int PainFlashes(GameplayHarness game) => game.Scene.FindObjectsOfType<PainFade>(true).Count;
+    /// <summary>The pain flashes on screen; a faded one is kept hidden for the next hit.</summary>
+    private static int PainFlashes(GameplayHarness game) => game.Scene.FindObjectsOfType<PainFade>().Count;
 
     /// <summary>The pain cry heard from the player's effects source now, or null when he is silent.</summary>
     internal static string? PainHeard(FPSPlayer player) =>
@@ -85,6 +86,28 @@ public class FPSPlayerTests
         Assert.Equal(0.2f * 1f, flash.fadeImage!.Color.A, 0.05f); // alpha = damage / 5, at its peak after 0.1 s
         game.Seconds(1);
         Assert.Equal(0, PainFlashes(game));
+    }
+
+    [Fact]
+    public void The_next_hit_flashes_the_faded_copy_again_and_a_hit_meanwhile_gets_one_of_its_own()
+    {
+        using var game = Play();
+        var player = game.Get<FPSPlayer>();
+        player.ApplyDamage(1f);
+        var first = game.Scene.FindObjectOfType<PainFade>()!;
+        game.Seconds(1);
+
+        player.ApplyDamage(2f);
+        Assert.Same(first, game.Scene.FindObjectOfType<PainFade>());
+        game.Frames(2);
+        player.ApplyDamage(1f);
+        Assert.Equal(2, PainFlashes(game));
+        game.Frames(3);
+        Assert.Equal(0.4f, first.fadeImage!.Color.A, 0.05f);
+
+        game.Seconds(1);
+        Assert.Equal(0, PainFlashes(game));
+        Assert.Equal(2, game.Scene.FindObjectsOfType<PainFade>(true).Count);
     }
 
     [Theory]

@@ -154,7 +154,7 @@ public class FrameworkPropsTests
 
         game.Get<WeaponEffects>().ImpactEffects(hit, false);
 
-        var heard = game.Scene.Roots.Where(o => o.Name == "TempAudio").Select(o => o.GetComponent<Platform.Audio.AudioSource>()!.Clip?.Name);
+        var heard = game.Scene.Roots.Where(o => o.Name == "TempAudio" && o.ActiveSelf).Select(o => o.GetComponent<Platform.Audio.AudioSource>()!.Clip?.Name);
         Assert.Equal([sound], heard);
     }
 

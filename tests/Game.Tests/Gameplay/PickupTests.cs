@@ -133,7 +133,7 @@ public class PickupTests
         if (at.GetComponent<HealthPickup>() is { } pack) pack.BodyEntered(player.SceneObject);
         else at.GetComponent<ElevatorCrushCollider>()!.BodyEntered(player.SceneObject);
 
-        var played = game.Scene.Roots.Where(o => o.Name == "TempAudio").Select(o => o.GetComponent<Platform.Audio.AudioSource>()!).ToList();
+        var played = game.Scene.Roots.Where(o => o.Name == "TempAudio" && o.ActiveSelf).Select(o => o.GetComponent<Platform.Audio.AudioSource>()!).ToList();
         var source = Assert.Single(played);
         Assert.Equal(sound, source.Clip?.Name);
         Assert.True(source.IsPlaying);
