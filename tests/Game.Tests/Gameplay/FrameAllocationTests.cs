@@ -8,23 +8,33 @@ namespace Game.Tests.Gameplay;
 /// </summary>
 public class FrameAllocationTests
 {
-    /// <summary>What the frames allocate on average once the first ones have grown the kept lists.</summary>
-    private static double BytesPerFrame(GameplayHarness game, Action<int> eachFrame, int warmUp = 600, int measured = 300)
+    /// <summary>
+    /// What the frames allocate on average once the first ones have grown the kept lists: the least of three
+    /// stretches, so that a frame that allocates every time shows in all three, while a one-off of the runtime
+    /// (a method compiled again, a pool trimmed under memory pressure from tests running beside) shows in one.
+    /// </summary>
+    private static double BytesPerFrame(GameplayHarness game, Action<int> eachFrame, int warmUp = 600, int measured = 100)
     {
         // One frame of devices for them all, as the host keeps: nothing held, the controls worked through the HUD.
         var untouched = new Platform.Input.InputFrame();
-        for (int i = 0; i < warmUp; i++)
+        int frame = 0;
+        for (; frame < warmUp; frame++)
         {
-            eachFrame(i);
+            eachFrame(frame);
             game.Frame(untouched);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < measured; i++)
+        double least = double.MaxValue;
+        for (int stretch = 0; stretch < 3; stretch++)
         {
-            eachFrame(warmUp + i);
-            game.Frame(untouched);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < measured; i++, frame++)
+            {
+                eachFrame(frame);
+                game.Frame(untouched);
+            }
+            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)measured);
         }
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)measured;
+        return least;
     }
 
     [Fact]
