@@ -43,7 +43,8 @@ internal sealed unsafe class StaticBatch : IDisposable
         return true;
     }
 
-    public void Rebuild(List<ShapeRenderer> statics, Func<string, float> tileMetres)
+    /// <summary>Makes the meshes again, cut where many of <paramref name="lamps"/> (the level's lights as they stand now) reach.</summary>
+    public void Rebuild(List<ShapeRenderer> statics, Func<string, float> tileMetres, IReadOnlyList<LightSpot> lamps)
     {
         Release();
         Version++;
@@ -54,7 +55,7 @@ internal sealed unsafe class StaticBatch : IDisposable
             boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));
             builtStamps.Add(s.Transform.ChangeStamp);
         }
-        foreach (var chunk in StaticBatchPlan.Build(boxes, tileMetres))
+        foreach (var chunk in StaticBatchPlan.Build(boxes, tileMetres, lamps))
         {
             chunks.Add(new Uploaded(Upload(chunk.Mesh), chunk.Mesh.Bounds, chunk.Material, chunk.Layer));
             bounds.Add(chunk.Mesh.Bounds);
