@@ -105,8 +105,7 @@ internal sealed class LitShader : IDisposable
     public void SetPoints(IReadOnlyList<LightSpot> points)
     {
         int count = Math.Min(points.Count, Shaders.MaxPointLights);
-        slotLevel = 0;
-        while (Slots[slotLevel] < count) slotLevel++;
+        slotLevel = SlotLevel(count);
         if (count == 0) return;
         int slots = Slots[slotLevel];
         for (int i = 0; i < slots; i++)
@@ -119,6 +118,16 @@ internal sealed class LitShader : IDisposable
         }
         for (int v = 2 * slotLevel; v < 2 * slotLevel + 2; v++)
             if (variants[v].Id != 0) SetPoints(v, slots);
+    }
+
+    /// <summary>The light slots a draw lit by <paramref name="lights"/> point lights runs (the variant's, dark ones included).</summary>
+    public static int SlotsFor(int lights) => Slots[SlotLevel(Math.Min(lights, Shaders.MaxPointLights))];
+
+    private static int SlotLevel(int lights)
+    {
+        int level = 0;
+        while (Slots[level] < lights) level++;
+        return level;
     }
 
     private void SetPoints(int v, int slots)

@@ -63,7 +63,7 @@ public sealed unsafe partial class SceneRenderer
     {
         var gather = new SceneGather();
         gather.Collect(scene);
-        if (gather.Main != null) StaticBatch.PlanAhead(gather.Statics, MaterialTextures.TileMetresOf);
+        if (gather.Main != null) StaticBatch.PlanAhead(gather.Statics, MaterialTextures.TileMetresOf, gather.PointLights(null));
     }
 
     private void MakeShadow()

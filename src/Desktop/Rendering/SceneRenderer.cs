@@ -119,7 +119,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         bool shadowed = settings.Shadows && shadow != null && sun != null;
         if (main != null)
         {
-            if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres);
+            if (!batch.IsCurrent(gathered.Statics)) batch.Rebuild(gathered.Statics, textures.TileMetres, gathered.PointLights(null));
             // The shadow map has a target of its own, so it is drawn before the frame's target is opened.
             if (shadowed && shadow!.NeedsRedraw(main.Transform.Position, -sun!.Direction, batch.Version)) DrawShadowMap(main, sun);
             Parts.End(DrawPart.ShadowPass);

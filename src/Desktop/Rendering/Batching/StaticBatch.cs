@@ -43,7 +43,8 @@ internal sealed unsafe class StaticBatch : IDisposable
         return true;
     }
 
-    public void Rebuild(List<ShapeRenderer> statics, Func<string, float> tileMetres)
+    /// <summary>Makes the meshes again, cut where many of <paramref name="lamps"/> (the level's lights as they stand now) reach.</summary>
+    public void Rebuild(List<ShapeRenderer> statics, Func<string, float> tileMetres, IReadOnlyList<LightSpot> lamps)
     {
         Release();
         Version++;
@@ -55,7 +56,7 @@ internal sealed unsafe class StaticBatch : IDisposable
             builtStamps.Add(s.Transform.ChangeStamp);
         }
         var planned = TakePlannedAhead();
-        foreach (var chunk in planned ?? StaticBatchPlan.Build(boxes, tileMetres))
+        foreach (var chunk in planned ?? StaticBatchPlan.Build(boxes, tileMetres, lamps))
         {
             chunks.Add(new Uploaded(Upload(chunk.Mesh), chunk.Mesh.Bounds, chunk.Material, chunk.Layer));
             bounds.Add(chunk.Mesh.Bounds);
@@ -70,7 +71,7 @@ internal sealed unsafe class StaticBatch : IDisposable
     /// Merges a scene's static shapes before the graphics thread draws it, on a thread of its own while the
     /// scene is touched by no other: the first rebuild for those very shapes, where they stand, only uploads.
     /// </summary>
-    public static void PlanAhead(List<ShapeRenderer> statics, Func<string, float> tileMetres)
+    public static void PlanAhead(List<ShapeRenderer> statics, Func<string, float> tileMetres, IReadOnlyList<LightSpot> lamps)
     {
         var boxes = new List<StaticBox>(statics.Count);
         var stamps = new int[statics.Count];
@@ -80,9 +81,13 @@ internal sealed unsafe class StaticBatch : IDisposable
             boxes.Add(new StaticBox(s.WorldMatrix, s.Color, s.Material, s.SceneObject.Layer));
             stamps[i] = s.Transform.ChangeStamp;
         }
-        Volatile.Write(ref plannedAhead, new Planned(statics.ToArray(), stamps, StaticBatchPlan.Build(boxes, tileMetres)));
+        Volatile.Write(ref plannedAhead, new Planned(statics.ToArray(), stamps, StaticBatchPlan.Build(boxes, tileMetres, lamps)));
     }
 
+    /// <summary>
+    /// The meshes merged ahead, if they were merged from these very shapes, where they stand (cut by the lamps lit
+    /// when they were merged: the cuts only weigh which lamps reach where, every draw still takes the lights of its frame).
+    /// </summary>
     private List<StaticChunk>? TakePlannedAhead()
     {
         var planned = Interlocked.Exchange(ref plannedAhead, null);
