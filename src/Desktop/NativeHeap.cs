@@ -5,14 +5,16 @@ namespace Desktop;
 /// <summary>
 /// The C library's heap, which the graphics driver and its shader compiler allocate from. Left to itself it
 /// raises its threshold for giving pages back after every large free, so the pictures and buffers of a load
-/// leave holes it keeps for the rest of the run. Fixed thresholds hand large blocks back when freed, and what a
-/// load freed goes back to the system with the managed garbage (<see cref="Garbage"/>).
+/// leave holes it keeps for the rest of the run. Fixed thresholds hand the heap's free top back, blocks larger
+/// than any frame's picture are mapped and handed back when freed, and what a load freed goes back to the
+/// system with the managed garbage (<see cref="Garbage"/>). A frame-sized block the driver takes and frees on
+/// every frame stays in the heap: mapped, it would be mapped, zeroed and unmapped again each frame.
 /// </summary>
 internal static partial class NativeHeap
 {
     // glibc's mallopt parameters.
     private const int TrimThreshold = -1, MmapThreshold = -3;
-    private const int LargeBlock = 128 * 1024;
+    private const int LargeBlock = 128 * 1024, MappedBlock = 16 * 1024 * 1024;
 
     private static bool missing = !OperatingSystem.IsLinux();
 
@@ -21,7 +23,7 @@ internal static partial class NativeHeap
     {
         Call(() =>
         {
-            mallopt(MmapThreshold, LargeBlock);
+            mallopt(MmapThreshold, MappedBlock);
             mallopt(TrimThreshold, LargeBlock);
         });
     }
