@@ -6,17 +6,17 @@ namespace Desktop;
 /// <summary>
 /// Where the scene renderer's own time goes in each frame, part by part, for the timed demo's figures: what the
 /// main thread spends on a frame while a software renderer's threads colour it, and which part allocated when a
-/// frame did. Kept in rows made at once, so timing allocates nothing; the report gives each part's median.
+/// frame did (<see cref="PartTimes"/> keeps the times); the report gives each part's median.
 /// </summary>
 internal sealed class DrawParts
 {
     private static readonly string[] Names =
         ["gather", "shadow pass", "level chunks", "hand-over", "moving gather", "moving solid", "sky", "see-through", "glowing", "effects", "overlay cameras", "debug lines"];
-    private const int MostFrames = 4096, MostAllocations = 256;
+    private const int MostAllocations = 256;
     // A level's first frames build its meshes and grow the kept lists; allocations after them are worth naming.
     private const int SettlingFrames = 10;
 
-    private readonly float[][] times = Names.Select(_ => new float[MostFrames]).ToArray();
+    private readonly PartTimes times = new(Names.Length);
     private readonly (int Frame, DrawPart Part, long Bytes)[] allocations = new (int, DrawPart, long)[MostAllocations];
     private int frame = -1, allocationCount;
     private bool full;
@@ -24,7 +24,7 @@ internal sealed class DrawParts
 
     public void BeginFrame()
     {
-        full = frame + 1 >= MostFrames;
+        full = frame + 1 >= PartTimes.MostFrames;
         if (!full) frame++;
         mark = Stopwatch.GetTimestamp();
         bytesMark = GC.GetAllocatedBytesForCurrentThread();
@@ -37,7 +37,7 @@ internal sealed class DrawParts
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         if (frame >= 0 && !full)
         {
-            times[(int)part][frame] += (float)Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+            times.Add((int)part, frame, Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds);
             if (bytes != bytesMark && frame >= SettlingFrames && allocationCount < MostAllocations)
                 allocations[allocationCount++] = (frame, part, bytes - bytesMark);
         }
@@ -53,9 +53,8 @@ internal sealed class DrawParts
         var parts = new List<string>();
         for (int p = 0; p < Names.Length; p++)
         {
-            var sorted = times[p][..frames];
-            Array.Sort(sorted);
-            parts.Add($"{Names[p]} {sorted[frames / 2].ToString("0.000", c)} (mean {sorted.Average().ToString("0.000", c)}, worst {sorted[^1].ToString("0.0", c)})");
+            var (median, mean, worst) = times.Summary(p, frames);
+            parts.Add($"{Names[p]} {median.ToString("0.000", c)} (mean {mean.ToString("0.000", c)}, worst {worst.ToString("0.0", c)})");
         }
         var allocated = allocationCount == 0 ? "none"
             : string.Join(", ", allocations[..allocationCount].Select(a => $"frame {a.Frame} {Names[(int)a.Part]} {a.Bytes} B"));

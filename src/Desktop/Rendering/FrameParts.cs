@@ -5,11 +5,12 @@ namespace Desktop;
 
 /// <summary>
 /// Where the drawing of each frame went, for the timed demo: handing the scene to the graphics library, the
-/// interface, waiting for a software renderer to colour the frame's pixels, and presenting the frame.
+/// interface, waiting for a software renderer to colour the frame's pixels, and presenting the frame (kept by
+/// <see cref="PartTimes"/>, so a long session's frames do not pile up).
 /// </summary>
 public sealed class FrameParts
 {
-    private readonly List<double>[] parts = [new(4096), new(4096), new(4096), new(4096)];
+    private readonly PartTimes parts = new(4);
     private long mark;
 
     public void Start() => mark = Stopwatch.GetTimestamp();
@@ -18,21 +19,15 @@ public sealed class FrameParts
     public void End(int index)
     {
         long now = Stopwatch.GetTimestamp();
-        parts[index].Add(Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds);
+        parts.Append(index, Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds);
         mark = now;
     }
 
     public string Report()
     {
         var c = CultureInfo.InvariantCulture;
-        string Median(List<double> times)
-        {
-            if (times.Count == 0) return "-";
-            var sorted = times.ToArray();
-            Array.Sort(sorted);
-            return sorted[sorted.Length / 2].ToString("0.00", c) + " ms";
-        }
-        return $"drawing, median per frame: scene {Median(parts[0])}, interface {Median(parts[1])}, " +
-               $"{(parts[2].Count > 0 ? $"waiting for the pixels {Median(parts[2])}, " : "")}present {Median(parts[3])}";
+        string Median(int part) => parts.Count(part) == 0 ? "-" : parts.Summary(part, parts.Count(part)).Median.ToString("0.00", c) + " ms";
+        return $"drawing, median per frame: scene {Median(0)}, interface {Median(1)}, " +
+               $"{(parts.Count(2) > 0 ? $"waiting for the pixels {Median(2)}, " : "")}present {Median(3)}";
     }
 }
