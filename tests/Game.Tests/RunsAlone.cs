@@ -1,8 +1,8 @@
 namespace Game.Tests;
 
 /// <summary>
-/// Tests that measure the whole process (its memory) run here, after the others and with nothing beside them:
-/// other games running at the same time would count in their figures.
+/// Tests that measure the whole process (its memory, its shared pools) run here, after the others and with
+/// nothing beside them: other games running at the same time would count in their figures.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RunsAlone

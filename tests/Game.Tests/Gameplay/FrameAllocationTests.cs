@@ -4,8 +4,10 @@ namespace Game.Tests.Gameplay;
 
 /// <summary>
 /// A frame of play, once the level has settled, makes no garbage: each allocation is a collection waiting to
-/// pause a later frame. Counted on the test's own thread, which runs the frames.
+/// pause a later frame. Counted on the test's own thread, which runs the frames; alone, since the pools a frame
+/// takes from are the process's, and games running beside would take from them too.
 /// </summary>
+[Collection(RunsAlone.Name)]
 public class FrameAllocationTests
 {
     /// <summary>
